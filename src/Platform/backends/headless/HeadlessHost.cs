@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Facefind.Platform.Headless;
+
+/// <summary>
+/// Runs an engine with no window: tests step frames with a chosen delta and inject input between them.
+/// Nothing sleeps; time is whatever the test says it is.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly List<Action<InputState>> queued = new();
+
+    public HeadlessHost(EngineOptions? options = null, Vector2? screen = null)
+    {
+        Engine = new Engine(options);
+        Renderer = new HeadlessRenderer(screen ?? new Vector2(1280, 720));
+    }
+
+    public Engine Engine { get; }
+
+    public HeadlessRenderer Renderer { get; }
+
+    public float FrameDelta { get; set; } = 1f / 60f;
+
+    /// <summary>Changes for the next frame's input (applied after the previous frame's edges are cleared).</summary>
+    public void QueueInput(Action<InputState> change) => queued.Add(change);
+
+    public void Step(float? delta = null)
+    {
+        Engine.Input.BeginFrame();
+        foreach (var q in queued) q(Engine.Input);
+        queued.Clear();
+        Engine.Step(delta ?? FrameDelta);
+        Renderer.BeginFrame();
+        Engine.Render(Renderer);
+    }
+
+    public void Steps(int frames, float? delta = null)
+    {
+        for (int i = 0; i < frames; i++) Step(delta);
+    }
+
+    /// <summary>Steps for a span of real seconds at the frame delta.</summary>
+    public void Run(float seconds, float? delta = null)
+    {
+        float d = delta ?? FrameDelta;
+        int frames = (int)MathF.Ceiling(seconds / d - 1e-4f);
+        Steps(frames, d);
+    }
+
+    /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 10f, float? delta = null)
+    {
+        float d = delta ?? FrameDelta;
+        for (float t = 0; t <= maxSeconds; t += d)
+        {
+            if (condition()) return true;
+            Step(d);
+        }
+        return condition();
+    }
+
+    /// <summary>A key that goes down for one frame and up on the next.</summary>
+    public void PressKey(Key key)
+    {
+        QueueInput(i => i.SetKey(key, true));
+        Step();
+        QueueInput(i => i.SetKey(key, false));
+    }
+
+    /// <summary>Moves the pointer, presses for one frame and releases on the next.</summary>
+    public void Click(Vector2 position)
+    {
+        QueueInput(i => { i.SetMousePosition(position); i.SetMouseButton(MouseButton.Left, true); });
+        Step();
+        QueueInput(i => i.SetMouseButton(MouseButton.Left, false));
+        Step();
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

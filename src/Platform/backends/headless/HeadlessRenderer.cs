@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Facefind.Platform.Headless;
+
+/// <summary>
+/// Draws nothing; remembers the last frame's texts and rectangles so tests can see what a player would.
+/// Text is measured with a fixed advance (0.55 of the size per Latin letter, 1.0 for wide characters).
+/// </summary>
+public sealed class HeadlessRenderer : IRenderer
+{
+    private readonly Stack<RectF> clips = new();
+
+    public HeadlessRenderer(Vector2 size) => ScreenSize = size;
+
+    public Vector2 ScreenSize { get; set; }
+
+    public List<(string Text, Vector2 Position, float Size, Color Color)> Texts { get; } = new();
+
+    public List<(RectF Rect, Color Color)> Rects { get; } = new();
+
+    public int DrawCalls { get; private set; }
+
+    public void BeginFrame()
+    {
+        Texts.Clear();
+        Rects.Clear();
+        DrawCalls = 0;
+        clips.Clear();
+    }
+
+    public void Clear(Color color) => DrawCalls++;
+
+    public void FillRect(RectF rect, Color color) { Rects.Add((rect, color)); DrawCalls++; }
+
+    public void FillRoundedRect(RectF rect, float radius, Color color) { Rects.Add((rect, color)); DrawCalls++; }
+
+    public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) => DrawCalls++;
+
+    public void DrawTexture(Texture texture, RectF dest, RectF? source, Color tint) => DrawCalls++;
+
+    public void DrawText(string text, Vector2 position, float size, Color color) { Texts.Add((text, position, size, color)); DrawCalls++; }
+
+    public Vector2 MeasureText(string text, float size) => Measure(text, size);
+
+    public static Vector2 Measure(string text, float size)
+    {
+        float width = 0f;
+        foreach (var r in text.EnumerateRunes()) width += r.Value >= 0x1100 ? size : size * 0.55f;
+        return new Vector2(width, size);
+    }
+
+    public void PushClip(RectF rect) => clips.Push(rect);
+
+    public void PopClip() { if (clips.Count > 0) clips.Pop(); }
+
+    /// <summary>True when some text drawn in the last frame contains the fragment.</summary>
+    public bool Shows(string fragment) => Texts.Exists(t => t.Text.Contains(fragment, StringComparison.Ordinal));
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Facefind.Platform.Window;
+
+/// <summary>
+/// Runs an engine in a real window: polls input into the engine, steps it with the measured frame time and
+/// draws through <see cref="RaylibRenderer"/>. Escape never closes the window (it is the game's back key);
+/// F11 toggles full screen.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly Engine engine;
+    private RaylibRenderer? renderer;
+    private bool open;
+
+    public RaylibHost(Engine engine) => this.engine = engine;
+
+    public string Title { get; init; } = "Facefind";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Called after each drawn frame, before the buffers swap (screenshots).</summary>
+    public Action<RaylibHost>? AfterFrame { get; set; }
+
+    public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("window not open");
+
+    /// <summary>
+    /// Whether a graphical session is reachable. Opening a window without one crashes natively, so this is
+    /// checked first.
+    /// </summary>
+    public static bool DisplayAvailable(out string reason)
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland))
+        {
+            reason = "neither DISPLAY nor WAYLAND_DISPLAY is set";
+            return false;
+        }
+        if (!string.IsNullOrEmpty(display) && !X11Probe.CanConnect(display))
+        {
+            if (string.IsNullOrEmpty(wayland) || !WaylandReachable(wayland))
+            {
+                reason = $"the display '{display}' does not answer";
+                return false;
+            }
+        }
+        reason = "";
+        return true;
+    }
+
+    private static bool WaylandReachable(string name)
+    {
+        var dir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "";
+        var path = Path.IsPathRooted(name) ? name : Path.Combine(dir, name);
+        return File.Exists(path);
+    }
+
+    public void Open()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        InitWindow(Width, Height, Title);
+        SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
+        SetWindowMinSize(480, 320);
+        open = true;
+        renderer = new RaylibRenderer();
+    }
+
+    /// <summary>Runs frames until the window is closed or the game quits.</summary>
+    public void Run(int? maxFrames = null)
+    {
+        if (!open) Open();
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        long frames = 0;
+        while (!WindowShouldClose() && !engine.Device.QuitRequested)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)(now - last);
+            last = now;
+            PollInput();
+            if (engine.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
+            engine.Step(frames == 0 ? 1f / 60f : dt);
+            BeginDrawing();
+            renderer!.BeginFrame();
+            engine.Render(renderer);
+            AfterFrame?.Invoke(this);
+            EndDrawing();
+            frames++;
+            if (maxFrames is int m && frames >= m) break;
+        }
+    }
+
+    private void PollInput()
+    {
+        var input = engine.Input;
+        input.BeginFrame();
+        var mouse = GetMousePosition();
+        if (GetMouseDelta() != Vector2.Zero || input.MouseSeen || mouse != Vector2.Zero) input.SetMousePosition(mouse);
+        input.SetMouseButton(MouseButton.Left, IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        input.SetMouseButton(MouseButton.Right, IsMouseButtonDown(Raylib_cs.MouseButton.Right));
+        input.SetMouseButton(MouseButton.Middle, IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        input.AddWheel(GetMouseWheelMove());
+        // The queue catches taps shorter than a frame, which IsKeyPressed misses.
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) input.SetKey((Key)k, true);
+        foreach (var k in TrackedKeys) input.SetKey(k, IsKeyDown((KeyboardKey)(int)k));
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed()) input.AddCharacter(c);
+        int touches = GetTouchPointCount();
+        for (int i = 0; i < touches; i++)
+            input.AddTouch(new Touch(GetTouchPointId(i), GetTouchPosition(i), Vector2.Zero, TouchPhase.Moved));
+    }
+
+    private static readonly Key[] TrackedKeys = Enum.GetValues<Key>().Where(k => k != Key.None).Distinct().ToArray();
+
+    /// <summary>Saves what is on screen now to a PNG at <paramref name="path"/>.</summary>
+    public static bool SaveScreenshot(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        var img = LoadImageFromScreen();
+        bool ok = ExportImage(img, Path.GetFullPath(path));
+        UnloadImage(img);
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        renderer?.Dispose();
+        renderer = null;
+        CloseWindow();
+        open = false;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace Facefind.Platform.Window;
+
+/// <summary>Draws through Raylib. Owns every GPU resource it made and frees each exactly once.</summary>
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
+{
+    /// <summary>Folder holding the bundled font ("game.otf") and the characters to load ("chars.txt").</summary>
+    public static string FontDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "font");
+
+    private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 128];
+    private readonly Dictionary<int, Font> fonts = new();
+    private readonly Dictionary<int, (Texture2D gpu, int version)> textures = new();
+    private readonly Stack<RectF> clips = new();
+    private int[]? codepoints;
+    private byte[]? fontBytes;
+    private bool fontMissingLogged;
+
+    public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
+
+    internal void BeginFrame() => clips.Clear();
+
+    public void Clear(Color color) => ClearBackground(ToRl(color));
+
+    public void FillRect(RectF r, Color color) => DrawRectangleRec(ToRl(r), ToRl(color));
+
+    public void FillRoundedRect(RectF r, float radius, Color color)
+    {
+        float shortest = MathF.Min(r.Width, r.Height);
+        if (shortest <= 0) return;
+        float roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
+        DrawRectangleRounded(ToRl(r), roundness, 8, ToRl(color));
+    }
+
+    public void StrokeRoundedRect(RectF r, float radius, float thickness, Color color)
+    {
+        float shortest = MathF.Min(r.Width, r.Height);
+        if (shortest <= 0) return;
+        float roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
+        DrawRectangleRoundedLinesEx(ToRl(r), roundness, 8, thickness, ToRl(color));
+    }
+
+    public void DrawTexture(Texture texture, RectF dest, RectF? source, Color tint)
+    {
+        var gpu = Upload(texture);
+        var src = source ?? new RectF(0, 0, texture.Width, texture.Height);
+        DrawTexturePro(gpu, ToRl(src), ToRl(dest), Vector2.Zero, 0f, ToRl(tint));
+    }
+
+    /// <summary>The GPU copy of a CPU texture, uploaded on first use and after each change.</summary>
+    public Texture2D Upload(Texture texture)
+    {
+        if (textures.TryGetValue(texture.Id, out var entry))
+        {
+            if (entry.version == texture.Version) return entry.gpu;
+            UnloadTexture(entry.gpu);
+            textures.Remove(texture.Id);
+        }
+        Texture2D gpu;
+        unsafe
+        {
+            fixed (byte* p = texture.Pixels)
+            {
+                var img = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = LoadTextureFromImage(img); // copies; the managed pixels stay ours
+            }
+        }
+        if (texture.Mipmaps)
+        {
+            GenTextureMipmaps(ref gpu);
+            SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else SetTextureFilter(gpu, TextureFilter.Bilinear);
+        textures[texture.Id] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var font = FontFor(size);
+        DrawTextEx(font, text, position, size, 0f, ToRl(color));
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        return MeasureTextEx(FontFor(size), text, size, 0f);
+    }
+
+    public void PushClip(RectF rect)
+    {
+        var r = clips.Count > 0 ? clips.Peek().Intersect(rect) : rect;
+        if (clips.Count > 0) EndScissorMode();
+        clips.Push(r);
+        BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        EndScissorMode();
+        if (clips.Count > 0)
+        {
+            var r = clips.Peek();
+            BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        }
+    }
+
+    /// <summary>The font loaded at the smallest bucket at least as large as the size (drawn with bilinear filtering).</summary>
+    private Font FontFor(float size)
+    {
+        int bucket = Buckets[^1];
+        foreach (var b in Buckets) if (b >= size) { bucket = b; break; }
+        if (fonts.TryGetValue(bucket, out var f)) return f;
+        f = LoadBundledFont(bucket);
+        fonts[bucket] = f;
+        return f;
+    }
+
+    private Font LoadBundledFont(int size)
+    {
+        var path = Path.Combine(FontDirectory, "game.otf");
+        try
+        {
+            fontBytes ??= File.ReadAllBytes(path);
+            codepoints ??= Codepoints(Path.Combine(FontDirectory, "chars.txt"));
+            var font = LoadFontFromMemory(".otf", fontBytes, size, codepoints, codepoints.Length);
+            if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id)
+                throw new IOException("the font did not load");
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!fontMissingLogged) Log.Error($"Bundled font unavailable ({path}): {e.Message}; using the built-in font");
+            fontMissingLogged = true;
+            return GetFontDefault();
+        }
+    }
+
+    private static int[] Codepoints(string charsFile)
+    {
+        var set = new SortedSet<int>();
+        for (int c = 0x20; c <= 0x7E; c++) set.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) set.Add(c);
+        if (File.Exists(charsFile))
+            foreach (Rune r in File.ReadAllText(charsFile).EnumerateRunes())
+                if (r.Value >= 0x20) set.Add(r.Value);
+        return set.ToArray();
+    }
+
+    internal static RColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    internal static Rectangle ToRl(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public void Dispose()
+    {
+        foreach (var f in fonts.Values)
+            if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
+        fonts.Clear();
+        foreach (var (gpu, _) in textures.Values) UnloadTexture(gpu);
+        textures.Clear();
+    }
+}

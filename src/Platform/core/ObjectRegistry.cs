@@ -1,0 +1,360 @@
+namespace Facefind.Platform;
+
+/// <summary>
+/// Owns the lifecycle of every object and component of one engine: activation, the per-frame lists,
+/// deferred destruction and the lookups by name, tag and type.
+/// </summary>
+internal sealed class ObjectRegistry
+{
+    private readonly Engine engine;
+    private readonly List<Component> updates = new(), fixedUpdates = new(), lateUpdates = new();
+    private readonly List<Component> startQueue = new();
+    private readonly List<Component> deferredAwake = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(EngineObject obj, double due)> delayedDestroys = new();
+    private int buildDepth;
+    private bool listsDirty;
+
+    public ObjectRegistry(Engine engine) => this.engine = engine;
+
+    /// <summary>Number of live components that take part in the frame loop (for the bench and tests).</summary>
+    public int UpdatingCount => updates.Count;
+
+    // ---- building ------------------------------------------------------------------------
+
+    /// <summary>While building, Awake and OnEnable wait until the whole tree exists.</summary>
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Awake may build more objects; those join the same pass.
+        for (int i = 0; i < deferredAwake.Count; i++) Activate(deferredAwake[i]);
+        deferredAwake.Clear();
+    }
+
+    public GameObject Instantiate(Template template, Transform? parent)
+    {
+        BeginBuild();
+        GameObject go;
+        try
+        {
+            go = template.Build(parent);
+            if (parent != null && go.Transform.Parent != parent) go.Transform.SetParent(parent);
+        }
+        finally { EndBuild(); }
+        return go;
+    }
+
+    public void Register(GameObject go, Transform? parent)
+    {
+        if (parent != null)
+        {
+            go.Transform.AttachInitialParent(parent);
+            go.ActiveInHierarchy = parent.GameObject.ActiveInHierarchy;
+        }
+        else
+        {
+            engine.Scenes.AddRoot(go);
+        }
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        if (c is Transform) return;
+        if (buildDepth > 0) { deferredAwake.Add(c); return; }
+        Activate(c);
+    }
+
+    /// <summary>Runs Awake (first activation) and OnEnable for a component whose object is active.</summary>
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed || c.destroyRequested) return;
+        if (!c.GameObject.ActiveInHierarchy) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Safe(c, static x => x.RunAwake());
+        }
+        RefreshComponent(c);
+    }
+
+    // ---- activation ----------------------------------------------------------------------
+
+    public void RefreshActive(GameObject go)
+    {
+        bool parentActive = go.Transform.Parent == null || go.Transform.Parent.GameObject.ActiveInHierarchy;
+        Propagate(go, parentActive);
+    }
+
+    private void Propagate(GameObject go, bool parentActive)
+    {
+        bool now = parentActive && go.ActiveSelf;
+        if (now != go.ActiveInHierarchy)
+        {
+            go.ActiveInHierarchy = now;
+            if (now)
+            {
+                foreach (var c in Snapshot(go)) if (buildDepth > 0 && !c.awoken) deferredAwake.Add(c); else Activate(c);
+            }
+            else
+            {
+                foreach (var c in Snapshot(go)) RefreshComponent(c);
+                engine.Routines.StopAll(go);
+            }
+        }
+        var kids = go.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) Propagate(kids[i].GameObject, now);
+    }
+
+    private static Component[] Snapshot(GameObject go)
+    {
+        var list = go.Components;
+        var arr = new Component[list.Count];
+        for (int i = 0; i < arr.Length; i++) arr[i] = list[i];
+        return arr;
+    }
+
+    /// <summary>Brings OnEnable/OnDisable and the frame lists in line with the component's current state.</summary>
+    public void RefreshComponent(Component c)
+    {
+        if (c is Transform) return;
+        bool shouldRun = c.IsActiveAndEnabled && c.awoken && !c.destroyRequested;
+        if (shouldRun && !c.enabledCalled)
+        {
+            c.enabledCalled = true;
+            AddToLists(c);
+            Safe(c, static x => x.RunOnEnable());
+            if (!c.started && !c.startQueued) { c.startQueued = true; startQueue.Add(c); }
+        }
+        else if (!shouldRun && c.enabledCalled)
+        {
+            c.enabledCalled = false;
+            RemoveFromLists(c);
+            Safe(c, static x => x.RunOnDisable());
+        }
+        else if (!shouldRun && !c.awoken && c.GameObject.ActiveInHierarchy && c.Enabled && buildDepth == 0)
+        {
+            Activate(c);
+        }
+    }
+
+    private void AddToLists(Component c)
+    {
+        if (c.kinds.update) updates.Add(c);
+        if (c.kinds.fixedUpdate) fixedUpdates.Add(c);
+        if (c.kinds.lateUpdate) lateUpdates.Add(c);
+    }
+
+    private void RemoveFromLists(Component c)
+    {
+        // Null out instead of removing so that a loop in progress keeps its indices; compacted at frame end.
+        Remove(updates, c); Remove(fixedUpdates, c); Remove(lateUpdates, c);
+
+        void Remove(List<Component> list, Component x)
+        {
+            int i = list.IndexOf(x);
+            if (i >= 0) { list[i] = null!; listsDirty = true; }
+        }
+    }
+
+    // ---- the frame -----------------------------------------------------------------------
+
+    public void RunStarts()
+    {
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            c.startQueued = false;
+            if (c.started || c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled) continue; // re-queued by its next OnEnable
+            c.started = true;
+            Safe(c, static x => x.RunStart());
+        }
+        startQueue.Clear();
+    }
+
+    public void RunUpdates() => Run(updates, static c => c.RunUpdate());
+
+    public void RunFixedUpdates() => Run(fixedUpdates, static c => c.RunFixedUpdate());
+
+    public void RunLateUpdates() => Run(lateUpdates, static c => c.RunLateUpdate());
+
+    private static void Run(List<Component> list, Action<Component> call)
+    {
+        int n = list.Count; // components added during the loop wait for the next frame
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c == null || !c.started) continue;
+            Safe(c, call);
+        }
+    }
+
+    private static void Safe(Component c, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { Log.Error($"{c.GetType().Name} on '{c.GameObject?.Name}': {e}"); }
+    }
+
+    // ---- destruction ---------------------------------------------------------------------
+
+    public void RequestDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f) { delayedDestroys.Add((obj, engine.Time.Time + delay)); return; }
+        if (obj.destroyRequested) return;
+        obj.destroyRequested = true;
+        destroyQueue.Add(obj);
+    }
+
+    public void EndOfFrame()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = delayedDestroys[i];
+            if (obj.IsDestroyed) { delayedDestroys.RemoveAt(i); continue; }
+            if (engine.Time.Time >= due) { delayedDestroys.RemoveAt(i); RequestDestroy(obj, 0f); }
+        }
+        // Destroying can queue more (OnDestroy may destroy others); keep going until the queue is empty.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            switch (destroyQueue[i])
+            {
+                case GameObject go: DestroyTree(go, detach: true); break;
+                case Component c: DestroyComponent(c); break;
+            }
+        }
+        destroyQueue.Clear();
+        if (listsDirty)
+        {
+            updates.RemoveAll(static c => c == null);
+            fixedUpdates.RemoveAll(static c => c == null);
+            lateUpdates.RemoveAll(static c => c == null);
+            listsDirty = false;
+        }
+    }
+
+    /// <summary>Destroys a whole tree at once (scene unloads).</summary>
+    public void DestroyNow(GameObject go) => DestroyTree(go, detach: true);
+
+    private void DestroyTree(GameObject go, bool detach)
+    {
+        if (go.IsDestroyed) return;
+        go.destroyRequested = true;
+        var kids = go.Transform.Children;
+        for (int i = kids.Count - 1; i >= 0; i--) DestroyTree(kids[i].GameObject, detach: false);
+        foreach (var c in Snapshot(go)) TearDown(c);
+        go.IsDestroyed = true;
+        if (detach)
+        {
+            if (go.Transform.Parent != null) go.Transform.Parent.RemoveChildEntry(go.Transform);
+            else engine.Scenes.RemoveRoot(go);
+        }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c is Transform t) { DestroyTree(t.GameObject, detach: true); return; }
+        TearDown(c);
+        c.GameObject.RemoveComponentEntry(c);
+    }
+
+    private void TearDown(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.destroyRequested = true;
+        if (c.enabledCalled)
+        {
+            c.enabledCalled = false;
+            RemoveFromLists(c);
+            Safe(c, static x => x.RunOnDisable());
+        }
+        engine.Scheduler.Cancel(c, null);
+        engine.Routines.StopAll(c);
+        if (c.awoken) Safe(c, static x => x.RunOnDestroy());
+        c.IsDestroyed = true;
+    }
+
+    // ---- tree bookkeeping ----------------------------------------------------------------
+
+    public void Reparent(GameObject go, Transform? from, Transform? to)
+    {
+        if (from == null && to != null) engine.Scenes.RemoveRoot(go);
+        if (from != null && to == null) engine.Scenes.AddRoot(go);
+    }
+
+    public int RootIndex(GameObject go) => go.ownerScene?.roots.IndexOf(go) ?? -1;
+
+    public void SetRootIndex(GameObject go, int index)
+    {
+        var roots = go.ownerScene?.roots;
+        if (roots == null) return;
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    // ---- lookups -------------------------------------------------------------------------
+
+    public GameObject? FindByName(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        if (slash >= 0)
+        {
+            var rootName = nameOrPath[..slash];
+            foreach (var root in engine.Scenes.AllRoots())
+                if (root.ActiveInHierarchy && !root.IsDestroyed && root.Name == rootName)
+                {
+                    var t = root.Transform.Find(nameOrPath[(slash + 1)..]);
+                    if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+                }
+            return null;
+        }
+        GameObject? found = null;
+        Walk(go => { if (go.Name == nameOrPath && go.ActiveInHierarchy) { found = go; return true; } return false; });
+        return found;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        GameObject? found = null;
+        Walk(go => { if (go.Tag == tag && go.ActiveInHierarchy) { found = go; return true; } return false; });
+        return found;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        Walk(go => { if (go.Tag == tag && go.ActiveInHierarchy) list.Add(go); return false; });
+        return list;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        Walk(go =>
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) return false;
+            foreach (var c in go.Components)
+                if (c is T t && !c.IsDestroyed) list.Add(t);
+            return false;
+        });
+        return list;
+    }
+
+    /// <summary>Depth-first over every live object of every loaded scene; stops when the visitor returns true.</summary>
+    private void Walk(Func<GameObject, bool> visit)
+    {
+        foreach (var root in engine.Scenes.AllRoots())
+            if (WalkTree(root, visit)) return;
+
+        static bool WalkTree(GameObject go, Func<GameObject, bool> visit)
+        {
+            if (go.IsDestroyed) return false;
+            if (visit(go)) return true;
+            var kids = go.Transform.Children;
+            for (int i = 0; i < kids.Count; i++)
+                if (WalkTree(kids[i].GameObject, visit)) return true;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using System.Collections;
+
+namespace Facefind.Platform;
+
+/// <summary>Waits game seconds; stops while the time scale is 0.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Waits real seconds, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Waits until the condition holds (tested once per frame).</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>Waits while the condition holds (tested once per frame).</summary>
+public sealed class WaitWhile(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>A running routine. It ends when its enumerator does, when stopped, or with its owner.</summary>
+public sealed class Routine
+{
+    internal readonly Component owner;
+    internal readonly Stack<IEnumerator> stack = new();
+    internal double resumeAt;
+    internal bool resumeRealTime;
+    internal Func<bool>? until;
+    internal Routine? waitingFor;
+    internal long lastStepFrame = -1;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        this.owner = owner;
+        stack.Push(body);
+        IsRunning = true;
+    }
+
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Called when the routine ends for any reason.</summary>
+    public event Action? Finished;
+
+    public void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        stack.Clear();
+        Finished?.Invoke();
+    }
+}
+
+/// <summary>Steps every running routine once per frame, after the updates.</summary>
+public sealed class RoutineRunner
+{
+    private readonly TimeState time;
+    private readonly List<Routine> running = new();
+    private readonly List<Routine> added = new();
+
+    internal RoutineRunner(TimeState time) => this.time = time;
+
+    public int Count => running.Count + added.Count;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        // A routine runs up to its first yield at once, like a plain call.
+        Step(r);
+        if (r.IsRunning) added.Add(r);
+        return r;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in running) if (r.owner == owner) r.Stop();
+        foreach (var r in added) if (r.owner == owner) r.Stop();
+    }
+
+    internal void StopAll(GameObject go)
+    {
+        foreach (var r in running) if (r.owner.GameObject == go) r.Stop();
+        foreach (var r in added) if (r.owner.GameObject == go) r.Stop();
+    }
+
+    internal void Run()
+    {
+        if (added.Count > 0) { running.AddRange(added); added.Clear(); }
+        int write = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsRunning && Ready(r)) Step(r);
+            if (r.IsRunning) running[write++] = r;
+        }
+        running.RemoveRange(write, running.Count - write);
+    }
+
+    private bool Ready(Routine r)
+    {
+        if (r.lastStepFrame == time.FrameCount) return false; // at most one step per frame
+        if (r.waitingFor != null)
+        {
+            if (r.waitingFor.IsRunning) return false;
+            r.waitingFor = null;
+            return true;
+        }
+        if (r.until != null)
+        {
+            if (!r.until()) return false;
+            r.until = null;
+            return true;
+        }
+        double now = r.resumeRealTime ? time.RealTime : time.Time;
+        return now >= r.resumeAt;
+    }
+
+    private void Step(Routine r)
+    {
+        r.resumeAt = double.NegativeInfinity;
+        r.resumeRealTime = false;
+        r.lastStepFrame = time.FrameCount;
+        while (r.IsRunning && r.stack.Count > 0)
+        {
+            var top = r.stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error($"Routine on '{r.owner.GameObject?.Name}': {e}");
+                r.Stop();
+                return;
+            }
+            if (!more)
+            {
+                r.stack.Pop();
+                continue; // the enclosing routine resumes in the same frame
+            }
+            switch (top.Current)
+            {
+                case null: return;
+                case WaitForSeconds w: r.resumeAt = time.Time + w.Seconds; return;
+                case WaitForSecondsRealtime w: r.resumeAt = time.RealTime + w.Seconds; r.resumeRealTime = true; return;
+                case WaitUntil w: r.until = w.Condition; return;
+                case WaitWhile w: { var c = w.Condition; r.until = () => !c(); return; }
+                case Routine other: r.waitingFor = other; return;
+                case IEnumerator nested: r.stack.Push(nested); continue;
+                default: return; // any other value waits one frame
+            }
+        }
+        if (r.stack.Count == 0) r.Stop();
+    }
+}

@@ -1,0 +1,90 @@
+namespace Facefind.Platform;
+
+/// <summary>Handle of a pending call; cancelling is idempotent.</summary>
+public sealed class TimerHandle
+{
+    internal Component? owner;
+    internal string? name;
+    internal Action action = null!;
+    internal double due;
+    internal float period;
+    internal bool realTime;
+
+    public bool IsPending { get; internal set; }
+
+    public void Cancel() => IsPending = false;
+}
+
+/// <summary>Delayed and repeating calls on game time or real time, owned by components.</summary>
+public sealed class Scheduler
+{
+    private readonly TimeState time;
+    private readonly List<TimerHandle> timers = new();
+    private readonly List<TimerHandle> added = new();
+
+    internal Scheduler(TimeState time) => this.time = time;
+
+    public int PendingCount => timers.Count + added.Count;
+
+    internal TimerHandle Schedule(Component? owner, string? name, Action action, float delay, float period, bool realTime)
+    {
+        var h = new TimerHandle
+        {
+            owner = owner, name = name, action = action, period = period, realTime = realTime,
+            due = (realTime ? time.RealTime : time.Time) + Math.Max(0f, delay),
+            IsPending = true,
+        };
+        added.Add(h);
+        return h;
+    }
+
+    /// <summary>Runs an action after a delay with no owner (it lives until it fires or is cancelled).</summary>
+    public TimerHandle After(float delay, Action action, bool realTime = false) => Schedule(null, null, action, delay, -1f, realTime);
+
+    internal void Cancel(Component owner, string? name)
+    {
+        Cancel(timers); Cancel(added);
+
+        void Cancel(List<TimerHandle> list)
+        {
+            foreach (var h in list)
+                if (h.owner == owner && (name == null || h.name == name)) h.IsPending = false;
+        }
+    }
+
+    internal bool IsPending(Component owner, string? name)
+    {
+        return Any(timers) || Any(added);
+
+        bool Any(List<TimerHandle> list)
+        {
+            foreach (var h in list)
+                if (h.IsPending && h.owner == owner && (name == null || h.name == name)) return true;
+            return false;
+        }
+    }
+
+    internal void Run()
+    {
+        if (added.Count > 0) { timers.AddRange(added); added.Clear(); }
+        int write = 0;
+        for (int i = 0; i < timers.Count; i++)
+        {
+            var h = timers[i];
+            if (h.IsPending)
+            {
+                double now = h.realTime ? time.RealTime : time.Time;
+                if (now >= h.due)
+                {
+                    if (h.period > 0f) h.due += h.period; else h.IsPending = false;
+                    try { h.action(); }
+                    catch (Exception e) { Log.Error($"Timer '{h.name}' on '{h.owner?.GameObject?.Name}': {e}"); }
+                    // A repeating timer that fell far behind (a long stall) catches up once, not in a burst.
+                    if (h.IsPending && h.period > 0f && now >= h.due) h.due = now + h.period;
+                }
+            }
+            if (h.IsPending) timers[write++] = h;
+        }
+        timers.RemoveRange(write, timers.Count - write);
+    }
+}

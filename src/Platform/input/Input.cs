@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Facefind.Platform;
+
+/// <summary>Keys by their desktop key codes (the window backend passes them through unchanged).</summary>
+public enum Key
+{
+    None = 0,
+    Space = 32, Apostrophe = 39, Comma = 44, Minus = 45, Period = 46, Slash = 47,
+    D0 = 48, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    A = 65, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Escape = 256, Enter = 257, Tab = 258, Backspace = 259, Insert = 260, Delete = 261,
+    Right = 262, Left = 263, Down = 264, Up = 265, PageUp = 266, PageDown = 267, Home = 268, End = 269,
+    F1 = 290, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    LeftShift = 340, LeftControl = 341, LeftAlt = 342, LeftSuper = 343,
+    RightShift = 344, RightControl = 345, RightAlt = 346, RightSuper = 347,
+}
+
+public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>
+/// Input of the current frame in window pixels (origin top left). Backends write it before each frame;
+/// tests inject it the same way.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = 512;
+    private readonly bool[] down = new bool[KeyCount], pressed = new bool[KeyCount], released = new bool[KeyCount];
+    private readonly bool[] mouseDown = new bool[3], mousePressed = new bool[3], mouseReleased = new bool[3];
+    private readonly List<Touch> touches = new();
+    private readonly List<int> chars = new();
+
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel notches this frame; positive is away from the user.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>False until the pointer has really moved (early frames report stale positions).</summary>
+    public bool MouseSeen { get; private set; }
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>Unicode text typed this frame.</summary>
+    public IReadOnlyList<int> Characters => chars;
+
+    /// <summary>Forgets the per-frame edges; called by the backend before writing a new frame.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(pressed); Array.Clear(released);
+        Array.Clear(mousePressed); Array.Clear(mouseReleased);
+        Wheel = 0f;
+        MouseDelta = Vector2.Zero;
+        chars.Clear();
+        touches.Clear();
+    }
+
+    public void SetMousePosition(Vector2 p)
+    {
+        if (MouseSeen) MouseDelta += p - MousePosition;
+        MousePosition = p;
+        MouseSeen = true;
+    }
+
+    public void SetMouseButton(MouseButton b, bool isDown)
+    {
+        int i = (int)b;
+        if (isDown && !mouseDown[i]) mousePressed[i] = true;
+        if (!isDown && mouseDown[i]) mouseReleased[i] = true;
+        mouseDown[i] = isDown;
+    }
+
+    public void AddWheel(float notches) => Wheel += notches;
+
+    public void SetKey(Key k, bool isDown)
+    {
+        int i = (int)k;
+        if (i <= 0 || i >= KeyCount) return;
+        if (isDown && !down[i]) pressed[i] = true;
+        if (!isDown && down[i]) released[i] = true;
+        down[i] = isDown;
+    }
+
+    /// <summary>A press and release within one frame (a quick tap) still counts as pressed this frame.</summary>
+    public void TapKey(Key k)
+    {
+        SetKey(k, true);
+        int i = (int)k;
+        if (i > 0 && i < KeyCount) { down[i] = false; released[i] = true; }
+    }
+
+    public void AddCharacter(int codepoint) => chars.Add(codepoint);
+
+    public void AddTouch(Touch t) => touches.Add(t);
+
+    public bool GetKey(Key k) => (int)k is > 0 and < KeyCount && down[(int)k];
+    public bool GetKeyDown(Key k) => (int)k is > 0 and < KeyCount && pressed[(int)k];
+    public bool GetKeyUp(Key k) => (int)k is > 0 and < KeyCount && released[(int)k];
+
+    public bool GetMouseButton(MouseButton b) => mouseDown[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => mousePressed[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => mouseReleased[(int)b];
+
+    public bool Control => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
+    public bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+}
+
+/// <summary>Shortcuts to the running engine's input.</summary>
+public static class Input
+{
+    private static InputState S => Engine.Current.Input;
+
+    public static bool GetKey(Key k) => S.GetKey(k);
+    public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
+    public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
+    public static bool GetMouseButton(MouseButton b) => S.GetMouseButton(b);
+    public static bool GetMouseButtonDown(MouseButton b) => S.GetMouseButtonDown(b);
+    public static bool GetMouseButtonUp(MouseButton b) => S.GetMouseButtonUp(b);
+    public static Vector2 MousePosition => S.MousePosition;
+    public static float Wheel => S.Wheel;
+    public static int TouchCount => S.Touches.Count;
+    public static Touch GetTouch(int index) => S.Touches[index];
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Facefind.Platform;
+
+/// <summary>
+/// What the draw pass may ask of a backend. Update code never calls this; only modules' Render does.
+/// Coordinates are window pixels, origin top left.
+/// </summary>
+public interface IRenderer
+{
+    /// <summary>Size of the drawable area in pixels.</summary>
+    Vector2 ScreenSize { get; }
+
+    void Clear(Color color);
+
+    void FillRect(RectF rect, Color color);
+
+    /// <summary>A rectangle with rounded corners; radius in pixels.</summary>
+    void FillRoundedRect(RectF rect, float radius, Color color);
+
+    void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color);
+
+    /// <summary>Draws a texture (or the part <paramref name="source"/> of it, in texture pixels) into <paramref name="dest"/>.</summary>
+    void DrawTexture(Texture texture, RectF dest, RectF? source, Color tint);
+
+    /// <summary>Draws one line of text with the bundled font; <paramref name="position"/> is its top left.</summary>
+    void DrawText(string text, Vector2 position, float size, Color color);
+
+    /// <summary>Width and height of one line of text at a size.</summary>
+    Vector2 MeasureText(string text, float size);
+
+    /// <summary>Restricts drawing to a rectangle until the matching <see cref="PopClip"/>.</summary>
+    void PushClip(RectF rect);
+
+    void PopClip();
+}
