@@ -3,6 +3,7 @@ using System.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
+using RImage = Raylib_cs.Image;
 
 namespace Facefind.Platform.Window;
 
@@ -65,7 +66,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             fixed (byte* p = texture.Pixels)
             {
-                var img = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var img = new RImage { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = LoadTextureFromImage(img); // copies; the managed pixels stay ours
             }
         }
