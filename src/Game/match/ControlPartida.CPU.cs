@@ -1,3 +1,4 @@
+using Facefind.Menu;
 using Facefind.Platform;
 using Random = Facefind.Platform.Random;
 using Facefind.Texts;
@@ -43,6 +44,7 @@ public sealed partial class ControlPartida
         DescartarFichasCPU(pregunta, acertada);
         string texto = Diccionario.ObtenerTextoPregunta(pregunta);
         GuardarLog(texto, acertada ? "True" : "False");
+        options.PlayClip(acertada ? CtrlUI?.SoundCorrect : CtrlUI?.SoundIncorrect);
         CtrlUI?.MostrarRespuesta(texto, Diccionario.ObtenerTrueFalseTraducido(acertada ? "true" : "false"));
     }
 

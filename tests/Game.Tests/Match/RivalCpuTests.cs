@@ -1,5 +1,6 @@
 using CsCheck;
 using Facefind.Match;
+using Facefind.Platform;
 using Facefind.Texts;
 
 namespace Facefind.Game.Tests.Match;
@@ -124,6 +125,27 @@ public class RivalCpuTests
         Assert.Equal("Your character is Paula!", mesa.Mensaje!.Mensaje);
         Assert.True(mesa.Engine.Logger.Contains("El personaje es Paula"));
         Assert.Equal(1, p.preguntasRealizadas);
+    }
+
+    [Theory]
+    [InlineData(15, "SoundCorrect")]    // Paula has long hair: yes
+    [InlineData(8, "SoundIncorrect")]   // Hugo has short hair: no
+    public void The_answer_to_its_question_plays_the_yes_or_no_sound(int secreto, string sonido)
+    {
+        using var mesa = new MesaDePrueba(seed: 5);
+        var p = mesa.Partida;
+        var sfx = new GameObject("sfx") { Tag = "audioSourceSfx" }.AddComponent<AudioSource>();
+        mesa.Engine.Prefs.SetInt("SFX", 1);
+        mesa.Pantalla.SoundCorrect = new AudioClip("SoundCorrect", new short[10], 8000);
+        mesa.Pantalla.SoundIncorrect = new AudioClip("SoundIncorrect", new short[10], 8000);
+        mesa.Elegir(secreto, 1);
+        p.turnoDe = 2;
+        Array.Fill(p.tiposPreguntas, "");
+        p.tiposPreguntas[0] = "hairLong";
+
+        p.IniciarTurnoCPU();
+
+        Assert.Equal(new[] { sonido }, sfx.pendingOneShots.Select(s => s.clip.Name));
     }
 
     [Fact]
