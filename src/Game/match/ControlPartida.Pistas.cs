@@ -49,6 +49,9 @@ public sealed partial class ControlPartida
         var candidatas = new List<CategoriaPista>();
         foreach (var c in categoriasPista)
         {
+            // An opponent without a value here (a bald character has no hair colour) would get a clue that
+            // shows nothing after the video was watched; such a category is not offered.
+            if (c.Valor(rival).Length == 0) continue;
             string? primero = null;
             foreach (var f in enPie)
             {

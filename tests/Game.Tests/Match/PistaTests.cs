@@ -117,6 +117,20 @@ public class PistaTests
     }
 
     [Fact]
+    public void A_bald_opponent_never_gets_an_empty_hair_colour_clue()
+    {
+        // Ana (brown, long) and David (bald, no hair colour) differ in hair colour, length, eyes, earrings,
+        // beard, glasses and hair accessory; the opponent is David.
+        var vistas = Pistas(m => { m.Elegir(1, 4); m.Partida.turnoDe = 1; DejarEnPie(m, m.Tablero1, 1, 4); }, semillas: 60);
+        Assert.All(vistas, v =>
+        {
+            Assert.NotEmpty(v.Objetos);
+            Assert.NotEqual("", v.Titulo);
+        });
+        Assert.Contains(vistas, v => v.Objetos.SequenceEqual(new[] { "pelostylecalvo" }));
+    }
+
+    [Fact]
     public void Standing_cards_that_agree_on_everything_show_nothing()
     {
         using var mesa = new MesaDePrueba(seed: 2);
