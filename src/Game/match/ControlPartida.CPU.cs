@@ -1,7 +1,7 @@
 using Facefind.Menu;
 using Facefind.Platform;
-using Random = Facefind.Platform.Random;
 using Facefind.Texts;
+using Random = Facefind.Platform.Random;
 
 namespace Facefind.Match;
 
@@ -34,13 +34,14 @@ public sealed partial class ControlPartida
         string? pregunta = SortearPregunta();
         if (pregunta == null)
         {
-            // No question splits the candidates any more (only possible when two characters agree on every
-            // key): asking would tell nothing, so the computer names one of them instead.
+            // No question splits the candidates (two characters agree on every key, or a vanishingly rare
+            // draw): asking would tell nothing, so the computer names one of them and the match ends.
             CPU_Resuelve();
             return;
         }
 
-        bool acertada = CheckPreguntaCorrecta(pregunta, personajePlayer);
+        // Always the player's character, whatever the seat in turn says.
+        bool acertada = ClavesPregunta.Cumple(pregunta, personajePlayer);
         DescartarFichasCPU(pregunta, acertada);
         string texto = Diccionario.ObtenerTextoPregunta(pregunta);
         GuardarLog(texto, acertada ? "True" : "False");

@@ -1,6 +1,6 @@
 using Facefind.Platform;
-using Random = Facefind.Platform.Random;
 using Facefind.Texts;
+using Random = Facefind.Platform.Random;
 
 namespace Facefind.Match;
 
