@@ -162,6 +162,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DisposeWorld();
         foreach (var f in fonts.Values)
             if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
         fonts.Clear();
