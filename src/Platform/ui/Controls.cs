@@ -55,8 +55,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 {
     private Graphic? targetGraphic;
     private bool targetResolved;
-    private Color currentTint = Color.White;
-    private float currentScale = 1f;
+    private Color currentTint = Color.White, fromTint = Color.White, toTint = Color.White;
+    private float currentScale = 1f, fromScale = 1f, toScale = 1f, progress = 1f;
 
     public bool Interactable { get; set; } = true;
 
@@ -111,10 +111,16 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         else if (IsPressed && IsHovered) { want = Colors.Pressed; scale = PressedScale; }
         else if (IsHovered || IsPressed) want = Colors.Highlighted;
         else want = Colors.Normal;
+        if (want != toTint || scale != toScale)
+        {
+            fromTint = currentTint; fromScale = currentScale;
+            toTint = want; toScale = scale;
+            progress = 0f;
+        }
         float dt = GameObject.Engine.Time.UnscaledDeltaTime;
-        float k = instant || Colors.FadeDuration <= 0 ? 1f : Math.Clamp(dt / Colors.FadeDuration, 0f, 1f);
-        currentTint = Color.Lerp(currentTint, want, k);
-        currentScale += (scale - currentScale) * k;
+        progress = instant || Colors.FadeDuration <= 0 ? 1f : MathF.Min(1f, progress + dt / Colors.FadeDuration);
+        currentTint = Color.Lerp(fromTint, toTint, progress);
+        currentScale = fromScale + (toScale - fromScale) * progress;
         target.Tint = currentTint;
         if (target.Transform is RectTransform rt) rt.visualScale = currentScale;
     }
