@@ -44,12 +44,12 @@ public sealed class UiEvent<T>
 /// <summary>The tints a control gives its target graphic in each state.</summary>
 public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float FadeDuration = 0.08f)
 {
-    public static ColorBlock Default => new(Color.White, new Color(1.08f, 1.08f, 1.08f), new Color(0.82f, 0.82f, 0.85f), new Color(0.62f, 0.62f, 0.66f, 0.75f));
+    public static ColorBlock Default => new(Color.White, new Color(1.08f, 1.08f, 1.08f), new Color(0.82f, 0.82f, 0.85f), new Color(0.85f, 0.85f, 0.88f, 0.5f));
 }
 
 /// <summary>
-/// Base of the pointer-driven controls: tracks hover and press, and shows them by tinting and scaling its
-/// target graphic (on real time, so the looks work while the game is paused).
+/// Base of the pointer-driven controls: tracks hover and press, and shows them by tinting the target graphic
+/// and the graphics inside it, and by scaling it (on real time, so the looks work while the game is paused).
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -57,6 +57,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     private bool targetResolved;
     private Color currentTint = Color.White, fromTint = Color.White, toTint = Color.White;
     private float currentScale = 1f, fromScale = 1f, toScale = 1f, progress = 1f;
+    private Color appliedTint = Color.White;
+    private Graphic? appliedTo;
 
     public bool Interactable { get; set; } = true;
 
@@ -121,7 +123,13 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         progress = instant || Colors.FadeDuration <= 0 ? 1f : MathF.Min(1f, progress + dt / Colors.FadeDuration);
         currentTint = Color.Lerp(fromTint, toTint, progress);
         currentScale = fromScale + (toScale - fromScale) * progress;
-        target.Tint = currentTint;
+        if (currentTint != appliedTint || target != appliedTo)
+        {
+            // The caption and icons inside the target dim and brighten with it.
+            foreach (var g in target.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) g.Tint = currentTint;
+            appliedTint = currentTint;
+            appliedTo = target;
+        }
         if (target.Transform is RectTransform rt) rt.visualScale = currentScale;
     }
 }
