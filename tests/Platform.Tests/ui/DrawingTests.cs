@@ -72,3 +72,28 @@ public class DrawingTests
         Assert.True(panel.CornerRadius >= 8);
     }
 }
+
+public class GridLayoutTests
+{
+    [Fact]
+    public void A_grid_places_cells_in_rows_centred_in_the_rectangle()
+    {
+        using var f = new UiFixture();
+        var board = UiBuild.Node(f.Root, "board", new Vector2(500, 300));
+        var grid = board.GameObject.AddComponent<GridLayout>();
+        grid.CellSize = new Vector2(100, 120);
+        grid.Spacing = new Vector2(10, 20);
+        grid.Columns = 4;
+        var cells = Enumerable.Range(0, 6).Select(i => UiBuild.Image(board, "ficha" + (i + 1), Color.White, Vector2.Zero)).ToList();
+        f.Host.Step();
+
+        // Block 430 x 260 centred in 500 x 300 placed at 262..762, 138..438.
+        Assert.Equal(new RectF(262 + 35, 138 + 20, 100, 120), cells[0].Rect().ScreenRect);
+        Assert.Equal(new RectF(262 + 35 + 330, 138 + 20, 100, 120), cells[3].Rect().ScreenRect);
+        Assert.Equal(new RectF(262 + 35 + 110, 138 + 160, 100, 120), cells[5].Rect().ScreenRect);
+
+        cells[0].GameObject.SetActive(false); // hidden cells leave no gap
+        f.Host.Step();
+        Assert.Equal(new RectF(262 + 35, 138 + 20, 100, 120), cells[1].Rect().ScreenRect);
+    }
+}
