@@ -44,12 +44,12 @@ public sealed class UiEvent<T>
 /// <summary>The tints a control gives its target graphic in each state.</summary>
 public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float FadeDuration = 0.08f)
 {
-    public static ColorBlock Default => new(Color.White, new Color(1.08f, 1.08f, 1.08f), new Color(0.82f, 0.82f, 0.85f), new Color(0.85f, 0.85f, 0.88f, 0.5f));
+    public static ColorBlock Default => new(Color.White, new Color(1.1f, 1.1f, 1.1f), new Color(0.82f, 0.82f, 0.85f), new Color(0.85f, 0.85f, 0.88f, 0.5f));
 }
 
 /// <summary>
-/// Base of the pointer-driven controls: tracks hover and press, and shows them by tinting the target graphic
-/// and the graphics inside it, and by scaling it (on real time, so the looks work while the game is paused).
+/// Base of the pointer-driven controls: tracks hover and press, and shows them by tinting and scaling the
+/// target graphic (what lies inside it fades with it when disabled) (on real time, so the looks work while the game is paused).
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -125,8 +125,10 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         currentScale = fromScale + (toScale - fromScale) * progress;
         if (currentTint != appliedTint || target != appliedTo)
         {
-            // The caption and icons inside the target dim and brighten with it.
-            foreach (var g in target.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) g.Tint = currentTint;
+            // The caption and icons inside fade with a disabled control but keep their own colours.
+            target.Tint = currentTint;
+            foreach (var g in target.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+                if (g != target) g.Tint = Color.White.WithAlpha(currentTint.A);
             appliedTint = currentTint;
             appliedTo = target;
         }
