@@ -150,6 +150,16 @@ public class Text : Graphic
         return block.Height / pixelScale;
     }
 
+    /// <summary>Width and height in canvas units the text needs, wrapped at <paramref name="maxWidth"/> canvas units when wrapping.</summary>
+    public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity)
+    {
+        var ui = GameObject.Engine.Module<UiModule>();
+        float scale = RectTransform.laidOut && RectTransform.PixelScale > 0 ? RectTransform.PixelScale : 1f;
+        float size = MathF.Max(1f, FontSize * scale);
+        var block = TextLayout.Layout(Value ?? "", RichText, size, Wrap ? maxWidth * scale : float.PositiveInfinity, ui.Measurer.MeasureText);
+        return new Vector2(block.Width, block.Height) / scale;
+    }
+
     internal TextBlock Arrange(IRenderer measurer, float widthPx, float heightPx, float pixelScale)
     {
         var key = (Value ?? "", RichText, FontSize * pixelScale, widthPx, heightPx, Wrap, BestFit, MinFontSize * pixelScale);

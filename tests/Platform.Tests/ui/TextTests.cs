@@ -90,3 +90,16 @@ public class TextTests
         Assert.Equal("say yes or <b>no</b>", TextLayout.Plain(t.Value));
     }
 }
+
+public class TextSizeTests
+{
+    [Fact]
+    public void Preferred_size_is_in_canvas_units_at_any_window_size()
+    {
+        using var f = new UiFixture(2048, 1152);
+        var t = UiBuild.Label(f.Root, "t", "abcd efgh", 20);
+        f.Host.Step();
+        Assert.Equal(new Vector2(99, 20), t.PreferredSize());
+        Assert.Equal(new Vector2(44, 44), t.PreferredSize(50));
+    }
+}
