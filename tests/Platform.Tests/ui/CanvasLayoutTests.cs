@@ -62,6 +62,20 @@ public class CanvasLayoutTests
         AssertRect(new RectF(0, 60, 576, 1024 - 60), full.Rect().ScreenRect);
     }
 
+    [Theory]
+    [InlineData(1920, 800, 800 / 576f)]  // too wide: the height is matched so 576 units still show
+    [InlineData(1280, 720, 1.25f)]       // the reference shape: unchanged
+    [InlineData(576, 1400, 1f)]          // too tall: the width is matched
+    public void Keeping_the_reference_in_view_matches_the_other_side_on_extreme_windows(float w, float h, float scale)
+    {
+        using var f = new UiFixture(w, h);
+        f.Canvas.KeepReferenceInView = true;
+        f.Host.Step();
+        Assert.Equal(scale, f.Canvas.ScaleFactor, 3);
+        var reference = f.Canvas.IsPortrait ? f.Canvas.PortraitReference : f.Canvas.LandscapeReference;
+        Assert.True(f.Canvas.Size.X >= reference.X - 0.01f && f.Canvas.Size.Y >= reference.Y - 0.01f);
+    }
+
     [Fact]
     public void Scale_and_rotation_turn_the_rectangle_about_its_pivot()
     {
