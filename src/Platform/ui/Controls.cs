@@ -86,8 +86,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     {
         if (!Interactable || !IsActiveAndEnabled) return false;
         for (var t = Transform; t != null; t = t.Parent)
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
-                if (g.Enabled && !g.Interactable) return false;
+            foreach (var c in ComponentsOf.Each(t.GameObject))
+                if (c is CanvasGroup g && g.Enabled && !g.Interactable) return false;
         return true;
     }
 

@@ -68,6 +68,8 @@ public class ScrollTests
         f.Click(below);
         Assert.Empty(clicked);
         Assert.Contains(f.Renderer.Clips, r => r == viewport);
+        Assert.True(f.Renderer.Shows("Row 0"));
+        Assert.False(f.Renderer.Shows("Row 6")); // wholly outside the viewport: not even sent to the renderer
 
         f.Click(f.Centre(rows[1]));
         Assert.Equal([1], clicked);
