@@ -36,7 +36,8 @@ public abstract class Component : EngineObject
         {
             if (enabled == value) return;
             enabled = value;
-            GameObject.Engine.Objects.RefreshComponent(this);
+            // Not attached yet: the flag is read when the component joins its object.
+            GameObject?.Engine.Objects.RefreshComponent(this);
         }
     }
 

@@ -105,10 +105,15 @@ public sealed class Engine : IDisposable
         {
             Time.fixedAccumulator -= fixedDt;
             steps++;
-            for (int i = 0; i < modules.Count; i++) modules[i].FixedStep(fixedDt);
+            for (int i = 0; i < modules.Count; i++)
+            {
+                try { modules[i].FixedStep(fixedDt); }
+                catch (Exception e) { Log.Error($"{modules[i].GetType().Name}: {e}"); }
+            }
             Objects.RunFixedUpdates();
         }
-        if (steps == 8) Time.fixedAccumulator = 0f;
+        // Still behind after the cap: drop the backlog rather than spiral.
+        if (Time.fixedAccumulator >= fixedDt) Time.fixedAccumulator = 0f;
         Objects.RunLateUpdates();
         Objects.EndOfFrame();
         Scenes.ProcessPending();

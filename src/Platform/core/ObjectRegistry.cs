@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Facefind.Platform;
 
 /// <summary>
@@ -9,7 +11,8 @@ internal sealed class ObjectRegistry
     private readonly Engine engine;
     private readonly List<Component> updates = new(), fixedUpdates = new(), lateUpdates = new();
     private readonly List<Component> startQueue = new();
-    private readonly List<Component> deferredAwake = new();
+    private List<Component> deferredAwake = new();
+    private readonly Stack<List<Component>> spareBatches = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject obj, double due)> delayedDestroys = new();
     private int buildDepth;
@@ -28,9 +31,20 @@ internal sealed class ObjectRegistry
     public void EndBuild()
     {
         if (--buildDepth > 0) return;
-        // Awake may build more objects; those join the same pass.
-        for (int i = 0; i < deferredAwake.Count; i++) Activate(deferredAwake[i]);
-        deferredAwake.Clear();
+        // Wake this batch from a list of its own: an Awake that instantiates a template wakes that
+        // template's components before Instantiate returns, and never re-enters this batch.
+        var batch = deferredAwake;
+        deferredAwake = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Component>();
+        try
+        {
+            for (int i = 0; i < batch.Count; i++) Activate(batch[i]);
+        }
+        finally
+        {
+            batch.Clear();
+            if (deferredAwake.Count == 0) { spareBatches.Push(deferredAwake); deferredAwake = batch; }
+            else spareBatches.Push(batch);
+        }
     }
 
     public GameObject Instantiate(Template template, Transform? parent)
@@ -93,27 +107,37 @@ internal sealed class ObjectRegistry
         if (now != go.ActiveInHierarchy)
         {
             go.ActiveInHierarchy = now;
-            if (now)
+            var snap = Snapshot(go, out int n);
+            try
             {
-                foreach (var c in Snapshot(go)) if (buildDepth > 0 && !c.awoken) deferredAwake.Add(c); else Activate(c);
+                if (now)
+                {
+                    for (int i = 0; i < n; i++)
+                        if (buildDepth > 0 && !snap[i].awoken) deferredAwake.Add(snap[i]); else Activate(snap[i]);
+                }
+                else
+                {
+                    for (int i = 0; i < n; i++) RefreshComponent(snap[i]);
+                    engine.Routines.StopAll(go);
+                }
             }
-            else
-            {
-                foreach (var c in Snapshot(go)) RefreshComponent(c);
-                engine.Routines.StopAll(go);
-            }
+            finally { Release(snap); }
         }
         var kids = go.Transform.Children;
         for (int i = 0; i < kids.Count; i++) Propagate(kids[i].GameObject, now);
     }
 
-    private static Component[] Snapshot(GameObject go)
+    /// <summary>A copy of the object's components (hooks may add more while we walk them); give it back with <see cref="Release"/>.</summary>
+    private static Component[] Snapshot(GameObject go, out int count)
     {
         var list = go.Components;
-        var arr = new Component[list.Count];
-        for (int i = 0; i < arr.Length; i++) arr[i] = list[i];
+        count = list.Count;
+        var arr = ArrayPool<Component>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) arr[i] = list[i];
         return arr;
     }
+
+    private static void Release(Component[] snapshot) => ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
 
     /// <summary>Brings OnEnable/OnDisable and the frame lists in line with the component's current state.</summary>
     public void RefreshComponent(Component c)
@@ -215,16 +239,7 @@ internal sealed class ObjectRegistry
             if (obj.IsDestroyed) { delayedDestroys.RemoveAt(i); continue; }
             if (engine.Time.Time >= due) { delayedDestroys.RemoveAt(i); RequestDestroy(obj, 0f); }
         }
-        // Destroying can queue more (OnDestroy may destroy others); keep going until the queue is empty.
-        for (int i = 0; i < destroyQueue.Count; i++)
-        {
-            switch (destroyQueue[i])
-            {
-                case GameObject go: DestroyTree(go, detach: true); break;
-                case Component c: DestroyComponent(c); break;
-            }
-        }
-        destroyQueue.Clear();
+        FlushDestroys();
         if (listsDirty)
         {
             updates.RemoveAll(static c => c == null);
@@ -234,44 +249,81 @@ internal sealed class ObjectRegistry
         }
     }
 
-    /// <summary>Destroys a whole tree at once (scene unloads).</summary>
-    public void DestroyNow(GameObject go) => DestroyTree(go, detach: true);
+    /// <summary>Destroys everything queued so far; OnDestroy may queue more, which goes in the same pass.</summary>
+    public void FlushDestroys()
+    {
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            switch (destroyQueue[i])
+            {
+                case GameObject go: DestroyTree(go); break;
+                case Component c: DestroyComponent(c); break;
+            }
+        }
+        destroyQueue.Clear();
+    }
 
-    private void DestroyTree(GameObject go, bool detach)
+    /// <summary>Destroys a whole tree at once (scene unloads).</summary>
+    public void DestroyNow(GameObject go) => DestroyTree(go);
+
+    /// <summary>The whole tree is disabled before any of it is destroyed, so no OnDestroy sees a live sibling.</summary>
+    private void DestroyTree(GameObject go)
     {
         if (go.IsDestroyed) return;
+        DisableTree(go);
+        DestroyTreeParts(go);
+        if (go.Transform.Parent != null) go.Transform.Parent.RemoveChildEntry(go.Transform);
+        else engine.Scenes.RemoveRoot(go);
+    }
+
+    private void DisableTree(GameObject go)
+    {
         go.destroyRequested = true;
         var kids = go.Transform.Children;
-        for (int i = kids.Count - 1; i >= 0; i--) DestroyTree(kids[i].GameObject, detach: false);
-        foreach (var c in Snapshot(go)) TearDown(c);
+        for (int i = kids.Count - 1; i >= 0; i--)
+            if (!kids[i].IsDestroyed) DisableTree(kids[i].GameObject);
+        var snap = Snapshot(go, out int n);
+        try { for (int i = 0; i < n; i++) Disable(snap[i]); }
+        finally { Release(snap); }
+    }
+
+    private void DestroyTreeParts(GameObject go)
+    {
+        var kids = go.Transform.Children;
+        for (int i = kids.Count - 1; i >= 0; i--)
+            if (!kids[i].IsDestroyed) DestroyTreeParts(kids[i].GameObject);
+        var snap = Snapshot(go, out int n);
+        try { for (int i = 0; i < n; i++) TearDown(snap[i]); }
+        finally { Release(snap); }
         go.IsDestroyed = true;
-        if (detach)
-        {
-            if (go.Transform.Parent != null) go.Transform.Parent.RemoveChildEntry(go.Transform);
-            else engine.Scenes.RemoveRoot(go);
-        }
     }
 
     private void DestroyComponent(Component c)
     {
-        if (c is Transform t) { DestroyTree(t.GameObject, detach: true); return; }
+        if (c is Transform t) { DestroyTree(t.GameObject); return; }
+        Disable(c);
         TearDown(c);
         c.GameObject.RemoveComponentEntry(c);
+    }
+
+    private void Disable(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.destroyRequested = true;
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        RemoveFromLists(c);
+        Safe(c, static x => x.RunOnDisable());
     }
 
     private void TearDown(Component c)
     {
         if (c.IsDestroyed) return;
-        c.destroyRequested = true;
-        if (c.enabledCalled)
-        {
-            c.enabledCalled = false;
-            RemoveFromLists(c);
-            Safe(c, static x => x.RunOnDisable());
-        }
+        Disable(c); // a component added by an OnDisable of the same tree
+        if (c.awoken) Safe(c, static x => x.RunOnDestroy());
+        // After OnDestroy, so that what it scheduled on its way out dies too.
         engine.Scheduler.Cancel(c, null);
         engine.Routines.StopAll(c);
-        if (c.awoken) Safe(c, static x => x.RunOnDestroy());
         c.IsDestroyed = true;
     }
 

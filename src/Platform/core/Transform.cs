@@ -198,6 +198,6 @@ public static class Euler
     {
         float d = degrees % 360f;
         if (d < 0) d += 360f;
-        return d >= 359.9995f ? 0f : d;
+        return d >= 359.9995f || d == 0f ? 0f : d; // also folds -0 to 0
     }
 }

@@ -55,8 +55,12 @@ public sealed class DeviceInfo
     {
         get
         {
+            // A probe that cannot answer (unsupported platform, sandbox) means no network, never a crash.
             try { return networkProbe(); }
-            catch (NetworkInformationException) { return false; }
+            catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException or UnauthorizedAccessException or IOException or InvalidOperationException)
+            {
+                return false;
+            }
         }
     }
 
