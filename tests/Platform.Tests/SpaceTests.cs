@@ -1,0 +1,69 @@
+using System.Numerics;
+using CsCheck;
+using Facefind.Platform;
+
+namespace Facefind.Platform.Tests;
+
+public class SpaceTests
+{
+    private static bool SameRotation(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.9999f;
+
+    [Fact]
+    public void Euler_angles_read_back_in_range_and_describe_the_same_rotation()
+    {
+        var angle = Gen.Float[-720f, 720f];
+        Gen.Select(angle, angle, angle).Sample((x, y, z) =>
+        {
+            var q = Euler.FromDegrees(new Vector3(x, y, z));
+            var e = Euler.ToDegrees(q);
+            foreach (var a in new[] { e.X, e.Y, e.Z }) Assert.InRange(a, 0f, 359.9999f);
+            Assert.True(SameRotation(q, Euler.FromDegrees(e)), $"{x},{y},{z} -> {e}");
+        });
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(30f, 45f, 60f)]
+    [InlineData(0f, 270f, 0f)]
+    [InlineData(350f, 10f, 359f)]
+    [InlineData(90f, 30f, 0f)]
+    [InlineData(270f, 30f, 0f)]
+    public void Plain_angles_come_back_as_written(float x, float y, float z)
+    {
+        using var host = Build.Host();
+        var t = new GameObject("t").Transform;
+        t.LocalEulerAngles = new Vector3(x, y, z);
+        var back = t.LocalEulerAngles;
+        Assert.Equal(x, back.X, 0.01f);
+        Assert.Equal(y, back.Y, 0.01f);
+        Assert.Equal(z, back.Z, 0.01f);
+    }
+
+    [Fact]
+    public void Negative_and_wrapped_angles_fold_into_range()
+    {
+        Assert.Equal(350f, Euler.Wrap(-10f), 0.001f);
+        Assert.Equal(0f, Euler.Wrap(360f));
+        Assert.Equal(0f, Euler.Wrap(-0f));
+        Assert.False(float.IsNegative(Euler.Wrap(-0f)));
+        Assert.Equal(10f, Euler.Wrap(730f), 0.001f);
+    }
+
+    [Fact]
+    public void World_position_and_rotation_follow_the_parent()
+    {
+        using var host = Build.Host();
+        var parent = new GameObject("p").Transform;
+        var child = new GameObject("c", parent: parent).Transform;
+        parent.LocalPosition = new Vector3(1, 0, 0);
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        child.LocalPosition = new Vector3(0, 0, 1);
+        Assert.True(Vector3.Distance(new Vector3(2, 0, 0), child.Position) < 1e-4f, child.Position.ToString());
+
+        child.Position = new Vector3(5, 5, 5);
+        Assert.True(Vector3.Distance(new Vector3(5, 5, 5), child.Position) < 1e-4f);
+
+        child.LookAt(new Vector3(5, 5, 10));
+        Assert.True(Vector3.Distance(Vector3.UnitZ, child.Forward) < 1e-4f, child.Forward.ToString());
+    }
+}
