@@ -184,6 +184,24 @@ public class TimersAndRoutinesTests
     }
 
     [Fact]
+    public void Faults_in_routines_timers_and_handlers_end_only_their_own_work()
+    {
+        var (host, t) = Setup();
+        using var _ = host;
+        var bystander = t.GameObject.AddComponent<Timed>();
+        bystander.InvokeRepeating("Beat", 0.01f, 0.01f);
+        var broken = t.StartCoroutine(t.Until(() => throw new InvalidOperationException("condition")));
+        broken.Finished += () => throw new InvalidOperationException("handler");
+        t.After(0.01f, () => throw new InvalidOperationException("timer"));
+
+        host.Steps(3);
+
+        Assert.False(broken.IsRunning);
+        Assert.Equal(3, bystander.beats);
+        foreach (var what in new[] { "condition", "handler", "timer" }) Assert.True(host.Engine.Logger.Contains(what), what);
+    }
+
+    [Fact]
     public void A_routine_started_when_another_finishes_does_not_break_the_runner()
     {
         var (host, t) = Setup();

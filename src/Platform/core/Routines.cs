@@ -55,7 +55,8 @@ public sealed class Routine
         if (!IsRunning) return;
         IsRunning = false;
         stack.Clear();
-        Finished?.Invoke();
+        try { Finished?.Invoke(); }
+        catch (Exception e) { Log.Error($"Routine finished handler on '{owner.GameObject?.Name}': {e}"); }
     }
 }
 
@@ -118,7 +119,17 @@ public sealed class RoutineRunner
         }
         if (r.until != null)
         {
-            if (r.until() == r.untilNegated) return false;
+            bool holds;
+            try { holds = r.until(); }
+            catch (Exception e)
+            {
+                // A broken condition ends its routine, not the frame.
+                Log.Error($"Routine wait condition on '{r.owner.GameObject?.Name}': {e}");
+                r.until = null;
+                r.Stop();
+                return false;
+            }
+            if (holds == r.untilNegated) return false;
             r.until = null;
             return true;
         }
