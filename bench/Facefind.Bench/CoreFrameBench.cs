@@ -85,13 +85,29 @@ internal static class CoreFrameBench
 
         double ms = (t1 - t0) * 1000.0 / Stopwatch.Frequency / frames;
         double perFrame = (bytes1 - bytes0) / (double)frames;
+        int gen0Steady = GC.CollectionCount(0) - gen0;
+
+        // Churn on top: 20 objects hidden and shown again every frame (OnDisable/OnEnable, list upkeep).
+        var toggled = new List<GameObject>();
+        foreach (var s in EngineObject.FindObjectsOfType<Spinner>())
+            if (s.GetComponent<Walker>() == null && toggled.Count < 20) toggled.Add(s.GameObject);
+        void Churn() { foreach (var go in toggled) { go.SetActive(false); go.SetActive(true); } }
+        for (int i = 0; i < 1000; i++) { Churn(); host.Step(); }
+        long cb0 = GC.GetAllocatedBytesForCurrentThread();
+        long c0 = Stopwatch.GetTimestamp();
+        int churnFrames = frames / 4;
+        for (int i = 0; i < churnFrames; i++) { Churn(); host.Step(); }
+        long c1 = Stopwatch.GetTimestamp();
+        long cb1 = GC.GetAllocatedBytesForCurrentThread();
         // The work really happened: every timer fired and every routine stepped.
         int ticks = 0, steps = 0;
         foreach (var t in EngineObject.FindObjectsOfType<Ticker>()) ticks += t.ticks;
         foreach (var w in EngineObject.FindObjectsOfType<Walker>()) steps += w.steps;
         Console.WriteLine($"timer calls {ticks}, routine steps {steps}");
         Console.WriteLine($"objects {engine.UpdatingComponents} updating, timers {engine.Scheduler.PendingCount}, routines {engine.Routines.Count}");
-        Console.WriteLine($"frames {frames}: {ms:F4} ms/frame ({1000.0 / ms:F0} fps), {perFrame:F1} bytes/frame, gen0 GCs {GC.CollectionCount(0) - gen0}");
+        Console.WriteLine($"steady, {frames} frames: {ms:F4} ms/frame ({1000.0 / ms:F0} fps), {perFrame:F1} bytes/frame, gen0 GCs {gen0Steady}");
+        double cms = (c1 - c0) * 1000.0 / Stopwatch.Frequency / churnFrames;
+        Console.WriteLine($"with 20 hide/show per frame, {churnFrames} frames: {cms:F4} ms/frame, {(cb1 - cb0) / (double)churnFrames:F1} bytes/frame");
         return 0;
     }
 }
