@@ -79,7 +79,7 @@ public abstract class Component : EngineObject
 
     /// <summary>Calls the method after <paramref name="delay"/> game seconds, then every <paramref name="period"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float period)
-        => GameObject.Engine.Scheduler.Schedule(this, methodName, MethodCache.Get(this, methodName), delay, Math.Max(period, 0.0001f), realTime: false);
+        => GameObject.Engine.Scheduler.Schedule(this, methodName, MethodCache.Get(this, methodName), delay, period > 0.0001f ? period : 0.0001f, realTime: false);
 
     /// <summary>Cancels every pending call of <paramref name="methodName"/> on this component.</summary>
     public void CancelInvoke(string methodName) => GameObject.Engine.Scheduler.Cancel(this, methodName);

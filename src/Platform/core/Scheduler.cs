@@ -31,7 +31,7 @@ public sealed class Scheduler
         var h = new TimerHandle
         {
             owner = owner, name = name, action = action, period = period, realTime = realTime,
-            due = (realTime ? time.RealTime : time.Time) + Math.Max(0f, delay),
+            due = (realTime ? time.RealTime : time.Time) + (delay > 0f ? delay : 0f), // NaN would never fire
             IsPending = true,
         };
         added.Add(h);
