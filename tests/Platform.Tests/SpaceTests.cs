@@ -6,13 +6,20 @@ namespace Facefind.Platform.Tests;
 
 public class SpaceTests
 {
-    private static bool SameRotation(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 0.9999f;
+    /// <summary>Same turn of every axis to within about 0.05 degrees.</summary>
+    private static bool SameRotation(Quaternion a, Quaternion b)
+    {
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+            if (Vector3.Distance(Vector3.Transform(axis, a), Vector3.Transform(axis, b)) > 1e-3f) return false;
+        return true;
+    }
 
     [Fact]
     public void Euler_angles_read_back_in_range_and_describe_the_same_rotation()
     {
         var angle = Gen.Float[-720f, 720f];
-        Gen.Select(angle, angle, angle).Sample((x, y, z) =>
+        var pitch = Gen.OneOf(angle, Gen.Const(90f), Gen.Const(-90f), Gen.Const(270f), Gen.Const(89.999f), Gen.Const(89.8f), Gen.Const(-89.95f)); // the straight up and down cases
+        Gen.Select(pitch, angle, angle).Sample((x, y, z) =>
         {
             var q = Euler.FromDegrees(new Vector3(x, y, z));
             var e = Euler.ToDegrees(q);

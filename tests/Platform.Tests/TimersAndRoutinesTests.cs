@@ -91,6 +91,10 @@ public class TimersAndRoutinesTests
         Assert.Equal(0, t.pings);
         Assert.True(t.beats >= 9);
 
+        t.Invoke(nameof(Timed.Ping), float.NaN); // a bad delay means now, not never
+        host.Step();
+        Assert.Equal(1, t.pings);
+
         t.CancelInvoke();
         int beats = t.beats;
         host.Run(1f);
