@@ -19,6 +19,7 @@ public class DeviceClockRandomTests
     [InlineData("POSIX", SystemLanguage.English)]
     [InlineData("fr_FR", SystemLanguage.French)]
     [InlineData("tlh", SystemLanguage.Other)]
+    [InlineData(".UTF-8", SystemLanguage.Unknown)]
     [InlineData("", SystemLanguage.Unknown)]
     [InlineData("   ", SystemLanguage.Unknown)]
     public void Locale_names_map_to_languages(string locale, SystemLanguage expected)

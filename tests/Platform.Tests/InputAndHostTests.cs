@@ -88,5 +88,11 @@ public class InputAndHostTests
         host.Step();
         Assert.Equal(1, ran);
         Assert.True(host.Engine.Logger.Contains("posted"));
+
+        int retries = 0;
+        void Retry() { retries++; host.Engine.Post(Retry); }
+        host.Engine.Post(Retry);
+        host.Steps(3); // a call that posts itself runs once a frame, it does not hang the frame
+        Assert.Equal(3, retries);
     }
 }

@@ -132,14 +132,14 @@ public sealed class Engine : IDisposable
 
     private void DrainMainThread()
     {
-        while (true)
+        // Only what was queued before this frame: work that posts more (a retry) runs again next frame
+        // instead of spinning here forever.
+        int count;
+        lock (mainThread) count = mainThread.Count;
+        for (; count > 0; count--)
         {
             Action a;
-            lock (mainThread)
-            {
-                if (mainThread.Count == 0) return;
-                a = mainThread.Dequeue();
-            }
+            lock (mainThread) a = mainThread.Dequeue();
             try { a(); }
             catch (Exception e) { Log.Error($"Queued call failed: {e}"); }
         }

@@ -84,6 +84,7 @@ public sealed class DeviceInfo
         if (s is "c" or "posix") return SystemLanguage.English;
         var parts = s.Split('_');
         string lang = parts[0], region = parts.Length > 1 ? parts[1] : "";
+        if (lang.Length == 0) return SystemLanguage.Unknown;
         return lang switch
         {
             "zh" => region switch
