@@ -84,6 +84,30 @@ public class DestroyTests
     }
 
     [Fact]
+    public void A_stale_reference_to_a_destroyed_object_cannot_bring_it_back_to_life()
+    {
+        var log = new List<string>();
+        using var host = Build.Host();
+        var canvas = new GameObject("canvas");
+        EngineObject.Destroy(canvas);
+        host.Step();
+
+        var late = new Probe { Journal = log };
+        canvas.AddComponent(late);
+        var panel = new GameObject("panel", parent: canvas.Transform);
+        var other = new GameObject("other");
+        other.Transform.SetParent(canvas.Transform);
+        host.Steps(2);
+
+        Assert.Empty(log);
+        Assert.True(late.IsDestroyed);
+        Assert.Null(panel.Transform.Parent);
+        Assert.Same(panel, GameObject.Find("panel"));
+        Assert.Null(other.Transform.Parent);
+        Assert.Equal(0, host.Engine.UpdatingComponents);
+    }
+
+    [Fact]
     public void Delayed_destroy_follows_game_time()
     {
         using var host = Build.Host();

@@ -62,6 +62,12 @@ internal sealed class ObjectRegistry
 
     public void Register(GameObject go, Transform? parent)
     {
+        if (parent != null && parent.IsDestroyed)
+        {
+            // A stale parent (say, a canvas gone with the last scene) would hide the object and keep it running.
+            Log.Error($"'{go.Name}' created under '{parent.Name}', which was destroyed; it becomes a root");
+            parent = null;
+        }
         if (parent != null)
         {
             go.Transform.AttachInitialParent(parent);
@@ -76,6 +82,13 @@ internal sealed class ObjectRegistry
     public void ComponentAdded(Component c)
     {
         if (c is Transform) return;
+        if (c.GameObject.IsDestroyed)
+        {
+            Log.Error($"{c.GetType().Name} added to '{c.GameObject.Name}', which was destroyed; it will not run");
+            c.destroyRequested = true;
+            c.IsDestroyed = true;
+            return;
+        }
         if (buildDepth > 0) { deferredAwake.Add(c); return; }
         Activate(c);
     }

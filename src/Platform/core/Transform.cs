@@ -94,6 +94,11 @@ public class Transform : Component
     public void SetParent(Transform? parent, bool worldPositionStays = false)
     {
         if (parent == Parent) return;
+        if (parent != null && parent.IsDestroyed)
+        {
+            Log.Error($"'{Name}' not moved under '{parent.Name}', which was destroyed");
+            return;
+        }
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant");
         Vector3 wp = default; Quaternion wr = default;
