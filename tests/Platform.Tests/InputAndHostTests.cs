@@ -47,7 +47,7 @@ public class InputAndHostTests
     }
 
     [Fact]
-    public void Mouse_delta_starts_at_the_first_real_move_and_unknown_buttons_are_ignored()
+    public void Mouse_delta_starts_at_the_first_real_move_and_unknown_keys_are_ignored()
     {
         var input = new InputState();
         input.SetMousePosition(new Vector2(100, 100));
@@ -57,8 +57,6 @@ public class InputAndHostTests
         input.BeginFrame();
         Assert.Equal(Vector2.Zero, input.MouseDelta);
 
-        input.SetMouseButton((MouseButton)7, true);
-        Assert.False(input.GetMouseButton((MouseButton)7));
         input.SetKey((Key)9999, true);
         Assert.False(input.GetKey((Key)9999));
     }

@@ -69,7 +69,6 @@ public sealed class InputState
     public void SetMouseButton(MouseButton b, bool isDown)
     {
         int i = (int)b;
-        if ((uint)i >= (uint)mouseDown.Length) return; // a button the game does not know
         if (isDown && !mouseDown[i]) mousePressed[i] = true;
         if (!isDown && mouseDown[i]) mouseReleased[i] = true;
         mouseDown[i] = isDown;
@@ -102,9 +101,9 @@ public sealed class InputState
     public bool GetKeyDown(Key k) => (int)k is > 0 and < KeyCount && pressed[(int)k];
     public bool GetKeyUp(Key k) => (int)k is > 0 and < KeyCount && released[(int)k];
 
-    public bool GetMouseButton(MouseButton b) => (uint)b < 3u && mouseDown[(int)b];
-    public bool GetMouseButtonDown(MouseButton b) => (uint)b < 3u && mousePressed[(int)b];
-    public bool GetMouseButtonUp(MouseButton b) => (uint)b < 3u && mouseReleased[(int)b];
+    public bool GetMouseButton(MouseButton b) => mouseDown[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => mousePressed[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => mouseReleased[(int)b];
 
     public bool Control => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
     public bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
