@@ -142,6 +142,31 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Updates_follow_enabling_order_through_disables_and_re_enables()
+    {
+        var log = new List<string>();
+        using var host = Build.Host();
+        var probes = Enumerable.Range(0, 5).Select(i => Build.Probe("p" + i, log)).ToArray();
+        foreach (var p in probes) p.LogUpdates = false;
+        var updated = new List<string>();
+        foreach (var p in probes) p.OnUpdate = x => updated.Add(x.Name);
+        List<string> Frame() { updated.Clear(); host.Step(0.001f); return updated.ToList(); }
+
+        probes[2].Enabled = false;
+        Assert.Equal(new[] { "p0", "p1", "p3", "p4" }, Frame());
+        probes[4].GameObject.SetActive(false);
+        probes[0].Enabled = false;
+        Assert.Equal(new[] { "p1", "p3" }, Frame());
+        probes[2].Enabled = true;
+        probes[4].GameObject.SetActive(true);
+        Assert.Equal(new[] { "p1", "p3", "p2", "p4" }, Frame());
+        probes[3].Enabled = false;
+        probes[3].Enabled = true;
+        Assert.Equal(new[] { "p1", "p2", "p4", "p3" }, Frame());
+        Assert.Equal(4, host.Engine.UpdatingComponents);
+    }
+
+    [Fact]
     public void Disabled_component_is_awake_but_not_enabled_or_updated()
     {
         var log = new List<string>();

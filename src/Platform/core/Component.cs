@@ -20,6 +20,7 @@ public abstract class Component : EngineObject
     private bool enabled = true;
     internal bool awoken, started, enabledCalled, startQueued;
     internal ComponentKinds kinds;
+    internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1; // positions in the engine's frame lists
 
     public GameObject GameObject { get; private set; } = null!;
 

@@ -9,19 +9,18 @@ namespace Facefind.Platform;
 internal sealed class ObjectRegistry
 {
     private readonly Engine engine;
-    private readonly List<Component> updates = new(), fixedUpdates = new(), lateUpdates = new();
+    private readonly FrameList updates = new(FrameHook.Update), fixedUpdates = new(FrameHook.FixedUpdate), lateUpdates = new(FrameHook.LateUpdate);
     private readonly List<Component> startQueue = new();
     private List<Component> deferredAwake = new();
     private readonly Stack<List<Component>> spareBatches = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject obj, double due)> delayedDestroys = new();
     private int buildDepth;
-    private bool listsDirty;
 
     public ObjectRegistry(Engine engine) => this.engine = engine;
 
     /// <summary>Number of live components that take part in the frame loop (for the bench and tests).</summary>
-    public int UpdatingCount => updates.Count;
+    public int UpdatingCount => updates.Live;
 
     // ---- building ------------------------------------------------------------------------
 
@@ -185,14 +184,9 @@ internal sealed class ObjectRegistry
 
     private void RemoveFromLists(Component c)
     {
-        // Null out instead of removing so that a loop in progress keeps its indices; compacted at frame end.
-        Remove(updates, c); Remove(fixedUpdates, c); Remove(lateUpdates, c);
-
-        void Remove(List<Component> list, Component x)
-        {
-            int i = list.IndexOf(x);
-            if (i >= 0) { list[i] = null!; listsDirty = true; }
-        }
+        updates.Remove(c);
+        fixedUpdates.Remove(c);
+        lateUpdates.Remove(c);
     }
 
     // ---- the frame -----------------------------------------------------------------------
@@ -217,7 +211,7 @@ internal sealed class ObjectRegistry
 
     public void RunLateUpdates() => Run(lateUpdates, static c => c.RunLateUpdate());
 
-    private static void Run(List<Component> list, Action<Component> call)
+    private static void Run(FrameList list, Action<Component> call)
     {
         int n = list.Count; // components added during the loop wait for the next frame
         for (int i = 0; i < n; i++)
@@ -253,13 +247,9 @@ internal sealed class ObjectRegistry
             if (engine.Time.Time >= due) { delayedDestroys.RemoveAt(i); RequestDestroy(obj, 0f); }
         }
         FlushDestroys();
-        if (listsDirty)
-        {
-            updates.RemoveAll(static c => c == null);
-            fixedUpdates.RemoveAll(static c => c == null);
-            lateUpdates.RemoveAll(static c => c == null);
-            listsDirty = false;
-        }
+        updates.Compact();
+        fixedUpdates.Compact();
+        lateUpdates.Compact();
     }
 
     /// <summary>Destroys everything queued so far; OnDestroy may queue more, which goes in the same pass.</summary>
