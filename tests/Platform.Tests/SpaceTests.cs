@@ -47,6 +47,16 @@ public class SpaceTests
     }
 
     [Fact]
+    public void Angles_apply_z_then_x_then_y()
+    {
+        // Pitch before yaw: forward tips down and the yaw leaves it there; roll before pitch: right turns up, then forward.
+        var forward = Vector3.Transform(Vector3.UnitZ, Euler.FromDegrees(new Vector3(90, 90, 0)));
+        Assert.True(Vector3.Distance(-Vector3.UnitY, forward) < 1e-5f, forward.ToString());
+        var right = Vector3.Transform(Vector3.UnitX, Euler.FromDegrees(new Vector3(90, 0, 90)));
+        Assert.True(Vector3.Distance(Vector3.UnitZ, right) < 1e-5f, right.ToString());
+    }
+
+    [Fact]
     public void Negative_and_wrapped_angles_fold_into_range()
     {
         Assert.Equal(350f, Euler.Wrap(-10f), 0.001f);
