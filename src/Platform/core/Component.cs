@@ -21,6 +21,7 @@ public abstract class Component : EngineObject
     internal bool awoken, started, enabledCalled, startQueued;
     internal ComponentKinds kinds;
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1; // positions in the engine's frame lists
+    internal int liveRoutines;
 
     public GameObject GameObject { get; private set; } = null!;
 

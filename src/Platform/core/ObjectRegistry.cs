@@ -324,8 +324,8 @@ internal sealed class ObjectRegistry
         if (c.IsDestroyed) return;
         Disable(c); // a component added by an OnDisable of the same tree
         if (c.awoken) Safe(c, static x => x.RunOnDestroy());
-        // After OnDestroy, so that what it scheduled on its way out dies too.
-        engine.Scheduler.Cancel(c, null);
+        // After OnDestroy, so that what it started on its way out dies too; its timers die with the
+        // flag (a timer checks its owner).
         engine.Routines.StopAll(c);
         c.IsDestroyed = true;
     }

@@ -43,6 +43,7 @@ public sealed class Routine
         this.owner = owner;
         stack.Push(body);
         IsRunning = true;
+        owner.liveRoutines++;
     }
 
     public bool IsRunning { get; private set; }
@@ -54,6 +55,7 @@ public sealed class Routine
     {
         if (!IsRunning) return;
         IsRunning = false;
+        owner.liveRoutines--;
         stack.Clear();
         try { Finished?.Invoke(); }
         catch (Exception e) { Log.Error($"Routine finished handler on '{owner.GameObject?.Name}': {e}"); }
@@ -83,6 +85,7 @@ public sealed class RoutineRunner
     // A Finished handler may start another routine while these loops run: that one is new and keeps running.
     internal void StopAll(Component owner)
     {
+        if (owner.liveRoutines == 0) return; // the common case: no search
         int r = running.Count, a = added.Count;
         for (int i = 0; i < r; i++) if (running[i].owner == owner) running[i].Stop();
         for (int i = 0; i < a; i++) if (added[i].owner == owner) added[i].Stop();
@@ -90,6 +93,10 @@ public sealed class RoutineRunner
 
     internal void StopAll(GameObject go)
     {
+        bool any = false;
+        var components = go.Components;
+        for (int i = 0; i < components.Count && !any; i++) any = components[i].liveRoutines > 0;
+        if (!any) return;
         int r = running.Count, a = added.Count;
         for (int i = 0; i < r; i++) if (running[i].owner.GameObject == go) running[i].Stop();
         for (int i = 0; i < a; i++) if (added[i].owner.GameObject == go) added[i].Stop();
