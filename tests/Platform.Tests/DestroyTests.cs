@@ -8,9 +8,9 @@ public class DestroyTests
     public void Destroy_during_update_waits_for_the_end_of_the_frame()
     {
         var log = new List<string>();
-        using var host = Build.Host();
-        var a = Build.Probe("a", log);
-        var b = Build.Probe("b", log);
+        using var host = CoreKit.Host();
+        var a = CoreKit.Probe("a", log);
+        var b = CoreKit.Probe("b", log);
         host.Step(0.001f);
         log.Clear();
         a.OnUpdate = _ => EngineObject.Destroy(b.GameObject);
@@ -32,10 +32,10 @@ public class DestroyTests
     public void Destroying_a_parent_takes_its_children_disabling_all_before_destroying_any()
     {
         var log = new List<string>();
-        using var host = Build.Host();
-        var parent = Build.Probe("parent", log);
-        var child = Build.Probe("child", log, parent.Transform);
-        var grandchild = Build.Probe("grandchild", log, child.Transform);
+        using var host = CoreKit.Host();
+        var parent = CoreKit.Probe("parent", log);
+        var child = CoreKit.Probe("child", log, parent.Transform);
+        var grandchild = CoreKit.Probe("grandchild", log, child.Transform);
         host.Step();
         log.Clear();
         foreach (var p in new[] { parent, child, grandchild }) p.LogUpdates = false;
@@ -55,9 +55,9 @@ public class DestroyTests
     public void OnDestroy_may_destroy_another_object_in_the_same_frame()
     {
         var log = new List<string>();
-        using var host = Build.Host();
-        var first = Build.Probe("first", log);
-        var second = Build.Probe("second", log);
+        using var host = CoreKit.Host();
+        var first = CoreKit.Probe("first", log);
+        var second = CoreKit.Probe("second", log);
         first.Destroyed = _ => EngineObject.Destroy(second.GameObject);
         host.Step();
         EngineObject.Destroy(first.GameObject);
@@ -70,15 +70,15 @@ public class DestroyTests
     public void Destroying_one_component_keeps_the_object()
     {
         var log = new List<string>();
-        using var host = Build.Host();
-        var p = Build.Probe("a", log);
-        var keep = p.GameObject.AddComponent<Probe>();
+        using var host = CoreKit.Host();
+        var p = CoreKit.Probe("a", log);
+        var keep = p.GameObject.AddComponent<HookProbe>();
         keep.Journal = new List<string>();
         EngineObject.Destroy(p);
         host.Step();
         Assert.True(p.IsDestroyed);
         Assert.False(p.GameObject.IsDestroyed);
-        Assert.Same(keep, p.GameObject.GetComponent<Probe>());
+        Assert.Same(keep, p.GameObject.GetComponent<HookProbe>());
         Assert.Equal(new[] { "a:LateUpdate", "a:OnDisable", "a:OnDestroy" }, log.TakeLast(3));
         Assert.Equal(1, host.Engine.UpdatingComponents);
     }
@@ -87,12 +87,12 @@ public class DestroyTests
     public void A_stale_reference_to_a_destroyed_object_cannot_bring_it_back_to_life()
     {
         var log = new List<string>();
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var canvas = new GameObject("canvas");
         EngineObject.Destroy(canvas);
         host.Step();
 
-        var late = new Probe { Journal = log };
+        var late = new HookProbe { Journal = log };
         canvas.AddComponent(late);
         var panel = new GameObject("panel", parent: canvas.Transform);
         var other = new GameObject("other");
@@ -110,7 +110,7 @@ public class DestroyTests
     [Fact]
     public void Delayed_destroy_follows_game_time()
     {
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var go = new GameObject("later");
         EngineObject.Destroy(go, 1f);
         host.Engine.Time.TimeScale = 0f;

@@ -21,7 +21,7 @@ public class InputAndHostTests
     [Fact]
     public void Edges_last_one_frame_and_components_see_them_in_update()
     {
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var w = new GameObject("w").AddComponent<Watcher>();
         host.PressKey(Key.Escape);
         host.Step();
@@ -64,7 +64,7 @@ public class InputAndHostTests
     [Fact]
     public void RunUntil_steps_game_time_and_reports_a_timeout()
     {
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         Assert.True(host.RunUntil(() => host.Engine.Time.Time >= 1.0, maxSeconds: 2f));
         Assert.InRange(host.Engine.Time.Time, 1.0, 1.05);
         Assert.False(host.RunUntil(() => false, maxSeconds: 0.5f));
@@ -73,7 +73,7 @@ public class InputAndHostTests
     [Fact]
     public void Posted_work_runs_on_the_next_frame_and_a_failure_is_logged()
     {
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         int ran = 0;
         var t = new Thread(() =>
         {

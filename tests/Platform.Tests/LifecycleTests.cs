@@ -8,9 +8,9 @@ public class LifecycleTests
     public void Hooks_run_in_the_documented_order_across_frames()
     {
         var log = new List<string>();
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         host.Engine.Time.FixedDeltaTime = 0.02f;
-        var p = Build.Probe("a", log);
+        var p = CoreKit.Probe("a", log);
         Assert.Equal(new[] { "a:Awake", "a:OnEnable" }, log);
 
         host.Step(0.025f); // one fixed step
@@ -31,14 +31,14 @@ public class LifecycleTests
     public void Template_awakes_after_the_whole_tree_is_built()
     {
         var log = new List<string>();
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         string? seenChild = null;
         var template = new Template("Panel", parent =>
         {
-            var root = Build.Probe("Panel", log, parent);
+            var root = CoreKit.Probe("Panel", log, parent);
             root.OnAwake = p => seenChild = p.Transform.Find("titulo")?.GameObject.Name;
             log.Add("built root");
-            Build.Probe("titulo", log, root.Transform);
+            CoreKit.Probe("titulo", log, root.Transform);
             log.Add("built child");
             return root.GameObject;
         });
@@ -54,17 +54,17 @@ public class LifecycleTests
     public void Awake_that_instantiates_a_template_finishes_before_its_own_OnEnable()
     {
         var log = new List<string>();
-        using var host = Build.Host();
-        var inner = new Template("inner", parent => Build.Probe("inner", log, parent).GameObject);
+        using var host = CoreKit.Host();
+        var inner = new Template("inner", parent => CoreKit.Probe("inner", log, parent).GameObject);
         var outer = new Template("outer", parent =>
         {
-            var root = Build.Probe("outer", log, parent);
+            var root = CoreKit.Probe("outer", log, parent);
             root.OnAwake = p =>
             {
                 var made = EngineObject.Instantiate(inner, p.Transform);
-                log.Add(made.GetComponent<Probe>()!.IsActiveAndEnabled ? "inner ready" : "inner asleep");
+                log.Add(made.GetComponent<HookProbe>()!.IsActiveAndEnabled ? "inner ready" : "inner asleep");
             };
-            Build.Probe("sibling", log, root.Transform);
+            CoreKit.Probe("sibling", log, root.Transform);
             return root.GameObject;
         });
 
@@ -81,10 +81,10 @@ public class LifecycleTests
     public void Components_of_an_inactive_object_wake_only_when_first_activated()
     {
         var log = new List<string>();
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var parent = new GameObject("parent");
         parent.SetActive(false);
-        var p = Build.Probe("child", log, parent.Transform);
+        var p = CoreKit.Probe("child", log, parent.Transform);
         host.Steps(3);
         Assert.Empty(log);
         Assert.True(p.GameObject.ActiveSelf);
@@ -105,11 +105,11 @@ public class LifecycleTests
     public void Inactive_object_in_a_template_waits_for_activation()
     {
         var log = new List<string>();
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var template = new Template("T", parent =>
         {
             var root = new GameObject("T", parent: parent);
-            var hidden = Build.Probe("hidden", log, root.Transform);
+            var hidden = CoreKit.Probe("hidden", log, root.Transform);
             hidden.GameObject.SetActive(false);
             return root;
         });
@@ -126,14 +126,14 @@ public class LifecycleTests
     public void A_component_added_during_update_starts_next_frame_before_its_first_update()
     {
         var log = new List<string>();
-        using var host = Build.Host();
-        var spawner = Build.Probe("spawner", new List<string>());
+        using var host = CoreKit.Host();
+        var spawner = CoreKit.Probe("spawner", new List<string>());
         bool spawned = false;
         spawner.OnUpdate = _ =>
         {
             if (spawned) return;
             spawned = true;
-            Build.Probe("late", log);
+            CoreKit.Probe("late", log);
         };
         host.Step();
         Assert.Equal(new[] { "late:Awake", "late:OnEnable" }, log);
@@ -145,8 +145,8 @@ public class LifecycleTests
     public void Updates_follow_enabling_order_through_disables_and_re_enables()
     {
         var log = new List<string>();
-        using var host = Build.Host();
-        var probes = Enumerable.Range(0, 5).Select(i => Build.Probe("p" + i, log)).ToArray();
+        using var host = CoreKit.Host();
+        var probes = Enumerable.Range(0, 5).Select(i => CoreKit.Probe("p" + i, log)).ToArray();
         foreach (var p in probes) p.LogUpdates = false;
         var updated = new List<string>();
         foreach (var p in probes) p.OnUpdate = x => updated.Add(x.Name);
@@ -170,9 +170,9 @@ public class LifecycleTests
     public void Disabled_component_is_awake_but_not_enabled_or_updated()
     {
         var log = new List<string>();
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var go = new GameObject("d");
-        var p = new Probe { Journal = log, Enabled = false };
+        var p = new HookProbe { Journal = log, Enabled = false };
         go.AddComponent(p);
         host.Step();
         Assert.Equal(new[] { "d:Awake" }, log);

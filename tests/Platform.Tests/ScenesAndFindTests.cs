@@ -8,15 +8,15 @@ public class ScenesAndFindTests
     public void A_scene_load_keeps_the_objects_kept_across_loads_and_destroys_the_rest()
     {
         var log = new List<string>();
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var scenes = host.Engine.Scenes;
         var loaded = new List<string>();
         scenes.Loaded += s => loaded.Add($"{s.Name}#{s.BuildIndex}");
-        scenes.Add("Menu", _ => Build.Probe("menuThing", log));
-        scenes.Add("Game", _ => Build.Probe("gameThing", log));
+        scenes.Add("Menu", _ => CoreKit.Probe("menuThing", log));
+        scenes.Add("Game", _ => CoreKit.Probe("gameThing", log));
         scenes.LoadNow("Menu");
-        var keeper = Build.Probe("keeper", log);
-        var keptChild = Build.Probe("keptChild", log, keeper.Transform);
+        var keeper = CoreKit.Probe("keeper", log);
+        var keptChild = CoreKit.Probe("keptChild", log, keeper.Transform);
         EngineObject.DontDestroyOnLoad(keeper.GameObject);
         host.Step();
 
@@ -45,12 +45,12 @@ public class ScenesAndFindTests
     public void Objects_made_while_a_scene_unloads_do_not_outlive_it()
     {
         var log = new List<string>();
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var scenes = host.Engine.Scenes;
         scenes.Add("A", _ =>
         {
-            var p = Build.Probe("a", log);
-            p.Destroyed = _ => Build.Probe("orphan", log);
+            var p = CoreKit.Probe("a", log);
+            p.Destroyed = _ => CoreKit.Probe("orphan", log);
         });
         scenes.Add("B", _ => { });
         scenes.LoadNow("A");
@@ -65,7 +65,7 @@ public class ScenesAndFindTests
     [Fact]
     public void Unknown_scenes_are_refused_and_leave_the_current_one()
     {
-        using var host = Build.Host(_ => new GameObject("stay"));
+        using var host = CoreKit.Host(_ => new GameObject("stay"));
         host.Engine.Scenes.Load("Nowhere");
         host.Engine.Scenes.Load(5);
         host.Step();
@@ -77,7 +77,7 @@ public class ScenesAndFindTests
     [Fact]
     public void Find_by_name_tag_and_child_path_sees_only_active_objects_but_paths_from_a_transform_see_all()
     {
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var panel = new GameObject("Panel") { Tag = "UIController" };
         var titulo = new GameObject("titulo", parent: panel.Transform);
         var ventana = new GameObject("ventana", parent: panel.Transform);
@@ -113,10 +113,10 @@ public class ScenesAndFindTests
     public void Reparenting_under_an_inactive_parent_deactivates_in_hierarchy()
     {
         var log = new List<string>();
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var shelf = new GameObject("shelf");
         shelf.SetActive(false);
-        var p = Build.Probe("item", log);
+        var p = CoreKit.Probe("item", log);
         p.Transform.SetParent(shelf.Transform);
         Assert.False(p.GameObject.ActiveInHierarchy);
         Assert.Equal("item:OnDisable", log[^1]);

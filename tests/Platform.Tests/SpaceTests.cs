@@ -37,7 +37,7 @@ public class SpaceTests
     [InlineData(270f, 30f, 0f)]
     public void Plain_angles_come_back_as_written(float x, float y, float z)
     {
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var t = new GameObject("t").Transform;
         t.LocalEulerAngles = new Vector3(x, y, z);
         var back = t.LocalEulerAngles;
@@ -69,7 +69,7 @@ public class SpaceTests
     [Fact]
     public void World_position_and_rotation_follow_the_parent()
     {
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var parent = new GameObject("p").Transform;
         var child = new GameObject("c", parent: parent).Transform;
         parent.LocalPosition = new Vector3(1, 0, 0);

@@ -46,7 +46,7 @@ public class SteadyStateTests
     [Fact]
     public void Frames_with_updates_timers_routines_and_hide_show_allocate_nothing()
     {
-        using var host = Build.Host(_ =>
+        using var host = CoreKit.Host(_ =>
         {
             for (int i = 0; i < 50; i++) new GameObject("busy" + i).AddComponent<Busy>();
         });

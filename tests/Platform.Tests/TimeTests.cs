@@ -7,7 +7,7 @@ public class TimeTests
     [Fact]
     public void Game_time_scales_and_real_time_does_not()
     {
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var time = host.Engine.Time;
         time.TimeScale = 0.5f;
         host.Step(0.1f);
@@ -21,7 +21,7 @@ public class TimeTests
     [Fact]
     public void A_long_stall_is_capped_and_bad_values_do_not_poison_the_clocks()
     {
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var time = host.Engine.Time;
         host.Step(5f);
         Assert.Equal(TimeState.MaxDelta, time.DeltaTime, 1e-6f);
@@ -42,7 +42,7 @@ public class TimeTests
     [Fact]
     public void Fixed_steps_follow_game_time()
     {
-        using var host = Build.Host();
+        using var host = CoreKit.Host();
         var f = new GameObject("f").AddComponent<Fixed>();
         host.Engine.Time.FixedDeltaTime = 0.02f;
         host.Run(1f, 0.01f);

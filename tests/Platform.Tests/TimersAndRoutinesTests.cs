@@ -30,7 +30,7 @@ public class TimersAndRoutinesTests
 
     private static (Facefind.Platform.Headless.HeadlessHost host, Timed t) Setup()
     {
-        var host = Build.Host();
+        var host = CoreKit.Host();
         var t = new GameObject("timed").AddComponent<Timed>();
         return (host, t);
     }

@@ -4,11 +4,11 @@ using Facefind.Platform.Headless;
 namespace Facefind.Platform.Tests;
 
 /// <summary>Records every lifecycle call as "name:Hook" into a shared journal.</summary>
-internal class Probe : Component
+internal class HookProbe : Component
 {
     public List<string> Journal = new();
     public bool LogUpdates = true;
-    public Action<Probe>? OnAwake, OnUpdate, Destroyed;
+    public Action<HookProbe>? OnAwake, OnUpdate, Destroyed;
 
     private void Note(string hook) => Journal.Add($"{GameObject.Name}:{hook}");
 
@@ -22,13 +22,13 @@ internal class Probe : Component
     protected override void OnDestroy() { Note("OnDestroy"); Destroyed?.Invoke(this); }
 }
 
-internal static class Build
+internal static class CoreKit
 {
     /// <summary>An object named <paramref name="name"/> with a probe writing to <paramref name="journal"/>.</summary>
-    public static Probe Probe(string name, List<string> journal, Transform? parent = null)
+    public static HookProbe Probe(string name, List<string> journal, Transform? parent = null)
     {
         var go = new GameObject(name, parent: parent);
-        var p = new Probe { Journal = journal };
+        var p = new HookProbe { Journal = journal };
         go.AddComponent(p);
         return p;
     }
