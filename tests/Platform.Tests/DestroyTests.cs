@@ -67,6 +67,26 @@ public class DestroyTests
     }
 
     [Fact]
+    public void What_a_dying_object_makes_on_its_way_out_dies_with_it()
+    {
+        var log = new List<string>();
+        using var host = CoreKit.Host();
+        var dying = CoreKit.Probe("dying", log);
+        dying.Destroyed = p =>
+        {
+            CoreKit.Probe("lateChild", log, p.Transform);
+            p.GameObject.AddComponent<HookProbe>().Journal = log;
+        };
+        host.Step();
+        EngineObject.Destroy(dying.GameObject);
+        host.Step();
+        host.Step();
+        Assert.Equal(0, host.Engine.UpdatingComponents);
+        Assert.Contains("lateChild:OnDestroy", log);
+        Assert.Empty(host.Engine.Scenes.Active.RootObjects);
+    }
+
+    [Fact]
     public void Destroying_one_component_keeps_the_object()
     {
         var log = new List<string>();

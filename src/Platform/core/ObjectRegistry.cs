@@ -61,7 +61,7 @@ internal sealed class ObjectRegistry
 
     public void Register(GameObject go, Transform? parent)
     {
-        if (parent != null && parent.IsDestroyed)
+        if (parent != null && parent.GameObject.IsDestroyed)
         {
             // A stale parent (say, a canvas gone with the last scene) would hide the object and keep it running.
             Log.Error($"'{go.Name}' created under '{parent.Name}', which was destroyed; it becomes a root");
@@ -279,15 +279,16 @@ internal sealed class ObjectRegistry
         else engine.Scenes.RemoveRoot(go);
     }
 
+    // The loops below read Count afresh: an OnDisable or OnDestroy that adds a component or a child to the
+    // dying tree gets it torn down with the rest instead of leaving it running under a dead parent.
     private void DisableTree(GameObject go)
     {
         go.destroyRequested = true;
         var kids = go.Transform.Children;
         for (int i = kids.Count - 1; i >= 0; i--)
             if (!kids[i].IsDestroyed) DisableTree(kids[i].GameObject);
-        var snap = Snapshot(go, out int n);
-        try { for (int i = 0; i < n; i++) Disable(snap[i]); }
-        finally { Release(snap); }
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++) Disable(components[i]);
     }
 
     private void DestroyTreeParts(GameObject go)
@@ -295,9 +296,11 @@ internal sealed class ObjectRegistry
         var kids = go.Transform.Children;
         for (int i = kids.Count - 1; i >= 0; i--)
             if (!kids[i].IsDestroyed) DestroyTreeParts(kids[i].GameObject);
-        var snap = Snapshot(go, out int n);
-        try { for (int i = 0; i < n; i++) TearDown(snap[i]); }
-        finally { Release(snap); }
+        var components = go.Components;
+        for (int i = 1; i < components.Count; i++) TearDown(components[i]); // the transform (first) goes last
+        for (int i = 0; i < kids.Count; i++)
+            if (!kids[i].IsDestroyed) { DisableTree(kids[i].GameObject); DestroyTreeParts(kids[i].GameObject); }
+        TearDown(go.Transform);
         go.IsDestroyed = true;
     }
 

@@ -94,7 +94,7 @@ public class Transform : Component
     public void SetParent(Transform? parent, bool worldPositionStays = false)
     {
         if (parent == Parent) return;
-        if (parent != null && parent.IsDestroyed)
+        if (parent != null && parent.GameObject.IsDestroyed)
         {
             Log.Error($"'{Name}' not moved under '{parent.Name}', which was destroyed");
             return;
