@@ -99,7 +99,7 @@ public sealed class RaylibHost : IDisposable
     public static void ToggleFullScreen()
     {
         ToggleBorderlessWindowed();
-        Log.Info($"Full screen {(IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off")}: {GetScreenWidth()}x{GetScreenHeight()}");
+        Log.Info($"Full screen {(IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off")}");
     }
 
     private void PollInput()
