@@ -1,0 +1,49 @@
+using System.Collections;
+using Facefind.Platform;
+
+namespace Facefind.Shell;
+
+/// <summary>What the start and loading screens share: a bar that fills in steps of real time and a random background.</summary>
+public abstract class ProgressPanel : BasePanel
+{
+    public Slider? slider;
+    public Image? bgImg;
+    public readonly List<Sprite> sprites = new();
+    public float speed = 0.1f;
+
+    private const float StepSeconds = 0.1f;
+
+    public float Progress => slider?.Value ?? 0f;
+
+    /// <summary>Shown at once, without the pop-in; also takes back a hide still fading out.</summary>
+    protected void ShowAtOnce()
+    {
+        CancelHide();
+        GameObject.SetActive(true);
+    }
+
+    protected void PickBackground()
+    {
+        if (bgImg != null && sprites.Count > 0) bgImg.Sprite = sprites[Platform.Random.RangeExclusive(0, sprites.Count)];
+    }
+
+    /// <summary>Adds <see cref="speed"/> every 0.1 s of real time until the bar is full, then runs <paramref name="finish"/>.</summary>
+    protected IEnumerator BarRoutine(Action finish)
+    {
+        while (true)
+        {
+            // Ten steps of 0.1 add up to a hair under or over 1 in floats; a bar that close is full.
+            if (slider != null && slider.Value < slider.MaxValue - 0.0001f)
+            {
+                yield return new WaitForSecondsRealtime(StepSeconds);
+                slider.Value += speed;
+            }
+            else
+            {
+                if (slider != null) slider.Value = slider.MaxValue;
+                finish();
+                yield break;
+            }
+        }
+    }
+}
