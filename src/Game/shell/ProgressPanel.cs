@@ -11,9 +11,23 @@ public abstract class ProgressPanel : BasePanel
     public readonly List<Sprite> sprites = new();
     public float speed = 0.1f;
 
+    /// <summary>Shows the bar's value as a percentage, when the template has such a label.</summary>
+    public Text? percentText;
+
     private const float StepSeconds = 0.1f;
 
     public float Progress => slider?.Value ?? 0f;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        slider?.OnValueChanged.AddListener(ShowPercent);
+    }
+
+    private void ShowPercent(float value)
+    {
+        if (percentText != null) percentText.Value = $"{(int)MathF.Round(value * 100f)}%";
+    }
 
     /// <summary>Shown at once, without the pop-in; also takes back a hide still fading out.</summary>
     protected void ShowAtOnce()
