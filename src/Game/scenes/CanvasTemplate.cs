@@ -3,14 +3,11 @@ using Facefind.Shell;
 
 namespace Facefind.Scenes;
 
-/// <summary>The persistent canvas every panel lives on.</summary>
+/// <summary>The persistent canvas every panel lives on, above the scenes' own canvases.</summary>
 internal static class CanvasTemplate
 {
+    public const int SortOrder = 100;
+
     public static void Register(ResourceRegistry r)
-        => r.Register(UIManager.CanvasPath, new Template("Canvas", parent =>
-        {
-            var go = new GameObject("Canvas", new RectTransform(), parent);
-            ((RectTransform)go.Transform).Fill();
-            return go;
-        }));
+        => r.Register(UIManager.CanvasPath, new Template("Canvas", _ => UiBuild.Canvas("Canvas", SortOrder).GameObject));
 }

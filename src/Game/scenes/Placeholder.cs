@@ -8,14 +8,14 @@ internal static class Placeholder
 {
     public static RectTransform Screen(string name, string title, string top, string bottom)
     {
-        var root = new GameObject(name, new RectTransform());
-        ((RectTransform)root.Transform).Fill();
-        var body = ShellSkin.Filled("Body", root.Transform);
-        var bg = ShellSkin.Filled("bg", body);
-        ShellSkin.Image(bg, Color.White).Sprite = Sprite.Of(Gradient(Color.FromHex(top), Color.FromHex(bottom)), name);
-        var card = ShellSkin.Card("Card", body, new Vector2(560, 300), new Vector2(0, 10), ShellSkin.Paper, 28f);
-        var caption = ShellSkin.Place("Title", card, new Vector2(520, 90), new Vector2(0, 70));
-        ShellSkin.Label(caption, title, 64, ShellSkin.Ink);
+        var canvas = UiBuild.Canvas(name);
+        var body = UiBuild.Node(canvas.Transform, "Body").Stretch();
+        var bg = UiBuild.Picture(body, "bg", Sprite.Of(Gradient(Color.FromHex(top), Color.FromHex(bottom)), name), Vector2.Zero, preserveAspect: false);
+        bg.Rect().Stretch();
+        var card = UiBuild.Panel(body, "Card", new Vector2(520, 280));
+        card.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10));
+        UiBuild.Label(card.Transform, "Title", title, 56, UiSkin.Text, rectSize: new Vector2(480, 90))
+            .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60));
         return body;
     }
 

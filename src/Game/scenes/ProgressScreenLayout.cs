@@ -7,35 +7,44 @@ namespace Facefind.Scenes;
 /// <summary>The layout the start and loading screens share: a full-screen picture, the title, a card with the bar.</summary>
 internal static class ProgressScreenLayout
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public static GameObject Build<T>(Transform? parent, string caption) where T : ProgressPanel, new()
     {
-        var root = new GameObject(typeof(T).Name, new RectTransform(), parent);
-        ((RectTransform)root.Transform).Fill();
-        var body = ShellSkin.Filled("Body", root.Transform);
+        var root = UiBuild.Node(parent!, typeof(T).Name).Stretch();
+        var body = UiBuild.Node(root, "Body").Stretch();
 
-        var bg = ShellSkin.Filled("bg", body);
-        var bgImg = ShellSkin.Image(bg, Color.White, raycast: true); // the screen takes every click while it shows
         var sprites = Backgrounds.Paint();
-        bgImg.Sprite = sprites[0];
+        var bg = UiBuild.Picture(body, "bg", sprites[0], Vector2.Zero, preserveAspect: false);
+        bg.Rect().Stretch();
+        bg.RaycastTarget = true; // the screen takes every click while it shows
 
-        var titleShadow = ShellSkin.Place("TitleShadow", body, new Vector2(900, 120), new Vector2(3, 97));
-        ShellSkin.Label(titleShadow, "Facefind", 96, new Color(0, 0, 0, 0.25f));
-        var title = ShellSkin.Place("Title", body, new Vector2(900, 120), new Vector2(0, 100));
-        ShellSkin.Label(title, "Facefind", 96, ShellSkin.Cream);
+        UiBuild.Title(body, "Title", "Facefind", 92, new Vector2(900, 130)).Rect().Place(Centre, new Vector2(0, 80));
 
-        var card = ShellSkin.Card("BarCard", body, new Vector2(640, 130), new Vector2(0, -150), new Color(1f, 0.98f, 0.94f, 0.92f), 26f);
-        var captionRect = ShellSkin.Place("Caption", card, new Vector2(560, 36), new Vector2(0, 30));
-        ShellSkin.Label(captionRect, caption, 24, ShellSkin.Muted);
-        var slider = ShellSkin.Bar("Slider", card, new Vector2(560, 30), new Vector2(-30, -22));
-        var percentRect = ShellSkin.Place("Percent", card, new Vector2(70, 30), new Vector2(270, -22));
-        var percent = ShellSkin.Label(percentRect, "0%", 22, ShellSkin.Ink, TextAnchor.MiddleRight);
-        ((RectTransform)slider.Transform).SizeDelta = new Vector2(480, 30);
+        var card = UiBuild.Panel(body, "BarCard", new Vector2(600, 132));
+        card.Rect().Place(Centre, new Vector2(0, -150));
+        UiBuild.Label(card.Transform, "Caption", caption, UiSkin.BodySize, UiSkin.TextMuted, rectSize: new Vector2(540, 34))
+            .Rect().Place(Centre, new Vector2(0, 32));
 
-        var panel = root.AddComponent<T>();
+        var track = UiBuild.Image(card.Transform, "Slider", UiSkin.Track, new Vector2(440, 26), 13f);
+        track.Rect().Place(Centre, new Vector2(-38, -20));
+        track.RaycastTarget = false;
+        var fill = UiBuild.Image(track.Transform, "Fill", UiSkin.Primary, Vector2.Zero, 13f);
+        fill.Rect().Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+        fill.Gloss = 0.25f;
+        fill.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.SetValueWithoutNotify(0f);
+
+        var percent = UiBuild.Label(card.Transform, "Percent", "0%", UiSkin.ButtonTextSize, UiSkin.Text, TextAnchor.MiddleRight, new Vector2(80, 34));
+        percent.Rect().Place(Centre, new Vector2(238, -20));
+
+        var panel = root.GameObject.AddComponent<T>();
         panel.slider = slider;
-        panel.bgImg = bgImg;
+        panel.bgImg = bg;
         panel.sprites.AddRange(sprites);
         panel.percentText = percent;
-        return root;
+        return root.GameObject;
     }
 }

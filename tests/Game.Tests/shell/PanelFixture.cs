@@ -20,7 +20,7 @@ public sealed class PanelFixture : IDisposable
     {
         Host = new HeadlessHost(new EngineOptions { Seed = 7 }) { FrameDelta = 0.02f };
         var r = Host.Engine.Resources;
-        r.Register(UIManager.CanvasPath, new Template("Canvas", parent => new GameObject("Canvas", new RectTransform(), parent)));
+        r.Register(UIManager.CanvasPath, new Template("Canvas", _ => UiBuild.Canvas().GameObject));
         r.Register("UI/" + nameof(ProbePanel), new Template(nameof(ProbePanel), parent =>
         {
             var root = new GameObject(nameof(ProbePanel), new RectTransform(), parent);
@@ -31,10 +31,10 @@ public sealed class PanelFixture : IDisposable
             panel.IsPortrait = portrait;
             for (int i = 0; i < buttonCount; i++)
             {
-                var b = new GameObject("Button" + i, new RectTransform(), body.Transform);
+                var b = UiBuild.Button(body.Transform, "Button" + i, "Go", new Vector2(200, 60));
+                b.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -80 * i));
                 b.Transform.LocalScale = new Vector3(0.9f);
-                b.AddComponent<Button>();
-                panel.buttons.Add(b);
+                panel.buttons.Add(b.GameObject);
             }
             return root;
         }));

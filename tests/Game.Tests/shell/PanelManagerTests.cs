@@ -160,19 +160,21 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void Button_anime_grows_on_hover_and_settles_back()
+    public void A_popped_in_button_grows_under_the_pointer_and_settles_when_it_leaves()
     {
-        using var f = new PanelFixture();
-        var button = new GameObject("b", new RectTransform());
-        button.Transform.LocalScale = new Vector3(2f);
-        var anime = button.AddComponent<ButtonAnime>();
-        f.Host.Step();
-        anime.OnPointerEnter();
+        using var f = new PanelFixture(buttonsPopIn: true, buttonCount: 1);
+        var panel = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Run(1.2f);
+        var button = panel.buttons[0];
+        Assert.NotNull(button.GetComponent<ButtonAnime>());
+        var centre = ((RectTransform)button.Transform).ScreenRect.Center;
+
+        f.Host.QueueInput(i => i.SetMousePosition(centre));
         f.Host.Run(0.3f);
-        Assert.Equal(2.3f, button.Transform.LocalScale.X, 3);
-        anime.OnPointerExit();
+        Assert.Equal(1.15f, button.Transform.LocalScale.X, 3);
+        f.Host.QueueInput(i => i.SetMousePosition(new Vector2(5, 5)));
         f.Host.Run(0.3f);
-        Assert.Equal(2f, button.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
     }
 
     [Theory]

@@ -35,11 +35,12 @@ public sealed class SceneFlowTests : IDisposable
 
     private string Scene => host.Engine.Scenes.ActiveName;
 
+    /// <summary>Clicks the middle of the button at <paramref name="path"/>, as a player would.</summary>
     private void Press(string path)
     {
-        var button = GameObject.Find(path)?.GetComponent<Button>();
-        Assert.NotNull(button);
-        button.OnClick.Invoke();
+        var rect = GameObject.Find(path)?.Transform as RectTransform;
+        Assert.NotNull(rect);
+        host.Click(rect.ScreenRect.Center);
     }
 
     [Fact]
@@ -64,7 +65,6 @@ public sealed class SceneFlowTests : IDisposable
         UIManager.Instance.ShowPanel<MainPanel>();
         calls.Clear();
         Press(MenuSceneBuilder.PlayButtonPath);
-        host.Step();
         Assert.Equal(SceneNames.Load, Scene);
         host.Step();
         Assert.Equal(new[] { "AdHome", "AdLoad" }, calls);
