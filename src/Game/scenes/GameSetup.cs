@@ -22,16 +22,3 @@ public static class GameSetup
         LoadPanelTemplate.Register(r);
     }
 }
-
-internal static class BootScene
-{
-    public static void Build(Scene scene)
-    {
-        new GameObject("Boot").AddComponent<BootStarter>();
-    }
-}
-
-internal sealed class BootStarter : Component
-{
-    protected override void Start() => Engine.Current.Scenes.Load(1);
-}

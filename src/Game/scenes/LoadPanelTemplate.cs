@@ -6,5 +6,5 @@ namespace Facefind.Scenes;
 internal static class LoadPanelTemplate
 {
     public static void Register(ResourceRegistry r)
-        => r.Register("UI/" + nameof(LoadPanel), new Template(nameof(LoadPanel), parent => ProgressScreenLayout.Build<LoadPanel>(parent, "· · ·")));
+        => r.Register("UI/" + nameof(LoadPanel), new Template(nameof(LoadPanel), parent => ProgressScreenLayout.Build<LoadPanel>(parent)));
 }

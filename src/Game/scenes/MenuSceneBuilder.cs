@@ -4,17 +4,21 @@ using Facefind.Shell;
 
 namespace Facefind.Scenes;
 
-/// <summary>The menu scene: its starter, and placeholder content with a play button until the main menu lands.</summary>
+/// <summary>
+/// The menu scene: its starter, the table and title, and a temporary play button that walks the chain until
+/// the main menu lands.
+/// </summary>
 internal static class MenuSceneBuilder
 {
-    public const string PlayButtonPath = "MenuPlaceholder/Body/Card/Play";
+    public const string PlayButtonPath = "MenuPlaceholder/Play";
 
     public static void Build(Scene scene)
     {
         new GameObject(nameof(MenuScene)).AddComponent<MenuScene>();
-        var body = Placeholder.Screen("MenuPlaceholder", "Facefind", "#F6C77A", "#B85B2B");
-        UiBuild.Button(body.Find("Card")!, "Play", "Play", new Vector2(240, 64), ButtonStyle.Primary,
+        new GameObject("MenuTitle").AddComponent<MenuTitle>();
+        var canvas = UiBuild.Canvas("MenuPlaceholder");
+        UiBuild.Button(canvas.Transform, "Play", "Play", new Vector2(240, 64), ButtonStyle.Primary,
                 () => Engine.Current.Scenes.Load(SceneNames.Load))
-            .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -50));
+            .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -150));
     }
 }

@@ -6,5 +6,5 @@ namespace Facefind.Scenes;
 internal static class StartPanelTemplate
 {
     public static void Register(ResourceRegistry r)
-        => r.Register("UI/" + nameof(StartPanel), new Template(nameof(StartPanel), parent => ProgressScreenLayout.Build<StartPanel>(parent, "· · ·")));
+        => r.Register("UI/" + nameof(StartPanel), new Template(nameof(StartPanel), parent => ProgressScreenLayout.Build<StartPanel>(parent)));
 }
