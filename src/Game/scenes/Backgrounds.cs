@@ -8,7 +8,7 @@ internal static class Backgrounds
     private static readonly (string name, string wood, string light, string dark)[] Woods =
     {
         ("oak", "#7A4A2A", "#8C5833", "#5E3720"),
-        ("walnut", "#5C3A26", "#6B4530", "#43281A"),
+        ("walnut", "#6A4430", "#7A5038", "#4E3020"),
         ("honey", "#9A6334", "#AD7440", "#7C4C26"),
     };
 

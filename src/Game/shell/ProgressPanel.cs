@@ -44,12 +44,16 @@ public abstract class ProgressPanel : BasePanel
     /// <summary>Adds <see cref="speed"/> every 0.1 s of real time until the bar is full, then runs <paramref name="finish"/>.</summary>
     protected IEnumerator BarRoutine(Action finish)
     {
+        var time = Engine.Current.Time;
+        double due = time.RealTime;
         while (true)
         {
             // Ten steps of 0.1 add up to a hair under or over 1 in floats; a bar that close is full.
             if (slider != null && slider.Value < slider.MaxValue - 0.0001f)
             {
-                yield return new WaitForSecondsRealtime(StepSeconds);
+                // Each step falls due 0.1 s after the last one was due, so slow frames do not stretch the second.
+                due += StepSeconds;
+                yield return new WaitUntil(() => time.RealTime >= due);
                 slider.Value += speed;
             }
             else

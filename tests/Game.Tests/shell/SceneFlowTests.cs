@@ -103,17 +103,19 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(1f, panel.Progress);
     }
 
-    [Fact]
-    public void The_start_screen_resets_a_pause_and_still_fills_in_one_second()
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.07f)] // slow frames must not stretch the second
+    public void The_start_screen_resets_a_pause_and_still_fills_in_one_second(float frame)
     {
         Time.TimeScale = 0f;
         host.Engine.Scenes.LoadNow(SceneNames.Start);
         host.Step();
         Assert.Equal(1f, Time.TimeScale);
         Time.TimeScale = 0f;
-        host.Run(0.9f);
+        host.Run(0.9f, frame);
         Assert.Equal(SceneNames.Start, Scene);
-        Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 0.2f));
+        Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 0.2f, frame));
     }
 
     [Fact]
