@@ -1,6 +1,7 @@
 using Facefind.Platform;
 using Facefind.Platform.Window;
 using Facefind.Scenes;
+using Facefind.Shell;
 
 namespace Facefind;
 

@@ -1,16 +1,7 @@
 using Facefind.Platform;
+using Facefind.Shell;
 
 namespace Facefind.Scenes;
-
-public static class SceneNames
-{
-    public const string Boot = "BootScene";
-    public const string Start = "StartScene";
-    public const string Menu = "MenuScene";
-    public const string Load = "LoadScene";
-    public const string Game = "GameScene";
-    public const string LoadHome = "LoadHomeScene";
-}
 
 /// <summary>Fills an engine with the game: the build list of scenes and the resources they load.</summary>
 public static class GameSetup
@@ -18,8 +9,16 @@ public static class GameSetup
     public static void Install(Engine engine)
     {
         var s = engine.Scenes;
-        s.Add(SceneNames.Boot, BootScene.Build);        // build index 0
-        s.Add(SceneNames.Start, StartScene.Build);      // build index 1
-        s.Add(SceneNames.Menu, MenuScene.Build);
+        s.Add(SceneNames.Boot, BootScene.Build);             // build index 0
+        s.Add(SceneNames.Start, StartSceneBuilder.Build);    // build index 1
+        s.Add(SceneNames.Menu, MenuSceneBuilder.Build);
+        s.Add(SceneNames.Load, LoadSceneBuilder.Build);
+        s.Add(SceneNames.Game, GameSceneBuilder.Build);
+        s.Add(SceneNames.LoadHome, LoadHomeSceneBuilder.Build);
+
+        var r = engine.Resources;
+        CanvasTemplate.Register(r);
+        StartPanelTemplate.Register(r);
+        LoadPanelTemplate.Register(r);
     }
 }

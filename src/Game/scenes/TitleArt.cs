@@ -4,14 +4,13 @@ using Facefind.Platform;
 namespace Facefind.Scenes;
 
 /// <summary>
-/// Draws the start and menu screens behind everything else: a wooden table top, the title and, on the
-/// start screen, the progress bar. Layout follows the window size, designed at 1280x720.
+/// Draws the menu screen behind everything else: a wooden table top and the title. Layout follows the
+/// window size, designed at 1280x720. The wood is also painted into the loading screens' pictures.
 /// </summary>
 internal sealed class TitleArt : EngineModule
 {
     public const string Title = "Facefind";
 
-    public StartScreen? Start;
     public MenuTitle? Menu;
 
     public static readonly Color Wood = Color.FromHex("#7A4A2A");
@@ -27,12 +26,11 @@ internal sealed class TitleArt : EngineModule
 
     public override void Render(IRenderer r)
     {
-        if (Start == null && Menu == null) return;
+        if (Menu == null) return;
         var size = r.ScreenSize;
         float s = MathF.Max(0.35f, MathF.Min(size.X / 1280f, size.Y / 720f));
         DrawTable(r, size, s);
-        if (Menu != null) DrawMenu(r, size, s);
-        else if (Start != null) DrawStart(r, size, s, Start.Progress);
+        DrawMenu(r, size, s);
     }
 
     private static void DrawTable(IRenderer r, Vector2 size, float s)
@@ -73,31 +71,6 @@ internal sealed class TitleArt : EngineModule
         var at = centre - m / 2f;
         r.DrawText(Title, at + new Vector2(0, 5f * s), px, Shadow);
         r.DrawText(Title, at, px, Cream);
-    }
-
-    private static void DrawStart(IRenderer r, Vector2 size, float s, float progress)
-    {
-        DrawTitle(r, new Vector2(size.X / 2f, size.Y * 0.40f), 112f * s, s);
-
-        float w = 560f * s, h = 30f * s;
-        var bar = new RectF((size.X - w) / 2f, size.Y * 0.62f, w, h);
-        r.FillRoundedRect(new RectF(bar.X, bar.Y + 4f * s, w, h), h / 2f, Shadow);
-        r.FillRoundedRect(bar, h / 2f, WoodDark);
-        var inner = bar.Inset(4f * s);
-        float fill = inner.Width * Math.Clamp(progress, 0f, 1f);
-        if (fill > 0)
-        {
-            // Clip a full-length rounded bar so a short fill keeps the rounded start.
-            r.PushClip(new RectF(inner.X, inner.Y, fill, inner.Height));
-            r.FillRoundedRect(inner, inner.Height / 2f, Gold);
-            r.PopClip();
-        }
-        r.StrokeRoundedRect(bar, h / 2f, MathF.Max(1f, 2f * s), Cream.WithAlpha(0.8f));
-
-        var label = $"{(int)MathF.Round(progress * 100f)}%";
-        float lp = 24f * s;
-        var lm = r.MeasureText(label, lp);
-        r.DrawText(label, new Vector2((size.X - lm.X) / 2f, bar.Bottom + 14f * s), lp, Cream.WithAlpha(0.9f));
     }
 
     private static void DrawMenu(IRenderer r, Vector2 size, float s)

@@ -4,6 +4,7 @@ using System.Text;
 using Facefind.Platform;
 using Facefind.Platform.Window;
 using Facefind.Scenes;
+using Facefind.Shell;
 
 namespace Facefind.Tests.Window;
 
@@ -40,24 +41,31 @@ internal static class WindowProbe
         var clock = Stopwatch.StartNew();
         double? startSeen = null;
         int menuFrames = 0;
+        bool menuSeen = false;
         bool startShot = false, failed = false;
         int code = Program.Run((host, engine) =>
         {
             if (clock.Elapsed.TotalSeconds > 60) { Fail(engine, "the menu did not appear within 60 s"); return; }
-            var art = engine.Module<TitleArt>();
+            StartPanel? start = null;
+            if (UIManager.Existing?.panelDic.TryGetValue(nameof(StartPanel), out var p) == true) start = p as StartPanel;
             if (engine.Scenes.ActiveName == SceneNames.Start)
             {
                 startSeen ??= clock.Elapsed.TotalSeconds;
-                if (!startShot && art.Start is { Progress: >= 0.5f })
+                if (!startShot && start is { Progress: >= 0.5f })
                 {
                     startShot = Save(engine, dir, StartShot);
-                    Console.WriteLine($"start-progress {art.Start.Progress:0.00}");
+                    Console.WriteLine($"start-progress {start.Progress:0.00}");
                 }
             }
             if (engine.Scenes.ActiveName != SceneNames.Menu) return;
-            menuFrames++;
-            if (menuFrames == 1 && startSeen is double t0)
+            if (!menuSeen && startSeen is double t0)
+            {
+                menuSeen = true;
                 Console.WriteLine($"menu-after {clock.Elapsed.TotalSeconds - t0:0.000}");
+            }
+            // The start screen drops away over the menu; look once it is gone.
+            if (start != null) return;
+            menuFrames++;
             if (menuFrames == 3) Save(engine, dir, MenuShot);
             if (menuFrames == 4)
             {

@@ -2,19 +2,9 @@ using Facefind.Platform;
 
 namespace Facefind.Scenes;
 
-/// <summary>The menu scene; until the main menu exists it shows the game's title.</summary>
-internal static class MenuScene
-{
-    public static void Build(Scene scene)
-    {
-        new GameObject("MenuScene").AddComponent<MenuTitle>();
-    }
-}
-
+/// <summary>Asks the title art to draw the menu's table and title while the menu scene is up.</summary>
 internal sealed class MenuTitle : Component
 {
-    protected override void Awake() => Time.TimeScale = 1f;
-
     protected override void OnEnable() => Engine.Current.Module<TitleArt>().Menu = this;
 
     protected override void OnDisable()
