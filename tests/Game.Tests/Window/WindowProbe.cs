@@ -112,7 +112,8 @@ internal static class WindowProbe
     {
         private readonly string xdotool;
         private int stage;
-        private double since;
+        private double since, lastPress;
+        private bool keySeen;
         private int frames;
 
         private KeyCheck(string xdotool) => this.xdotool = xdotool;
@@ -124,14 +125,29 @@ internal static class WindowProbe
             return exe == null ? null : new KeyCheck(exe);
         }
 
-        private void Press(string key, double now)
+        private void Press(string key, double now, bool keepSince = false)
         {
             var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
             psi.ArgumentList.Add("key");
             psi.ArgumentList.Add(key);
             Process.Start(psi)?.Dispose();
+            lastPress = now;
+            keySeen = false;
+            if (keepSince) return;
             since = now;
             frames = 0;
+        }
+
+        /// <summary>
+        /// Gives up after ten seconds. A synthetic key sent while the window is being reconfigured can be lost
+        /// before it reaches the game, so one that the game never saw is sent again after a second.
+        /// </summary>
+        private string? Waiting(Engine engine, double now, string key, string failure)
+        {
+            if (engine.Input.GetKeyDown(Key.F11)) keySeen = true;
+            if (now - since > 10) return failure + (keySeen ? " (the key arrived)" : " (the key never arrived)");
+            if (!keySeen && now - lastPress > 1) Press(key, now, keepSince: true);
+            return null;
         }
 
         /// <summary>Null while under way; "" when every check passed; otherwise what went wrong.</summary>
@@ -153,11 +169,15 @@ internal static class WindowProbe
                     stage = 3;
                     return null;
                 case 3:
-                    if (full) { Console.WriteLine($"fullscreen-on {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}"); Press("F11", now); stage = 4; }
-                    return now - since > 10 ? "F11 did not switch to full screen" : null;
+                    if (full) { Console.WriteLine($"fullscreen-on {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}"); stage = 4; since = now; return null; }
+                    return Waiting(engine, now, "F11", "F11 did not switch to full screen");
                 case 4:
+                    // Let the window settle into its new size before asking for the way back.
+                    if (now - since >= 0.3) { Press("F11", now); stage = 5; }
+                    return null;
+                case 5:
                     if (!full) { Console.WriteLine("fullscreen-off"); return ""; }
-                    return now - since > 10 ? "F11 did not leave full screen" : null;
+                    return Waiting(engine, now, "F11", "F11 did not leave full screen");
             }
             return "";
         }
