@@ -139,7 +139,7 @@ public sealed class BKMusic : Component
     private static AudioClip? Load(string res)
     {
         var clip = Resources.TryLoad<AudioClip>(res);
-        if (clip == null) Log.Warn($"声音资源不存在: {res}");
+        if (clip == null) Log.Warn($"No sound at {res}");
         return clip;
     }
 }

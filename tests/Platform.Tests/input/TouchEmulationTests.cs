@@ -1,7 +1,7 @@
 using System.Numerics;
 using Facefind.Platform.Headless;
 
-namespace Facefind.Platform.Tests.Input;
+namespace Facefind.Platform.Tests.Touches;
 
 public class TouchEmulationTests
 {
