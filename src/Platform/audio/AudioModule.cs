@@ -19,7 +19,6 @@ public sealed class AudioModule : EngineModule
         foreach (var s in sources) Silence(s);
         Device.Dispose();
         Device = device;
-        Log.Info($"Audio device: {device.Name}");
     }
 
     internal void Add(AudioSource s) { if (!sources.Contains(s)) sources.Add(s); }

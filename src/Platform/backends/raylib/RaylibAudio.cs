@@ -26,7 +26,12 @@ public sealed class RaylibAudio : IAudioDevice
     {
         var audio = engine.Module<AudioModule>();
         InitAudioDevice();
-        if (IsAudioDeviceReady()) { audio.UseDevice(new RaylibAudio()); return; }
+        if (IsAudioDeviceReady())
+        {
+            Log.Info("Sound device ready");
+            audio.UseDevice(new RaylibAudio());
+            return;
+        }
         Log.Info("No sound device could be opened; the game runs silently");
         audio.UseDevice(new NullAudioDevice());
     }
