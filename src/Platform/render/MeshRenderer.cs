@@ -15,7 +15,29 @@ public sealed class MeshRenderer : Component
 {
     public MeshShape Shape { get; set; } = MeshShape.Box;
 
-    public Material Material { get; set; } = new();
+    private Material material = new();
+    private bool ownMaterial;
+
+    /// <summary>The material as assigned, possibly shared with other renderers; changing it changes them all.</summary>
+    public Material SharedMaterial
+    {
+        get => material;
+        set { material = value; ownMaterial = false; }
+    }
+
+    /// <summary>
+    /// This renderer's own material: on first read a shared one is copied, so tinting one object (a board
+    /// in a player's colour) leaves the others alone. Assigning makes the given material this renderer's own.
+    /// </summary>
+    public Material Material
+    {
+        get
+        {
+            if (!ownMaterial) { material = material.Clone(); ownMaterial = true; }
+            return material;
+        }
+        set { material = value; ownMaterial = true; }
+    }
 
     /// <summary>Drawn only while enabled and its object is active.</summary>
     protected override void OnEnable() => GameObject.Engine.Module<SceneRenderModule>().Add(this);

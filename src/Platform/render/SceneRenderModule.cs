@@ -60,11 +60,11 @@ public sealed class SceneRenderModule : EngineModule
         foreach (var r in renderers)
         {
             if (!r.IsActiveAndEnabled) continue;
-            if (r.Material.Color.A < 0.999f) { seeThrough.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos))); continue; }
-            renderer.DrawMesh(r.Shape, r.Transform.LocalToWorld, r.Material);
+            if (r.SharedMaterial.Color.A < 0.999f) { seeThrough.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos))); continue; }
+            renderer.DrawMesh(r.Shape, r.Transform.LocalToWorld, r.SharedMaterial);
         }
         seeThrough.Sort(static (a, b) => b.depth.CompareTo(a.depth));
-        foreach (var (r, _) in seeThrough) renderer.DrawMesh(r.Shape, r.Transform.LocalToWorld, r.Material);
+        foreach (var (r, _) in seeThrough) renderer.DrawMesh(r.Shape, r.Transform.LocalToWorld, r.SharedMaterial);
         renderer.EndWorld();
     }
 }

@@ -110,3 +110,24 @@ public class SceneRenderTests
         }
     }
 }
+
+public class MaterialTests
+{
+    [Fact]
+    public void Reading_a_renderers_material_copies_a_shared_one_so_tinting_one_object_leaves_the_others()
+    {
+        using var host = new Headless.HeadlessHost();
+        var shared = new Material(Color.White, name: "frame");
+        var a = new GameObject("a").AddComponent<MeshRenderer>();
+        var b = new GameObject("b").AddComponent<MeshRenderer>();
+        a.SharedMaterial = shared;
+        b.SharedMaterial = shared;
+        a.Material.Color = Color.Red;
+        Assert.Equal(Color.White, b.Material.Color);
+        Assert.Equal(Color.White, shared.Color);
+        Assert.Same(a.Material, a.Material);
+        Assert.Equal("frame", a.Material.Name);
+        b.SharedMaterial.Color = Color.Blue; // b already owns its copy
+        Assert.Equal(Color.White, shared.Color);
+    }
+}
