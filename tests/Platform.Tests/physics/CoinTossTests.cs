@@ -7,7 +7,7 @@ namespace Facefind.Platform.Tests.Physics;
 /// <summary>The coin is thrown the way the match throws it and read from its roll angle.</summary>
 public class CoinTossTests
 {
-    private const float TableHalfSize = 0.6f;
+    private const float TableHalfSize = 0.25f;
 
     /// <summary>The hidden coin waits a radius above the table, so its first spin does not strike it.</summary>
     internal const float StartHeight = 0.06f;
