@@ -32,7 +32,7 @@ public abstract class NativeAdView : Component
     protected abstract bool TextGroupClicks { get; set; }
     protected abstract bool CloseBackgroundClicks { get; set; }
 
-    protected override void Awake()
+    protected override void Start()
     {
         var p = Parts;
         p.CloseBtn?.OnClick.AddListener(onNativeClose);
@@ -181,13 +181,13 @@ public sealed class ADCanvasInfo : NativeAdView
     public Button? AdCloseBtn, AdBtn;
     public Text? AdBtnText, AdSourceText, AdTitle;
     public bool AdTextGroupBtn, AdCloseIconBtn;
-    private NativeAdParts? parts;
 
     protected override string ReportPrefix => "";
     protected override bool TextGroupClicks { get => AdTextGroupBtn; set => AdTextGroupBtn = value; }
     protected override bool CloseBackgroundClicks { get => AdCloseIconBtn; set => AdCloseIconBtn = value; }
 
-    protected override NativeAdParts Parts => parts ??= new NativeAdParts
+    // Built on each use: the template may wire the fields after the component is added.
+    protected override NativeAdParts Parts => new NativeAdParts
     {
         NativeAd = NativeAd, ImageGroup = AdImageGroup, TextGroup = AdTextGroup, SmallGroup = AdSmallGroup,
         ThreeGroup = AdThreeGroup, VideoGroup = AdVideoGroup, Image = AdImage, SmallImage = AdSmallImage,
@@ -212,13 +212,13 @@ public sealed class ADCanvasIconInfo : NativeAdView
     /// <summary>Size of the area the groups must stay inside, in canvas units.</summary>
     public Vector2 ScreenSize = new(1024, 576);
 
-    private NativeAdParts? parts;
 
     protected override string ReportPrefix => "icon_";
     protected override bool TextGroupClicks { get => Icon_AdTextGroupBtn; set => Icon_AdTextGroupBtn = value; }
     protected override bool CloseBackgroundClicks { get => Icon_AdCloseIconBtn; set => Icon_AdCloseIconBtn = value; }
 
-    protected override NativeAdParts Parts => parts ??= new NativeAdParts
+    // Built on each use: the template may wire the fields after the component is added.
+    protected override NativeAdParts Parts => new NativeAdParts
     {
         NativeAd = Icon_NativeAd, ImageGroup = Icon_AdImageGroup, TextGroup = Icon_AdTextGroup, SmallGroup = Icon_AdSmallGroup,
         ThreeGroup = Icon_AdThreeGroup, VideoGroup = Icon_AdVideoGroup, Image = Icon_AdImage, SmallImage = Icon_AdSmallImage,
@@ -226,9 +226,9 @@ public sealed class ADCanvasIconInfo : NativeAdView
         BtnText = Icon_AdBtnText, SourceText = Icon_AdSourceText, Title = Icon_AdTitle,
     };
 
-    protected override void Awake()
+    protected override void Start()
     {
-        base.Awake();
+        base.Start();
         Icon_miniAdCloseBtn?.OnClick.AddListener(() => Icon_miniAD?.SetActive(false));
     }
 
