@@ -1,4 +1,5 @@
 using Facefind.Platform;
+using Facefind.Shell;
 
 namespace Facefind.Host;
 
@@ -35,7 +36,7 @@ public static class AdShow
     public static void AdAlert(string ch, string en) => ClientIdeSystem.Control(ClientIde.Alert, AdFanYi(ch, en));
 
     /// <summary>The text for the shell's language; sends nothing.</summary>
-    public static string AdFanYi(string ch, string en) => ShellLanguage.IsChinese ? ch : en;
+    public static string AdFanYi(string ch, string en) => LanguageManager.mLanguage == Language.Chinese ? ch : en;
 
     /// <summary>Runs <paramref name="action"/> when the channel shows an exit dialog, else <paramref name="exitAction"/>.</summary>
     public static void AdQuitFrom(Action action, Action exitAction)
