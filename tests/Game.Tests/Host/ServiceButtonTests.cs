@@ -189,3 +189,22 @@ public class DesktopHostTests
         finally { dir.Delete(recursive: true); }
     }
 }
+
+public class AdBtnAnimeTests
+{
+    [Fact]
+    public void Rocks_to_twenty_degrees_and_back_on_real_time()
+    {
+        using var f = new BridgeFixture();
+        var button = new GameObject("Rocking", new RectTransform()).AddComponent<AdBtnAnime>();
+        f.Engine.Time.TimeScale = 0f;
+        f.Host.Step(); // starts
+        f.Host.Run(0.5f);
+        Assert.InRange(button.Transform.LocalEulerAngles.Z, 9f, 11f);
+        f.Host.Run(0.5f);
+        Assert.InRange(button.Transform.LocalEulerAngles.Z, 19f, 20.01f);
+        f.Host.Run(1f);
+        float z = button.Transform.LocalEulerAngles.Z;
+        Assert.True(z < 1f || z > 359f, $"back at rest, was {z}");
+    }
+}
