@@ -208,3 +208,57 @@ public class AdBtnAnimeTests
         Assert.True(z < 1f || z > 359f, $"back at rest, was {z}");
     }
 }
+
+public class DesktopOverlayTests
+{
+    [Fact]
+    public void The_video_overlay_refuses_when_closed_and_grants_when_watched()
+    {
+        using var f = new BridgeFixture();
+        var host = DesktopHost.Install(f.Engine, new DesktopHostSettings { videoSeconds = 2 });
+        var results = new List<bool>();
+        ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool ok) => results.Add(ok));
+        f.Host.Step();
+        Assert.True(f.Host.Renderer.Shows("Rewarded video"));
+        var close = new System.Numerics.Vector2(1280 - 100 * 1.25f, 40 * 1.25f); // inside the close button at 1280x720
+        f.Host.Click(close);
+        f.Host.Step();
+        Assert.Equal(new[] { false }, results);
+        Assert.False(f.Host.Renderer.Shows("Rewarded video"));
+
+        ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool ok) => results.Add(ok));
+        f.Host.Run(2.1f);
+        f.Host.Step();
+        Assert.Equal(new[] { false, true }, results);
+    }
+
+    [Fact]
+    public void While_an_alert_covers_the_game_the_game_sees_no_clicks_and_OK_closes_it()
+    {
+        using var f = new BridgeFixture();
+        var host = DesktopHost.Install(f.Engine, new DesktopHostSettings());
+        AdShow.AdAlert("中文", "Got 50 coins");
+        f.Host.Step();
+        Assert.True(f.Host.Renderer.Shows("Got 50 coins"));
+        bool gameSawClick = false;
+        var watcher = new GameObject("Watcher").AddComponent<ClickWatcher>();
+        watcher.Seen = () => gameSawClick = true;
+        f.Host.Click(new System.Numerics.Vector2(10, 10));
+        Assert.False(gameSawClick);
+        f.Host.PressKey(Key.Enter);
+        f.Host.Step();
+        Assert.Empty(host.Alerts);
+        f.Host.Click(new System.Numerics.Vector2(10, 10));
+        Assert.True(gameSawClick);
+    }
+
+    private sealed class ClickWatcher : Component
+    {
+        public Action? Seen;
+
+        protected override void Update()
+        {
+            if (Input.GetMouseButtonUp(MouseButton.Left)) Seen?.Invoke();
+        }
+    }
+}

@@ -36,6 +36,8 @@ public sealed class DesktopHost : EngineModule, IHostActivity
     {
         var host = engine.Module<DesktopHost>();
         host.Settings = settings;
+        engine.Module<DesktopHostInput>();
+        engine.Module<DesktopHostView>();
         HostLink.Of(engine).Activity = host;
         return host;
     }
