@@ -210,7 +210,7 @@ internal readonly record struct Layout(Vector2 Screen, float Scale)
     public RectF VideoClose => new(Screen.X - 170 * Scale, 20 * Scale, 150 * Scale, 46 * Scale);
     public RectF AlertBox => CenteredBox(520, 300);
     public RectF AlertOk { get { var b = AlertBox; return new(b.Center.X - 80 * Scale, b.Bottom - 76 * Scale, 160 * Scale, 52 * Scale); } }
-    public RectF PrivacyBox => CenteredBox(720, 500);
+    public RectF PrivacyBox => CenteredBox(760, 450);
     public RectF PrivacyBody { get { var b = PrivacyBox; return new(b.X + 36 * Scale, b.Y + 70 * Scale, b.Width - 72 * Scale, b.Height - 160 * Scale); } }
     public RectF PrivacyClose { get { var b = PrivacyBox; return new(b.Center.X - 90 * Scale, b.Bottom - 74 * Scale, 180 * Scale, 52 * Scale); } }
 }

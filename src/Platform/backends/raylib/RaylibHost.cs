@@ -121,6 +121,7 @@ public sealed class RaylibHost : IDisposable
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
+        Rlgl.DrawRenderBatchActive(); // draws still batched are not on screen yet
         var img = LoadImageFromScreen();
         bool ok = ExportImage(img, Path.GetFullPath(path));
         UnloadImage(img);
