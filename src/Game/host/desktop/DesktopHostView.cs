@@ -29,7 +29,7 @@ public sealed class DesktopHostView : EngineModule
         if (host.Video is { } video) DrawVideo(r, l, video.Left, host.Settings.videoSeconds);
         else if (host.Alerts.Count > 0) DrawAlert(r, l, host.Alerts.Peek());
         else if (host.PrivacyShown) DrawPrivacy(r, l);
-        DrawToasts(r, l, host.Toasts);
+        DrawToasts(r, l, host.Toasts, host.Covering);
     }
 
     private static void DrawVideo(IRenderer r, Layout l, float left, float total)
@@ -86,12 +86,21 @@ public sealed class DesktopHostView : EngineModule
             y += size * 1.35f;
         }
         r.PopClip();
+        if (content > body.Height)
+        {
+            // A thin bar says there is more to read and where the view is.
+            float track = body.Height, thumb = MathF.Max(24 * l.Scale, track * body.Height / content);
+            float at = body.Y + (track - thumb) * (privacyScroll / (content - body.Height));
+            r.FillRoundedRect(new RectF(body.Right + 14 * l.Scale, body.Y, 6 * l.Scale, track), 3 * l.Scale, Ink.WithAlpha(0.12f));
+            r.FillRoundedRect(new RectF(body.Right + 14 * l.Scale, at, 6 * l.Scale, thumb), 3 * l.Scale, Accent);
+        }
         Button(r, l, l.PrivacyClose, "Close  关闭", Accent, Color.White);
     }
 
-    private static void DrawToasts(IRenderer r, Layout l, List<Toast> toasts)
+    private static void DrawToasts(IRenderer r, Layout l, List<Toast> toasts, bool overDialog)
     {
-        float y = l.Screen.Y - 70 * l.Scale;
+        // Over a dialog the toasts move to the top, clear of its buttons.
+        float y = overDialog ? 40 * l.Scale : l.Screen.Y - 70 * l.Scale;
         for (int i = toasts.Count - 1; i >= 0; i--)
         {
             var t = toasts[i];
@@ -101,7 +110,7 @@ public sealed class DesktopHostView : EngineModule
             var pill = new RectF(l.Screen.X / 2 - m.X / 2 - 24 * l.Scale, y - size, m.X + 48 * l.Scale, size * 2);
             r.FillRoundedRect(pill, size, new Color(0.12f, 0.09f, 0.07f, 0.88f * alpha));
             r.DrawText(t.Text, new Vector2(pill.X + 24 * l.Scale, y - m.Y / 2), size, Color.White.WithAlpha(alpha));
-            y -= size * 2.5f;
+            y += (overDialog ? 1 : -1) * size * 2.5f;
         }
     }
 
