@@ -52,10 +52,12 @@ internal static class CoreFrameBench
         }
     }
 
+    private const int Rounds = 5;
+
     [Bench("core")]
     private static int Run(string[] args)
     {
-        int frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
+        int frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 10_000;
         using var host = new HeadlessHost(new EngineOptions { Seed = 1 });
         var engine = host.Engine;
         engine.Scenes.Add("Bench", _ =>
@@ -71,27 +73,60 @@ internal static class CoreFrameBench
         });
         engine.Scenes.LoadNow("Bench");
 
-        // Warm up: JIT, list capacities, tiered compilation.
+        // Warm up: JIT, tiered compilation, list capacities.
         for (int i = 0; i < 3000; i++) host.Step();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        Console.WriteLine($"updating components {engine.UpdatingComponents}, timers {engine.Scheduler.PendingCount}, routines {engine.Routines.Count}");
 
-        int gen0 = GC.CollectionCount(0);
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        long t0 = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) host.Step();
-        long t1 = Stopwatch.GetTimestamp();
-        long bytes1 = GC.GetAllocatedBytesForCurrentThread();
+        Measure("steady", frames, () => host.Step());
 
-        double ms = (t1 - t0) * 1000.0 / Stopwatch.Frequency / frames;
-        double perFrame = (bytes1 - bytes0) / (double)frames;
-        // The work really happened: every timer fired and every routine stepped.
-        int ticks = 0, steps = 0;
-        foreach (var t in EngineObject.FindObjectsOfType<Ticker>()) ticks += t.ticks;
-        foreach (var w in EngineObject.FindObjectsOfType<Walker>()) steps += w.steps;
+        // Churn on top: 20 objects hidden and shown again every frame (OnDisable/OnEnable, list upkeep).
+        var toggled = EngineObject.FindObjectsOfType<Spinner>()
+            .Where(s => s.GetComponent<Walker>() == null).Take(20).Select(s => s.GameObject).ToList();
+        Measure("20 hide/show per frame", frames / 4, () =>
+        {
+            foreach (var go in toggled) { go.SetActive(false); go.SetActive(true); }
+            host.Step();
+        });
+
+        // The work really happened: timers fired and routines stepped.
+        int ticks = EngineObject.FindObjectsOfType<Ticker>().Sum(t => t.ticks);
+        int steps = EngineObject.FindObjectsOfType<Walker>().Sum(w => w.steps);
         Console.WriteLine($"timer calls {ticks}, routine steps {steps}");
-        Console.WriteLine($"objects {engine.UpdatingComponents} updating, timers {engine.Scheduler.PendingCount}, routines {engine.Routines.Count}");
-        Console.WriteLine($"frames {frames}: {ms:F4} ms/frame ({1000.0 / ms:F0} fps), {perFrame:F1} bytes/frame, gen0 GCs {GC.CollectionCount(0) - gen0}");
+
+        // One-off cost: unloading the 1,000 objects and building them again (the first one includes the JIT).
+        for (int round = 0; round < 3; round++)
+        {
+            long l0 = Stopwatch.GetTimestamp();
+            engine.Scenes.LoadNow("Bench");
+            long l1 = Stopwatch.GetTimestamp();
+            host.Step();
+            long l2 = Stopwatch.GetTimestamp();
+            Console.WriteLine($"scene reload {round + 1}: unload 1,000 + build 1,000 {Ms(l1 - l0):F2} ms, first frame (1,000 Start) {Ms(l2 - l1):F2} ms");
+        }
         return 0;
     }
+
+    /// <summary>Runs <paramref name="frames"/> frames per round; prints the median and worst round.</summary>
+    private static void Measure(string label, int frames, Action frame)
+    {
+        for (int i = 0; i < frames / 10; i++) frame();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var msPerFrame = new double[Rounds];
+        long bytes = 0;
+        int gen0 = GC.CollectionCount(0);
+        for (int r = 0; r < Rounds; r++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < frames; i++) frame();
+            msPerFrame[r] = Ms(Stopwatch.GetTimestamp() - t0) / frames;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+        }
+        Array.Sort(msPerFrame);
+        Console.WriteLine($"{label}: {Rounds} x {frames} frames, median {msPerFrame[Rounds / 2]:F4} ms/frame, worst {msPerFrame[^1]:F4}, "
+            + $"{bytes / (double)(Rounds * frames):F2} bytes/frame, gen0 collections {GC.CollectionCount(0) - gen0}");
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }
