@@ -33,4 +33,24 @@ public interface IRenderer
     void PushClip(RectF rect);
 
     void PopClip();
+
+    /// <summary>A soft shadow around a rounded rectangle: <paramref name="blur"/> pixels of falloff outside it.</summary>
+    void DrawShadow(RectF rect, float radius, float blur, Color color)
+    {
+        const int layers = 6;
+        for (int i = layers; i >= 1; i--)
+        {
+            float grow = blur * i / layers;
+            FillRoundedRect(new RectF(rect.X - grow, rect.Y - grow, rect.Width + 2 * grow, rect.Height + 2 * grow),
+                radius + grow, color with { A = color.A / layers });
+        }
+    }
+
+    /// <summary>A texture turned <paramref name="degrees"/> clockwise about <paramref name="center"/>.</summary>
+    void DrawTextureRotated(Texture texture, RectF source, Vector2 center, Vector2 size, float degrees, Color tint)
+        => DrawTexture(texture, new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), source, tint);
+
+    /// <summary>A filled rectangle turned <paramref name="degrees"/> clockwise about <paramref name="center"/>.</summary>
+    void FillRotatedRect(Vector2 center, Vector2 size, float degrees, Color color)
+        => FillRect(new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), color);
 }

@@ -11,6 +11,17 @@ public abstract class Graphic : Component
     public bool RaycastTarget { get; set; } = true;
 
     public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>Multiplies the colour while drawing; buttons use it for their hover, press and disabled looks.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The colour actually drawn: colour, tint and the groups' alpha.</summary>
+    protected Color DrawColor(UiPainter p, Color? colour = null) => p.Fade((colour ?? Color) * Tint);
+
+    internal void Draw(UiPainter p) => OnDraw(p);
+
+    /// <summary>Draws this graphic into <see cref="UiPainter.Rect"/>; custom graphics override it.</summary>
+    protected virtual void OnDraw(UiPainter p) { }
 }
 
 /// <summary>A part of a texture used as a picture.</summary>
@@ -29,10 +40,64 @@ public class Image : Graphic
 
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Soft shadow spread in canvas units (0: none), drawn below the image at <see cref="ShadowOffset"/>.</summary>
+    public float ShadowSize { get; set; }
+
+    public Vector2 ShadowOffset { get; set; } = new(0, -4);
+
+    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.35f);
+
+    /// <summary>Border width in canvas units (0: none).</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = new(1, 1, 1, 0.9f);
+
+    /// <summary>Strength of a light band over the upper half (a glossy, raised look); 0 is flat.</summary>
+    public float Gloss { get; set; }
+
     /// <summary>Makes the rectangle the sprite's own size.</summary>
     public void SetNativeSize()
     {
         if (Sprite != null) RectTransform.SizeDelta = new Vector2(Sprite.Rect.Width, Sprite.Rect.Height);
+    }
+
+    protected override void OnDraw(UiPainter p)
+    {
+        var colour = DrawColor(p);
+        if (colour.A <= 0.001f) return;
+        var r = p.Rect;
+        float radius = CornerRadius * p.Scale;
+        var renderer = p.Renderer;
+
+        if (ShadowSize > 0 && !p.Rotated)
+        {
+            var off = new Vector2(ShadowOffset.X, -ShadowOffset.Y) * p.Scale;
+            renderer.DrawShadow(r with { X = r.X + off.X, Y = r.Y + off.Y }, radius, ShadowSize * p.Scale,
+                p.Fade(ShadowColor with { A = ShadowColor.A * Tint.A * Color.A }));
+        }
+
+        if (Sprite != null)
+        {
+            var size = p.PixelSize;
+            if (PreserveAspect && Sprite.Rect.Width > 0 && Sprite.Rect.Height > 0)
+            {
+                float k = MathF.Min(size.X / Sprite.Rect.Width, size.Y / Sprite.Rect.Height);
+                size = new Vector2(Sprite.Rect.Width * k, Sprite.Rect.Height * k);
+            }
+            if (p.Rotated) renderer.DrawTextureRotated(Sprite.Texture, Sprite.Rect, p.Center, size, p.Rotation, colour);
+            else renderer.DrawTexture(Sprite.Texture, new RectF(p.Center.X - size.X / 2, p.Center.Y - size.Y / 2, size.X, size.Y), Sprite.Rect, colour);
+            return;
+        }
+
+        if (p.Rotated) { renderer.FillRotatedRect(p.Center, p.PixelSize, p.Rotation, colour); return; }
+        if (radius > 0.5f) renderer.FillRoundedRect(r, radius, colour); else renderer.FillRect(r, colour);
+        if (Gloss > 0)
+        {
+            var band = new RectF(r.X + r.Width * 0.04f, r.Y + r.Height * 0.06f, r.Width * 0.92f, r.Height * 0.42f);
+            renderer.FillRoundedRect(band, MathF.Max(0, radius - r.Height * 0.06f), p.Fade(new Color(1, 1, 1, Gloss * colour.A)));
+        }
+        if (OutlineWidth > 0)
+            renderer.StrokeRoundedRect(r, radius, OutlineWidth * p.Scale, p.Fade(OutlineColor * Tint));
     }
 }
 
@@ -46,6 +111,9 @@ public enum TextAnchor
 /// <summary>A text label in the bundled font.</summary>
 public class Text : Graphic
 {
+    private (string value, bool rich, float size, float width, float height, bool wrap, bool fit, float min) cacheKey;
+    private TextBlock? cache;
+
     public Text() => RaycastTarget = false;
 
     public string Value { get; set; } = "";
@@ -65,6 +133,87 @@ public class Text : Graphic
 
     /// <summary>Understands &lt;color=#RRGGBB&gt;...&lt;/color&gt; in <see cref="Value"/>.</summary>
     public bool RichText { get; set; }
+
+    /// <summary>A drop shadow under the letters (null: none), offset in canvas units.</summary>
+    public Color? ShadowColor { get; set; }
+
+    public Vector2 ShadowOffset { get; set; } = new(0, -2);
+
+    /// <summary>The lines as last drawn (pixel sizes), for tests and layout.</summary>
+    public TextBlock? LastLayout => cache;
+
+    /// <summary>Height in canvas units that the text needs at a width (canvas units), at the size it would draw.</summary>
+    public float PreferredHeight(float width, IRenderer measurer, float pixelScale)
+    {
+        if (pixelScale <= 0) pixelScale = 1;
+        var block = Arrange(measurer, width * pixelScale, float.PositiveInfinity, pixelScale);
+        return block.Height / pixelScale;
+    }
+
+    /// <summary>Width and height in canvas units the text needs, wrapped at <paramref name="maxWidth"/> canvas units when wrapping.</summary>
+    public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity)
+    {
+        var ui = GameObject.Engine.Module<UiModule>();
+        float scale = RectTransform.laidOut && RectTransform.PixelScale > 0 ? RectTransform.PixelScale : 1f;
+        float size = MathF.Max(1f, FontSize * scale);
+        var block = TextLayout.Layout(Value ?? "", RichText, size, Wrap ? maxWidth * scale : float.PositiveInfinity, ui.Measurer.MeasureText);
+        return new Vector2(block.Width, block.Height) / scale;
+    }
+
+    internal TextBlock Arrange(IRenderer measurer, float widthPx, float heightPx, float pixelScale)
+    {
+        // The height matters only when the size is fitted to it; leaving it out lets the layout's
+        // measuring and the drawing share one result.
+        var key = (Value ?? "", RichText, FontSize * pixelScale, Wrap ? widthPx : 0f, BestFit ? heightPx : 0f, Wrap, BestFit, MinFontSize * pixelScale);
+        if (cache != null && key == cacheKey) return cache;
+        float maxWidth = Wrap ? MathF.Max(1f, widthPx) : float.PositiveInfinity;
+        float size = MathF.Max(1f, FontSize * pixelScale);
+        var block = TextLayout.Layout(key.Item1, RichText, size, maxWidth, measurer.MeasureText);
+        if (BestFit)
+        {
+            float min = MathF.Max(1f, MathF.Min(MinFontSize, FontSize) * pixelScale);
+            float step = MathF.Max(0.5f, pixelScale);
+            while (size > min && !Fits(block, widthPx, heightPx))
+            {
+                size = MathF.Max(min, size - step);
+                block = TextLayout.Layout(key.Item1, RichText, size, maxWidth, measurer.MeasureText);
+            }
+        }
+        cacheKey = key;
+        cache = block;
+        return block;
+    }
+
+    private static bool Fits(TextBlock b, float w, float h) => b.Height <= h + 0.5f && b.Width <= w + 0.5f;
+
+    protected override void OnDraw(UiPainter p)
+    {
+        if (string.IsNullOrEmpty(Value)) return;
+        var colour = DrawColor(p);
+        if (colour.A <= 0.001f) return;
+        var size = p.PixelSize;
+        var centre = p.Center;
+        var box = new RectF(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        var block = Arrange(p.Renderer, size.X, size.Y, p.Scale);
+
+        int col = (int)Alignment % 3, row = (int)Alignment / 3;
+        float y = row switch { 0 => box.Y, 1 => box.Y + (box.Height - block.Height) / 2, _ => box.Bottom - block.Height };
+        Vector2 shadow = ShadowColor is null ? Vector2.Zero : new Vector2(ShadowOffset.X, -ShadowOffset.Y) * p.Scale;
+        for (int li = 0; li < block.Lines.Count; li++)
+        {
+            var line = block.Lines[li];
+            float x = col switch { 0 => box.X, 1 => box.X + (box.Width - line.Width) / 2, _ => box.Right - line.Width };
+            for (int ri = 0; ri < line.Runs.Count; ri++)
+            {
+                var run = line.Runs[ri];
+                var pos = new Vector2(MathF.Round(x + run.X), MathF.Round(y));
+                var c = run.Color is Color rc ? p.Fade(rc with { A = rc.A * Color.A } * Tint) : colour;
+                if (ShadowColor is Color sc) p.Renderer.DrawText(run.Text, pos + shadow, block.Size, sc with { A = sc.A * c.A });
+                p.Renderer.DrawText(run.Text, pos, block.Size, c);
+            }
+            y += block.LineHeight;
+        }
+    }
 }
 
 /// <summary>An alpha that multiplies down the tree; it can also switch the pointer off for its subtree.</summary>
@@ -74,3 +223,6 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
     public bool BlocksRaycasts { get; set; } = true;
 }
+
+/// <summary>Clips the children to this rectangle (scroll viewports); the pointer misses clipped parts too.</summary>
+public sealed class RectMask : Component { }

@@ -59,4 +59,90 @@ public class RectTransform : Transform
 
     /// <summary>Size in canvas units given the parent's size.</summary>
     public Vector2 SizeIn(Vector2 parentSize) => (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+
+    // ---- results of the last layout (the canvas writes these each frame) ---------------------
+
+    internal Matrix3x2 toPixels = Matrix3x2.Identity;
+    internal bool laidOut;
+
+    /// <summary>A draw-only scale about the pivot (buttons shrink a little while pressed).</summary>
+    internal float visualScale = 1f;
+
+    /// <summary>Set on a scroll list's content so the layout can keep it within its viewport.</summary>
+    internal ScrollRect? scrollOwner;
+
+    /// <summary>Size in canvas units at the last layout.</summary>
+    public Vector2 Size { get; internal set; }
+
+    /// <summary>The rectangle in its own units at the last layout: the pivot is the origin, y grows upwards.</summary>
+    public RectF LocalRect => new(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
+
+    /// <summary>Window pixels per canvas unit along this rectangle's height, scales of the parents included.</summary>
+    public float PixelScale => new Vector2(toPixels.M21, toPixels.M22).Length();
+
+    /// <summary>Screen rotation in degrees, clockwise (the sum of the rotations up the tree).</summary>
+    public float ScreenRotation => MathF.Atan2(toPixels.M12, toPixels.M11) * 180f / MathF.PI;
+
+    /// <summary>The four corners in window pixels: lower left, upper left, upper right, lower right.</summary>
+    public Vector2[] ScreenCorners()
+    {
+        var r = LocalRect;
+        return [Corner(r.X, r.Y), Corner(r.X, r.Bottom), Corner(r.Right, r.Bottom), Corner(r.Right, r.Y)];
+    }
+
+    private Vector2 Corner(float x, float y) => Vector2.Transform(new Vector2(x, y), toPixels);
+
+    /// <summary>The axis-aligned bounds in window pixels at the last layout.</summary>
+    public RectF ScreenRect
+    {
+        get
+        {
+            var r = LocalRect;
+            Vector2 a = Corner(r.X, r.Y), b = Corner(r.X, r.Bottom), c = Corner(r.Right, r.Bottom), d = Corner(r.Right, r.Y);
+            float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+            float x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+            float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+            float y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+            return new RectF(x0, y0, x1 - x0, y1 - y0);
+        }
+    }
+
+    /// <summary>A window pixel in this rectangle's own units (pivot at the origin, y up); false when the rectangle has no area.</summary>
+    public bool ScreenToLocal(Vector2 pixel, out Vector2 local)
+    {
+        if (!Matrix3x2.Invert(toPixels, out var inv)) { local = default; return false; }
+        local = Vector2.Transform(pixel, inv);
+        return true;
+    }
+
+    /// <summary>Whether a window pixel lies inside the rectangle as last laid out (rotation and scale included).</summary>
+    public bool ContainsScreenPoint(Vector2 pixel)
+    {
+        if (!laidOut || !ScreenToLocal(pixel, out var p)) return false;
+        var r = LocalRect;
+        return p.X >= r.X && p.X <= r.Right && p.Y >= r.Y && p.Y <= r.Bottom;
+    }
+
+    /// <summary>Anchors, pivot, position and size in one call (canvas units).</summary>
+    public RectTransform Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
+    {
+        AnchorMin = anchorMin;
+        AnchorMax = anchorMax;
+        Pivot = pivot;
+        SizeDelta = sizeDelta;
+        AnchoredPosition = anchoredPosition;
+        return this;
+    }
+
+    /// <summary>The canvas this rectangle is drawn on, if any.</summary>
+    public Canvas? Canvas
+    {
+        get
+        {
+            Canvas? found = null;
+            for (Transform? t = this; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() is Canvas c) found = c;
+            return found;
+        }
+    }
 }

@@ -18,12 +18,22 @@ public sealed class HeadlessRenderer : IRenderer
 
     public List<(RectF Rect, Color Color)> Rects { get; } = new();
 
+    public List<(Texture Texture, RectF Dest, Color Tint)> Images { get; } = new();
+
+    public List<(RectF Rect, Color Color)> Shadows { get; } = new();
+
+    /// <summary>Every clip pushed in the last frame.</summary>
+    public List<RectF> Clips { get; } = new();
+
     public int DrawCalls { get; private set; }
 
     public void BeginFrame()
     {
         Texts.Clear();
         Rects.Clear();
+        Images.Clear();
+        Shadows.Clear();
+        Clips.Clear();
         DrawCalls = 0;
         clips.Clear();
     }
@@ -36,7 +46,21 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) => DrawCalls++;
 
-    public void DrawTexture(Texture texture, RectF dest, RectF? source, Color tint) => DrawCalls++;
+    public void DrawTexture(Texture texture, RectF dest, RectF? source, Color tint) { Images.Add((texture, dest, tint)); DrawCalls++; }
+
+    public void DrawShadow(RectF rect, float radius, float blur, Color color) { Shadows.Add((rect, color)); DrawCalls++; }
+
+    public void DrawTextureRotated(Texture texture, RectF source, Vector2 center, Vector2 size, float degrees, Color tint)
+    {
+        Images.Add((texture, new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), tint));
+        DrawCalls++;
+    }
+
+    public void FillRotatedRect(Vector2 center, Vector2 size, float degrees, Color color)
+    {
+        Rects.Add((new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), color));
+        DrawCalls++;
+    }
 
     public void DrawText(string text, Vector2 position, float size, Color color) { Texts.Add((text, position, size, color)); DrawCalls++; }
 
@@ -49,7 +73,7 @@ public sealed class HeadlessRenderer : IRenderer
         return new Vector2(width, size);
     }
 
-    public void PushClip(RectF rect) => clips.Push(rect);
+    public void PushClip(RectF rect) { clips.Push(rect); Clips.Add(rect); }
 
     public void PopClip() { if (clips.Count > 0) clips.Pop(); }
 

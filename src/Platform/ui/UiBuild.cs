@@ -1,0 +1,241 @@
+using System.Numerics;
+
+namespace Facefind.Platform;
+
+/// <summary>
+/// Builds the common widgets in the skin, for the panel templates. Every helper names its object and the
+/// children other code finds by path ("Text", "Checkmark", "Label", "Fill", "Handle", "Viewport", "Content").
+/// New objects are centred in their parent at the given size; move them with <see cref="Place"/> or
+/// <see cref="Stretch"/>.
+/// </summary>
+public static class UiBuild
+{
+    public static RectTransform Rect(this Component c) => (RectTransform)c.Transform;
+
+    /// <summary>Anchors and pivot at one point of the parent (0,0 bottom left .. 1,1 top right), offset in canvas units.</summary>
+    public static RectTransform Place(this RectTransform rt, Vector2 anchor, Vector2 position)
+    {
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = anchor;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>Fills the parent less the margins.</summary>
+    public static RectTransform Stretch(this RectTransform rt, UiInsets margins = default)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.OffsetMin = new Vector2(margins.Left, margins.Bottom);
+        rt.OffsetMax = new Vector2(-margins.Right, -margins.Top);
+        return rt;
+    }
+
+    public static Canvas Canvas(string name = "Canvas", int sortOrder = 0)
+    {
+        var go = new GameObject(name, new RectTransform());
+        var c = go.AddComponent<Canvas>();
+        c.SortOrder = sortOrder;
+        return c;
+    }
+
+    public static RectTransform Node(Transform parent, string name, Vector2? size = null)
+    {
+        var rt = new RectTransform();
+        _ = new GameObject(name, rt, parent);
+        rt.SizeDelta = size ?? new Vector2(100, 100);
+        return rt;
+    }
+
+    public static Image Image(Transform parent, string name, Color color, Vector2 size, float cornerRadius = 0f)
+    {
+        var img = Node(parent, name, size).GameObject.AddComponent<Image>();
+        img.Color = color;
+        img.CornerRadius = cornerRadius;
+        return img;
+    }
+
+    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size, bool preserveAspect = true)
+    {
+        var img = Image(parent, name, Color.White, size);
+        img.Sprite = sprite;
+        img.PreserveAspect = preserveAspect;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>A window-filling dark veil that also stops clicks reaching what lies behind.</summary>
+    public static Image Backdrop(Transform parent, string name = "backdrop")
+    {
+        var img = Image(parent, name, UiSkin.Backdrop, Vector2.Zero);
+        img.Rect().Stretch();
+        return img;
+    }
+
+    /// <summary>A rounded cream card with a soft shadow.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 size, Color? color = null)
+    {
+        var img = Image(parent, name, color ?? UiSkin.Panel, size, UiSkin.PanelRadius);
+        img.ShadowSize = UiSkin.PanelShadow;
+        img.ShadowOffset = new Vector2(0, -8);
+        img.ShadowColor = UiSkin.Shadow;
+        return img;
+    }
+
+    /// <summary>A coloured band across the top of a panel (rounded above, square below) holding a title ("titulo").</summary>
+    public static Image Header(Image panel, string title, float height = 64f, Color? color = null)
+    {
+        var c = color ?? UiSkin.Header;
+        var band = Image(panel.Transform, "header", c, Vector2.Zero, panel.CornerRadius);
+        band.Rect().Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, height));
+        band.Gloss = 0.14f;
+        var square = Image(band.Transform, "base", c, Vector2.Zero);
+        square.Rect().Set(Vector2.Zero, new Vector2(1, 0.5f), new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero);
+        square.RaycastTarget = false;
+        var text = Title(band.Transform, "titulo", title, MathF.Min(UiSkin.TitleSize, height * 0.5f));
+        text.Rect().Stretch(new UiInsets(16, 0, 16, 0));
+        text.BestFit = true;
+        return band;
+    }
+
+    public static Text Label(Transform parent, string name, string text, float size = UiSkin.BodySize, Color? color = null,
+        TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? rectSize = null)
+    {
+        var t = Node(parent, name, rectSize ?? new Vector2(300, size * 1.6f)).GameObject.AddComponent<Text>();
+        t.Value = text;
+        t.FontSize = size;
+        t.Color = color ?? UiSkin.Text;
+        t.Alignment = alignment;
+        return t;
+    }
+
+    /// <summary>A title in white with a soft drop shadow, for coloured headers.</summary>
+    public static Text Title(Transform parent, string name, string text, float size = UiSkin.TitleSize, Vector2? rectSize = null)
+    {
+        var t = Label(parent, name, text, size, UiSkin.TextOnColor, TextAnchor.MiddleCenter, rectSize ?? new Vector2(400, size * 1.5f));
+        t.ShadowColor = UiSkin.TextShadow;
+        return t;
+    }
+
+    /// <summary>A rounded, glossy button with a centred caption in the child "Text".</summary>
+    public static Button Button(Transform parent, string name, string caption, Vector2? size = null, ButtonStyle style = ButtonStyle.Primary, Action? onClick = null)
+    {
+        var img = Image(parent, name, UiSkin.ButtonColor(style), size ?? new Vector2(220, UiSkin.ButtonHeight), UiSkin.ButtonRadius);
+        img.ShadowSize = UiSkin.ButtonShadow;
+        img.ShadowOffset = new Vector2(0, -4);
+        img.ShadowColor = UiSkin.Shadow;
+        img.Gloss = style == ButtonStyle.Ghost ? 0f : 0.18f;
+        var button = img.GameObject.AddComponent<Button>();
+        button.TargetGraphic = img;
+        var label = Label(img.Transform, "Text", caption, UiSkin.ButtonTextSize, UiSkin.ButtonTextColor(style));
+        label.Rect().Stretch(new UiInsets(12, 4, 12, 4));
+        label.BestFit = true;
+        if (style != ButtonStyle.Ghost) label.ShadowColor = UiSkin.TextShadow;
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A check box ("Background" with "Checkmark") followed by a caption ("Label").</summary>
+    public static Toggle Toggle(Transform parent, string name, string caption, bool isOn, Vector2? size = null)
+    {
+        var row = Node(parent, name, size ?? new Vector2(280, 44));
+        var hit = row.GameObject.AddComponent<Image>();
+        hit.Color = Color.Clear; // the whole row takes the click
+        float box = MathF.Min(row.SizeDelta.Y, 40f);
+        var bg = Image(row, "Background", UiSkin.PanelInset, new Vector2(box, box), 10f);
+        bg.Rect().Place(new Vector2(0, 0.5f), Vector2.Zero);
+        bg.OutlineWidth = 2f;
+        bg.OutlineColor = UiSkin.Track;
+        var check = Node(bg.Transform, "Checkmark", new Vector2(box, box)).GameObject.AddComponent<CheckGlyph>();
+        check.Color = UiSkin.Confirm;
+        check.Rect().Stretch(new UiInsets(6, 6, 6, 6));
+        var label = Label(row, "Label", caption, UiSkin.BodySize, UiSkin.Text, TextAnchor.MiddleLeft);
+        label.Rect().Stretch(new UiInsets(box + 12, 0, 0, 0));
+        var toggle = row.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = bg;
+        toggle.Checkmark = check;
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
+    }
+
+    /// <summary>A rounded track ("Background"), its coloured "Fill" and a round "Handle".</summary>
+    public static Slider Slider(Transform parent, string name, float min, float max, float value, Vector2? size = null)
+    {
+        var root = Node(parent, name, size ?? new Vector2(300, 36));
+        var hit = root.GameObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        float h = root.SizeDelta.Y;
+        float track = MathF.Max(8f, h * 0.36f);
+        var bg = Image(root, "Background", UiSkin.Track, new Vector2(0, track), track / 2);
+        bg.Rect().Set(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0, track));
+        bg.RaycastTarget = false;
+        var fill = Image(bg.Transform, "Fill", UiSkin.Primary, Vector2.Zero, track / 2);
+        fill.Rect().Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+        fill.RaycastTarget = false;
+        fill.Gloss = 0.2f;
+        var knob = Image(root, "Handle", Color.White, new Vector2(h, h), h / 2);
+        knob.Rect().Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(h, h));
+        knob.ShadowSize = 5f;
+        knob.ShadowOffset = new Vector2(0, -2);
+        knob.ShadowColor = UiSkin.Shadow;
+        knob.OutlineWidth = 3f;
+        knob.OutlineColor = UiSkin.Primary;
+        knob.RaycastTarget = false;
+        var slider = root.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = knob;
+        slider.PressedScale = 1.1f;
+        slider.Fill = fill;
+        slider.Handle = knob.Rect();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    /// <summary>A clipped "Viewport" with a "Content" that stacks its children; add rows under <c>Content</c>.</summary>
+    public static ScrollRect ScrollList(Transform parent, string name, Vector2 size, float spacing = UiSkin.Spacing)
+    {
+        var root = Node(parent, name, size);
+        var viewport = Image(root, "Viewport", Color.Clear, Vector2.Zero);
+        viewport.Rect().Stretch();
+        viewport.GameObject.AddComponent<RectMask>();
+        var content = Node(viewport.Transform, "Content", Vector2.Zero);
+        content.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var layout = content.GameObject.AddComponent<VerticalLayout>();
+        layout.Spacing = spacing;
+        layout.Padding = new UiInsets(4, 4, 4, 4);
+        var scroll = root.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport.Rect();
+        scroll.Content = content;
+        return scroll;
+    }
+}
+
+/// <summary>A tick drawn from two bars, for check boxes.</summary>
+public sealed class CheckGlyph : Graphic
+{
+    public CheckGlyph() => RaycastTarget = false;
+
+    protected override void OnDraw(UiPainter p)
+    {
+        var c = DrawColor(p);
+        var r = p.Rect;
+        float s = MathF.Min(r.Width, r.Height);
+        float t = MathF.Max(2f, s * 0.2f);
+        var centre = r.Center;
+        // Short stroke down to the corner, long stroke up to the right.
+        var corner = centre + new Vector2(-s * 0.1f, s * 0.25f);
+        var shortEnd = centre + new Vector2(-s * 0.42f, -s * 0.05f);
+        var longEnd = centre + new Vector2(s * 0.45f, -s * 0.4f);
+        Bar(p.Renderer, shortEnd, corner, t, c);
+        Bar(p.Renderer, corner, longEnd, t, c);
+    }
+
+    private static void Bar(IRenderer r, Vector2 a, Vector2 b, float thickness, Color c)
+    {
+        var d = b - a;
+        float len = d.Length() + thickness * 0.5f;
+        float deg = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+        r.FillRotatedRect((a + b) / 2f, new Vector2(len, thickness), deg, c);
+    }
+}
