@@ -20,6 +20,8 @@ public abstract class Component : EngineObject
     private bool enabled = true;
     internal bool awoken, started, enabledCalled, startQueued;
     internal ComponentKinds kinds;
+    internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1; // positions in the engine's frame lists
+    internal int liveRoutines;
 
     public GameObject GameObject { get; private set; } = null!;
 
@@ -36,7 +38,8 @@ public abstract class Component : EngineObject
         {
             if (enabled == value) return;
             enabled = value;
-            GameObject.Engine.Objects.RefreshComponent(this);
+            // Not attached yet: the flag is read when the component joins its object.
+            GameObject?.Engine.Objects.RefreshComponent(this);
         }
     }
 
@@ -78,7 +81,7 @@ public abstract class Component : EngineObject
 
     /// <summary>Calls the method after <paramref name="delay"/> game seconds, then every <paramref name="period"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float period)
-        => GameObject.Engine.Scheduler.Schedule(this, methodName, MethodCache.Get(this, methodName), delay, Math.Max(period, 0.0001f), realTime: false);
+        => GameObject.Engine.Scheduler.Schedule(this, methodName, MethodCache.Get(this, methodName), delay, period > 0.0001f ? period : 0.0001f, realTime: false);
 
     /// <summary>Cancels every pending call of <paramref name="methodName"/> on this component.</summary>
     public void CancelInvoke(string methodName) => GameObject.Engine.Scheduler.Cancel(this, methodName);

@@ -105,10 +105,15 @@ public sealed class Engine : IDisposable
         {
             Time.fixedAccumulator -= fixedDt;
             steps++;
-            for (int i = 0; i < modules.Count; i++) modules[i].FixedStep(fixedDt);
+            for (int i = 0; i < modules.Count; i++)
+            {
+                try { modules[i].FixedStep(fixedDt); }
+                catch (Exception e) { Log.Error($"{modules[i].GetType().Name}: {e}"); }
+            }
             Objects.RunFixedUpdates();
         }
-        if (steps == 8) Time.fixedAccumulator = 0f;
+        // Still behind after the cap: drop the backlog rather than spiral.
+        if (Time.fixedAccumulator >= fixedDt) Time.fixedAccumulator = 0f;
         Objects.RunLateUpdates();
         Objects.EndOfFrame();
         Scenes.ProcessPending();
@@ -127,14 +132,14 @@ public sealed class Engine : IDisposable
 
     private void DrainMainThread()
     {
-        while (true)
+        // Only what was queued before this frame: work that posts more (a retry) runs again next frame
+        // instead of spinning here forever.
+        int count;
+        lock (mainThread) count = mainThread.Count;
+        for (; count > 0; count--)
         {
             Action a;
-            lock (mainThread)
-            {
-                if (mainThread.Count == 0) return;
-                a = mainThread.Dequeue();
-            }
+            lock (mainThread) a = mainThread.Dequeue();
             try { a(); }
             catch (Exception e) { Log.Error($"Queued call failed: {e}"); }
         }

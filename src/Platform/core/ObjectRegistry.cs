@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Facefind.Platform;
 
 /// <summary>
@@ -7,18 +9,18 @@ namespace Facefind.Platform;
 internal sealed class ObjectRegistry
 {
     private readonly Engine engine;
-    private readonly List<Component> updates = new(), fixedUpdates = new(), lateUpdates = new();
+    private readonly FrameList updates = new(FrameHook.Update), fixedUpdates = new(FrameHook.FixedUpdate), lateUpdates = new(FrameHook.LateUpdate);
     private readonly List<Component> startQueue = new();
-    private readonly List<Component> deferredAwake = new();
+    private List<Component> deferredAwake = new();
+    private readonly Stack<List<Component>> spareBatches = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject obj, double due)> delayedDestroys = new();
     private int buildDepth;
-    private bool listsDirty;
 
     public ObjectRegistry(Engine engine) => this.engine = engine;
 
     /// <summary>Number of live components that take part in the frame loop (for the bench and tests).</summary>
-    public int UpdatingCount => updates.Count;
+    public int UpdatingCount => updates.Live;
 
     // ---- building ------------------------------------------------------------------------
 
@@ -28,9 +30,20 @@ internal sealed class ObjectRegistry
     public void EndBuild()
     {
         if (--buildDepth > 0) return;
-        // Awake may build more objects; those join the same pass.
-        for (int i = 0; i < deferredAwake.Count; i++) Activate(deferredAwake[i]);
-        deferredAwake.Clear();
+        // Wake this batch from a list of its own: an Awake that instantiates a template wakes that
+        // template's components before Instantiate returns, and never re-enters this batch.
+        var batch = deferredAwake;
+        deferredAwake = spareBatches.Count > 0 ? spareBatches.Pop() : new List<Component>();
+        try
+        {
+            for (int i = 0; i < batch.Count; i++) Activate(batch[i]);
+        }
+        finally
+        {
+            batch.Clear();
+            if (deferredAwake.Count == 0) { spareBatches.Push(deferredAwake); deferredAwake = batch; }
+            else spareBatches.Push(batch);
+        }
     }
 
     public GameObject Instantiate(Template template, Transform? parent)
@@ -48,6 +61,12 @@ internal sealed class ObjectRegistry
 
     public void Register(GameObject go, Transform? parent)
     {
+        if (parent != null && parent.GameObject.IsDestroyed)
+        {
+            // A stale parent (say, a canvas gone with the last scene) would hide the object and keep it running.
+            Log.Error($"'{go.Name}' created under '{parent.Name}', which was destroyed; it becomes a root");
+            parent = null;
+        }
         if (parent != null)
         {
             go.Transform.AttachInitialParent(parent);
@@ -62,6 +81,13 @@ internal sealed class ObjectRegistry
     public void ComponentAdded(Component c)
     {
         if (c is Transform) return;
+        if (c.GameObject.IsDestroyed)
+        {
+            Log.Error($"{c.GetType().Name} added to '{c.GameObject.Name}', which was destroyed; it will not run");
+            c.destroyRequested = true;
+            c.IsDestroyed = true;
+            return;
+        }
         if (buildDepth > 0) { deferredAwake.Add(c); return; }
         Activate(c);
     }
@@ -93,27 +119,37 @@ internal sealed class ObjectRegistry
         if (now != go.ActiveInHierarchy)
         {
             go.ActiveInHierarchy = now;
-            if (now)
+            var snap = Snapshot(go, out int n);
+            try
             {
-                foreach (var c in Snapshot(go)) if (buildDepth > 0 && !c.awoken) deferredAwake.Add(c); else Activate(c);
+                if (now)
+                {
+                    for (int i = 0; i < n; i++)
+                        if (buildDepth > 0 && !snap[i].awoken) deferredAwake.Add(snap[i]); else Activate(snap[i]);
+                }
+                else
+                {
+                    for (int i = 0; i < n; i++) RefreshComponent(snap[i]);
+                    engine.Routines.StopAll(go);
+                }
             }
-            else
-            {
-                foreach (var c in Snapshot(go)) RefreshComponent(c);
-                engine.Routines.StopAll(go);
-            }
+            finally { Release(snap); }
         }
         var kids = go.Transform.Children;
         for (int i = 0; i < kids.Count; i++) Propagate(kids[i].GameObject, now);
     }
 
-    private static Component[] Snapshot(GameObject go)
+    /// <summary>A copy of the object's components (hooks may add more while we walk them); give it back with <see cref="Release"/>.</summary>
+    private static Component[] Snapshot(GameObject go, out int count)
     {
         var list = go.Components;
-        var arr = new Component[list.Count];
-        for (int i = 0; i < arr.Length; i++) arr[i] = list[i];
+        count = list.Count;
+        var arr = ArrayPool<Component>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) arr[i] = list[i];
         return arr;
     }
+
+    private static void Release(Component[] snapshot) => ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
 
     /// <summary>Brings OnEnable/OnDisable and the frame lists in line with the component's current state.</summary>
     public void RefreshComponent(Component c)
@@ -148,14 +184,9 @@ internal sealed class ObjectRegistry
 
     private void RemoveFromLists(Component c)
     {
-        // Null out instead of removing so that a loop in progress keeps its indices; compacted at frame end.
-        Remove(updates, c); Remove(fixedUpdates, c); Remove(lateUpdates, c);
-
-        void Remove(List<Component> list, Component x)
-        {
-            int i = list.IndexOf(x);
-            if (i >= 0) { list[i] = null!; listsDirty = true; }
-        }
+        updates.Remove(c);
+        fixedUpdates.Remove(c);
+        lateUpdates.Remove(c);
     }
 
     // ---- the frame -----------------------------------------------------------------------
@@ -180,7 +211,7 @@ internal sealed class ObjectRegistry
 
     public void RunLateUpdates() => Run(lateUpdates, static c => c.RunLateUpdate());
 
-    private static void Run(List<Component> list, Action<Component> call)
+    private static void Run(FrameList list, Action<Component> call)
     {
         int n = list.Count; // components added during the loop wait for the next frame
         for (int i = 0; i < n; i++)
@@ -215,63 +246,90 @@ internal sealed class ObjectRegistry
             if (obj.IsDestroyed) { delayedDestroys.RemoveAt(i); continue; }
             if (engine.Time.Time >= due) { delayedDestroys.RemoveAt(i); RequestDestroy(obj, 0f); }
         }
-        // Destroying can queue more (OnDestroy may destroy others); keep going until the queue is empty.
+        FlushDestroys();
+        updates.Compact();
+        fixedUpdates.Compact();
+        lateUpdates.Compact();
+    }
+
+    /// <summary>Destroys everything queued so far; OnDestroy may queue more, which goes in the same pass.</summary>
+    public void FlushDestroys()
+    {
         for (int i = 0; i < destroyQueue.Count; i++)
         {
             switch (destroyQueue[i])
             {
-                case GameObject go: DestroyTree(go, detach: true); break;
+                case GameObject go: DestroyTree(go); break;
                 case Component c: DestroyComponent(c); break;
             }
         }
         destroyQueue.Clear();
-        if (listsDirty)
-        {
-            updates.RemoveAll(static c => c == null);
-            fixedUpdates.RemoveAll(static c => c == null);
-            lateUpdates.RemoveAll(static c => c == null);
-            listsDirty = false;
-        }
     }
 
     /// <summary>Destroys a whole tree at once (scene unloads).</summary>
-    public void DestroyNow(GameObject go) => DestroyTree(go, detach: true);
+    public void DestroyNow(GameObject go) => DestroyTree(go);
 
-    private void DestroyTree(GameObject go, bool detach)
+    /// <summary>The whole tree is disabled before any of it is destroyed, so no OnDestroy sees a live sibling.</summary>
+    private void DestroyTree(GameObject go)
     {
         if (go.IsDestroyed) return;
+        DisableTree(go);
+        DestroyTreeParts(go);
+        if (go.Transform.Parent != null) go.Transform.Parent.RemoveChildEntry(go.Transform);
+        else engine.Scenes.RemoveRoot(go);
+    }
+
+    // The loops below read Count afresh: an OnDisable or OnDestroy that adds a component or a child to the
+    // dying tree gets it torn down with the rest instead of leaving it running under a dead parent.
+    private void DisableTree(GameObject go)
+    {
         go.destroyRequested = true;
         var kids = go.Transform.Children;
-        for (int i = kids.Count - 1; i >= 0; i--) DestroyTree(kids[i].GameObject, detach: false);
-        foreach (var c in Snapshot(go)) TearDown(c);
+        for (int i = kids.Count - 1; i >= 0; i--)
+            if (!kids[i].IsDestroyed) DisableTree(kids[i].GameObject);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++) Disable(components[i]);
+    }
+
+    private void DestroyTreeParts(GameObject go)
+    {
+        var kids = go.Transform.Children;
+        for (int i = kids.Count - 1; i >= 0; i--)
+            if (!kids[i].IsDestroyed) DestroyTreeParts(kids[i].GameObject);
+        var components = go.Components;
+        for (int i = 1; i < components.Count; i++) TearDown(components[i]); // the transform (first) goes last
+        for (int i = 0; i < kids.Count; i++)
+            if (!kids[i].IsDestroyed) { DisableTree(kids[i].GameObject); DestroyTreeParts(kids[i].GameObject); }
+        TearDown(go.Transform);
         go.IsDestroyed = true;
-        if (detach)
-        {
-            if (go.Transform.Parent != null) go.Transform.Parent.RemoveChildEntry(go.Transform);
-            else engine.Scenes.RemoveRoot(go);
-        }
     }
 
     private void DestroyComponent(Component c)
     {
-        if (c is Transform t) { DestroyTree(t.GameObject, detach: true); return; }
+        if (c is Transform t) { DestroyTree(t.GameObject); return; }
+        Disable(c);
         TearDown(c);
         c.GameObject.RemoveComponentEntry(c);
+    }
+
+    private void Disable(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.destroyRequested = true;
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        RemoveFromLists(c);
+        Safe(c, static x => x.RunOnDisable());
     }
 
     private void TearDown(Component c)
     {
         if (c.IsDestroyed) return;
-        c.destroyRequested = true;
-        if (c.enabledCalled)
-        {
-            c.enabledCalled = false;
-            RemoveFromLists(c);
-            Safe(c, static x => x.RunOnDisable());
-        }
-        engine.Scheduler.Cancel(c, null);
-        engine.Routines.StopAll(c);
+        Disable(c); // a component added by an OnDisable of the same tree
         if (c.awoken) Safe(c, static x => x.RunOnDestroy());
+        // After OnDestroy, so that what it started on its way out dies too; its timers die with the
+        // flag (a timer checks its owner).
+        engine.Routines.StopAll(c);
         c.IsDestroyed = true;
     }
 

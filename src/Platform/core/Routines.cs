@@ -34,6 +34,7 @@ public sealed class Routine
     internal double resumeAt;
     internal bool resumeRealTime;
     internal Func<bool>? until;
+    internal bool untilNegated; // WaitWhile: resume once the condition stops holding
     internal Routine? waitingFor;
     internal long lastStepFrame = -1;
 
@@ -42,6 +43,7 @@ public sealed class Routine
         this.owner = owner;
         stack.Push(body);
         IsRunning = true;
+        owner.liveRoutines++;
     }
 
     public bool IsRunning { get; private set; }
@@ -53,8 +55,10 @@ public sealed class Routine
     {
         if (!IsRunning) return;
         IsRunning = false;
+        owner.liveRoutines--;
         stack.Clear();
-        Finished?.Invoke();
+        try { Finished?.Invoke(); }
+        catch (Exception e) { Log.Error($"Routine finished handler on '{owner.GameObject?.Name}': {e}"); }
     }
 }
 
@@ -78,16 +82,24 @@ public sealed class RoutineRunner
         return r;
     }
 
+    // A Finished handler may start another routine while these loops run: that one is new and keeps running.
     internal void StopAll(Component owner)
     {
-        foreach (var r in running) if (r.owner == owner) r.Stop();
-        foreach (var r in added) if (r.owner == owner) r.Stop();
+        if (owner.liveRoutines == 0) return; // the common case: no search
+        int r = running.Count, a = added.Count;
+        for (int i = 0; i < r; i++) if (running[i].owner == owner) running[i].Stop();
+        for (int i = 0; i < a; i++) if (added[i].owner == owner) added[i].Stop();
     }
 
     internal void StopAll(GameObject go)
     {
-        foreach (var r in running) if (r.owner.GameObject == go) r.Stop();
-        foreach (var r in added) if (r.owner.GameObject == go) r.Stop();
+        bool any = false;
+        var components = go.Components;
+        for (int i = 0; i < components.Count && !any; i++) any = components[i].liveRoutines > 0;
+        if (!any) return;
+        int r = running.Count, a = added.Count;
+        for (int i = 0; i < r; i++) if (running[i].owner.GameObject == go) running[i].Stop();
+        for (int i = 0; i < a; i++) if (added[i].owner.GameObject == go) added[i].Stop();
     }
 
     internal void Run()
@@ -114,7 +126,17 @@ public sealed class RoutineRunner
         }
         if (r.until != null)
         {
-            if (!r.until()) return false;
+            bool holds;
+            try { holds = r.until(); }
+            catch (Exception e)
+            {
+                // A broken condition ends its routine, not the frame.
+                Log.Error($"Routine wait condition on '{r.owner.GameObject?.Name}': {e}");
+                r.until = null;
+                r.Stop();
+                return false;
+            }
+            if (holds == r.untilNegated) return false;
             r.until = null;
             return true;
         }
@@ -138,6 +160,7 @@ public sealed class RoutineRunner
                 r.Stop();
                 return;
             }
+            if (!r.IsRunning) return; // it stopped itself
             if (!more)
             {
                 r.stack.Pop();
@@ -148,8 +171,8 @@ public sealed class RoutineRunner
                 case null: return;
                 case WaitForSeconds w: r.resumeAt = time.Time + w.Seconds; return;
                 case WaitForSecondsRealtime w: r.resumeAt = time.RealTime + w.Seconds; r.resumeRealTime = true; return;
-                case WaitUntil w: r.until = w.Condition; return;
-                case WaitWhile w: { var c = w.Condition; r.until = () => !c(); return; }
+                case WaitUntil w: r.until = w.Condition; r.untilNegated = false; return;
+                case WaitWhile w: r.until = w.Condition; r.untilNegated = true; return;
                 case Routine other: r.waitingFor = other; return;
                 case IEnumerator nested: r.stack.Push(nested); continue;
                 default: return; // any other value waits one frame

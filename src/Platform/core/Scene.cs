@@ -80,16 +80,35 @@ public sealed class SceneManager
         if (pendingIndex is not int index) return;
         pendingIndex = null;
         var (name, build) = buildList[index];
-        var old = Active;
-        foreach (var root in old.roots.ToArray()) engine.Objects.DestroyNow(root);
-        old.roots.Clear();
+        Unload(Active);
         var scene = new Scene(name, index);
         Active = scene;
         engine.Objects.BeginBuild();
         try { build(scene); }
         catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e}"); }
         finally { engine.Objects.EndBuild(); }
-        Loaded?.Invoke(scene);
+        try { Loaded?.Invoke(scene); }
+        catch (Exception e) { Log.Error($"Scene '{name}' loaded handler failed: {e}"); }
+    }
+
+    /// <summary>
+    /// Destroys every root of the scene, including objects its OnDisable/OnDestroy handlers create on the
+    /// way out (they would join this scene and outlive it), and whatever those handlers destroy elsewhere.
+    /// </summary>
+    private void Unload(Scene old)
+    {
+        for (int pass = 0; old.roots.Count > 0; pass++)
+        {
+            if (pass == 100)
+            {
+                Log.Error($"Scene '{old.Name}' keeps making objects while it unloads; dropping {old.roots.Count}");
+                break;
+            }
+            for (int i = old.roots.Count - 1; i >= 0; i--)
+                if (i < old.roots.Count) engine.Objects.DestroyNow(old.roots[i]);
+            engine.Objects.FlushDestroys();
+        }
+        old.roots.Clear();
     }
 
     internal void AddRoot(GameObject go)

@@ -9,10 +9,17 @@ public sealed class TimerHandle
     internal double due;
     internal float period;
     internal bool realTime;
+    private bool pending;
 
-    public bool IsPending { get; internal set; }
+    /// <summary>Waiting to fire; false once fired (unless repeating), cancelled, or its owner is destroyed.</summary>
+    public bool IsPending
+    {
+        // Checking the owner here lets a destroyed component's timers die without a search of every timer.
+        get => pending && (owner == null || !owner.IsDestroyed);
+        internal set => pending = value;
+    }
 
-    public void Cancel() => IsPending = false;
+    public void Cancel() => pending = false;
 }
 
 /// <summary>Delayed and repeating calls on game time or real time, owned by components.</summary>
@@ -31,7 +38,7 @@ public sealed class Scheduler
         var h = new TimerHandle
         {
             owner = owner, name = name, action = action, period = period, realTime = realTime,
-            due = (realTime ? time.RealTime : time.Time) + Math.Max(0f, delay),
+            due = (realTime ? time.RealTime : time.Time) + (delay > 0f ? delay : 0f), // NaN would never fire
             IsPending = true,
         };
         added.Add(h);

@@ -6,7 +6,10 @@ public sealed class TimeState
     /// <summary>Longest game step a single frame may take, so a stall does not teleport everything.</summary>
     public const float MaxDelta = 1f / 3f;
 
-    public float TimeScale { get; set; } = 1f;
+    private float timeScale = 1f, fixedDeltaTime = 0.02f;
+
+    /// <summary>0 pauses game time; negative or NaN counts as 0.</summary>
+    public float TimeScale { get => timeScale; set => timeScale = value > 0f ? value : 0f; }
 
     /// <summary>Game seconds of the current frame (real delta times the scale, capped).</summary>
     public float DeltaTime { get; private set; }
@@ -21,7 +24,15 @@ public sealed class TimeState
     public double RealTime { get; private set; }
 
     /// <summary>Length of one fixed step (physics and FixedUpdate).</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            if (value >= 0.0001f && !float.IsInfinity(value)) fixedDeltaTime = value;
+            else Log.Warn($"Fixed step {value} ignored: it must be a positive number of seconds");
+        }
+    }
 
     public long FrameCount { get; private set; }
 
@@ -29,11 +40,10 @@ public sealed class TimeState
 
     internal void Advance(float realDelta)
     {
-        if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
+        if (!(realDelta > 0f) || float.IsInfinity(realDelta)) realDelta = 0f;
         UnscaledDeltaTime = MathF.Min(realDelta, MaxDelta);
         RealTime += realDelta;
-        float scale = MathF.Max(0f, TimeScale);
-        DeltaTime = UnscaledDeltaTime * scale;
+        DeltaTime = UnscaledDeltaTime * timeScale;
         Time += DeltaTime;
         fixedAccumulator += DeltaTime;
         FrameCount++;

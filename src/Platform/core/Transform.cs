@@ -94,6 +94,11 @@ public class Transform : Component
     public void SetParent(Transform? parent, bool worldPositionStays = false)
     {
         if (parent == Parent) return;
+        if (parent != null && parent.GameObject.IsDestroyed)
+        {
+            Log.Error($"'{Name}' not moved under '{parent.Name}', which was destroyed");
+            return;
+        }
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant");
         Vector3 wp = default; Quaternion wr = default;
@@ -176,28 +181,31 @@ public static class Euler
     public static Vector3 ToDegrees(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // Rotation matrix terms for R = Ry * Rx * Rz (column-vector form).
-        float sinX = 2f * (q.W * q.X - q.Y * q.Z);
-        float x, y, z;
-        if (MathF.Abs(sinX) >= 0.99999f)
+        double w = q.W, qx = q.X, qy = q.Y, qz = q.Z;
+        // Terms of R = Ry * Rx * Rz (column-vector form); m12 = -sin x.
+        double m00 = 1 - 2 * (qy * qy + qz * qz), m01 = 2 * (qx * qy - w * qz), m02 = 2 * (qx * qz + w * qy);
+        double m10 = 2 * (qx * qy + w * qz), m11 = 1 - 2 * (qx * qx + qz * qz), m12 = 2 * (qy * qz - w * qx);
+        double m22 = 1 - 2 * (qx * qx + qy * qy);
+        double cosX = Math.Sqrt(m10 * m10 + m11 * m11);
+        double x = Math.Atan2(-m12, cosX), y, z;
+        if (cosX > 1e-4)
         {
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = 2f * MathF.Atan2(q.Y, q.W);
-            z = 0f;
+            y = Math.Atan2(m02, m22);
+            z = Math.Atan2(m10, m11);
         }
         else
         {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            // Straight up or down: only y - z (up) or y + z (down) is defined; report it all as y.
+            z = 0;
+            y = -m12 > 0 ? Math.Atan2(m01, m00) : Math.Atan2(-m01, m00);
         }
-        return new Vector3(Wrap(x * Deg), Wrap(y * Deg), Wrap(z * Deg));
+        return new Vector3(Wrap((float)(x * Deg)), Wrap((float)(y * Deg)), Wrap((float)(z * Deg)));
     }
 
     public static float Wrap(float degrees)
     {
         float d = degrees % 360f;
         if (d < 0) d += 360f;
-        return d >= 359.9995f ? 0f : d;
+        return d >= 359.9995f || d == 0f ? 0f : d; // also folds -0 to 0
     }
 }

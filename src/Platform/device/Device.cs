@@ -55,8 +55,12 @@ public sealed class DeviceInfo
     {
         get
         {
+            // A probe that cannot answer (unsupported platform, sandbox) means no network, never a crash.
             try { return networkProbe(); }
-            catch (NetworkInformationException) { return false; }
+            catch (Exception e) when (e is NetworkInformationException or PlatformNotSupportedException or UnauthorizedAccessException or IOException or InvalidOperationException)
+            {
+                return false;
+            }
         }
     }
 
@@ -80,6 +84,7 @@ public sealed class DeviceInfo
         if (s is "c" or "posix") return SystemLanguage.English;
         var parts = s.Split('_');
         string lang = parts[0], region = parts.Length > 1 ? parts[1] : "";
+        if (lang.Length == 0) return SystemLanguage.Unknown;
         return lang switch
         {
             "zh" => region switch

@@ -38,12 +38,21 @@ public sealed class Canvas : Component
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException($"the canvas {Name} needs a RectTransform");
 
+    /// <summary>
+    /// Never lets the canvas come out smaller than the reference: on a very wide (or very tall) window the
+    /// other side is matched instead, so a panel made for the reference is never cut off.
+    /// </summary>
+    public bool KeepReferenceInView { get; set; }
+
     /// <summary>The scale for a window: match width when landscape, match height when portrait.</summary>
     public float ScaleFor(Vector2 screen, out bool portrait)
     {
         portrait = screen.X <= screen.Y;
-        if (portrait) return PortraitReference.Y > 0 ? screen.Y / PortraitReference.Y : 1f;
-        return LandscapeReference.X > 0 ? screen.X / LandscapeReference.X : 1f;
+        var reference = portrait ? PortraitReference : LandscapeReference;
+        if (reference.X <= 0 || reference.Y <= 0) return 1f;
+        float scale = portrait ? screen.Y / reference.Y : screen.X / reference.X;
+        if (KeepReferenceInView) scale = MathF.Min(scale, MathF.Min(screen.X / reference.X, screen.Y / reference.Y));
+        return scale;
     }
 
     /// <summary>A window pixel in canvas units (origin bottom left, y up).</summary>

@@ -44,19 +44,21 @@ public sealed class UiEvent<T>
 /// <summary>The tints a control gives its target graphic in each state.</summary>
 public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float FadeDuration = 0.08f)
 {
-    public static ColorBlock Default => new(Color.White, new Color(1.08f, 1.08f, 1.08f), new Color(0.82f, 0.82f, 0.85f), new Color(0.62f, 0.62f, 0.66f, 0.75f));
+    public static ColorBlock Default => new(Color.White, new Color(1.1f, 1.1f, 1.1f), new Color(0.82f, 0.82f, 0.85f), new Color(0.85f, 0.85f, 0.88f, 0.5f));
 }
 
 /// <summary>
-/// Base of the pointer-driven controls: tracks hover and press, and shows them by tinting and scaling its
-/// target graphic (on real time, so the looks work while the game is paused).
+/// Base of the pointer-driven controls: tracks hover and press, and shows them by tinting and scaling the
+/// target graphic (what lies inside it fades with it when disabled) (on real time, so the looks work while the game is paused).
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     private Graphic? targetGraphic;
     private bool targetResolved;
-    private Color currentTint = Color.White;
-    private float currentScale = 1f;
+    private Color currentTint = Color.White, fromTint = Color.White, toTint = Color.White;
+    private float currentScale = 1f, fromScale = 1f, toScale = 1f, progress = 1f;
+    private Color appliedTint = Color.White;
+    private Graphic? appliedTo;
 
     public bool Interactable { get; set; } = true;
 
@@ -84,8 +86,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     {
         if (!Interactable || !IsActiveAndEnabled) return false;
         for (var t = Transform; t != null; t = t.Parent)
-            foreach (var g in t.GameObject.GetComponents<CanvasGroup>())
-                if (g.Enabled && !g.Interactable) return false;
+            foreach (var c in ComponentsOf.Each(t.GameObject))
+                if (c is CanvasGroup g && g.Enabled && !g.Interactable) return false;
         return true;
     }
 
@@ -111,11 +113,25 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         else if (IsPressed && IsHovered) { want = Colors.Pressed; scale = PressedScale; }
         else if (IsHovered || IsPressed) want = Colors.Highlighted;
         else want = Colors.Normal;
+        if (want != toTint || scale != toScale)
+        {
+            fromTint = currentTint; fromScale = currentScale;
+            toTint = want; toScale = scale;
+            progress = 0f;
+        }
         float dt = GameObject.Engine.Time.UnscaledDeltaTime;
-        float k = instant || Colors.FadeDuration <= 0 ? 1f : Math.Clamp(dt / Colors.FadeDuration, 0f, 1f);
-        currentTint = Color.Lerp(currentTint, want, k);
-        currentScale += (scale - currentScale) * k;
-        target.Tint = currentTint;
+        progress = instant || Colors.FadeDuration <= 0 ? 1f : MathF.Min(1f, progress + dt / Colors.FadeDuration);
+        currentTint = Color.Lerp(fromTint, toTint, progress);
+        currentScale = fromScale + (toScale - fromScale) * progress;
+        if (currentTint != appliedTint || target != appliedTo)
+        {
+            // The caption and icons inside fade with a disabled control but keep their own colours.
+            target.Tint = currentTint;
+            foreach (var g in target.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+                if (g != target) g.Tint = Color.White.WithAlpha(currentTint.A);
+            appliedTint = currentTint;
+            appliedTo = target;
+        }
         if (target.Transform is RectTransform rt) rt.visualScale = currentScale;
     }
 }

@@ -150,9 +150,21 @@ public class Text : Graphic
         return block.Height / pixelScale;
     }
 
+    /// <summary>Width and height in canvas units the text needs, wrapped at <paramref name="maxWidth"/> canvas units when wrapping.</summary>
+    public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity)
+    {
+        var ui = GameObject.Engine.Module<UiModule>();
+        float scale = RectTransform.laidOut && RectTransform.PixelScale > 0 ? RectTransform.PixelScale : 1f;
+        float size = MathF.Max(1f, FontSize * scale);
+        var block = TextLayout.Layout(Value ?? "", RichText, size, Wrap ? maxWidth * scale : float.PositiveInfinity, ui.Measurer.MeasureText);
+        return new Vector2(block.Width, block.Height) / scale;
+    }
+
     internal TextBlock Arrange(IRenderer measurer, float widthPx, float heightPx, float pixelScale)
     {
-        var key = (Value ?? "", RichText, FontSize * pixelScale, widthPx, heightPx, Wrap, BestFit, MinFontSize * pixelScale);
+        // The height matters only when the size is fitted to it; leaving it out lets the layout's
+        // measuring and the drawing share one result.
+        var key = (Value ?? "", RichText, FontSize * pixelScale, Wrap ? widthPx : 0f, BestFit ? heightPx : 0f, Wrap, BestFit, MinFontSize * pixelScale);
         if (cache != null && key == cacheKey) return cache;
         float maxWidth = Wrap ? MathF.Max(1f, widthPx) : float.PositiveInfinity;
         float size = MathF.Max(1f, FontSize * pixelScale);
@@ -187,11 +199,13 @@ public class Text : Graphic
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
         float y = row switch { 0 => box.Y, 1 => box.Y + (box.Height - block.Height) / 2, _ => box.Bottom - block.Height };
         Vector2 shadow = ShadowColor is null ? Vector2.Zero : new Vector2(ShadowOffset.X, -ShadowOffset.Y) * p.Scale;
-        foreach (var line in block.Lines)
+        for (int li = 0; li < block.Lines.Count; li++)
         {
+            var line = block.Lines[li];
             float x = col switch { 0 => box.X, 1 => box.X + (box.Width - line.Width) / 2, _ => box.Right - line.Width };
-            foreach (var run in line.Runs)
+            for (int ri = 0; ri < line.Runs.Count; ri++)
             {
+                var run = line.Runs[ri];
                 var pos = new Vector2(MathF.Round(x + run.X), MathF.Round(y));
                 var c = run.Color is Color rc ? p.Fade(rc with { A = rc.A * Color.A } * Tint) : colour;
                 if (ShadowColor is Color sc) p.Renderer.DrawText(run.Text, pos + shadow, block.Size, sc with { A = sc.A * c.A });

@@ -2,12 +2,18 @@ using System.Numerics;
 
 namespace Facefind.Platform;
 
+/// <summary>A component that places its rectangle's children before they are laid out.</summary>
+internal interface ILayoutGroup
+{
+    void Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale);
+}
+
 /// <summary>
 /// Stacks the active children from the top down, stretched to the width less the padding. A child with a
 /// label of its own takes the height its text needs; others keep their height. With <see cref="FitHeight"/>
 /// the rectangle grows to hold them all (a scroll list's content).
 /// </summary>
-public sealed class VerticalLayout : Component
+public sealed class VerticalLayout : Component, ILayoutGroup
 {
     public float Spacing { get; set; } = 8f;
     public UiInsets Padding { get; set; } = UiInsets.None;
@@ -16,7 +22,7 @@ public sealed class VerticalLayout : Component
     /// <summary>Children that carry a <see cref="Text"/> take its preferred height.</summary>
     public bool FitTexts { get; set; } = true;
 
-    internal void Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
+    void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
     {
         float width = (rt.AnchorMax.X - rt.AnchorMin.X) * parentSize.X + rt.SizeDelta.X;
         float inner = MathF.Max(0, width - Padding.Left - Padding.Right);
@@ -44,4 +50,52 @@ public sealed class VerticalLayout : Component
 
     /// <summary>Height of the stacked children with padding, at the last layout.</summary>
     public float ContentHeight { get; private set; }
+}
+
+/// <summary>
+/// Places the active children in a grid of equal cells, left to right and top down, centred as a block in
+/// the rectangle (the character board). With <see cref="FitHeight"/> the rectangle grows to hold every row.
+/// </summary>
+public sealed class GridLayout : Component, ILayoutGroup
+{
+    public Vector2 CellSize { get; set; } = new(100, 100);
+    public Vector2 Spacing { get; set; } = new(8, 8);
+    public UiInsets Padding { get; set; } = UiInsets.None;
+
+    /// <summary>Cells per row; 0 fits as many as the width allows.</summary>
+    public int Columns { get; set; }
+
+    public bool FitHeight { get; set; }
+
+    void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
+    {
+        var kids = new List<RectTransform>();
+        for (int i = 0; i < rt.ChildCount; i++)
+            if (rt.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf) kids.Add(child);
+        var size = (rt.AnchorMax - rt.AnchorMin) * parentSize + rt.SizeDelta;
+        float innerW = size.X - Padding.Left - Padding.Right;
+        int cols = Columns > 0 ? Columns : Math.Max(1, (int)MathF.Floor((innerW + Spacing.X) / (CellSize.X + Spacing.X)));
+        int rows = (kids.Count + cols - 1) / cols;
+        float blockW = Math.Min(cols, Math.Max(1, kids.Count)) * (CellSize.X + Spacing.X) - Spacing.X;
+        float blockH = rows * (CellSize.Y + Spacing.Y) - (rows > 0 ? Spacing.Y : 0);
+        if (FitHeight)
+        {
+            rt.SizeDelta = new Vector2(rt.SizeDelta.X, blockH + Padding.Top + Padding.Bottom - (rt.AnchorMax.Y - rt.AnchorMin.Y) * parentSize.Y);
+            size.Y = blockH + Padding.Top + Padding.Bottom;
+        }
+        float innerH = size.Y - Padding.Top - Padding.Bottom;
+        // Offsets from the rectangle's top-left corner to the first cell's top-left corner.
+        float left = Padding.Left + MathF.Max(0, (innerW - blockW) / 2f);
+        float top = Padding.Top + MathF.Max(0, (innerH - blockH) / 2f);
+        for (int i = 0; i < kids.Count; i++)
+        {
+            int r = i / cols, c = i % cols;
+            var k = kids[i];
+            k.AnchorMin = k.AnchorMax = new Vector2(0, 1);
+            k.Pivot = new Vector2(0.5f, 0.5f);
+            k.SizeDelta = CellSize;
+            k.AnchoredPosition = new Vector2(left + c * (CellSize.X + Spacing.X) + CellSize.X / 2f,
+                -(top + r * (CellSize.Y + Spacing.Y) + CellSize.Y / 2f));
+        }
+    }
 }

@@ -87,25 +87,22 @@ public class RectTransform : Transform
     public Vector2[] ScreenCorners()
     {
         var r = LocalRect;
-        return
-        [
-            Vector2.Transform(new Vector2(r.X, r.Y), toPixels),
-            Vector2.Transform(new Vector2(r.X, r.Bottom), toPixels),
-            Vector2.Transform(new Vector2(r.Right, r.Bottom), toPixels),
-            Vector2.Transform(new Vector2(r.Right, r.Y), toPixels),
-        ];
+        return [Corner(r.X, r.Y), Corner(r.X, r.Bottom), Corner(r.Right, r.Bottom), Corner(r.Right, r.Y)];
     }
+
+    private Vector2 Corner(float x, float y) => Vector2.Transform(new Vector2(x, y), toPixels);
 
     /// <summary>The axis-aligned bounds in window pixels at the last layout.</summary>
     public RectF ScreenRect
     {
         get
         {
-            var c = ScreenCorners();
-            float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-            float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-            float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-            float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+            var r = LocalRect;
+            Vector2 a = Corner(r.X, r.Y), b = Corner(r.X, r.Bottom), c = Corner(r.Right, r.Bottom), d = Corner(r.Right, r.Y);
+            float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+            float x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+            float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+            float y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
             return new RectF(x0, y0, x1 - x0, y1 - y0);
         }
     }

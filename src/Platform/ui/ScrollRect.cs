@@ -12,6 +12,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     private RectTransform? content;
     private float velocity;
     private bool dragging;
+    private long lastDragFrame;
 
     /// <summary>The moving rectangle; its parent is the viewport.</summary>
     public RectTransform? Content
@@ -73,6 +74,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         SetOffset(Offset + d);
         float dt = GameObject.Engine.Time.UnscaledDeltaTime;
         if (dt > 0) velocity = d / dt;
+        lastDragFrame = GameObject.Engine.Time.FrameCount;
     }
 
     public void OnEndDrag(PointerEventData e) => dragging = false;
@@ -85,7 +87,13 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     protected override void Update()
     {
-        if (dragging || !Inertia || MathF.Abs(velocity) < 1f) { if (!dragging) velocity = 0; return; }
+        if (dragging)
+        {
+            // Holding still before letting go means no glide.
+            if (GameObject.Engine.Time.FrameCount != lastDragFrame) velocity = 0;
+            return;
+        }
+        if (!Inertia || MathF.Abs(velocity) < 1f) { velocity = 0; return; }
         float dt = GameObject.Engine.Time.UnscaledDeltaTime;
         SetOffset(Offset + velocity * dt);
         velocity *= MathF.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);

@@ -82,6 +82,22 @@ public static class UiBuild
         return img;
     }
 
+    /// <summary>A coloured band across the top of a panel (rounded above, square below) holding a title ("titulo").</summary>
+    public static Image Header(Image panel, string title, float height = 64f, Color? color = null)
+    {
+        var c = color ?? UiSkin.Header;
+        var band = Image(panel.Transform, "header", c, Vector2.Zero, panel.CornerRadius);
+        band.Rect().Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, height));
+        band.Gloss = 0.14f;
+        var square = Image(band.Transform, "base", c, Vector2.Zero);
+        square.Rect().Set(Vector2.Zero, new Vector2(1, 0.5f), new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero);
+        square.RaycastTarget = false;
+        var text = Title(band.Transform, "titulo", title, MathF.Min(UiSkin.TitleSize, height * 0.5f));
+        text.Rect().Stretch(new UiInsets(16, 0, 16, 0));
+        text.BestFit = true;
+        return band;
+    }
+
     public static Text Label(Transform parent, string name, string text, float size = UiSkin.BodySize, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? rectSize = null)
     {

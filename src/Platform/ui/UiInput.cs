@@ -1,3 +1,4 @@
+using static Facefind.Platform.ComponentsOf;
 using System.Numerics;
 
 namespace Facefind.Platform;
@@ -5,7 +6,7 @@ namespace Facefind.Platform;
 /// <summary>Pointer routing: the topmost object that catches the pointer gets the events, and they climb to its parents.</summary>
 public sealed partial class UiModule
 {
-    private readonly List<GameObject> hoverChain = new();
+    private readonly List<GameObject> hoverChain = new(), nextChain = new();
     private readonly PointerEventData data = new();
     private GameObject? pressed, clickTarget, dragTarget;
     private bool held, dragging;
@@ -35,12 +36,12 @@ public sealed partial class UiModule
     {
         var go = rt.GameObject;
         if (!go.ActiveInHierarchy || !rt.laidOut) return null;
-        foreach (var c in go.Components)
+        foreach (var c in Each(go))
             if (c is CanvasGroup g && g.Enabled && !g.BlocksRaycasts) return null;
         if (go.GetComponent<RectMask>() is RectMask m && m.Enabled && !rt.ContainsScreenPoint(p)) return null;
         for (int i = rt.ChildCount - 1; i >= 0; i--)
             if (rt.GetChild(i) is RectTransform child && Hit(child, p) is GameObject h) return h;
-        foreach (var c in go.Components)
+        foreach (var c in Each(go))
             if (c is Graphic g && g.Enabled && g.RaycastTarget && rt.ContainsScreenPoint(p)) return go;
         return null;
     }
@@ -106,7 +107,8 @@ public sealed partial class UiModule
 
     private void UpdateHover(GameObject? hit)
     {
-        var chain = new List<GameObject>();
+        var chain = nextChain;
+        chain.Clear();
         for (var t = hit?.Transform; t != null; t = t.Parent) chain.Add(t.GameObject);
         foreach (var old in hoverChain)
             if (!chain.Contains(old)) Execute<IPointerExitHandler>(old, h => h.OnPointerExit(data), climb: false);

@@ -1,3 +1,4 @@
+using static Facefind.Platform.ComponentsOf;
 using System.Numerics;
 
 namespace Facefind.Platform;
@@ -32,8 +33,8 @@ internal static class UiLayout
         if (!rt.GameObject.ActiveInHierarchy) { rt.laidOut = false; return; }
         float parentScale = new Vector2(parentToPixels.M21, parentToPixels.M22).Length();
 
-        if (rt.GameObject.GetComponent<VerticalLayout>() is VerticalLayout layout && layout.Enabled)
-            layout.Arrange(rt, parentSize, measurer, parentScale * MathF.Abs(rt.LocalScale.Y));
+        foreach (var c in Each(rt.GameObject))
+            if (c is ILayoutGroup group && c.Enabled) group.Arrange(rt, parentSize, measurer, parentScale * MathF.Abs(rt.LocalScale.Y));
 
         var aMin = parentMin + rt.AnchorMin * parentSize;
         var aMax = parentMin + rt.AnchorMax * parentSize;

@@ -1,3 +1,4 @@
+using static Facefind.Platform.ComponentsOf;
 using System.Numerics;
 using Facefind.Platform.Headless;
 
@@ -70,20 +71,33 @@ public sealed partial class UiModule : EngineModule
     {
         var go = rt.GameObject;
         if (!go.ActiveInHierarchy || !rt.laidOut) return;
-        foreach (var c in go.Components)
+        foreach (var c in Each(go))
             if (c is CanvasGroup g && g.Enabled) alpha *= Math.Clamp(g.Alpha, 0f, 1f);
         if (alpha <= 0.002f) return;
-        foreach (var c in go.Components)
+        bool visible = painter.Clip is not RectF clipRect || Overlaps(rt.ScreenRect, clipRect);
+        foreach (var c in Each(go))
         {
-            if (c is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
+            if (!visible || c is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
             painter.Begin(rt, alpha);
             try { g.Draw(painter); }
             catch (Exception e) { Log.Error($"Drawing {go.Name}: {e.Message}"); }
         }
         bool clip = go.GetComponent<RectMask>() is RectMask m && m.Enabled;
-        if (clip) painter.Renderer.PushClip(rt.ScreenRect);
+        var outer = painter.Clip;
+        if (clip)
+        {
+            var r = rt.ScreenRect;
+            painter.Clip = outer is RectF o ? o.Intersect(r) : r;
+            painter.Renderer.PushClip(r);
+        }
         for (int i = 0; i < rt.ChildCount; i++)
             if (rt.GetChild(i) is RectTransform child) DrawTree(child, alpha, painter);
-        if (clip) painter.Renderer.PopClip();
+        if (clip)
+        {
+            painter.Renderer.PopClip();
+            painter.Clip = outer;
+        }
     }
+
+    private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

@@ -23,6 +23,9 @@ public sealed class UiPainter
     /// <summary>Clockwise screen rotation in degrees.</summary>
     public float Rotation { get; private set; }
 
+    /// <summary>The clip in force (window pixels), if any; graphics wholly outside it are skipped.</summary>
+    public RectF? Clip { get; internal set; }
+
     public bool Rotated => MathF.Abs(Rotation) > 0.01f;
 
     /// <summary>The rectangle's own size in pixels (unrotated).</summary>

@@ -1,0 +1,88 @@
+using Facefind.Platform;
+using Facefind.Texts;
+using Random = Facefind.Platform.Random;
+
+namespace Facefind.Match;
+
+// Clues: the opponent's value for one category in which the player's standing cards still differ.
+public sealed partial class ControlPartida
+{
+    /// <summary>One clue category: the field it reveals, the objects that show it and its title.</summary>
+    private sealed record CategoriaPista(
+        string Codigo, string Objeto, bool EsSiNo, Func<fichaAtributos, string> Valor, Func<string, string> Titulo);
+
+    private static string SiNo(bool v) => v ? "si" : "no";
+
+    // In the order the candidates are listed; the names of the objects under "ventana" are scene content.
+    private static readonly CategoriaPista[] categoriasPista =
+    {
+        new("pelo", "pelo", false, f => f.peloColor, Diccionario.PistaResolver),
+        new("peloLongitud", "pelostyle", false, f => f.peloLongitud, Diccionario.PistaResolver),
+        new("ojos", "ojos", false, f => f.colorOjos, Diccionario.PistaResolver),
+        new("skin", "skin", false, f => f.colorPiel, _ => Diccionario.Skin()),
+        new("gafas", "gafas", true, f => SiNo(f.tieneGafas), _ => Diccionario.Glasses()),
+        new("pendientes", "pendientes", true, f => SiNo(f.tienePendientes), _ => Diccionario.Earrings()),
+        new("barba", "barba", true, f => SiNo(f.tieneBarba), _ => Diccionario.Beard()),
+        new("bigote", "bigote", true, f => SiNo(f.tieneBigote), _ => Diccionario.Moustache()),
+        new("hat", "sombrero", true, f => SiNo(f.tieneSombrero), _ => Diccionario.Hat()),
+        new("accesorios", "accesoriopelo", true, f => SiNo(f.tieneAccesorioPelo), _ => Diccionario.AccHair()),
+    };
+
+    /// <summary>
+    /// Shows a clue in the rewarded-help panel for the seat in turn: a random category in which its standing
+    /// cards differ, with the opponent's actual value. Nothing is shown when all standing cards agree.
+    /// </summary>
+    public void ObtenerPista()
+    {
+        var tablero = turnoDe == 2 ? tableroJugador2 : tableroJugador;
+        var rival = turnoDe == 2 ? personajePlayer : personajePlayer2;
+        var ventana = CtrlUI?.panelRewarded?.Transform.Find("ventana");
+        if (rival == null) return;
+
+        var enPie = new List<fichaAtributos>();
+        for (int n = 1; n <= Tablero.Cantidad(tablero); n++)
+        {
+            var f = Tablero.Atributos(tablero, n);
+            if (f != null && !f.descartadaPorPlayer) enPie.Add(f);
+        }
+
+        var candidatas = new List<CategoriaPista>();
+        foreach (var c in categoriasPista)
+        {
+            // An opponent without a value here (a bald character has no hair colour) would get a clue that
+            // shows nothing after the video was watched; such a category is not offered.
+            if (c.Valor(rival).Length == 0) continue;
+            string? primero = null;
+            foreach (var f in enPie)
+            {
+                string v = c.Valor(f);
+                if (primero == null) primero = v;
+                else if (v != primero) { candidatas.Add(c); break; }
+            }
+        }
+        if (candidatas.Count == 0) return;
+
+        var elegida = candidatas[Random.Range(0, candidatas.Count - 1)];
+        string valor = elegida.Valor(rival);
+        if (elegida.EsSiNo)
+        {
+            Mostrar(ventana, elegida.Objeto, true);
+            Mostrar(ventana, "si", valor == "si");
+            Mostrar(ventana, "no", valor == "no");
+        }
+        else
+        {
+            Mostrar(ventana, elegida.Objeto + valor, true);
+        }
+        var titulo = ventana?.Find("pistaTitle")?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        if (titulo != null) titulo.Value = elegida.Titulo(valor);
+
+        Mostrar(ventana, "confirm", false);
+        Mostrar(ventana, "cancel", false);
+        Mostrar(ventana, "video", false);
+        Mostrar(ventana, "closeRewarded", true);
+        Mostrar(ventana, "pistaTitle", true);
+    }
+
+    private static void Mostrar(Transform? padre, string hijo, bool visible) => padre?.Find(hijo)?.GameObject.SetActive(visible);
+}

@@ -1,0 +1,59 @@
+using Facefind.Platform;
+
+namespace Facefind.Menu;
+
+/// <summary>
+/// What the menus write into the saved preferences when they start. Only absent keys are filled, so the
+/// player's choices and purchases survive every start; the two per-visit switches are reset each time.
+/// </summary>
+public static class PrefsSetup
+{
+    public const int ColorCount = 14;
+
+    /// <summary>Colours 0 and 1 come free with the game.</summary>
+    public const int FreeColors = 2;
+
+    /// <summary>Energy the shell's first run fills up to.</summary>
+    public const int FirstRunEnergy = 10;
+
+    /// <summary>
+    /// The menu-start sequence. <paramref name="readChoices"/> runs after the install date is recorded and
+    /// before the language is filled in: the classic menu reads the colours and the board there.
+    /// </summary>
+    public static void MenuStart(Action? readChoices = null)
+    {
+        Prefs.SetInt(PrefKeys.RewardStatus, 0);
+        SetIfAbsent(PrefKeys.Coins, 0);
+        SetIfAbsent(PrefKeys.P1C, 0);
+        SetIfAbsent(PrefKeys.P2C, 1);
+        SetIfAbsent(PrefKeys.Board, 0);
+        SetIfAbsent(PrefKeys.BoardOwned(0), 1);
+        for (int n = 0; n < ColorCount; n++) SetIfAbsent(PrefKeys.ColorOwned(n), n < FreeColors ? 1 : 0);
+        if (!Prefs.HasKey(PrefKeys.InstallDate)) Prefs.SetString(PrefKeys.InstallDate, DateText.Write(Clock.UtcNow));
+        readChoices?.Invoke();
+        if (!Prefs.HasKey(PrefKeys.Language)) Prefs.SetString(PrefKeys.Language, "EN");
+        SetIfAbsent(PrefKeys.Music, 1);
+        SetIfAbsent(PrefKeys.Sfx, 1);
+        Prefs.SetInt(PrefKeys.WhoStarts, 0);
+    }
+
+    /// <summary>
+    /// The panel menu's one-time set-up, run before <see cref="MenuStart"/>: full energy, the refill clock
+    /// started now (local time), level 1. Saved at once, as every shell write is. True when it ran.
+    /// </summary>
+    public static bool ShellFirstRun()
+    {
+        if (Prefs.GetInt(PrefKeys.FirstFacefindValue) != 0) return false;
+        Prefs.SetInt(PrefKeys.FacefindBrawns, FirstRunEnergy);
+        Prefs.SetString(PrefKeys.FacefindBrawnsTime, DateText.Write(Clock.LocalNow));
+        Prefs.SetInt(PrefKeys.FacefindLevels, 1);
+        Prefs.SetInt(PrefKeys.FirstFacefindValue, 1);
+        Prefs.Save();
+        return true;
+    }
+
+    private static void SetIfAbsent(string key, int value)
+    {
+        if (!Prefs.HasKey(key)) Prefs.SetInt(key, value);
+    }
+}

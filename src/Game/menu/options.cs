@@ -1,0 +1,63 @@
+using Facefind.Platform;
+
+namespace Facefind.Menu;
+
+#pragma warning disable CS8981 // the scenes and the rest of the game know this component by its lower-case name
+/// <summary>
+/// The game's own music and sound switches, the dictionary language, the sound-effect player and the
+/// colour table of the players. Holds nothing between calls: everything lives in the saved preferences.
+/// </summary>
+public sealed class options : Component
+#pragma warning restore CS8981
+{
+    public void TurnOnOffMusic()
+    {
+        Prefs.SetInt("MUSIC", Prefs.GetInt("MUSIC") == 1 ? 0 : 1);
+        LoadMusicStatus();
+        // Ad seam: AdShow.AdInGame() is called here once the ad placements are merged.
+    }
+
+    public void TurnOnOffSfx()
+    {
+        Prefs.SetInt("SFX", Prefs.GetInt("SFX") == 1 ? 0 : 1);
+        // Ad seam: AdShow.AdInGame() is called here once the ad placements are merged.
+    }
+
+    public void ChangeLanguage(string language) => Prefs.SetString("LANGUAGE", language);
+
+    /// <summary>Mutes the object tagged "music" exactly when the saved switch is 0.</summary>
+    public static void LoadMusicStatus()
+    {
+        var source = GameObject.FindWithTag("music")?.GetComponent<AudioSource>();
+        if (source != null) source.Mute = Prefs.GetInt("MUSIC") == 0;
+    }
+
+    /// <summary>Plays a clip once, over whatever is playing, when the sound switch is exactly 1.</summary>
+    public static void PlayClip(AudioClip? clip)
+    {
+        if (clip == null || Prefs.GetInt("SFX") != 1) return;
+        GameObject.FindWithTag("audioSourceSfx")?.GetComponent<AudioSource>()?.PlayOneShot(clip);
+    }
+
+    private static readonly Color[] boardColors =
+    {
+        new(0.08f, 0.12f, 0.78f),  // deep blue
+        new(0.88f, 0.0f, 0.0f),    // red
+        new(0.88f, 0.63f, 0.0f),   // orange
+        new(0.95f, 0.95f, 0.16f),  // yellow
+        new(0.0f, 0.76f, 0.0f),    // green
+        new(0.0f, 0.75f, 0.75f),   // teal
+        new(0.82f, 0.0f, 0.82f),   // magenta
+        new(1.0f, 0.63f, 0.82f),   // pink
+        new(0.55f, 0.0f, 0.0f),    // dark red
+        new(0.0f, 0.6f, 1.0f),     // sky blue
+        new(0.7f, 0.6f, 0.4f),     // tan
+        new(0.9f, 0.9f, 0.9f),     // light grey
+        new(0.65f, 0.65f, 0.65f),  // grey
+        new(0.25f, 0.25f, 0.25f),  // dark grey
+    };
+
+    /// <summary>The 14 player colours; an index out of range gives the first.</summary>
+    public static Color BoardColors(int index) =>
+        index >= 0 && index < boardColors.Length ? boardColors[index] : boardColors[0];
+}

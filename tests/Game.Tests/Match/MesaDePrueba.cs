@@ -1,0 +1,157 @@
+using Facefind.Match;
+using Facefind.MatchScreen;
+using Facefind.MatchScreen.Effects;
+using Facefind.Platform;
+using Facefind.Platform.Headless;
+
+namespace Facefind.Game.Tests.Match;
+
+/// <summary>
+/// A match table for the rules: two boards of the same 24 characters (no two agree on every question key,
+/// every key is true for some and false for others), the rules and screen components found by their tags,
+/// a message strip and the rewarded-help panel with its clue objects. Wired as the match setup would.
+/// </summary>
+internal sealed class MesaDePrueba : IDisposable
+{
+    // nombre, pelo, longitud, ojos, piel, gafas, pendientes, barba, bigote, sombrero, accesorio
+    public static readonly (string, string, string, string, string, bool, bool, bool, bool, bool, bool)[] Personajes =
+    {
+        ("Ana", "marron", "largo", "verde", "blanco", false, true, false, false, false, true),
+        ("Bruno", "negro", "corto", "marron", "negro", true, false, true, true, false, false),
+        ("Carla", "amarillo", "largo", "azul", "blanco", false, true, false, false, true, false),
+        ("David", "", "calvo", "marron", "blanco", true, false, true, false, false, false),
+        ("Elena", "naranja", "largo", "verde", "blanco", false, false, false, false, false, true),
+        ("Felipe", "marron", "corto", "azul", "blanco", false, false, false, true, true, false),
+        ("Gloria", "negro", "largo", "marron", "negro", false, true, false, false, false, false),
+        ("Hugo", "amarillo", "corto", "verde", "blanco", true, false, false, false, false, false),
+        ("Irene", "marron", "corto", "marron", "negro", true, true, false, false, false, false),
+        ("Jorge", "", "calvo", "azul", "negro", false, false, true, true, false, false),
+        ("Lucia", "naranja", "corto", "azul", "blanco", true, false, false, false, true, true),
+        ("Mario", "negro", "corto", "verde", "blanco", false, false, false, true, false, false),
+        ("Nuria", "amarillo", "largo", "marron", "negro", true, true, false, false, false, true),
+        ("Oscar", "marron", "largo", "marron", "blanco", false, false, true, false, false, false),
+        ("Paula", "negro", "largo", "azul", "blanco", true, false, false, false, true, false),
+        ("Raul", "naranja", "corto", "marron", "blanco", false, false, true, true, false, false),
+        ("Sara", "marron", "largo", "azul", "negro", false, false, false, false, false, false),
+        ("Tomas", "", "calvo", "verde", "blanco", false, false, false, true, true, false),
+        ("Ursula", "amarillo", "corto", "azul", "negro", false, true, false, false, false, false),
+        ("Victor", "negro", "corto", "azul", "blanco", false, false, true, false, true, false),
+        ("Wendy", "naranja", "largo", "marron", "negro", false, true, false, false, false, true),
+        ("Xavier", "marron", "corto", "verde", "negro", true, false, false, true, false, false),
+        ("Yolanda", "negro", "largo", "verde", "blanco", false, true, false, false, false, false),
+        ("Zoe", "amarillo", "largo", "verde", "blanco", false, false, false, false, true, true),
+    };
+
+    /// <summary>Objects under "ventana" besides the four request controls.</summary>
+    public static readonly string[] ObjetosPista =
+    {
+        "pelomarron", "pelonegro", "peloamarillo", "pelonaranja",
+        "pelostylelargo", "pelostylecorto", "pelostylecalvo",
+        "ojosmarron", "ojosverde", "ojosazul", "skinblanco", "skinnegro",
+        "gafas", "pendientes", "barba", "bigote", "sombrero", "accesoriopelo", "si", "no",
+        "pistaTitle", "closeRewarded",
+    };
+
+    public MesaDePrueba(int? seed = null, int jugadores = 1, bool conMensaje = true,
+        IReadOnlyList<(string, string, string, string, string, bool, bool, bool, bool, bool, bool)>? personajes = null)
+    {
+        Host = new HeadlessHost(new EngineOptions { Seed = seed });
+        Engine.Prefs.SetInt("PLAYERS", jugadores);
+        personajes ??= Personajes;
+
+        Tablero1 = CrearTablero("tablero1", personajes);
+        Tablero2 = CrearTablero("tablero2", personajes);
+
+        var ui = new GameObject("UI") { Tag = "UIController" };
+        Pantalla = ui.AddComponent<ControlInterfaz>();
+        Pantalla.panelRewarded = CrearPanelRewarded(ui.Transform);
+        Ventana = Pantalla.panelRewarded.Transform.Find("ventana")!.GameObject;
+
+        if (conMensaje)
+        {
+            var strip = new GameObject("mensaje") { Tag = "mensaje" };
+            strip.AddComponent<Text>();
+            Mensaje = strip.AddComponent<transicionMensaje>();
+        }
+
+        var rules = new GameObject("Partida") { Tag = "GameController" };
+        Partida = rules.AddComponent<ControlPartida>();
+        Partida.CtrlUI = Pantalla;
+        Pantalla.CtrlPartida = Partida;
+        Partida.tableroJugador = Tablero1;
+        Partida.tableroJugador2 = Tablero2;
+        for (int k = 0; k < Tablero.FichasPorTablero; k++)
+            Partida.allCharsCPU[k] = Tablero.Atributos(Tablero1, k + 1);
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public ControlPartida Partida { get; }
+    public ControlInterfaz Pantalla { get; }
+    public transicionMensaje? Mensaje { get; }
+    public GameObject Tablero1 { get; }
+    public GameObject Tablero2 { get; }
+    public GameObject Ventana { get; }
+
+    /// <summary>Sets the two secret characters by card number, as the choice panel does.</summary>
+    public void Elegir(int cartaJugador1, int cartaJugador2)
+    {
+        Partida.player1CharId = cartaJugador1;
+        Partida.personajePlayer = Tablero.Atributos(Tablero1, cartaJugador1);
+        Partida.player2CharId = cartaJugador2;
+        Partida.personajePlayer2 = Tablero.Atributos(Tablero2, cartaJugador2);
+    }
+
+    public fichaAtributos Carta(GameObject tablero, int numero) => Tablero.Atributos(tablero, numero)!;
+
+    public int Pedidos(string operacion) => Pantalla.Pedidos.Count(p => p.Operacion == operacion);
+
+    /// <summary>Names of the children of "ventana" that are shown.</summary>
+    public List<string> Visibles()
+    {
+        var list = new List<string>();
+        for (int i = 0; i < Ventana.Transform.ChildCount; i++)
+        {
+            var c = Ventana.Transform.GetChild(i).GameObject;
+            if (c.ActiveSelf) list.Add(c.Name);
+        }
+        return list;
+    }
+
+    public string TituloPista => Ventana.Transform.Find("pistaTitle")!.GameObject.GetComponent<Text>()!.Value;
+
+    private static GameObject CrearTablero(string nombre,
+        IReadOnlyList<(string, string, string, string, string, bool, bool, bool, bool, bool, bool)> personajes)
+    {
+        var tablero = new GameObject(nombre);
+        var fichas = new GameObject("fichas", null, tablero.Transform);
+        new GameObject("fichaPropia", null, tablero.Transform);
+        // Created in reverse so that any lookup by position instead of by name would pick the wrong card.
+        for (int n = personajes.Count; n >= 1; n--)
+        {
+            var p = personajes[n - 1];
+            var carta = new GameObject("ficha" + n, null, fichas.Transform);
+            var f = carta.AddComponent<fichaAtributos>();
+            (f.nombre, f.peloColor, f.peloLongitud, f.colorOjos, f.colorPiel,
+             f.tieneGafas, f.tienePendientes, f.tieneBarba, f.tieneBigote, f.tieneSombrero, f.tieneAccesorioPelo) = p;
+        }
+        return tablero;
+    }
+
+    private static GameObject CrearPanelRewarded(Transform parent)
+    {
+        var panel = new GameObject("panelRewarded", new RectTransform(), parent);
+        var ventana = new GameObject("ventana", new RectTransform(), panel.Transform);
+        foreach (var name in new[] { "confirm", "cancel", "video" })
+            new GameObject(name, new RectTransform(), ventana.Transform);
+        foreach (var name in ObjetosPista)
+        {
+            var o = new GameObject(name, new RectTransform(), ventana.Transform);
+            if (name == "pistaTitle") o.AddComponent<Text>();
+            o.SetActive(false);
+        }
+        return panel;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,221 @@
+using CsCheck;
+using Facefind.Match;
+using Facefind.Platform;
+using Facefind.Texts;
+
+namespace Facefind.Game.Tests.Match;
+
+public class RivalCpuTests
+{
+    private static HashSet<fichaAtributos> Restantes(ControlPartida p)
+        => p.allCharsCPU.Where(f => f != null && !f.descartadaPorCPU).Select(f => f!).ToHashSet();
+
+    private static bool Divide(string clave, IEnumerable<fichaAtributos> grupo)
+        => grupo.Select(f => ClavesPregunta.Cumple(clave, f)).Distinct().Count() == 2;
+
+    /// <summary>
+    /// Plays the computer's side of a match to its end, checking every turn: a turn with more than one
+    /// candidate asks one question that splits them, answers it truthfully and rules out exactly the
+    /// contradicting candidates; a turn that starts with one candidate names the player's character.
+    /// </summary>
+    private static void JugarHastaResolver(int seed, int secreto)
+    {
+        using var mesa = new MesaDePrueba(seed);
+        mesa.Elegir(secreto, secreto % 24 + 1);
+        var p = mesa.Partida;
+        var yo = p.personajePlayer!;
+        p.turnoDe = 2;
+        var preguntadas = new List<string>();
+
+        for (int turno = 0; ; turno++)
+        {
+            Assert.True(turno <= ClavesPregunta.Cantidad, $"seed {seed}, secret {secreto}: no resolution after {turno} turns");
+            var antes = Restantes(p);
+            Assert.Equal(antes.Count, p.fichasRestantesCPU);
+            Assert.Contains(yo, antes);
+            var listaAntes = (string[])p.tiposPreguntas.Clone();
+            int pedidosAntes = mesa.Pantalla.Pedidos.Count;
+
+            p.IniciarTurnoCPU();
+
+            var nuevo = Assert.Single(mesa.Pantalla.Pedidos.Skip(pedidosAntes));
+            if (antes.Count == 1)
+            {
+                Assert.Equal("ShowCPUResult", nuevo.Operacion);
+                Assert.Equal("Your character is " + yo.nombre + "!", mesa.Mensaje!.Mensaje);
+                break;
+            }
+            Assert.Equal("MostrarRespuesta", nuevo.Operacion);
+
+            var blanqueadas = Enumerable.Range(0, 18).Where(i => listaAntes[i] != "" && p.tiposPreguntas[i] == "").ToList();
+            var clave = listaAntes[Assert.Single(blanqueadas, i => Divide(listaAntes[i], antes))];
+            Assert.DoesNotContain(clave, preguntadas);
+            preguntadas.Add(clave);
+
+            bool verdad = ClavesPregunta.Cumple(clave, yo);
+            Assert.Equal(new[] { Diccionario.ObtenerTextoPregunta(clave), verdad ? "是" : "否" }, nuevo.Argumentos);
+            var esperados = antes.Where(f => ClavesPregunta.Cumple(clave, f) == verdad).ToHashSet();
+            Assert.True(esperados.SetEquals(Restantes(p)));
+            Assert.True(esperados.Count < antes.Count);
+            Assert.Equal(esperados.Count, p.fichasRestantesCPU);
+            Assert.Equal(preguntadas.Count, p.preguntasRealizadas);
+            Assert.Equal(2 * preguntadas.Count, p.logPreguntas.Length);
+            Assert.Equal("对手: " + Diccionario.ObtenerTextoPregunta(clave), p.logPreguntas[^2]);
+        }
+        Assert.InRange(preguntadas.Count, 1, ClavesPregunta.Cantidad);
+    }
+
+    [Fact]
+    public void The_computer_always_ends_on_the_players_character_with_useful_questions_only()
+    {
+        Gen.Int.Sample(seed =>
+        {
+            for (int secreto = 1; secreto <= 24; secreto++) JugarHastaResolver(seed, secreto);
+        }, iter: 60);
+    }
+
+    [Fact]
+    public void Its_turn_starts_two_seconds_after_the_hand_over()
+    {
+        using var mesa = new MesaDePrueba(seed: 7);
+        mesa.Elegir(5, 9);
+        mesa.Partida.turnoDe = 2;
+        mesa.Partida.RespuestaCPU();
+        mesa.Host.Run(1.9f);
+        Assert.Equal(0, mesa.Pedidos("MostrarRespuesta"));
+        mesa.Host.Run(0.2f);
+        Assert.Equal(1, mesa.Pedidos("MostrarRespuesta"));
+        Assert.Equal(1, mesa.Partida.preguntasRealizadas);
+        mesa.Host.Run(5f);
+        Assert.Equal(1, mesa.Pedidos("MostrarRespuesta"));
+    }
+
+    [Fact]
+    public void Worked_example_two_candidates_one_splitting_question_then_resolution_next_turn()
+    {
+        using var mesa = new MesaDePrueba(seed: 3);
+        var p = mesa.Partida;
+        mesa.Elegir(15, 1);                              // the player holds Paula: long hair, glasses
+        var paula = mesa.Carta(mesa.Tablero1, 15);
+        var hugo = mesa.Carta(mesa.Tablero1, 8);         // short hair, glasses
+        foreach (var f in p.allCharsCPU) f!.descartadaPorCPU = f != paula && f != hugo;
+        p.fichasRestantesCPU = 2;
+        p.turnoDe = 2;
+
+        Assert.False(p.PreguntaSinFichas("hairLong"));
+        Assert.False(p.PreguntaSinFichas("hairShort"));
+        Assert.True(p.PreguntaSinFichas("accGlasses"));
+        Assert.True(p.PreguntaSinFichas("hairBald"));
+        Assert.True(p.PreguntaSinFichas(""));
+
+        p.tiposPreguntas = new string[18];
+        Array.Fill(p.tiposPreguntas, "");
+        (p.tiposPreguntas[0], p.tiposPreguntas[2], p.tiposPreguntas[10]) = ("hairLong", "hairBald", "accGlasses");
+
+        p.IniciarTurnoCPU();
+        Assert.Equal(new[] { "有长头发吗？", "是" }, mesa.Pantalla.Pedidos.Single().Argumentos);
+        Assert.True(hugo.descartadaPorCPU);
+        Assert.False(paula.descartadaPorCPU);
+        Assert.Equal(1, p.fichasRestantesCPU);
+        Assert.Equal("", p.tiposPreguntas[0]);
+        Assert.Equal(0, mesa.Pedidos("ShowCPUResult"));   // not at once: the player has a turn first
+
+        p.IniciarTurnoCPU();
+        Assert.Equal(1, mesa.Pedidos("ShowCPUResult"));
+        Assert.Equal("Your character is Paula!", mesa.Mensaje!.Mensaje);
+        Assert.True(mesa.Engine.Logger.Contains("El personaje es Paula"));
+        Assert.Equal(1, p.preguntasRealizadas);
+    }
+
+    [Theory]
+    [InlineData(15, "SoundCorrect")]    // Paula has long hair: yes
+    [InlineData(8, "SoundIncorrect")]   // Hugo has short hair: no
+    public void The_answer_to_its_question_plays_the_yes_or_no_sound(int secreto, string sonido)
+    {
+        using var mesa = new MesaDePrueba(seed: 5);
+        var p = mesa.Partida;
+        var sfx = new GameObject("sfx") { Tag = "audioSourceSfx" }.AddComponent<AudioSource>();
+        mesa.Engine.Prefs.SetInt("SFX", 1);
+        mesa.Pantalla.SoundCorrect = new AudioClip("SoundCorrect", new short[10], 8000);
+        mesa.Pantalla.SoundIncorrect = new AudioClip("SoundIncorrect", new short[10], 8000);
+        mesa.Elegir(secreto, 1);
+        p.turnoDe = 2;
+        Array.Fill(p.tiposPreguntas, "");
+        p.tiposPreguntas[0] = "hairLong";
+
+        p.IniciarTurnoCPU();
+
+        Assert.Equal(new[] { sonido }, sfx.pendingOneShots.Select(s => s.clip.Name));
+    }
+
+    [Fact]
+    public void A_no_to_white_skin_rules_out_every_white_candidate_and_keeps_the_rest()
+    {
+        using var mesa = new MesaDePrueba();
+        var p = mesa.Partida;
+        var sinPiel = mesa.Carta(mesa.Tablero1, 1);
+        sinPiel.colorPiel = "";
+        var yaFuera = mesa.Carta(mesa.Tablero1, 2);      // Bruno, black skin, already ruled out
+        yaFuera.descartadaPorCPU = true;
+
+        p.DescartarFichasCPU("otherSkinWhite", false);
+
+        foreach (var f in p.allCharsCPU)
+            Assert.Equal(f!.colorPiel == "blanco" || f == yaFuera, f.descartadaPorCPU);
+        Assert.False(sinPiel.descartadaPorCPU);
+        int negros = p.allCharsCPU.Count(f => f!.colorPiel == "negro");
+        Assert.Equal(negros - 1 + 1, p.fichasRestantesCPU);   // the black-skinned ones but Bruno, plus the one without a value
+    }
+
+    [Fact]
+    public void Blank_entries_do_not_count_as_remaining_questions()
+    {
+        using var mesa = new MesaDePrueba();
+        var p = mesa.Partida;
+        Assert.Equal(18, p.PreguntasRestantesCPU());
+        p.tiposPreguntas[3] = "  ";
+        p.tiposPreguntas[4] = "";
+        Assert.Equal(16, p.PreguntasRestantesCPU());
+        Array.Fill(p.tiposPreguntas, "");
+        p.IniciarTurnoCPU();                              // nothing left to ask: it names a candidate
+        Assert.Equal(1, mesa.Pedidos("ShowCPUResult"));
+        Assert.Equal(0, mesa.Pedidos("MostrarRespuesta"));
+    }
+
+    [Fact]
+    public void Two_characters_no_key_tells_apart_still_end_the_turn_on_the_result_panel()
+    {
+        var gemelos = MesaDePrueba.Personajes.ToArray();
+        gemelos[1] = gemelos[0] with { Item1 = "Anabel" };
+        using var mesa = new MesaDePrueba(seed: 11, personajes: gemelos);
+        var p = mesa.Partida;
+        mesa.Elegir(1, 5);
+        p.turnoDe = 2;
+
+        for (int turno = 0; turno < 40 && mesa.Pedidos("ShowCPUResult") == 0; turno++)
+        {
+            int antes = mesa.Pantalla.Pedidos.Count;
+            p.IniciarTurnoCPU();
+            Assert.Single(mesa.Pantalla.Pedidos.Skip(antes));
+        }
+
+        Assert.Equal(1, mesa.Pedidos("ShowCPUResult"));
+        Assert.Equal(2, p.fichasRestantesCPU);
+        Assert.False(mesa.Carta(mesa.Tablero1, 1).descartadaPorCPU);
+        Assert.False(mesa.Carta(mesa.Tablero1, 2).descartadaPorCPU);
+        Assert.Contains(mesa.Mensaje!.Mensaje, new[] { "Your character is Ana!", "Your character is Anabel!" });
+    }
+
+    [Fact]
+    public void Without_a_message_strip_the_resolution_still_opens_the_result_panel()
+    {
+        using var mesa = new MesaDePrueba(conMensaje: false);
+        var p = mesa.Partida;
+        mesa.Elegir(4, 1);
+        foreach (var f in p.allCharsCPU) f!.descartadaPorCPU = f != p.personajePlayer;
+        p.fichasRestantesCPU = 1;
+        p.IniciarTurnoCPU();
+        Assert.Equal(1, mesa.Pedidos("ShowCPUResult"));
+        Assert.True(mesa.Engine.Logger.Contains("El personaje es David"));
+    }
+}

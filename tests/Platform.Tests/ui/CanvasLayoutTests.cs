@@ -1,0 +1,118 @@
+using System.Numerics;
+using Facefind.Platform;
+
+namespace Facefind.Platform.Tests.Ui;
+
+public class CanvasLayoutTests
+{
+    public static TheoryData<float, float, float, float, float> Windows => new()
+    {
+        // window w, h, expected scale, canvas w, canvas h
+        { 1024, 576, 1f, 1024, 576 },
+        { 1920, 800, 1.875f, 1024, 800 / 1.875f },
+        { 720, 1280, 1.25f, 576, 1024 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Rectangles_follow_anchors_pivot_and_offsets_at_each_window_size(float w, float h, float scale, float cw, float ch)
+    {
+        using var f = new UiFixture(w, h);
+        // Top-right corner box, 10 units in from both edges.
+        var corner = UiBuild.Image(f.Root, "corner", Color.Red, new Vector2(200, 100));
+        corner.Rect().Place(new Vector2(1, 1), new Vector2(-10, -10));
+        // Bottom strip stretched across with 20 units of margin at each side, 50 high.
+        var strip = UiBuild.Image(f.Root, "strip", Color.Blue, Vector2.Zero);
+        strip.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(-40, 50));
+        // Centred child of the corner box, pivot in the middle.
+        var dot = UiBuild.Image(corner.Transform, "dot", Color.Green, new Vector2(20, 20));
+        f.Host.Step();
+
+        Assert.Equal(scale, f.Canvas.ScaleFactor, 3);
+        Assert.Equal(cw, f.Canvas.Size.X, 2);
+        Assert.Equal(ch, f.Canvas.Size.Y, 2);
+        Assert.Equal(w > h ? false : true, f.Canvas.IsPortrait);
+
+        AssertRect(new RectF((cw - 210) * scale, 10 * scale, 200 * scale, 100 * scale), corner.Rect().ScreenRect);
+        AssertRect(new RectF(20 * scale, h - 80 * scale, (cw - 40) * scale, 50 * scale), strip.Rect().ScreenRect);
+        AssertRect(new RectF((cw - 110 - 10) * scale, 50 * scale, 20 * scale, 20 * scale), dot.Rect().ScreenRect);
+        // What is drawn is what was laid out.
+        Assert.Contains(f.Renderer.Rects, r => r.Color == Color.Red && Near(r.Rect, corner.Rect().ScreenRect));
+    }
+
+    [Fact]
+    public void Layout_follows_a_window_resize_and_the_safe_area_inset()
+    {
+        using var f = new UiFixture(1024, 576);
+        var full = UiBuild.Image(f.Root, "full", Color.White, Vector2.Zero);
+        full.Rect().Stretch();
+        f.Host.Step();
+        AssertRect(new RectF(0, 0, 1024, 576), full.Rect().ScreenRect);
+
+        f.Resize(2048, 1152);
+        AssertRect(new RectF(0, 0, 2048, 1152), full.Rect().ScreenRect);
+
+        f.Canvas.SafeArea = new UiInsets(40, 0, 40, 0);
+        f.Host.Step();
+        AssertRect(new RectF(80, 0, 2048 - 160, 1152), full.Rect().ScreenRect);
+
+        f.Resize(576, 1024); // portrait: match the height, top inset
+        f.Canvas.SafeArea = new UiInsets(0, 60, 0, 0);
+        f.Host.Step();
+        AssertRect(new RectF(0, 60, 576, 1024 - 60), full.Rect().ScreenRect);
+    }
+
+    [Theory]
+    [InlineData(1920, 800, 800 / 576f)]  // too wide: the height is matched so 576 units still show
+    [InlineData(1280, 720, 1.25f)]       // the reference shape: unchanged
+    [InlineData(576, 1400, 1f)]          // too tall: the width is matched
+    public void Keeping_the_reference_in_view_matches_the_other_side_on_extreme_windows(float w, float h, float scale)
+    {
+        using var f = new UiFixture(w, h);
+        f.Canvas.KeepReferenceInView = true;
+        f.Host.Step();
+        Assert.Equal(scale, f.Canvas.ScaleFactor, 3);
+        var reference = f.Canvas.IsPortrait ? f.Canvas.PortraitReference : f.Canvas.LandscapeReference;
+        Assert.True(f.Canvas.Size.X >= reference.X - 0.01f && f.Canvas.Size.Y >= reference.Y - 0.01f);
+    }
+
+    [Fact]
+    public void Scale_and_rotation_turn_the_rectangle_about_its_pivot()
+    {
+        using var f = new UiFixture();
+        var box = UiBuild.Image(f.Root, "box", Color.Red, new Vector2(100, 40));
+        box.Rect().LocalScale = new Vector3(2, 2, 1);
+        f.Host.Step();
+        AssertRect(new RectF(512 - 100, 288 - 40, 200, 80), box.Rect().ScreenRect);
+
+        box.Rect().LocalScale = Vector3.One;
+        box.Rect().LocalEulerAngles = new Vector3(0, 0, 90);
+        f.Host.Step();
+        AssertRect(new RectF(512 - 20, 288 - 50, 40, 100), box.Rect().ScreenRect);
+        Assert.True(box.Rect().ContainsScreenPoint(new Vector2(512, 288 - 45)));
+        Assert.False(box.Rect().ContainsScreenPoint(new Vector2(512 + 45, 288)));
+        // Counter-clockwise on screen, as a positive turn about Z reads with y up.
+        Assert.Equal(-90f, box.Rect().ScreenRotation, 2);
+    }
+
+    [Fact]
+    public void Canvases_draw_by_sort_order_and_the_top_one_takes_the_pointer()
+    {
+        using var f = new UiFixture();
+        var top = UiBuild.Canvas("top", sortOrder: 5);
+        var low = UiBuild.Canvas("low", sortOrder: -1);
+        var a = UiBuild.Button(top.Transform, "a", "A");
+        var b = UiBuild.Button(low.Transform, "b", "B");
+        var c = UiBuild.Button(f.Root, "c", "C");
+        f.Host.Step();
+
+        var order = f.Renderer.Texts.Select(t => t.Text).Distinct().ToList(); // captions carry a drop shadow
+        Assert.Equal(["B", "C", "A"], order);
+        Assert.Equal(a.GameObject, f.Ui.Raycast(f.Centre(a)));
+    }
+
+    private static bool Near(RectF a, RectF b) =>
+        MathF.Abs(a.X - b.X) < 0.6f && MathF.Abs(a.Y - b.Y) < 0.6f && MathF.Abs(a.Width - b.Width) < 0.6f && MathF.Abs(a.Height - b.Height) < 0.6f;
+
+    private static void AssertRect(RectF expected, RectF actual) => Assert.True(Near(expected, actual), $"expected {expected}, got {actual}");
+}

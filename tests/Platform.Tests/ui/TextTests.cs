@@ -1,0 +1,105 @@
+using System.Numerics;
+using Facefind.Platform;
+
+namespace Facefind.Platform.Tests.Ui;
+
+// The headless renderer measures 0.55 of the size per Latin letter and 1.0 per wide character.
+public class TextTests
+{
+    [Fact]
+    public void Lines_wrap_at_the_width_and_break_at_explicit_line_breaks()
+    {
+        using var f = new UiFixture();
+        var t = UiBuild.Label(f.Root, "t", "aaaa bbbb cccc\ndd", 20, rectSize: new Vector2(100, 200));
+        t.Alignment = TextAnchor.UpperLeft;
+        f.Host.Step();
+
+        var lines = f.Renderer.Texts.Select(x => x.Text).ToList();
+        Assert.Equal(["aaaa bbbb", "cccc", "dd"], lines);
+        var ys = f.Renderer.Texts.Select(x => x.Position.Y).ToList();
+        Assert.Equal(24f, ys[1] - ys[0], 1);
+        Assert.All(f.Renderer.Texts, x => Assert.Equal(512f - 50f, x.Position.X, 1));
+
+        t.Wrap = false;
+        f.Host.Step();
+        Assert.Equal(["aaaa bbbb cccc", "dd"], f.Renderer.Texts.Select(x => x.Text));
+    }
+
+    [Fact]
+    public void Wide_characters_break_anywhere_but_closing_punctuation_stays_with_its_character()
+    {
+        var block = TextLayout.Layout("一二三。四五", false, 10, 30, Headless.HeadlessRenderer.Measure);
+        Assert.Equal(["一二", "三。四", "五"], block.Lines.Select(l => string.Concat(l.Runs.Select(r => r.Text))));
+        var longWord = TextLayout.Layout("abcdefghij", false, 10, 30, Headless.HeadlessRenderer.Measure);
+        Assert.Equal(["abcde", "fghij"], longWord.Lines.Select(l => l.Runs[0].Text));
+    }
+
+    public static TheoryData<TextAnchor, float, float> Anchors => new()
+    {
+        // box 200x100 centred in 1024x576: x 412..612, y 238..338; text "abcd" at 20 is 44 wide, 20 high
+        { TextAnchor.UpperLeft, 412, 238 },
+        { TextAnchor.MiddleCenter, 512 - 22, 288 - 10 },
+        { TextAnchor.LowerRight, 612 - 44, 338 - 20 },
+        { TextAnchor.UpperRight, 612 - 44, 238 },
+        { TextAnchor.LowerLeft, 412, 338 - 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Anchors))]
+    public void Alignment_places_the_block_in_the_rectangle(TextAnchor anchor, float x, float y)
+    {
+        using var f = new UiFixture();
+        var t = UiBuild.Label(f.Root, "t", "abcd", 20, rectSize: new Vector2(200, 100));
+        t.Alignment = anchor;
+        f.Host.Step();
+        var drawn = f.Renderer.Texts.Single();
+        Assert.Equal(x, drawn.Position.X, 0);
+        Assert.Equal(y, drawn.Position.Y, 0);
+    }
+
+    [Fact]
+    public void Sizes_are_canvas_units_scaled_to_pixels_and_best_fit_shrinks_to_fit()
+    {
+        using var f = new UiFixture(2048, 1152);
+        var t = UiBuild.Label(f.Root, "t", "abc", 20);
+        f.Host.Step();
+        Assert.Equal(40f, f.Renderer.Texts.Single().Size);
+
+        t.Value = "a long caption that cannot fit";
+        t.Rect().SizeDelta = new Vector2(100, 30);
+        t.BestFit = true;
+        t.MinFontSize = 8;
+        f.Host.Step();
+        float size = f.Renderer.Texts.Max(x => x.Size);
+        Assert.InRange(size, 16f, 39f);
+        Assert.True(t.LastLayout!.Height <= 60.5f && t.LastLayout.Width <= 200.5f);
+    }
+
+    [Fact]
+    public void Rich_text_colours_its_spans_and_keeps_unknown_tags_as_text()
+    {
+        using var f = new UiFixture();
+        var t = UiBuild.Label(f.Root, "t", "say <color=#FF0000>yes</color> or <b>no</b>", 20, Color.Black, rectSize: new Vector2(600, 40));
+        t.RichText = true;
+        f.Host.Step();
+        var runs = f.Renderer.Texts;
+        Assert.Equal(["say ", "yes", " or <b>no</b>"], runs.Select(r => r.Text));
+        Assert.Equal(Color.Red, runs[1].Color);
+        Assert.Equal(Color.Black, runs[0].Color);
+        Assert.True(runs[1].Position.X > runs[0].Position.X && runs[2].Position.X > runs[1].Position.X);
+        Assert.Equal("say yes or <b>no</b>", TextLayout.Plain(t.Value));
+    }
+}
+
+public class TextSizeTests
+{
+    [Fact]
+    public void Preferred_size_is_in_canvas_units_at_any_window_size()
+    {
+        using var f = new UiFixture(2048, 1152);
+        var t = UiBuild.Label(f.Root, "t", "abcd efgh", 20);
+        f.Host.Step();
+        Assert.Equal(new Vector2(99, 20), t.PreferredSize());
+        Assert.Equal(new Vector2(44, 44), t.PreferredSize(50));
+    }
+}
