@@ -110,11 +110,13 @@ class Lexer:
                 continue
             if dollars and c == '{':
                 if s.startswith('{{', i):
+                    self.chars.append('{')
                     i += 2
                     continue
                 i = self.code(i + 1, stop_at_brace=True)
                 continue
             if dollars and s.startswith('}}', i):
+                self.chars.append('}')
                 i += 2
                 continue
             self.chars.append(c)

@@ -53,10 +53,11 @@ internal sealed class TitleArt : EngineModule
         }
         // Darker edges pull the eye to the middle.
         float edge = 90f * s;
-        for (int k = 0; k < 6; k++)
+        const int bands = 18;
+        for (int k = 0; k < bands; k++)
         {
-            float d = edge * k / 6f;
-            var c = new Color(0.1f, 0.05f, 0.02f, 0.06f);
+            float d = edge * k / bands;
+            var c = new Color(0.1f, 0.05f, 0.02f, 0.022f);
             r.FillRect(new RectF(0, 0, size.X, edge - d), c);
             r.FillRect(new RectF(0, size.Y - edge + d, size.X, edge - d), c);
             r.FillRect(new RectF(0, 0, edge - d, size.Y), c);

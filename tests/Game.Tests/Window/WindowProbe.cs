@@ -42,7 +42,9 @@ internal static class WindowProbe
         double? startSeen = null;
         int menuFrames = 0;
         bool menuSeen = false;
-        bool startShot = false, failed = false;
+        bool startShot = false, failed = false, completed = false;
+        var keys = KeyCheck.Create();
+        if (keys == null) Console.WriteLine("keys-unchecked (no xdotool)");
         int code = Program.Run((host, engine) =>
         {
             if (clock.Elapsed.TotalSeconds > 60) { Fail(engine, "the menu did not appear within 60 s"); return; }
@@ -71,7 +73,11 @@ internal static class WindowProbe
             {
                 if (!DrawTextSample(host.Renderer, out var why)) { Fail(engine, why); return; }
                 Save(engine, dir, TextShot);
-                engine.Device.Quit();
+                if (keys == null) { completed = true; engine.Device.Quit(); }
+            }
+            if (menuFrames > 4 && keys != null && keys.Step(engine, clock.Elapsed.TotalSeconds) is string done)
+            {
+                if (done.Length > 0) Fail(engine, done); else { completed = true; engine.Device.Quit(); }
             }
         });
 
@@ -90,7 +96,91 @@ internal static class WindowProbe
             engine.Device.Quit();
         }
 
+        if (!failed && !completed)
+        {
+            Console.Error.WriteLine("probe: the window closed before the checks were done");
+            return 1;
+        }
         return failed ? 1 : code;
+    }
+
+    /// <summary>
+    /// Presses real keys through the X server (xdotool): Escape must reach the game and leave the window
+    /// open; F11 must switch to full screen and back.
+    /// </summary>
+    private sealed class KeyCheck
+    {
+        private readonly string xdotool;
+        private int stage;
+        private double since, lastPress;
+        private bool keySeen;
+        private int frames;
+
+        private KeyCheck(string xdotool) => this.xdotool = xdotool;
+
+        public static KeyCheck? Create()
+        {
+            var exe = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+                .Append("/usr/bin").Select(d => Path.Combine(d, "xdotool")).FirstOrDefault(File.Exists);
+            return exe == null ? null : new KeyCheck(exe);
+        }
+
+        private void Press(string key, double now, bool keepSince = false)
+        {
+            var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
+            psi.ArgumentList.Add("key");
+            psi.ArgumentList.Add(key);
+            Process.Start(psi)?.Dispose();
+            lastPress = now;
+            keySeen = false;
+            if (keepSince) return;
+            since = now;
+            frames = 0;
+        }
+
+        /// <summary>
+        /// Gives up after ten seconds. A synthetic key sent while the window is being reconfigured can be lost
+        /// before it reaches the game, so one that the game never saw is sent again after a second.
+        /// </summary>
+        private string? Waiting(Engine engine, double now, string key, string failure)
+        {
+            if (engine.Input.GetKeyDown(Key.F11)) keySeen = true;
+            if (now - since > 10) return failure + (keySeen ? " (the key arrived)" : " (the key never arrived)");
+            if (!keySeen && now - lastPress > 1) Press(key, now, keepSince: true);
+            return null;
+        }
+
+        /// <summary>Null while under way; "" when every check passed; otherwise what went wrong.</summary>
+        public string? Step(Engine engine, double now)
+        {
+            frames++;
+            bool full = Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+            switch (stage)
+            {
+                case 0: Press("Escape", now); stage = 1; return null;
+                case 1:
+                    if (engine.Input.GetKeyDown(Key.Escape)) { stage = 2; frames = 0; }
+                    return now - since > 10 ? "Escape never reached the game" : null;
+                case 2:
+                    // The loop would have ended had Escape closed the window; a few more frames prove it did not.
+                    if (frames < 10) return null;
+                    Console.WriteLine("escape-kept");
+                    Press("F11", now);
+                    stage = 3;
+                    return null;
+                case 3:
+                    if (full) { Console.WriteLine($"fullscreen-on {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}"); stage = 4; since = now; return null; }
+                    return Waiting(engine, now, "F11", "F11 did not switch to full screen");
+                case 4:
+                    // Let the window settle into its new size before asking for the way back.
+                    if (now - since >= 0.3) { Press("F11", now); stage = 5; }
+                    return null;
+                case 5:
+                    if (!full) { Console.WriteLine("fullscreen-off"); return ""; }
+                    return Waiting(engine, now, "F11", "F11 did not leave full screen");
+            }
+            return "";
+        }
     }
 
     /// <summary>Draws every CJK character the font was cut for at the sizes the game uses.</summary>

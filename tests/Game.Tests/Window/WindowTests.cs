@@ -41,6 +41,14 @@ public sealed class WindowTests
             double seconds = double.Parse(after, CultureInfo.InvariantCulture);
             Assert.InRange(seconds, 0.95, 15.0);
 
+            // Real key presses: required where CI runs (.ci/run installs xdotool), optional on a desktop without it.
+            if (Environment.GetEnvironmentVariable("CI") == "true" || !result.Stdout.Contains("keys-unchecked"))
+            {
+                Assert.Contains("escape-kept", result.Stdout);
+                Assert.Contains("fullscreen-on", result.Stdout);
+                Assert.Contains("fullscreen-off", result.Stdout);
+            }
+
             var log = File.ReadAllText(Path.Combine(work.FullName, "state", "facefind", "facefind.log"));
             Assert.Contains("Scene StartScene loaded", log);
             Assert.Contains("Scene MenuScene loaded", log);

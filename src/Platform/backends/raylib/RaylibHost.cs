@@ -99,7 +99,7 @@ public sealed class RaylibHost : IDisposable
     public static void ToggleFullScreen()
     {
         ToggleBorderlessWindowed();
-        Log.Info($"Full screen {(IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off")}: {GetScreenWidth()}x{GetScreenHeight()}");
+        Log.Info($"Full screen {(IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off")}");
     }
 
     private void PollInput()
@@ -128,7 +128,7 @@ public sealed class RaylibHost : IDisposable
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
-        Rlgl.DrawRenderBatchActive(); // draw calls wait in a batch until the frame ends; read them too
+        Rlgl.DrawRenderBatchActive(); // draws still batched are not on screen yet
         var img = LoadImageFromScreen();
         bool ok = ExportImage(img, Path.GetFullPath(path));
         UnloadImage(img);

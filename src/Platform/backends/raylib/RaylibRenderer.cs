@@ -28,7 +28,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         clips.Clear();
         frame++;
-        if (fonts.Count > FontsKept) TrimFonts();
+        if (frame % 60 == 0 && fonts.Count > FontsKept) TrimFonts();
     }
 
     public void Clear(Color color) => ClearBackground(ToRl(color));
@@ -121,16 +121,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// The pixel size a font is loaded at to draw text of <paramref name="size"/>: the size itself, rounded up,
-    /// while small (glyphs drawn at the size they were rasterised at are the sharpest), then in steps that keep
-    /// the downscale under ten percent so a resized window does not rasterise a new font every frame.
+    /// while small (glyphs drawn at the size they were rasterised at are the sharpest), then the next rung of
+    /// a ladder 8 % apart, so glyphs shrink by under a tenth and a window being resized does not rasterise a
+    /// new font every frame.
     /// </summary>
     internal static int LoadSizeFor(float size)
     {
         if (!(size > 0)) return MinFontSize;
         int px = (int)MathF.Ceiling(size - 0.01f);
         if (px <= 32) return Math.Max(MinFontSize, px);
-        int step = px <= 64 ? 4 : px <= 128 ? 8 : 16;
-        return Math.Min(MaxFontSize, (px + step - 1) / step * step);
+        float rung = 32f;
+        while (rung < size - 0.01f && rung < MaxFontSize) rung = MathF.Ceiling(rung * 1.08f);
+        return Math.Min(MaxFontSize, (int)rung);
     }
 
     private const int MinFontSize = 8;
@@ -151,16 +153,19 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         return f;
     }
 
-    /// <summary>Frees the least recently drawn sizes beyond <see cref="FontsKept"/> (none drawn this frame is in use).</summary>
+    /// <summary>
+    /// Frees sizes not drawn for a while (a window being resized leaves a trail of them), oldest first, down to
+    /// <see cref="FontsKept"/>. Sizes still in use stay however many there are, so a busy screen never reloads.
+    /// </summary>
     private void TrimFonts()
     {
-        while (fonts.Count > FontsKept)
+        foreach (var (px, used) in fontUse.OrderBy(kv => kv.Value).ToList())
         {
-            int oldest = fontUse.MinBy(kv => kv.Value).Key;
-            var f = fonts[oldest];
+            if (fonts.Count <= FontsKept || used > frame - 120) break;
+            var f = fonts[px];
             if (!IsDefault(f)) UnloadFont(f);
-            fonts.Remove(oldest);
-            fontUse.Remove(oldest);
+            fonts.Remove(px);
+            fontUse.Remove(px);
         }
     }
 
