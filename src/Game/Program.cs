@@ -33,6 +33,7 @@ public static class Program
         using var host = new RaylibHost(engine);
         if (onFrame != null) host.AfterFrame = h => onFrame(h, engine);
         host.Open();
+        RaylibAudio.Install(engine);
         engine.Scenes.LoadNow(SceneNames.Boot);
         host.Run();
         logger.Write(LogLevel.Info, "Facefind closed");

@@ -8,6 +8,10 @@ internal static class BootScene
     public static void Build(Scene scene)
     {
         new GameObject("Boot").AddComponent<BootStarter>();
+        // The shell's music player rides on the first scene and stays for the whole run.
+        var music = new GameObject("BKMusic");
+        music.AddComponent<AudioSource>().Loop = true;
+        music.AddComponent<Shell.BKMusic>();
     }
 }
 

@@ -20,5 +20,6 @@ public static class GameSetup
         CanvasTemplate.Register(r);
         StartPanelTemplate.Register(r);
         LoadPanelTemplate.Register(r);
+        Content.GameSounds.Register(r);
     }
 }

@@ -45,7 +45,7 @@ public sealed class LoadingScene : Component
         panel.GoMain(() =>
         {
             Engine.Current.Scenes.Load(next);
-            ShellMusic.Play(clip);
+            BKMusic.Instance?.PlayMusic(clip);
         });
     }
 }
@@ -85,15 +85,4 @@ public sealed class GameScene : Component
     protected override void Start() => Invoke(nameof(ReportReady), 1f);
 
     private void ReportReady() => HostSeams.OnReqOperate(2);
-}
-
-/// <summary>Where the loading screens start the music, until the shell's music player lands.</summary>
-public static class ShellMusic
-{
-    private static readonly PerEngine<Action<string>?> player = new();
-
-    /// <summary>The music player installs itself here; with none, the game stays silent.</summary>
-    public static Action<string>? Player { get => player.Value; set => player.Value = value; }
-
-    public static void Play(string res) => Player?.Invoke(res);
 }

@@ -28,12 +28,15 @@ public sealed class SceneFlowTests : IDisposable
         }));
         HostSeams.Placement = p => calls.Add(p);
         HostSeams.ReqOperate = a => calls.Add("onReqOperate " + a);
-        ShellMusic.Player = m => calls.Add("music " + m);
     }
 
     public void Dispose() => host.Dispose();
 
     private string Scene => host.Engine.Scenes.ActiveName;
+
+    private AudioClip? Music => BKMusic.Instance?.bkSource is { IsPlaying: true, Clip: { } clip } ? clip : null;
+
+    private AudioClip Clip(string path) => host.Engine.Resources.Load<AudioClip>(path);
 
     /// <summary>Clicks the middle of the button at <paramref name="path"/>, as a player would.</summary>
     private void Press(string path)
@@ -60,7 +63,7 @@ public sealed class SceneFlowTests : IDisposable
         host.Run(0.6f);
         Assert.True(start.IsDestroyed);
         Assert.Contains("onReqOperate 1", calls);
-        Assert.DoesNotContain(calls, c => c.StartsWith("music", StringComparison.Ordinal)); // the start screen starts no music
+        Assert.Null(Music); // the start screen starts no music
 
         UIManager.Instance.ShowPanel<MainPanel>();
         calls.Clear();
@@ -69,7 +72,8 @@ public sealed class SceneFlowTests : IDisposable
         host.Step();
         Assert.Equal(new[] { "AdHome", "AdLoad" }, calls);
         Assert.True(host.RunUntil(() => Scene == SceneNames.Game, 1.2f));
-        Assert.Equal(new[] { "AdHome", "AdLoad", "music Sounds/BGM2", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdHome", "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Same(Clip("Sounds/BGM2"), Music);
         host.Run(1.05f);
         Assert.Equal("onReqOperate 2", calls[^1]);
         Assert.Empty(EngineObject.FindObjectsOfType<MainPanel>());
@@ -79,7 +83,8 @@ public sealed class SceneFlowTests : IDisposable
         Press(GameSceneBuilder.HomeButtonPath);
         Assert.True(host.RunUntil(() => Scene == SceneNames.LoadHome, 0.1f));
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
-        Assert.Equal(new[] { "AdHome", "AdLoad", "music Sounds/BGM", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdHome", "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Same(Clip("Sounds/BGM"), Music);
         host.Run(0.6f);
         Assert.Equal("onReqOperate 1", calls[^1]);
         Assert.Empty(UIManager.Instance.panelDic);

@@ -214,6 +214,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DisposeWorld();
         foreach (var f in fonts.Values)
             if (!IsDefault(f)) UnloadFont(f);
         fonts.Clear();
