@@ -26,6 +26,7 @@ public class AudioSource : Component
     /// <summary>0 to 1.</summary>
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Starts <see cref="Clip"/> when the object first runs (after its builder has set the clip).</summary>
     public bool PlayOnAwake { get; set; }
 
     /// <summary>Whether <see cref="Clip"/> is playing (one-shots not included).</summary>
@@ -37,6 +38,26 @@ public class AudioSource : Component
     /// <summary>Requests for the audio module; it drains them each frame.</summary>
     internal readonly List<(AudioClip clip, float volume)> pendingOneShots = new();
     internal bool playRequested, stopRequested;
+
+    /// <summary>The device's voice of <see cref="Clip"/> (-1 for none) and those of the one-shots still sounding.</summary>
+    internal int voice = -1;
+    internal readonly List<(int voice, float scale)> oneShotVoices = new();
+
+    protected override void OnEnable() => GameObject.Engine.Module<AudioModule>().Add(this);
+
+    protected override void Start()
+    {
+        if (PlayOnAwake && !IsPlaying) Play();
+    }
+
+    /// <summary>A disabled or destroyed source falls silent, one-shots included.</summary>
+    protected override void OnDisable()
+    {
+        GameObject.Engine.TryModule<AudioModule>()?.Silence(this);
+        IsPlaying = false;
+        playRequested = false;
+        pendingOneShots.Clear();
+    }
 
     public void Play()
     {
@@ -58,8 +79,11 @@ public class AudioSource : Component
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => pendingOneShots.Add((clip, volumeScale));
 }
 
-/// <summary>The global volume that silences every source alike.</summary>
+/// <summary>The global volume that silences every source alike (one per engine, not saved).</summary>
 public static class AudioListener
 {
-    public static float Volume { get; set; } = 1f;
+    private static readonly PerEngine<float> volume = new(() => 1f);
+
+    /// <summary>0 to 1.</summary>
+    public static float Volume { get => volume.Value; set => volume.Value = Math.Clamp(value, 0f, 1f); }
 }

@@ -33,6 +33,8 @@ public sealed class InputState
     private readonly bool[] mouseDown = new bool[3], mousePressed = new bool[3], mouseReleased = new bool[3];
     private readonly List<Touch> touches = new();
     private readonly List<int> chars = new();
+    private readonly TouchEmulation touchEmulation = new();
+    private long frame;
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
@@ -43,7 +45,11 @@ public sealed class InputState
     /// <summary>False until the pointer has really moved (early frames report stale positions).</summary>
     public bool MouseSeen { get; private set; }
 
-    public IReadOnlyList<Touch> Touches => touches;
+    /// <summary>
+    /// Fingers on the screen this frame: the window's real touches, or else the mouse as finger 0 (left button
+    /// held) with the wheel as a two-finger pinch.
+    /// </summary>
+    public IReadOnlyList<Touch> Touches => touchEmulation.Resolve(this, touches, frame);
 
     /// <summary>Unicode text typed this frame.</summary>
     public IReadOnlyList<int> Characters => chars;
@@ -51,6 +57,8 @@ public sealed class InputState
     /// <summary>Forgets the per-frame edges; called by the backend before writing a new frame.</summary>
     public void BeginFrame()
     {
+        touchEmulation.Resolve(this, touches, frame); // a pinch runs its course even in frames nobody reads
+        frame++;
         Array.Clear(pressed); Array.Clear(released);
         Array.Clear(mousePressed); Array.Clear(mouseReleased);
         Wheel = 0f;

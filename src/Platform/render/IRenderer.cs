@@ -6,7 +6,7 @@ namespace Facefind.Platform;
 /// What the draw pass may ask of a backend. Update code never calls this; only modules' Render does.
 /// Coordinates are window pixels, origin top left.
 /// </summary>
-public interface IRenderer
+public partial interface IRenderer
 {
     /// <summary>Size of the drawable area in pixels.</summary>
     Vector2 ScreenSize { get; }

@@ -6,7 +6,7 @@ namespace Facefind.Platform.Headless;
 /// Draws nothing; remembers the last frame's texts and rectangles so tests can see what a player would.
 /// Text is measured with a fixed advance (0.55 of the size per Latin letter, 1.0 for wide characters).
 /// </summary>
-public sealed class HeadlessRenderer : IRenderer
+public sealed partial class HeadlessRenderer : IRenderer
 {
     private readonly Stack<RectF> clips = new();
 

@@ -40,23 +40,19 @@ public sealed class RaylibHost : IDisposable
             reason = "neither DISPLAY nor WAYLAND_DISPLAY is set";
             return false;
         }
-        if (!string.IsNullOrEmpty(display) && !X11Probe.CanConnect(display))
+        // The bundled window library speaks X11 only; a Wayland desktop serves it through XWayland's DISPLAY.
+        if (string.IsNullOrEmpty(display))
         {
-            if (string.IsNullOrEmpty(wayland) || !WaylandReachable(wayland))
-            {
-                reason = $"the display '{display}' does not answer";
-                return false;
-            }
+            reason = "DISPLAY is not set, and this window needs X11 (XWayland on a Wayland desktop)";
+            return false;
+        }
+        if (!X11Probe.CanConnect(display))
+        {
+            reason = $"the X display '{display}' does not answer";
+            return false;
         }
         reason = "";
         return true;
-    }
-
-    private static bool WaylandReachable(string name)
-    {
-        var dir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") ?? "";
-        var path = Path.IsPathRooted(name) ? name : Path.Combine(dir, name);
-        return File.Exists(path);
     }
 
     public void Open()
@@ -68,6 +64,7 @@ public sealed class RaylibHost : IDisposable
         SetWindowMinSize(480, 320);
         open = true;
         renderer = new RaylibRenderer();
+        Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}");
     }
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
@@ -83,7 +80,7 @@ public sealed class RaylibHost : IDisposable
             float dt = (float)(now - last);
             last = now;
             PollInput();
-            if (engine.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
+            if (engine.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
             engine.Step(frames == 0 ? 1f / 60f : dt);
             BeginDrawing();
             renderer!.BeginFrame();
@@ -93,6 +90,16 @@ public sealed class RaylibHost : IDisposable
             frames++;
             if (maxFrames is int m && frames >= m) break;
         }
+    }
+
+    /// <summary>
+    /// Borderless full screen on the window's monitor, and back to the window as it was. Unlike an exclusive
+    /// full screen it never switches the monitor's video mode.
+    /// </summary>
+    public static void ToggleFullScreen()
+    {
+        ToggleBorderlessWindowed();
+        Log.Info($"Full screen {(IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off")}");
     }
 
     private void PollInput()

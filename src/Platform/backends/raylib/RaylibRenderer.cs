@@ -13,8 +13,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Folder holding the bundled font ("game.otf") and the characters to load ("chars.txt").</summary>
     public static string FontDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "font");
 
-    private static readonly int[] Buckets = [16, 24, 32, 48, 64, 96, 128];
     private readonly Dictionary<int, Font> fonts = new();
+    private readonly Dictionary<int, long> fontUse = new();
+    private long frame;
     private readonly Dictionary<int, (Texture2D gpu, int version)> textures = new();
     private readonly Stack<RectF> clips = new();
     private int[]? codepoints;
@@ -23,7 +24,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
 
-    internal void BeginFrame() => clips.Clear();
+    internal void BeginFrame()
+    {
+        clips.Clear();
+        frame++;
+        if (frame % 60 == 0 && fonts.Count > FontsKept) TrimFonts();
+    }
 
     public void Clear(Color color) => ClearBackground(ToRl(color));
 
@@ -113,16 +119,57 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>The font loaded at the smallest bucket at least as large as the size (drawn with bilinear filtering).</summary>
+    /// <summary>
+    /// The pixel size a font is loaded at to draw text of <paramref name="size"/>: the size itself, rounded up,
+    /// while small (glyphs drawn at the size they were rasterised at are the sharpest), then the next rung of
+    /// a ladder 8 % apart, so glyphs shrink by under a tenth and a window being resized does not rasterise a
+    /// new font every frame.
+    /// </summary>
+    internal static int LoadSizeFor(float size)
+    {
+        if (!(size > 0)) return MinFontSize;
+        int px = (int)MathF.Ceiling(size - 0.01f);
+        if (px <= 32) return Math.Max(MinFontSize, px);
+        float rung = 32f;
+        while (rung < size - 0.01f && rung < MaxFontSize) rung = MathF.Ceiling(rung * 1.08f);
+        return Math.Min(MaxFontSize, (int)rung);
+    }
+
+    private const int MinFontSize = 8;
+    private const int MaxFontSize = 192;
+    private const int FontsKept = 12;
+
     private Font FontFor(float size)
     {
-        int bucket = Buckets[^1];
-        foreach (var b in Buckets) if (b >= size) { bucket = b; break; }
-        if (fonts.TryGetValue(bucket, out var f)) return f;
-        f = LoadBundledFont(bucket);
-        fonts[bucket] = f;
+        int px = LoadSizeFor(size);
+        if (fonts.TryGetValue(px, out var f))
+        {
+            fontUse[px] = frame;
+            return f;
+        }
+        f = LoadBundledFont(px);
+        fonts[px] = f;
+        fontUse[px] = frame;
         return f;
     }
+
+    /// <summary>
+    /// Frees sizes not drawn for a while (a window being resized leaves a trail of them), oldest first, down to
+    /// <see cref="FontsKept"/>. Sizes still in use stay however many there are, so a busy screen never reloads.
+    /// </summary>
+    private void TrimFonts()
+    {
+        foreach (var (px, used) in fontUse.OrderBy(kv => kv.Value).ToList())
+        {
+            if (fonts.Count <= FontsKept || used > frame - 120) break;
+            var f = fonts[px];
+            if (!IsDefault(f)) UnloadFont(f);
+            fonts.Remove(px);
+            fontUse.Remove(px);
+        }
+    }
+
+    private static bool IsDefault(Font f) => f.Texture.Id == GetFontDefault().Texture.Id;
 
     private Font LoadBundledFont(int size)
     {
@@ -131,10 +178,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             fontBytes ??= File.ReadAllBytes(path);
             codepoints ??= Codepoints(Path.Combine(FontDirectory, "chars.txt"));
+            if (codepoints.Length <= BaseCodepoints) Log.Warn($"No chars.txt in {FontDirectory}: only ASCII and Latin-1 will show");
             var font = LoadFontFromMemory(".otf", fontBytes, size, codepoints, codepoints.Length);
-            if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id)
+            // A bad file gives back raylib's built-in font without a word; that must not pass for ours.
+            if (font.GlyphCount == 0 || font.Texture.Id == 0 || IsDefault(font))
                 throw new IOException("the font did not load");
             SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Log.Info($"Font loaded at {size} px: {font.GlyphCount} glyphs, atlas {font.Texture.Width}x{font.Texture.Height}");
             return font;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -145,7 +195,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private static int[] Codepoints(string charsFile)
+    private const int BaseCodepoints = (0x7E - 0x20 + 1) + (0xFF - 0xA0 + 1);
+
+    internal static int[] Codepoints(string charsFile)
     {
         var set = new SortedSet<int>();
         for (int c = 0x20; c <= 0x7E; c++) set.Add(c);
@@ -162,9 +214,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DisposeWorld();
         foreach (var f in fonts.Values)
-            if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
+            if (!IsDefault(f)) UnloadFont(f);
         fonts.Clear();
+        fontUse.Clear();
         foreach (var (gpu, _) in textures.Values) UnloadTexture(gpu);
         textures.Clear();
     }

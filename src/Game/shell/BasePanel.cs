@@ -1,0 +1,172 @@
+using System.Numerics;
+using Facefind.Platform;
+
+namespace Facefind.Shell;
+
+/// <summary>
+/// Base of every shell panel. The template gives the panel a body (its first child, <see cref="formTransForm"/>);
+/// showing pops the body in and fades it up, hiding drops it down and fades it out. The show animations and the
+/// drop run on real time; the hide's fades run on game time, so a hide made while paused finishes only once
+/// time runs again.
+/// </summary>
+public abstract class BasePanel : Component
+{
+    private static readonly PerEngine<Action<BasePanel>?> channelInfoRequest = new();
+
+    public bool OpenButtnAnime;
+    public float fadeTime = 1f;
+    public RectTransform? rectTransform;
+    public RectTransform? formTransForm;
+    public bool IsPortrait;
+    public readonly List<GameObject> buttons = new();
+    public CanvasGroup canvasGroup = null!;
+    public CanvasGroup panelCanvasGroup = null!;
+    public int hight;
+    public int width;
+    public Action? hideCellBack;
+
+    private readonly List<Tween> showTweens = new();
+    private readonly List<Tween> hideTweens = new();
+
+    /// <summary>
+    /// How a new panel asks the host for channel information. The host bridge installs it and answers by calling
+    /// <see cref="ApplySafeArea"/>; until then panels keep their template's layout.
+    /// </summary>
+    public static Action<BasePanel>? ChannelInfoRequest
+    {
+        get => channelInfoRequest.Value;
+        set => channelInfoRequest.Value = value;
+    }
+
+    protected override void Awake()
+    {
+        rectTransform ??= Transform as RectTransform;
+        panelCanvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        if (Transform.ChildCount > 0)
+        {
+            var body = Transform.GetChild(0).GameObject;
+            canvasGroup = body.GetComponent<CanvasGroup>() ?? body.AddComponent<CanvasGroup>();
+            formTransForm ??= body.Transform as RectTransform;
+        }
+        else
+        {
+            // A panel without a body animates itself.
+            canvasGroup = panelCanvasGroup;
+        }
+        ChannelInfoRequest?.Invoke(this);
+    }
+
+    /// <summary>Insets the body by the host's safe-area size: from the top in portrait, from both sides otherwise.</summary>
+    public void ApplySafeArea(int safeSize)
+    {
+        if (formTransForm == null || IsDestroyed) return;
+        if (IsPortrait)
+        {
+            hight = safeSize;
+            formTransForm.OffsetMax = new Vector2(0, -safeSize);
+            formTransForm.OffsetMin = Vector2.Zero;
+        }
+        else
+        {
+            width = safeSize;
+            formTransForm.OffsetMax = new Vector2(-safeSize, 0);
+            formTransForm.OffsetMin = new Vector2(safeSize, 0);
+        }
+    }
+
+    protected override void Start()
+    {
+        Init();
+        ButtonsAnime();
+    }
+
+    /// <summary>Binds the panel's buttons; runs once per panel instance, before its first frame.</summary>
+    public abstract void Init();
+
+    public virtual void ShowPanel() => PanelFadeIn();
+
+    public virtual void HidePanel(Action? cellBack)
+    {
+        PanelFadeOut();
+        hideCellBack = cellBack;
+    }
+
+    public void ButtonsAnime()
+    {
+        if (buttons.Count == 0 || !OpenButtnAnime) return;
+        foreach (var b in buttons) b.Transform.LocalScale = Vector3.Zero;
+        foreach (var b in buttons)
+        {
+            var button = b;
+            // Real time like the rest of the panel, so a panel opened while paused still shows its buttons.
+            button.Transform.TweenScale(1f, fadeTime).SetEase(Ease.OutBounce).SetRealTime().OnComplete(() =>
+            {
+                if (!button.IsDestroyed && button.GetComponent<ButtonAnime>() == null) button.AddComponent<ButtonAnime>();
+            });
+        }
+    }
+
+    public void PanelFadeIn()
+    {
+        Kill(showTweens);
+        GameObject.SetActive(true);
+        canvasGroup.Alpha = 0f;
+        panelCanvasGroup.Alpha = 0f;
+        if (formTransForm != null)
+        {
+            formTransForm.LocalPosition = Vector3.Zero;
+            var pop = Tweens.Sequence(formTransForm);
+            pop.Append(formTransForm.TweenScale(1.5f, 0.1f))
+               .Append(formTransForm.TweenScale(0.8f, 0.12f))
+               .Append(formTransForm.TweenScale(1f, 0.1f));
+            showTweens.Add(pop.SetRealTime());
+        }
+        showTweens.Add(canvasGroup.TweenAlpha(1f, 0.3f).SetRealTime());
+        if (panelCanvasGroup != canvasGroup) showTweens.Add(panelCanvasGroup.TweenAlpha(1f, 0.3f).SetRealTime());
+    }
+
+    public void PanelFadeOut()
+    {
+        Kill(showTweens);
+        Kill(hideTweens);
+        canvasGroup.Alpha = 1f;
+        if (formTransForm != null)
+        {
+            formTransForm.LocalPosition = Vector3.Zero;
+            formTransForm.LocalScale = Vector3.One;
+            hideTweens.Add(formTransForm.TweenMoveY(-1100f, 0.5f).SetEase(Ease.OutQuint).SetRealTime());
+            hideTweens.Add(formTransForm.TweenScale(0f, 0.3f).SetRealTime());
+        }
+        if (panelCanvasGroup != canvasGroup) hideTweens.Add(canvasGroup.TweenAlpha(0f, 0.5f));
+        hideTweens.Add(panelCanvasGroup.TweenAlpha(0f, 0.5f).OnComplete(FadeOutDone));
+    }
+
+    /// <summary>Takes back a hide that is still fading out: the panel stays, whole and opaque, and its callback never runs.</summary>
+    protected void CancelHide()
+    {
+        if (hideTweens.Count == 0 && hideCellBack == null) return;
+        Kill(hideTweens);
+        hideCellBack = null;
+        canvasGroup.Alpha = 1f;
+        panelCanvasGroup.Alpha = 1f;
+        if (formTransForm != null)
+        {
+            formTransForm.LocalPosition = Vector3.Zero;
+            formTransForm.LocalScale = Vector3.One;
+        }
+    }
+
+    private void FadeOutDone()
+    {
+        GameObject.SetActive(false);
+        var done = hideCellBack;
+        hideCellBack = null;
+        done?.Invoke();
+    }
+
+    private static void Kill(List<Tween> tweens)
+    {
+        foreach (var t in tweens) t.Kill();
+        tweens.Clear();
+    }
+}

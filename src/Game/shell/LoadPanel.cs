@@ -1,0 +1,35 @@
+using Facefind.Platform;
+
+namespace Facefind.Shell;
+
+/// <summary>The loading screen between the menu and the match; <see cref="GoMain"/> fills its bar, then moves on.</summary>
+public sealed class LoadPanel : ProgressPanel
+{
+    private Routine? bar;
+
+    public override void ShowPanel()
+    {
+        ShowAtOnce();
+        HostSeams.AdHome();
+    }
+
+    public override void Init()
+    {
+        if (slider != null && bar == null) slider.Value = 0f;
+        PickBackground();
+    }
+
+    /// <summary>Fills the bar over one second of real time, then runs <paramref name="action"/> (once) and hides the panel.</summary>
+    public void GoMain(Action action)
+    {
+        HostSeams.AdLoad();
+        bar?.Stop();
+        if (slider != null) slider.Value = 0f;
+        bar = StartCoroutine(BarRoutine(() =>
+        {
+            action();
+            UIManager.Instance.HidePanel<LoadPanel>();
+            HostSeams.AdLoadEnd();
+        }));
+    }
+}

@@ -1,0 +1,88 @@
+using Facefind.Platform;
+
+namespace Facefind.Shell;
+
+/// <summary>The scene names of the chain and who loads whom.</summary>
+public static class SceneNames
+{
+    public const string Boot = "BootScene";
+    public const string Start = "StartScene";
+    public const string Menu = "MenuScene";
+    public const string Load = "LoadScene";
+    public const string Game = "GameScene";
+    public const string LoadHome = "LoadHomeScene";
+}
+
+/// <summary>Start screen: ends any pause and shows the start bar, which loads the menu.</summary>
+public sealed class StartScene : Component
+{
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        UIManager.Instance.ShowPanel<StartPanel>();
+    }
+}
+
+/// <summary>
+/// The two loading screens: clear the panels a menu or a match may have left on the persistent canvas,
+/// then fill the bar and go on to <see cref="nextScene"/> with its music.
+/// </summary>
+public sealed class LoadingScene : Component
+{
+    /// <summary>Panels that may be left over from the menu or the match, hidden in this order.</summary>
+    public static readonly string[] LeftoverPanels = { "PausePanel", "ConfigGamePanel", "MainPanel" };
+
+    public string nextScene = SceneNames.Menu;
+    public string music = "Sounds/BGM";
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        var ui = UIManager.Instance;
+        foreach (var name in LeftoverPanels) ui.HidePanel(name);
+        var panel = ui.ShowPanel<LoadPanel>();
+        string next = nextScene, clip = music;
+        panel.GoMain(() =>
+        {
+            Engine.Current.Scenes.Load(next);
+            BKMusic.Instance?.PlayMusic(clip);
+        });
+    }
+}
+
+/// <summary>Menu: ends any pause, shows the main menu (and the unclaimed gift pack), then reports to the host.</summary>
+public sealed class MenuScene : Component
+{
+    public string SavePackGetState = "FacefindPackGetState";
+
+    /// <summary>
+    /// Opens the menu's panels. The main menu and the gift pack are built elsewhere; until they land this is
+    /// where they plug in (the scene shows placeholder content meanwhile).
+    /// </summary>
+    public static Action<MenuScene>? ShowMenuPanels
+    {
+        get => showMenuPanels.Value;
+        set => showMenuPanels.Value = value;
+    }
+
+    private static readonly PerEngine<Action<MenuScene>?> showMenuPanels = new();
+
+    public bool PackUnclaimed => Prefs.GetInt(SavePackGetState, 0) <= 0;
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        ShowMenuPanels?.Invoke(this);
+        Invoke(nameof(ReportReady), 0.5f);
+    }
+
+    private void ReportReady() => HostSeams.OnReqOperate(1);
+}
+
+/// <summary>Match scene starter: reports the match to the host a second in.</summary>
+public sealed class GameScene : Component
+{
+    protected override void Start() => Invoke(nameof(ReportReady), 1f);
+
+    private void ReportReady() => HostSeams.OnReqOperate(2);
+}

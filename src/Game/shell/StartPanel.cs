@@ -1,0 +1,29 @@
+using Facefind.Platform;
+
+namespace Facefind.Shell;
+
+/// <summary>The start screen: its bar fills in one second of real time, then the menu loads.</summary>
+public sealed class StartPanel : ProgressPanel
+{
+    public const string NextScene = "MenuScene";
+
+    public override void ShowPanel()
+    {
+        ShowAtOnce();
+        if (slider != null) slider.Value = 0f;
+    }
+
+    public override void Init()
+    {
+        HostSeams.AdLoad();
+        StartCoroutine(BarRoutine(Finish));
+        PickBackground();
+    }
+
+    private void Finish()
+    {
+        Engine.Current.Scenes.Load(NextScene);
+        UIManager.Instance.HidePanel<StartPanel>();
+        HostSeams.AdLoadEnd();
+    }
+}

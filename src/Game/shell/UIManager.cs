@@ -1,0 +1,108 @@
+using Facefind.Platform;
+
+namespace Facefind.Shell;
+
+/// <summary>
+/// The registry of the shell's panels: one live panel per type, created from the template "UI/" + type name
+/// on the persistent canvas, shown, found and hidden by type. A hidden panel is destroyed.
+/// </summary>
+public sealed class UIManager
+{
+    public const string CanvasPath = "UI/Canvas";
+
+    private static readonly PerEngine<UIManager?> instance = new();
+
+    /// <summary>The panel canvas's transform; every panel lives under it.</summary>
+    public readonly Transform canvasTrans;
+
+    /// <summary>Live panels by type name ("MainPanel").</summary>
+    public readonly Dictionary<string, BasePanel> panelDic = new(StringComparer.Ordinal);
+
+    private UIManager()
+    {
+        var canvas = EngineObject.Instantiate(Resources.Load<Template>(CanvasPath));
+        EngineObject.DontDestroyOnLoad(canvas);
+        canvasTrans = canvas.Transform;
+    }
+
+    /// <summary>The manager of the running game, created (with its canvas) on first use.</summary>
+    public static UIManager Instance
+    {
+        get
+        {
+            var m = instance.Value;
+            if (m == null || m.canvasTrans.IsDestroyed) instance.Value = m = new UIManager();
+            return m;
+        }
+    }
+
+    /// <summary>The manager if it exists already; the scene starters use it to avoid building a canvas just to hide nothing.</summary>
+    public static UIManager? Existing => instance.Value;
+
+    public T ShowPanel<T>() where T : BasePanel
+    {
+        if (Registered<T>() is { } shown)
+        {
+            Log.Info("显示");
+            shown.ShowPanel();
+            return shown;
+        }
+        var panel = Create<T>();
+        panel.ShowPanel();
+        return panel;
+    }
+
+    /// <summary>The live panel of type T, or a new one created hidden (it runs its Init when first shown).</summary>
+    public T GetPanel<T>() where T : BasePanel
+    {
+        if (Registered<T>() is { } live) return live;
+        var panel = Create<T>();
+        panel.Transform.SetAsLastSibling();
+        panel.GameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Fades the panel out; when the fade ends it is destroyed and forgotten. Nothing happens if none is live.</summary>
+    public void HidePanel<T>() where T : BasePanel => HidePanel(typeof(T).Name);
+
+    /// <summary>The same by type name, for callers that may run before that panel type exists in the build.</summary>
+    public void HidePanel(string typeName)
+    {
+        var panel = Registered(typeName);
+        if (panel == null) return;
+        panel.HidePanel(() =>
+        {
+            Log.Info("删除面板");
+            EngineObject.Destroy(panel.GameObject);
+            // A newer instance may have taken the slot meanwhile; only forget this one.
+            if (panelDic.TryGetValue(typeName, out var current) && current == panel) panelDic.Remove(typeName);
+        });
+    }
+
+    private T? Registered<T>() where T : BasePanel => (T?)Registered(typeof(T).Name);
+
+    private BasePanel? Registered(string typeName)
+    {
+        if (!panelDic.TryGetValue(typeName, out var p)) return null;
+        if (p.IsDestroyed)
+        {
+            panelDic.Remove(typeName);
+            return null;
+        }
+        return p;
+    }
+
+    private T Create<T>() where T : BasePanel
+    {
+        string key = typeof(T).Name;
+        var go = EngineObject.Instantiate(Resources.Load<Template>("UI/" + key), canvasTrans);
+        var panel = go.GetComponent<T>();
+        if (panel == null)
+        {
+            EngineObject.Destroy(go);
+            throw new InvalidOperationException($"Packaging error: the template 'UI/{key}' carries no {key}");
+        }
+        panelDic[key] = panel;
+        return panel;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Facefind.Platform;
+
+/// <summary>How a mesh looks: a colour, optionally a picture multiplied by it, and how shiny it is under the light.</summary>
+public sealed class Material
+{
+    public Material(Color? color = null, Texture? texture = null, string name = "")
+    {
+        Color = color ?? Color.White;
+        Texture = texture;
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public Color Color { get; set; }
+
+    /// <summary>The picture (texture coordinates run left to right, top to bottom of each face); none draws plain colour.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>Strength of the highlight, 0 (matt) to 1 (polished metal).</summary>
+    public float Specular { get; set; } = 0.15f;
+
+    /// <summary>Also draws the back of quads and planes (they are one-sided otherwise).</summary>
+    public bool TwoSided { get; set; }
+
+    public Material Clone() => new(Color, Texture, Name) { Specular = Specular, TwoSided = TwoSided };
+}

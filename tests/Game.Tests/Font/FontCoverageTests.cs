@@ -1,0 +1,118 @@
+using System.Text;
+using Facefind.Platform.Window;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Facefind.Tests.Font;
+
+/// <summary>Every character the game's code can show is in the bundled font (else it draws as '?').</summary>
+public sealed class FontCoverageTests
+{
+    private static string FontDir => Path.Combine(AppContext.BaseDirectory, "content", "font");
+
+    private static string RepoRoot
+    {
+        get
+        {
+            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+                if (File.Exists(Path.Combine(d.FullName, "Facefind.sln"))) return d.FullName;
+            throw new DirectoryNotFoundException("Facefind.sln not found above " + AppContext.BaseDirectory);
+        }
+    }
+
+    /// <summary>Characters of the literals in the game's sources, with the files they come from.</summary>
+    private static Dictionary<int, string> GameLiteralCharacters()
+    {
+        var src = Path.Combine(RepoRoot, "src", "Game");
+        var where = new Dictionary<int, string>();
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(src, file);
+            if (rel.Split(Path.DirectorySeparatorChar) is var parts && (parts.Contains("bin") || parts.Contains("obj"))) continue;
+            foreach (var r in LiteralScanner.Scan(File.ReadAllText(file)).EnumerateRunes())
+                if (r.Value >= 0x20 && !Rune.IsControl(r)) where.TryAdd(r.Value, rel);
+        }
+        return where;
+    }
+
+    private static HashSet<int> CharsTxt() =>
+        File.ReadAllText(Path.Combine(FontDir, "chars.txt")).EnumerateRunes().Where(r => r.Value >= 0x20).Select(r => r.Value).ToHashSet();
+
+    [Fact]
+    public void Every_character_in_the_games_literals_is_listed_in_chars_txt()
+    {
+        var listed = CharsTxt();
+        var missing = GameLiteralCharacters().Where(kv => !listed.Contains(kv.Key))
+            .Select(kv => $"'{char.ConvertFromUtf32(kv.Key)}' U+{kv.Key:X4} ({kv.Value})").ToList();
+        Assert.True(missing.Count == 0, "Not in the font's character list; run tools/cut-font.sh: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Every_listed_character_has_a_glyph_in_game_otf()
+    {
+        var wanted = CharsTxt().Union(GameLiteralCharacters().Keys).Order().ToArray();
+        var missing = MissingGlyphs(Path.Combine(FontDir, "game.otf"), wanted);
+        Assert.True(missing.Count == 0, "The font has no glyph for: " + string.Join(" ", missing.Select(c => $"U+{c:X4}")));
+    }
+
+    [Fact]
+    public void A_character_the_font_lacks_is_found_missing()
+    {
+        // Guards the check above: a glyph that is not in the subset must not pass for present.
+        const int absent = 0x9B51; // 魑, in no text of the game
+        Assert.DoesNotContain(absent, CharsTxt());
+        Assert.Equal([absent], MissingGlyphs(Path.Combine(FontDir, "game.otf"), ['A', '?', absent]));
+    }
+
+    [Fact]
+    public void The_literal_scanner_reads_every_kind_of_literal_and_skips_comments()
+    {
+        const string source = """
+            // "注释" is a comment
+            /* '释' too */
+            var a = "普通\u4E00\"q";
+            var b = @"逐字""x";
+            var c = $"插{(ok ? "是" : "否")}值{{z}}";
+            var d = 'ç';
+            var e = '\u00E9';
+            var f = "\U0001F600";
+            """;
+        var text = LiteralScanner.Scan(source);
+        foreach (var expected in new[] { "普通一\"q", "逐字\"x", "插", "是", "否", "值{z}", "ç", "é", "\U0001F600" })
+            Assert.Contains(expected, text);
+        Assert.DoesNotContain("注", text);
+        Assert.DoesNotContain("释", text);
+        Assert.DoesNotContain("ok", text);
+    }
+
+    /// <summary>
+    /// Loads the font on the CPU (no window) with the characters asked for; a character without a glyph
+    /// resolves to the glyph of '?'.
+    /// </summary>
+    private static List<int> MissingGlyphs(string fontPath, int[] codepoints)
+    {
+        Assert.True(File.Exists(fontPath), $"no font at {fontPath}");
+        var font = LoadFontEx(fontPath, 24, codepoints, codepoints.Length);
+        try
+        {
+            Assert.True(font.GlyphCount > 0, "the font did not load");
+            int question = GetGlyphIndex(font, '?');
+            var missing = new List<int>();
+            foreach (var cp in codepoints)
+                if (cp != '?' && (GetGlyphIndex(font, cp) == question || !HasOutline(font, cp))) missing.Add(cp);
+            return missing;
+        }
+        finally
+        {
+            UnloadFont(font);
+        }
+    }
+
+    /// <summary>Blank characters aside, a real glyph has ink; an empty box stands in for one that is absent.</summary>
+    private static unsafe bool HasOutline(Raylib_cs.Font font, int cp)
+    {
+        if (Rune.IsWhiteSpace(new Rune(cp)) || cp == 0xAD) return true;
+        var g = font.Glyphs[GetGlyphIndex(font, cp)];
+        return g.Image.Width > 0 && g.Image.Height > 0;
+    }
+}

@@ -1,0 +1,183 @@
+using System.Globalization;
+using Facefind.Scenes;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using RectF = Facefind.Platform.RectF;
+
+namespace Facefind.Tests.Window;
+
+/// <summary>The game in a real window (under a private Xvfb), and what it does without any display.</summary>
+public sealed class WindowTests
+{
+    private static string ShotsDir => Path.Combine(AppContext.BaseDirectory, "shots");
+    private const string SharedShots = "/tmp/facefind-shots";
+
+    [Fact]
+    public void Game_reaches_the_menu_in_a_real_window_and_draws_its_screens()
+    {
+        using var display = XDisplay.Start();
+        var work = Directory.CreateTempSubdirectory("facefind-window-");
+        try
+        {
+            var result = ChildProcess.Run(ChildProcess.DotnetHost,
+                [typeof(ProbeEntry).Assembly.Location, "--window-probe", ShotsDir],
+                env =>
+                {
+                    env["DISPLAY"] = display.Name;
+                    env.Remove("WAYLAND_DISPLAY");
+                    env["XDG_STATE_HOME"] = Path.Combine(work.FullName, "state");
+                    env["XDG_DATA_HOME"] = Path.Combine(work.FullName, "data");
+                    env["XDG_CONFIG_HOME"] = Path.Combine(work.FullName, "config");
+                },
+                TimeSpan.FromSeconds(120));
+            Assert.True(result.ExitCode == 0, $"the game under {display.Name} failed: {result}");
+
+            CopyToShared();
+            Assert.DoesNotContain("probe:", result.Stderr);
+
+            // The bar waits ten times 0.1 s of real time: about a second, never much less.
+            var after = result.Stdout.Split('\n').Single(l => l.StartsWith("menu-after ")).Split(' ')[1];
+            double seconds = double.Parse(after, CultureInfo.InvariantCulture);
+            Assert.InRange(seconds, 0.95, 15.0);
+
+            // Real key presses: required where CI runs (.ci/run installs xdotool), optional on a desktop without it.
+            if (Environment.GetEnvironmentVariable("CI") == "true" || !result.Stdout.Contains("keys-unchecked"))
+            {
+                Assert.Contains("escape-kept", result.Stdout);
+                Assert.Contains("fullscreen-on", result.Stdout);
+                Assert.Contains("fullscreen-off", result.Stdout);
+            }
+
+            var log = File.ReadAllText(Path.Combine(work.FullName, "state", "facefind", "facefind.log"));
+            Assert.Contains("Scene StartScene loaded", log);
+            Assert.Contains("Scene MenuScene loaded", log);
+
+            AssertMenu(Path.Combine(ShotsDir, WindowProbe.MenuShot));
+            AssertStart(Path.Combine(ShotsDir, WindowProbe.StartShot));
+            AssertTextSample(Path.Combine(ShotsDir, WindowProbe.TextShot));
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    private static void AssertMenu(string path)
+    {
+        using var shot = new Shot(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        foreach (var (x, y) in new[] { (200, 60), (1100, 650), (640, 180) })
+            Assert.True(IsWood(shot[x, y]), $"({x},{y}) is {shot[x, y]}, not the wooden table");
+        // The title is cream letters in the middle.
+        int cream = shot.Count(new RectF(440, 250, 400, 150), c => c.R > 230 && c.G > 215 && c.B > 180);
+        Assert.True(cream > 1500, $"only {cream} title pixels");
+    }
+
+    private static void AssertStart(string path)
+    {
+        using var shot = new Shot(path);
+        // Bar (560x30 at y=446): gold at its start, not at its end while it is half full.
+        bool Gold(RColor c) => c.R > 220 && c.G > 160 && c.G < 205 && c.B < 110;
+        int y = (int)(720 * 0.62f) + 15;
+        Assert.True(Gold(shot[380, y]), $"bar start is {shot[380, y]}");
+        Assert.False(Gold(shot[890, y]), $"bar end is {shot[890, y]} while half full");
+        int cream = shot.Count(new RectF(400, 200, 480, 180), c => c.R > 230 && c.G > 215 && c.B > 180);
+        Assert.True(cream > 1500, $"only {cream} title pixels");
+    }
+
+    private static void AssertTextSample(string path)
+    {
+        using var shot = new Shot(path);
+        var p = WindowProbe.SamplePanel;
+        // White strokes on the dark panel: every line of the sample drew something.
+        for (float y = p.Y + 14; y < p.Y + 200; y += 40)
+        {
+            int white = shot.Count(new RectF(p.X + 120, y, p.Width - 160, 16), c => c.R > 200 && c.G > 200 && c.B > 200);
+            Assert.True(white > 40, $"no text near y={y} ({white} light pixels)");
+        }
+    }
+
+    private static bool IsWood(RColor c) => c.R is > 70 and < 170 && c.G is > 35 && c.G < c.R && c.B < c.G;
+
+    private static void CopyToShared()
+    {
+        try
+        {
+            Directory.CreateDirectory(SharedShots);
+            foreach (var f in Directory.GetFiles(ShotsDir, "*.png"))
+                File.Copy(f, Path.Combine(SharedShots, Path.GetFileName(f)), overwrite: true);
+        }
+        catch (IOException) { } // the copy is for people to look at; the test reads the originals
+        catch (UnauthorizedAccessException) { }
+    }
+
+    public static TheoryData<string, string?, string?> NoDisplayCases => new()
+    {
+        { "nothing set", null, null },
+        { "dead X display", ":" + DeadDisplayNumber(), null },
+        { "Wayland without XWayland", null, "wayland-0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoDisplayCases))]
+    public void Without_a_display_the_game_says_so_and_exits_before_opening_a_window(string why, string? display, string? wayland)
+    {
+        var result = ChildProcess.Run(ChildProcess.DotnetHost, [Path.Combine(AppContext.BaseDirectory, "Facefind.dll")],
+            env =>
+            {
+                env.Remove("DISPLAY");
+                env.Remove("WAYLAND_DISPLAY");
+                if (display != null) env["DISPLAY"] = display;
+                if (wayland != null) env["WAYLAND_DISPLAY"] = wayland;
+            },
+            TimeSpan.FromSeconds(60));
+        Assert.False(result.TimedOut, why);
+        Assert.True(result.ExitCode == Program.NoDisplayExitCode, $"{why}: {result}");
+        var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var line = Assert.Single(lines);
+        Assert.StartsWith("Facefind needs a graphical session to open its window", line);
+        Assert.EndsWith(".", line);
+        Assert.DoesNotContain("GLFW", result.Stdout + result.Stderr);
+    }
+
+    private static int DeadDisplayNumber()
+    {
+        for (int n = 977; ; n++)
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return n;
+    }
+
+    /// <summary>A PNG read back on the CPU (no window needed).</summary>
+    private sealed class Shot : IDisposable
+    {
+        private Image image;
+
+        public Shot(string path)
+        {
+            Assert.True(File.Exists(path), $"no screenshot at {path}");
+            image = LoadImage(path);
+            Assert.True(image.Width > 0, $"{path} is not an image");
+        }
+
+        public int Width => image.Width;
+        public int Height => image.Height;
+
+        public RColor this[int x, int y] => GetImageColor(image, x, y);
+
+        public int Count(RectF r, Func<RColor, bool> match)
+        {
+            int n = 0;
+            for (int y = (int)r.Y; y < (int)r.Bottom; y++)
+                for (int x = (int)r.X; x < (int)r.Right; x++)
+                    if (match(GetImageColor(image, x, y))) n++;
+            return n;
+        }
+
+        public void Dispose()
+        {
+            if (image.Width == 0) return;
+            UnloadImage(image);
+            image = default;
+        }
+    }
+}

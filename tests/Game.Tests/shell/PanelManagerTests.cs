@@ -1,0 +1,224 @@
+using System.Numerics;
+using Facefind.Platform;
+using Facefind.Shell;
+
+namespace Facefind.Game.Tests.Shell;
+
+public class PanelManagerTests
+{
+    [Fact]
+    public void Showing_a_visible_panel_replays_the_fade_in_on_the_same_instance()
+    {
+        using var f = new PanelFixture();
+        var first = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Run(0.6f);
+        Assert.Equal(1f, first.panelCanvasGroup.Alpha, 3);
+        Assert.Equal(1f, first.formTransForm!.LocalScale.X, 3);
+        Assert.Equal(1, first.Inits);
+
+        var again = f.UI.ShowPanel<ProbePanel>();
+        Assert.Same(first, again);
+        Assert.True(f.Logged("显示"));
+        Assert.Equal(0f, again.panelCanvasGroup.Alpha);
+        f.Host.Run(0.1f); // the pop overshoots first
+        Assert.True(again.formTransForm!.LocalScale.X > 1.2f);
+        f.Host.Run(0.5f);
+        Assert.Equal(1f, again.canvasGroup.Alpha, 3);
+        Assert.Equal(1f, again.formTransForm.LocalScale.X, 3);
+        Assert.Single(f.UI.panelDic);
+        Assert.Single(EngineObject.FindObjectsOfType<ProbePanel>());
+        Assert.Equal(1, again.Inits);
+    }
+
+    [Fact]
+    public void A_hide_fades_out_then_destroys_and_forgets_and_the_next_show_builds_afresh()
+    {
+        using var f = new PanelFixture();
+        var first = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Run(0.5f);
+        f.UI.HidePanel<ProbePanel>();
+        f.Host.Run(0.25f);
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.InRange(first.panelCanvasGroup.Alpha, 0.01f, 0.99f);
+        Assert.True(first.formTransForm!.LocalPosition.Y < -900f);
+        f.Host.Run(0.3f);
+        Assert.True(first.IsDestroyed);
+        Assert.Empty(f.UI.panelDic);
+        Assert.Equal(1, f.LogCount("删除面板"));
+
+        var second = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Step();
+        Assert.NotSame(first, second);
+        Assert.Equal(1, second.Inits);
+        f.UI.HidePanel<ProbePanel>();
+        f.Host.Run(1f);
+        f.UI.HidePanel<ProbePanel>(); // nothing left to hide
+        f.Host.Run(1f);
+        Assert.Equal(2, f.LogCount("删除面板"));
+    }
+
+    [Fact]
+    public void Showing_again_during_the_fade_out_still_ends_destroyed_and_unregistered()
+    {
+        using var f = new PanelFixture();
+        var panel = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Run(0.5f);
+        f.UI.HidePanel<ProbePanel>();
+        f.Host.Run(0.2f);
+        Assert.Same(panel, f.UI.ShowPanel<ProbePanel>());
+        f.Host.Run(0.4f);
+        Assert.True(panel.IsDestroyed);
+        Assert.False(f.UI.panelDic.ContainsKey(nameof(ProbePanel)));
+
+        var fresh = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Run(0.5f);
+        Assert.NotSame(panel, fresh);
+        Assert.True(fresh.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, fresh.panelCanvasGroup.Alpha, 3);
+    }
+
+    [Fact]
+    public void A_panel_got_hidden_stays_inactive_and_runs_Init_only_when_first_shown()
+    {
+        using var f = new PanelFixture();
+        var other = f.UI.ShowPanel<ProbePanel>();
+        f.UI.HidePanel<ProbePanel>();
+        f.Host.Run(1f);
+
+        var hidden = f.UI.GetPanel<ProbePanel>();
+        f.Host.Run(0.5f);
+        Assert.False(hidden.GameObject.ActiveSelf);
+        Assert.Equal(0, hidden.Inits);
+        Assert.Same(hidden, f.UI.GetPanel<ProbePanel>());
+        Assert.Equal(f.UI.canvasTrans.ChildCount - 1, hidden.Transform.GetSiblingIndex());
+
+        Assert.Same(hidden, f.UI.ShowPanel<ProbePanel>());
+        f.Host.Step();
+        Assert.Equal(1, hidden.Inits);
+        f.UI.ShowPanel<ProbePanel>();
+        f.Host.Run(0.5f);
+        Assert.Equal(1, hidden.Inits);
+        Assert.NotSame(other, hidden);
+    }
+
+    [Fact]
+    public void A_hide_while_paused_moves_and_shrinks_but_destroys_only_once_time_runs()
+    {
+        using var f = new PanelFixture();
+        var panel = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Run(0.5f);
+        bool calledBack = false;
+        Time.TimeScale = 0f;
+        panel.HidePanel(() => calledBack = true);
+        f.Host.Run(2f);
+        Assert.Equal(-1100f, panel.formTransForm!.LocalPosition.Y, 1);
+        Assert.Equal(0f, panel.formTransForm.LocalScale.X, 3);
+        Assert.Equal(1f, panel.panelCanvasGroup.Alpha, 3);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.False(calledBack);
+
+        Time.TimeScale = 1f;
+        f.Host.Run(0.52f);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.True(calledBack);
+    }
+
+    [Fact]
+    public void The_fade_in_runs_while_the_game_is_paused()
+    {
+        using var f = new PanelFixture();
+        Time.TimeScale = 0f;
+        var panel = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Run(0.4f);
+        Assert.Equal(1f, panel.panelCanvasGroup.Alpha, 3);
+        Assert.Equal(1f, panel.canvasGroup.Alpha, 3);
+        Assert.Equal(1f, panel.formTransForm!.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(true, 2, true)]
+    [InlineData(false, 2, false)]
+    [InlineData(true, 0, false)]
+    public void Buttons_pop_in_only_when_asked_and_then_get_the_hover_effect(bool popIn, int count, bool expectAnime)
+    {
+        using var f = new PanelFixture(buttonsPopIn: popIn, buttonCount: count);
+        Time.TimeScale = 0f; // the pop-in runs on real time like the rest of the panel
+        var panel = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Step();
+        if (expectAnime)
+        {
+            Assert.All(panel.buttons, b => Assert.True(b.Transform.LocalScale.X < 0.1f));
+            f.Host.Run(0.5f);
+            Assert.All(panel.buttons, b => Assert.Null(b.GetComponent<ButtonAnime>()));
+        }
+        f.Host.Run(1.2f);
+        foreach (var b in panel.buttons)
+        {
+            Assert.Equal(expectAnime, b.GetComponent<ButtonAnime>() != null);
+            Assert.Equal(expectAnime ? 1f : 0.9f, b.Transform.LocalScale.X, 3);
+        }
+    }
+
+    [Fact]
+    public void A_popped_in_button_grows_under_the_pointer_and_settles_when_it_leaves()
+    {
+        using var f = new PanelFixture(buttonsPopIn: true, buttonCount: 1);
+        var panel = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Run(1.2f);
+        var button = panel.buttons[0];
+        Assert.NotNull(button.GetComponent<ButtonAnime>());
+        var centre = ((RectTransform)button.Transform).ScreenRect.Center;
+
+        f.Host.QueueInput(i => i.SetMousePosition(centre));
+        f.Host.Run(0.3f);
+        Assert.Equal(1.15f, button.Transform.LocalScale.X, 3);
+        f.Host.QueueInput(i => i.SetMousePosition(new Vector2(5, 5)));
+        f.Host.Run(0.3f);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 40, -40, 0, 40, 0)]
+    [InlineData(true, 30, 0, -30, 0, 0)]
+    public void The_safe_area_insets_the_body_from_the_sides_or_the_top(bool portrait, int size, float maxX, float maxY, float minX, float minY)
+    {
+        using var f = new PanelFixture(portrait: portrait);
+        BasePanel? asked = null;
+        BasePanel.ChannelInfoRequest = p => asked = p;
+        var panel = f.UI.ShowPanel<ProbePanel>();
+        Assert.Same(panel, asked);
+        panel.ApplySafeArea(size);
+        Assert.Equal(new Vector2(maxX, maxY), panel.formTransForm!.OffsetMax);
+        Assert.Equal(new Vector2(minX, minY), panel.formTransForm.OffsetMin);
+        Assert.Equal(portrait ? size : 0, panel.hight);
+        Assert.Equal(portrait ? 0 : size, panel.width);
+    }
+
+    [Fact]
+    public void Panels_live_on_a_canvas_that_outlives_scene_loads()
+    {
+        using var f = new PanelFixture();
+        var panel = f.UI.ShowPanel<ProbePanel>();
+        f.Host.Engine.Scenes.Load("B");
+        f.Host.Run(0.5f);
+        Assert.False(panel.IsDestroyed);
+        Assert.Same(panel, f.UI.GetPanel<ProbePanel>());
+        Assert.Equal("Canvas", panel.Transform.Parent!.Name);
+    }
+
+    [Fact]
+    public void Hiding_an_unknown_panel_does_nothing_and_a_missing_template_is_a_packaging_error()
+    {
+        using var f = new PanelFixture();
+        f.UI.HidePanel<ProbePanel>();
+        f.UI.HidePanel("PausePanel");
+        f.Host.Step();
+        Assert.Empty(f.UI.panelDic);
+        Assert.Throws<MissingResourceException>(() => f.UI.ShowPanel<UnpackagedPanel>());
+    }
+
+    private sealed class UnpackagedPanel : BasePanel
+    {
+        public override void Init() { }
+    }
+}
