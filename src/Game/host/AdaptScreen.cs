@@ -7,14 +7,14 @@ namespace Facefind.Host;
 public static class SafeArea
 {
     /// <summary>
-    /// Portrait: the top inset moves the body's upper corner down. Landscape: both sides shrink by the inset.
-    /// Returns the inset applied (top for portrait, sides otherwise).
+    /// Portrait: the body's upper edge comes down by the inset (clear of a notch). Landscape: both sides come
+    /// in by it. Returns the inset applied (top for portrait, sides otherwise).
     /// </summary>
     public static int Apply(RectTransform body, bool portrait, int safeSize)
     {
         if (portrait)
         {
-            body.OffsetMax = new Vector2(0, safeSize);
+            body.OffsetMax = new Vector2(0, -safeSize);
             body.OffsetMin = new Vector2(0, 0);
         }
         else
