@@ -13,9 +13,9 @@ public sealed class DesktopHostView : EngineModule
     public override int Order => 10_000;
 
     private static readonly Color Scrim = new(0.05f, 0.04f, 0.03f, 0.82f);
-    private static readonly Color Card = new(0.99f, 0.96f, 0.90f);
-    private static readonly Color Ink = new(0.20f, 0.14f, 0.10f);
-    private static readonly Color Accent = new(0.93f, 0.45f, 0.18f);
+    private static readonly Color Card = UiSkin.Panel;
+    private static readonly Color Ink = UiSkin.Text;
+    private static readonly Color Accent = UiSkin.Header;
     private static readonly Color Shadow = new(0, 0, 0, 0.35f);
 
     internal float privacyScroll;
@@ -57,9 +57,11 @@ public sealed class DesktopHostView : EngineModule
         r.FillRoundedRect(box with { X = box.X + 4 * l.Scale, Y = box.Y + 8 * l.Scale }, 20 * l.Scale, Shadow);
         r.FillRoundedRect(box, 20 * l.Scale, Card);
         float size = 26 * l.Scale;
-        var lines = Wrap(r, text, size, box.Width - 60 * l.Scale);
-        float y = box.Y + 36 * l.Scale;
-        foreach (var line in lines.Take(6))
+        var lines = Wrap(r, text, size, box.Width - 60 * l.Scale).Take(6).ToList();
+        // The message sits in the middle of the space above the button.
+        float space = l.AlertOk.Y - box.Y, block = lines.Count * size * 1.3f;
+        float y = box.Y + MathF.Max(24 * l.Scale, (space - block) / 2f);
+        foreach (var line in lines)
         {
             Centered(r, line, new Vector2(box.Center.X, y + size / 2), size, Ink);
             y += size * 1.3f;
