@@ -1,3 +1,4 @@
+using Facefind.Host;
 using Facefind.Platform;
 
 namespace Facefind.Shell;
@@ -76,7 +77,7 @@ public sealed class MenuScene : Component
         Invoke(nameof(ReportReady), 0.5f);
     }
 
-    private void ReportReady() => HostSeams.OnReqOperate(1);
+    private void ReportReady() => ClientIdeSystem.Control(ClientIde.ReqOperate, 1);
 }
 
 /// <summary>Match scene starter: reports the match to the host a second in.</summary>
@@ -84,5 +85,5 @@ public sealed class GameScene : Component
 {
     protected override void Start() => Invoke(nameof(ReportReady), 1f);
 
-    private void ReportReady() => HostSeams.OnReqOperate(2);
+    private void ReportReady() => ClientIdeSystem.Control(ClientIde.ReqOperate, 2);
 }

@@ -1,3 +1,4 @@
+using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
 using Facefind.Scenes;
@@ -14,7 +15,17 @@ public sealed class MainPanel : BasePanel
 public sealed class SceneFlowTests : IDisposable
 {
     private readonly HeadlessHost host = new(new EngineOptions { Seed = 3 }) { FrameDelta = 1f / 60f };
-    private readonly List<string> calls = new();
+    /// <summary>What the shell asked of the host, by placement name.</summary>
+    private List<string> calls => HostLink.Of(host.Engine).Sent.Select(Name).OfType<string>().ToList();
+
+    private static string? Name((string Method, string Argument) m) => m switch
+    {
+        ("ADShowNative", "102") => "AdLoad",
+        ("ADShowNative", "144") => "AdLoadEnd",
+        ("ADShowNative", "106") => "AdHome",
+        ("onReqOperate", var a) => "onReqOperate " + a,
+        _ => null,
+    };
 
     public SceneFlowTests()
     {
@@ -26,8 +37,6 @@ public sealed class SceneFlowTests : IDisposable
             root.AddComponent<MainPanel>();
             return root;
         }));
-        HostSeams.Placement = p => calls.Add(p);
-        HostSeams.ReqOperate = a => calls.Add("onReqOperate " + a);
     }
 
     public void Dispose() => host.Dispose();
@@ -66,7 +75,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Null(Music); // the start screen starts no music
 
         UIManager.Instance.ShowPanel<MainPanel>();
-        calls.Clear();
+        HostLink.Of(host.Engine).Sent.Clear();
         Press(MenuSceneBuilder.PlayButtonPath);
         Assert.Equal(SceneNames.Load, Scene);
         host.Step();
@@ -79,7 +88,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<MainPanel>());
         Assert.Empty(EngineObject.FindObjectsOfType<LoadPanel>());
 
-        calls.Clear();
+        HostLink.Of(host.Engine).Sent.Clear();
         Press(GameSceneBuilder.HomeButtonPath);
         Assert.True(host.RunUntil(() => Scene == SceneNames.LoadHome, 0.1f));
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
