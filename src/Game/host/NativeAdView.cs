@@ -52,7 +52,11 @@ public abstract class NativeAdView : Component
         if (p.SourceText != null) p.SourceText.Value = "";
         if (p.BtnText != null) p.BtnText.Value = "";
         if (p.Title != null) p.Title.Value = "";
-        foreach (var img in AllImages()) img.Sprite = null;
+        foreach (var img in AllImages())
+        {
+            img.Sprite = null;
+            img.Color = img.Color.WithAlpha(0f); // an empty picture shows nothing, not a white box
+        }
     }
 
     private IEnumerable<Image> AllImages()
@@ -127,6 +131,7 @@ public abstract class NativeAdView : Component
             if (!result.Ok) { Log.Info(result.Error + "-----------------"); return; }
             if (target == null || target.IsDestroyed) return;
             target.Sprite = Sprite.Of(result.Texture!, url);
+            target.Color = target.Color.WithAlpha(1f);
             Log.Info("图片加载完成");
         });
         Log.Info("请求中");

@@ -20,6 +20,7 @@ internal static class BootScene
         music.AddComponent<BKMusic>();
 
         new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
+        NativeAdTemplate.Build();
 
         var gate = new GameObject(nameof(PrivacyGate)).AddComponent<PrivacyGate>();
         gate.view = AgreementDialog(gate);
