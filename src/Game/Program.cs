@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Window;
 using Facefind.Scenes;
@@ -27,8 +29,15 @@ public static class Program
         var logger = new Logger();
         logger.OpenFile(LogDirectory());
         logger.Write(LogLevel.Info, "Facefind starting");
-        using var engine = new Engine(new EngineOptions { Logger = logger });
+        using var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });
         GameSetup.Install(engine);
+        DesktopHost.Install(engine, DesktopHostSettings.Load(DesktopHostSettings.DefaultPath()));
+        // A polite kill (logout, shutdown) closes the game the normal way, so unsaved writes reach the disk.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
+        {
+            ctx.Cancel = true;
+            engine.Post(engine.Device.Quit);
+        });
         engine.Scenes.Loaded += scene => Log.Info($"Scene {scene.Name} loaded");
         using var host = new RaylibHost(engine);
         if (onFrame != null) host.AfterFrame = h => onFrame(h, engine);

@@ -1,3 +1,4 @@
+using Facefind.Host;
 using Facefind.Platform;
 
 namespace Facefind.Menu;
@@ -14,13 +15,13 @@ public sealed class options : Component
     {
         Prefs.SetInt("MUSIC", Prefs.GetInt("MUSIC") == 1 ? 0 : 1);
         LoadMusicStatus();
-        // Ad seam: AdShow.AdInGame() is called here once the ad placements are merged.
+        AdShow.AdInGame();
     }
 
     public void TurnOnOffSfx()
     {
         Prefs.SetInt("SFX", Prefs.GetInt("SFX") == 1 ? 0 : 1);
-        // Ad seam: AdShow.AdInGame() is called here once the ad placements are merged.
+        AdShow.AdInGame();
     }
 
     public void ChangeLanguage(string language) => Prefs.SetString("LANGUAGE", language);

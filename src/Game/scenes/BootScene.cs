@@ -1,21 +1,52 @@
+using System.Numerics;
+using Facefind.Host;
 using Facefind.Platform;
+using Facefind.Shell;
 
 namespace Facefind.Scenes;
 
-/// <summary>The first scene: hands over to the start screen at build index 1.</summary>
+/// <summary>
+/// The first scene: the host receiver, the music player and the shell's language switch, which all stay for
+/// the whole run, and the privacy gate that opens the game (build index 1).
+/// </summary>
 internal static class BootScene
 {
     public static void Build(Scene scene)
     {
-        new GameObject("Boot").AddComponent<BootStarter>();
-        // The shell's music player rides on the first scene and stays for the whole run.
+        new GameObject(nameof(ClientIdeMessage)).AddComponent<ClientIdeMessage>().showExit = true;
+
         var music = new GameObject("BKMusic");
         music.AddComponent<AudioSource>().Loop = true;
-        music.AddComponent<Shell.BKMusic>();
-    }
-}
+        music.AddComponent<BKMusic>();
 
-internal sealed class BootStarter : Component
-{
-    protected override void Start() => Engine.Current.Scenes.Load(1);
+        new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
+        NativeAdTemplate.Build();
+
+        var gate = new GameObject(nameof(PrivacyGate)).AddComponent<PrivacyGate>();
+        gate.view = AgreementDialog(gate);
+    }
+
+    /// <summary>The consent dialog the host can ask for; hidden unless it does.</summary>
+    private static GameObject AgreementDialog(PrivacyGate gate)
+    {
+        var canvas = UiBuild.Canvas("PrivacyAgreement", sortOrder: 800);
+        UiBuild.Backdrop(canvas.Transform);
+        var panel = UiBuild.Panel(canvas.Transform, "ventana", new Vector2(600, 340));
+        UiBuild.Header(panel, AdShow.AdFanYi("隐私政策", "Privacy policy"));
+        var text = UiBuild.Label(panel.Transform, "Text", AdShow.AdFanYi(
+            "开始游戏前，请阅读并同意隐私政策。",
+            "Please read and agree to the privacy policy before you play."));
+        text.Rect().Stretch(new UiInsets(32, 84, 32, 110));
+        text.Wrap = true;
+        var row = new[]
+        {
+            (name: "Refuse", caption: AdShow.AdFanYi("拒绝", "Refuse"), style: ButtonStyle.Neutral, action: (Action)gate.onExit, x: -190f),
+            (name: "Policy", caption: AdShow.AdFanYi("查看政策", "Read it"), style: ButtonStyle.Secondary, action: (Action)gate.showPP, x: 0f),
+            (name: "Agree", caption: AdShow.AdFanYi("同意", "Agree"), style: ButtonStyle.Confirm, action: (Action)gate.onEnter, x: 190f),
+        };
+        foreach (var b in row)
+            UiBuild.Button(panel.Transform, b.name, b.caption, new Vector2(170, UiSkin.ButtonHeight), b.style, b.action)
+                .Rect().Place(new Vector2(0.5f, 0f), new Vector2(b.x, 28)).Pivot = new Vector2(0.5f, 0f);
+        return canvas.GameObject;
+    }
 }

@@ -12,9 +12,9 @@ public static class GameSetup
         s.Add(SceneNames.Boot, BootScene.Build);             // build index 0
         s.Add(SceneNames.Start, StartSceneBuilder.Build);    // build index 1
         s.Add(SceneNames.Menu, MenuSceneBuilder.Build);
-        s.Add(SceneNames.Load, LoadSceneBuilder.Build);
+        s.Add(SceneNames.Load, LoadingSceneBuilder.For(SceneNames.Load, SceneNames.Game, "Sounds/BGM2"));
         s.Add(SceneNames.Game, GameSceneBuilder.Build);
-        s.Add(SceneNames.LoadHome, LoadHomeSceneBuilder.Build);
+        s.Add(SceneNames.LoadHome, LoadingSceneBuilder.For(SceneNames.LoadHome, SceneNames.Menu, "Sounds/BGM"));
 
         var r = engine.Resources;
         CanvasTemplate.Register(r);

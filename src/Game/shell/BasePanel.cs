@@ -1,4 +1,5 @@
 using System.Numerics;
+using Facefind.Host;
 using Facefind.Platform;
 
 namespace Facefind.Shell;
@@ -11,8 +12,6 @@ namespace Facefind.Shell;
 /// </summary>
 public abstract class BasePanel : Component
 {
-    private static readonly PerEngine<Action<BasePanel>?> channelInfoRequest = new();
-
     public bool OpenButtnAnime;
     public float fadeTime = 1f;
     public RectTransform? rectTransform;
@@ -27,16 +26,6 @@ public abstract class BasePanel : Component
 
     private readonly List<Tween> showTweens = new();
     private readonly List<Tween> hideTweens = new();
-
-    /// <summary>
-    /// How a new panel asks the host for channel information. The host bridge installs it and answers by calling
-    /// <see cref="ApplySafeArea"/>; until then panels keep their template's layout.
-    /// </summary>
-    public static Action<BasePanel>? ChannelInfoRequest
-    {
-        get => channelInfoRequest.Value;
-        set => channelInfoRequest.Value = value;
-    }
 
     protected override void Awake()
     {
@@ -53,25 +42,15 @@ public abstract class BasePanel : Component
             // A panel without a body animates itself.
             canvasGroup = panelCanvasGroup;
         }
-        ChannelInfoRequest?.Invoke(this);
+        ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj c) => ApplySafeArea(c.safeSize));
     }
 
     /// <summary>Insets the body by the host's safe-area size: from the top in portrait, from both sides otherwise.</summary>
     public void ApplySafeArea(int safeSize)
     {
         if (formTransForm == null || IsDestroyed) return;
-        if (IsPortrait)
-        {
-            hight = safeSize;
-            formTransForm.OffsetMax = new Vector2(0, -safeSize);
-            formTransForm.OffsetMin = Vector2.Zero;
-        }
-        else
-        {
-            width = safeSize;
-            formTransForm.OffsetMax = new Vector2(-safeSize, 0);
-            formTransForm.OffsetMin = new Vector2(safeSize, 0);
-        }
+        int inset = SafeArea.Apply(formTransForm, IsPortrait, safeSize);
+        if (IsPortrait) hight = inset; else width = inset;
     }
 
     protected override void Start()

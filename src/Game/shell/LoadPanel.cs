@@ -1,3 +1,4 @@
+using Facefind.Host;
 using Facefind.Platform;
 
 namespace Facefind.Shell;
@@ -10,7 +11,7 @@ public sealed class LoadPanel : ProgressPanel
     public override void ShowPanel()
     {
         ShowAtOnce();
-        HostSeams.AdHome();
+        AdShow.AdHome();
     }
 
     public override void Init()
@@ -22,14 +23,14 @@ public sealed class LoadPanel : ProgressPanel
     /// <summary>Fills the bar over one second of real time, then runs <paramref name="action"/> (once) and hides the panel.</summary>
     public void GoMain(Action action)
     {
-        HostSeams.AdLoad();
+        AdShow.AdLoad();
         bar?.Stop();
         if (slider != null) slider.Value = 0f;
         bar = StartCoroutine(BarRoutine(() =>
         {
             action();
             UIManager.Instance.HidePanel<LoadPanel>();
-            HostSeams.AdLoadEnd();
+            AdShow.AdLoadEnd();
         }));
     }
 }

@@ -53,7 +53,9 @@ public sealed class ResetDataConfirm : Component
 
     protected override void Update()
     {
-        if (Pending && Engine.Current.Input.GetKeyDown(Key.Escape)) Cancel();
+        if (!Pending || !Engine.Current.Input.GetKeyDown(Key.Escape)) return;
+        Engine.Current.Input.ClaimKey(Key.Escape); // the back key answered the dialog, not the screen behind
+        Cancel();
     }
 
     protected override void OnDestroy() => Close();
@@ -65,57 +67,24 @@ public sealed class ResetDataConfirm : Component
         dialog = null;
     }
 
+    /// <summary>Drawn above every panel on a canvas of its own.</summary>
+    public const int SortOrder = 900;
+
     private GameObject BuildDialog(Language language)
     {
-        var root = new GameObject(DialogName, new RectTransform());
-        ((RectTransform)root.Transform).Fill();
+        var canvas = UiBuild.Canvas(DialogName, SortOrder);
+        var root = canvas.GameObject;
         DontDestroyOnLoad(root); // stays on screen across a scene change until answered
-
-        var dim = new GameObject("Dim", new RectTransform(), root.Transform);
-        ((RectTransform)dim.Transform).Fill();
-        dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-
-        var window = new GameObject("Window", new RectTransform(), root.Transform);
-        var windowRect = (RectTransform)window.Transform;
-        windowRect.SizeDelta = new Vector2(560, 300);
-        var windowImage = window.AddComponent<Image>();
-        windowImage.Color = new Color(0.97f, 0.95f, 0.90f);
-        windowImage.CornerRadius = 18;
-
-        var message = new GameObject("Message", new RectTransform(), window.Transform);
-        var messageRect = (RectTransform)message.Transform;
-        messageRect.AnchorMin = new Vector2(0, 0.4f);
-        messageRect.AnchorMax = Vector2.One;
-        messageRect.SizeDelta = new Vector2(-48, -32);
-        var text = message.AddComponent<Text>();
-        text.Value = Message(language);
-        text.FontSize = 22;
-        text.Color = new Color(0.15f, 0.12f, 0.10f);
-
-        AddButton(window.Transform, "Cancel", CancelCaption(language), -130, new Color(0.55f, 0.55f, 0.58f), Cancel);
-        AddButton(window.Transform, "Confirm", ConfirmCaption(language), 130, new Color(0.80f, 0.18f, 0.15f), Confirm);
+        UiBuild.Backdrop(root.Transform, "Dim");
+        var window = UiBuild.Panel(root.Transform, "Window", new Vector2(580, 320));
+        UiBuild.Header(window, language == Language.Chinese ? "清除存档" : "Erase saved data", 60f, UiSkin.Danger);
+        var text = UiBuild.Label(window.Transform, "Message", Message(language), UiSkin.BodySize);
+        text.Rect().Stretch(new UiInsets(32, 76, 32, 100));
+        text.Wrap = true;
+        UiBuild.Button(window.Transform, "Cancel", CancelCaption(language), new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Neutral, Cancel)
+            .Rect().Place(new Vector2(0.5f, 0f), new Vector2(-125, 24)).Pivot = new Vector2(0.5f, 0f);
+        UiBuild.Button(window.Transform, "Confirm", ConfirmCaption(language), new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Danger, Confirm)
+            .Rect().Place(new Vector2(0.5f, 0f), new Vector2(125, 24)).Pivot = new Vector2(0.5f, 0f);
         return root;
-    }
-
-    private static void AddButton(Transform parent, string name, string caption, float x, Color color, Action onClick)
-    {
-        var go = new GameObject(name, new RectTransform(), parent);
-        var rect = (RectTransform)go.Transform;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(200, 56);
-        rect.AnchoredPosition = new Vector2(x, 56);
-        var image = go.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = 12;
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-
-        var label = new GameObject("Label", new RectTransform(), go.Transform);
-        ((RectTransform)label.Transform).Fill();
-        var text = label.AddComponent<Text>();
-        text.Value = caption;
-        text.FontSize = 22;
-        text.Color = Color.White;
     }
 }

@@ -1,3 +1,4 @@
+using Facefind.Host;
 using Facefind.Platform;
 
 namespace Facefind.Shell;
@@ -45,7 +46,7 @@ public sealed class LoadingScene : Component
         panel.GoMain(() =>
         {
             Engine.Current.Scenes.Load(next);
-            ShellMusic.Play(clip);
+            BKMusic.Instance?.PlayMusic(clip);
         });
     }
 }
@@ -76,7 +77,7 @@ public sealed class MenuScene : Component
         Invoke(nameof(ReportReady), 0.5f);
     }
 
-    private void ReportReady() => HostSeams.OnReqOperate(1);
+    private void ReportReady() => ClientIdeSystem.Control(ClientIde.ReqOperate, 1);
 }
 
 /// <summary>Match scene starter: reports the match to the host a second in.</summary>
@@ -84,16 +85,5 @@ public sealed class GameScene : Component
 {
     protected override void Start() => Invoke(nameof(ReportReady), 1f);
 
-    private void ReportReady() => HostSeams.OnReqOperate(2);
-}
-
-/// <summary>Where the loading screens start the music, until the shell's music player lands.</summary>
-public static class ShellMusic
-{
-    private static readonly PerEngine<Action<string>?> player = new();
-
-    /// <summary>The music player installs itself here; with none, the game stays silent.</summary>
-    public static Action<string>? Player { get => player.Value; set => player.Value = value; }
-
-    public static void Play(string res) => Player?.Invoke(res);
+    private void ReportReady() => ClientIdeSystem.Control(ClientIde.ReqOperate, 2);
 }

@@ -1,3 +1,4 @@
+using Facefind.Host;
 using Facefind.Platform;
 
 namespace Facefind.Shell;
@@ -15,7 +16,7 @@ public sealed class StartPanel : ProgressPanel
 
     public override void Init()
     {
-        HostSeams.AdLoad();
+        AdShow.AdLoad();
         StartCoroutine(BarRoutine(Finish));
         PickBackground();
     }
@@ -24,6 +25,6 @@ public sealed class StartPanel : ProgressPanel
     {
         Engine.Current.Scenes.Load(NextScene);
         UIManager.Instance.HidePanel<StartPanel>();
-        HostSeams.AdLoadEnd();
+        AdShow.AdLoadEnd();
     }
 }

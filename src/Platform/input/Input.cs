@@ -65,6 +65,26 @@ public sealed class InputState
         MouseDelta = Vector2.Zero;
         chars.Clear();
         touches.Clear();
+        PointerClaimed = false;
+    }
+
+    /// <summary>
+    /// Set when something drawn over the game (the host's screens) took the pointer this frame: buttons,
+    /// wheel and touches then read as idle for everyone else.
+    /// </summary>
+    public bool PointerClaimed { get; private set; }
+
+    public void ClaimPointer()
+    {
+        PointerClaimed = true;
+        Wheel = 0f;
+        touches.Clear();
+    }
+
+    /// <summary>Takes a key press for this frame, so the game does not also act on it.</summary>
+    public void ClaimKey(Key k)
+    {
+        if ((int)k is > 0 and < KeyCount) pressed[(int)k] = false;
     }
 
     public void SetMousePosition(Vector2 p)
@@ -109,9 +129,13 @@ public sealed class InputState
     public bool GetKeyDown(Key k) => (int)k is > 0 and < KeyCount && pressed[(int)k];
     public bool GetKeyUp(Key k) => (int)k is > 0 and < KeyCount && released[(int)k];
 
-    public bool GetMouseButton(MouseButton b) => mouseDown[(int)b];
-    public bool GetMouseButtonDown(MouseButton b) => mousePressed[(int)b];
-    public bool GetMouseButtonUp(MouseButton b) => mouseReleased[(int)b];
+    public bool GetMouseButton(MouseButton b) => !PointerClaimed && mouseDown[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => !PointerClaimed && mousePressed[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => !PointerClaimed && mouseReleased[(int)b];
+
+    /// <summary>Button state whoever claimed the pointer (for the one that claimed it).</summary>
+    public bool RawMouseButtonDown(MouseButton b) => mousePressed[(int)b];
+    public bool RawMouseButtonUp(MouseButton b) => mouseReleased[(int)b];
 
     public bool Control => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
     public bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);

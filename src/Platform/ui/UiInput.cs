@@ -56,7 +56,8 @@ public sealed partial class UiModule
         data.ScrollDelta = input.Wheel;
         data.Button = MouseButton.Left;
 
-        var hit = Raycast(pos);
+        // Something over the game (the host's screens) has the pointer: nothing here is under it.
+        var hit = input.PointerClaimed ? null : Raycast(pos);
         HoveredObject = hit;
         data.Hovered = hit;
         data.PixelScale = hit?.Transform is RectTransform hr ? hr.PixelScale : 1f;

@@ -1,3 +1,4 @@
+using Facefind.Host;
 using System.Numerics;
 using Facefind.Platform;
 using Facefind.Shell;
@@ -183,11 +184,11 @@ public class PanelManagerTests
     public void The_safe_area_insets_the_body_from_the_sides_or_the_top(bool portrait, int size, float maxX, float maxY, float minX, float minY)
     {
         using var f = new PanelFixture(portrait: portrait);
-        BasePanel? asked = null;
-        BasePanel.ChannelInfoRequest = p => asked = p;
+        new GameObject("Receiver").AddComponent<ClientIdeMessage>();
         var panel = f.UI.ShowPanel<ProbePanel>();
-        Assert.Same(panel, asked);
-        panel.ApplySafeArea(size);
+        // The panel asks the host as it is created; the host's answer brings the inset.
+        HostLink.Of(f.Host.Engine).Answer("callChannel", $$"""{"safeSize":{{size}}}""");
+        f.Host.Step();
         Assert.Equal(new Vector2(maxX, maxY), panel.formTransForm!.OffsetMax);
         Assert.Equal(new Vector2(minX, minY), panel.formTransForm.OffsetMin);
         Assert.Equal(portrait ? size : 0, panel.hight);

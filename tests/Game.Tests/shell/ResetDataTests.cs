@@ -89,7 +89,7 @@ public class ResetDataTests
         Assert.Contains("coins", message);
         Assert.Contains("purchased colours and boards", message);
         Assert.Contains("settings", message);
-        Assert.Equal("Erase all", GameObject.Find(ResetDataConfirm.DialogName + "/Window/Confirm/Label")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Erase all", GameObject.Find(ResetDataConfirm.DialogName + "/Window/Confirm/Text")!.GetComponent<Text>()!.Value);
 
         f.Press("Confirm");
         f.Host.Step();

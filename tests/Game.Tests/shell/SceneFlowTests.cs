@@ -1,3 +1,4 @@
+using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
 using Facefind.Scenes;
@@ -14,7 +15,17 @@ public sealed class MainPanel : BasePanel
 public sealed class SceneFlowTests : IDisposable
 {
     private readonly HeadlessHost host = new(new EngineOptions { Seed = 3 }) { FrameDelta = 1f / 60f };
-    private readonly List<string> calls = new();
+    /// <summary>What the shell asked of the host, by placement name.</summary>
+    private List<string> calls => HostLink.Of(host.Engine).Sent.Select(Name).OfType<string>().ToList();
+
+    private static string? Name((string Method, string Argument) m) => m switch
+    {
+        ("ADShowNative", "102") => "AdLoad",
+        ("ADShowNative", "144") => "AdLoadEnd",
+        ("ADShowNative", "106") => "AdHome",
+        ("onReqOperate", var a) => "onReqOperate " + a,
+        _ => null,
+    };
 
     public SceneFlowTests()
     {
@@ -26,14 +37,15 @@ public sealed class SceneFlowTests : IDisposable
             root.AddComponent<MainPanel>();
             return root;
         }));
-        HostSeams.Placement = p => calls.Add(p);
-        HostSeams.ReqOperate = a => calls.Add("onReqOperate " + a);
-        ShellMusic.Player = m => calls.Add("music " + m);
     }
 
     public void Dispose() => host.Dispose();
 
     private string Scene => host.Engine.Scenes.ActiveName;
+
+    private AudioClip? Music => BKMusic.Instance?.bkSource is { IsPlaying: true, Clip: { } clip } ? clip : null;
+
+    private AudioClip Clip(string path) => host.Engine.Resources.Load<AudioClip>(path);
 
     /// <summary>Clicks the middle of the button at <paramref name="path"/>, as a player would.</summary>
     private void Press(string path)
@@ -60,26 +72,28 @@ public sealed class SceneFlowTests : IDisposable
         host.Run(0.6f);
         Assert.True(start.IsDestroyed);
         Assert.Contains("onReqOperate 1", calls);
-        Assert.DoesNotContain(calls, c => c.StartsWith("music", StringComparison.Ordinal)); // the start screen starts no music
+        Assert.Null(Music); // the start screen starts no music
 
         UIManager.Instance.ShowPanel<MainPanel>();
-        calls.Clear();
+        HostLink.Of(host.Engine).Sent.Clear();
         Press(MenuSceneBuilder.PlayButtonPath);
         Assert.Equal(SceneNames.Load, Scene);
         host.Step();
         Assert.Equal(new[] { "AdHome", "AdLoad" }, calls);
         Assert.True(host.RunUntil(() => Scene == SceneNames.Game, 1.2f));
-        Assert.Equal(new[] { "AdHome", "AdLoad", "music Sounds/BGM2", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdHome", "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Same(Clip("Sounds/BGM2"), Music);
         host.Run(1.05f);
         Assert.Equal("onReqOperate 2", calls[^1]);
         Assert.Empty(EngineObject.FindObjectsOfType<MainPanel>());
         Assert.Empty(EngineObject.FindObjectsOfType<LoadPanel>());
 
-        calls.Clear();
+        HostLink.Of(host.Engine).Sent.Clear();
         Press(GameSceneBuilder.HomeButtonPath);
         Assert.True(host.RunUntil(() => Scene == SceneNames.LoadHome, 0.1f));
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
-        Assert.Equal(new[] { "AdHome", "AdLoad", "music Sounds/BGM", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdHome", "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Same(Clip("Sounds/BGM"), Music);
         host.Run(0.6f);
         Assert.Equal("onReqOperate 1", calls[^1]);
         Assert.Empty(UIManager.Instance.panelDic);

@@ -1,0 +1,31 @@
+namespace Facefind.Host;
+
+/// <summary>Names of the messages the game sends to the host.</summary>
+public static class ClientIde
+{
+    public const string Interstitial = "ADInterstitial";
+    public const string Video = "ADShowVideo";
+    public const string NativeNt = "ADShowNativeNt";
+    public const string Native = "ADShowNative";
+    public const string iconNative = "showIconNavtive";
+    public const string HideNative = "ADHideNative";
+    public const string Quit = "ADShowQuit";
+    public const string MoreExciting = "ADShowMoreExciting";
+    public const string Yscl = "YinSiZhengCe";
+    public const string YsclVal = "YinSiZhengCeVal";
+    public const string Alert = "ADShowAlert";
+    public const string Toast = "ADShowTost";
+    public const string TestNative = "TestADShowNative";
+    public const string TestInterstitial = "TestADInterstitial";
+    public const string TestVideo = "TestADShowVideo";
+    public const string Ready = "onReady";
+    public const string ChannelInfo = "onChannelInfo";
+    public const string Logout = "onLogout";
+    public const string ABPath = "onAbPath";
+    public const string ReqOperate = "onReqOperate";
+    public const string onSideBar = "onShowSideCardView";
+    public const string onInit = "onInit";
+    public const string EnterGame = "onEnterGame";
+    public const string vibShort = "onVibrateShort";
+    public const string vibLong = "onVibrateLong";
+}

@@ -1,0 +1,81 @@
+using Facefind.Platform;
+
+namespace Facefind.Host;
+
+/// <summary>The boot scene's gate: the game opens once the privacy policy is agreed (or the host says jump).</summary>
+public sealed class PrivacyGate : Component
+{
+    public const string AgreedKey = "Agree to the privacy policy";
+    public const string Agreed = "Agreed";
+
+    /// <summary>The agreement dialog.</summary>
+    public GameObject? view;
+
+    protected override void Awake()
+    {
+        view?.SetActive(false);
+        openGame();
+    }
+
+    public void openGame() => Engine.Current.Scenes.Load(1);
+
+    public void showPPScene()
+    {
+        if (Prefs.GetString(AgreedKey) == Agreed) openGame();
+        else view?.SetActive(true);
+    }
+
+    /// <summary>The agree button.</summary>
+    public void onEnter()
+    {
+        Prefs.SetString(AgreedKey, Agreed);
+        Prefs.Save();
+        openGame();
+    }
+
+    /// <summary>The refuse button.</summary>
+    public void onExit() => ClientIdeSystem.Control(ClientIde.Quit);
+
+    /// <summary>The policy button.</summary>
+    public void showPP() => ClientIdeSystem.Control(ClientIde.Yscl);
+}
+
+/// <summary>A cover the host can lift over the scene.</summary>
+public sealed class AdOverlay : Component
+{
+    public GameObject? View;
+
+    protected override void Awake() => View?.SetActive(false);
+
+    public void Show(string val) => View?.SetActive(false);
+}
+
+/// <summary>Places the scene's event objects when the host announces an operate event.</summary>
+public sealed class OperateReceiver : Component
+{
+    /// <summary>"Lucky bag rain" and "Random props" objects set in the scene.</summary>
+    public Template? LBR, RP;
+
+    public void AcceptOperate(string type)
+    {
+        Log.Info("接收到类型" + type + ",请求显示");
+        switch (type)
+        {
+            case "Lucky bag rain":
+                Log.Info("福袋雨事件处理");
+                Place(LBR);
+                break;
+            case "Random props":
+                Log.Info("随机道具事件处理");
+                Place(RP);
+                break;
+        }
+    }
+
+    private void Place(Template? template)
+    {
+        if (template == null) return;
+        var copy = Instantiate(template, Transform);
+        copy.SetActive(true);
+    }
+}

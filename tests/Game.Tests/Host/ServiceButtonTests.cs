@@ -1,0 +1,264 @@
+using Facefind.Host;
+using Facefind.Host.Desktop;
+using Facefind.Platform;
+
+namespace Facefind.Tests.Host;
+
+public class ServiceButtonTests
+{
+    [Fact]
+    public void Logout_clears_the_store_at_once_toasts_at_once_and_quits_three_seconds_later()
+    {
+        using var f = new BridgeFixture();
+        Prefs.SetInt("COINS", 500);
+        var events = new GameObject("Service").AddComponent<ADEvent>();
+        f.Host.Step();
+        events.Logout();
+        Assert.False(Prefs.HasKey("COINS"));
+        f.Host.Step();
+        Assert.Contains(("ADShowTost", "数据已清除"), f.Outside.Calls);
+        Assert.DoesNotContain(f.Outside.Calls, c => c.Method == "ADShowQuit");
+        f.Engine.Time.TimeScale = 0f; // the wait is on real time
+        f.Host.Run(2.9f);
+        Assert.DoesNotContain(f.Outside.Calls, c => c.Method == "ADShowQuit");
+        f.Host.Run(0.2f);
+        Assert.Single(f.Outside.Calls, c => c.Method == "ADShowQuit");
+    }
+
+    [Theory]
+    [InlineData("""{"showExit":false}""", "exit at once")]
+    [InlineData("""{"showExit":true}""", "dialog")]
+    public void Exit_button_follows_showExit(string record, string expected)
+    {
+        using var f = new BridgeFixture();
+        string? chosen = null;
+        AdShow.AdQuitFrom(() => chosen = "dialog", () => chosen = "exit at once");
+        f.Answer("callChannel", record);
+        Assert.Equal(expected, chosen);
+    }
+
+    [Theory]
+    [InlineData("oppo_rpk", false)]
+    [InlineData("oppo", false)]
+    [InlineData("oppo_o_rpk", false)]
+    [InlineData("vivo", true)]
+    [InlineData("Null", true)]
+    public void AdShowTurn_objects_hide_on_oppo_channels(string channel, bool visible)
+    {
+        using var f = new BridgeFixture();
+        var a = new GameObject("TurnA").AddComponent<AdShowTurn>();
+        var b = new GameObject("TurnB").AddComponent<AdShowTurn>();
+        f.Host.Step(); // both start and ask
+        f.Answer("callChannel", $$"""{"channelName":"{{channel}}"}""");
+        f.Answer("callChannel", $$"""{"channelName":"{{channel}}"}""");
+        Assert.Equal(visible, a.GameObject.ActiveSelf);
+        Assert.Equal(visible, b.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Placements_send_their_codes()
+    {
+        using var f = new BridgeFixture();
+        AdShow.AdPause();
+        AdShow.AdWin();
+        AdShow.AdLoadEnd();
+        AdShow.AdHome();
+        Assert.Equal(new[]
+        {
+            ("ADShowNative", "101"), ("TestADInterstitial", ""), ("TestADShowNative", "103"), ("ADShowNative", "144"), ("ADShowNative", "106"),
+        }, f.Outside.Calls.Skip(1).ToArray());
+    }
+
+    [Theory]
+    [InlineData("2026-12-23 23:59:59", "2026-12-24 00:00:01", 1)]
+    [InlineData("2026-12-23 00:00:00", "2026-12-23 23:59:59", 0)]
+    [InlineData("2026-12-31 12:00:00", "2026-12-24 12:00:00", -7)]
+    public void AdDayDiff_counts_calendar_days(string start, string end, int days)
+    {
+        using var f = new BridgeFixture();
+        Assert.Equal(days, AdShow.AdDayDiff(DateText.Read(start), DateText.Read(end)));
+    }
+
+    [Fact]
+    public void Privacy_gate_opens_the_game_when_agreed_and_asks_otherwise()
+    {
+        using var f = new BridgeFixture();
+        f.Engine.Scenes.Add("Boot", _ => { });
+        f.Engine.Scenes.Add("Start", _ => { });
+        var view = new GameObject("Agreement");
+        var gate = new GameObject("Gate").AddComponent<PrivacyGate>();
+        gate.view = view;
+        gate.showPPScene();
+        Assert.True(view.ActiveSelf);
+        gate.onEnter();
+        Assert.Equal(PrivacyGate.Agreed, Prefs.GetString(PrivacyGate.AgreedKey));
+        f.Host.Step();
+        Assert.Equal("Start", f.Engine.Scenes.ActiveName);
+    }
+}
+
+public class DesktopHostTests
+{
+    private static (BridgeFixture f, DesktopHost host) Make(DesktopHostSettings? settings = null)
+    {
+        var f = new BridgeFixture();
+        var host = DesktopHost.Install(f.Engine, settings ?? new DesktopHostSettings { videoSeconds = 3 });
+        return (f, host);
+    }
+
+    [Fact]
+    public void Video_watched_to_the_end_grants_and_closed_early_refuses()
+    {
+        var (f, host) = Make();
+        using var _ = f;
+        var results = new List<bool>();
+        ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool ok) => results.Add(ok));
+        Assert.Equal("Coins", host.Video?.Tag);
+        f.Engine.Time.TimeScale = 0f; // a paused game does not hold the video
+        f.Host.Run(3.2f);
+        Assert.Null(host.Video);
+        Assert.Equal(new[] { true }, results);
+
+        ClientIdeSystem.Control(ClientIde.Video, "Brawns", true, (bool ok) => results.Add(ok));
+        f.Host.Run(1f);
+        host.FinishVideo(watched: false);
+        f.Host.Step();
+        Assert.Equal(new[] { true, false }, results);
+    }
+
+    [Fact]
+    public void Channel_request_gets_the_desktop_defaults()
+    {
+        var (f, _) = Make(new DesktopHostSettings());
+        using var __ = f;
+        ChannelObj? got = null;
+        ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj c) => got = c);
+        f.Host.Step();
+        Assert.NotNull(got);
+        Assert.Equal(Facefind.Host.Platform.Pc, got!.platform);
+        Assert.True(got.showExit);
+        Assert.False(got.showLogout);
+        Assert.False(got.showMail);
+        Assert.False(got.showAdIcon);
+    }
+
+    [Fact]
+    public void Quit_saves_and_asks_the_window_to_close()
+    {
+        var (f, _) = Make();
+        using var __ = f;
+        AdShow.AdQuit();
+        Assert.True(f.Engine.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void Toasts_and_alerts_show_and_go()
+    {
+        var (f, host) = Make();
+        using var __ = f;
+        ClientIdeSystem.Control(ClientIde.Toast, "saved");
+        AdShow.AdAlert("中文", "English");
+        Assert.Single(host.Toasts);
+        Assert.Single(host.Alerts);
+        f.Host.Run(DesktopHost.ToastSeconds + 0.1f);
+        Assert.Empty(host.Toasts);
+        host.DismissAlert();
+        Assert.False(host.Covering);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{"platform":"Amiga"}""")]
+    [InlineData("""{"channelName":"7"}""")]
+    [InlineData("""{"videoSeconds":"long"}""")]
+    [InlineData("")]
+    public void Unreadable_host_settings_fall_back_to_the_defaults_with_one_line(string text)
+    {
+        using var f = new BridgeFixture();
+        var dir = Directory.CreateTempSubdirectory("facefind-host-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "host.json");
+            File.WriteAllText(path, text);
+            int before = f.Engine.Logger.Lines.Count;
+            var s = DesktopHostSettings.Load(path);
+            Assert.Equal("Pc", s.platform);
+            Assert.True(s.showExit);
+            Assert.Equal(before + 1, f.Engine.Logger.Lines.Count);
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+}
+
+public class AdBtnAnimeTests
+{
+    [Fact]
+    public void Rocks_to_twenty_degrees_and_back_on_real_time()
+    {
+        using var f = new BridgeFixture();
+        var button = new GameObject("Rocking", new RectTransform()).AddComponent<AdBtnAnime>();
+        f.Engine.Time.TimeScale = 0f;
+        f.Host.Step(); // starts
+        f.Host.Run(0.5f);
+        Assert.InRange(button.Transform.LocalEulerAngles.Z, 9f, 11f);
+        f.Host.Run(0.5f);
+        Assert.InRange(button.Transform.LocalEulerAngles.Z, 19f, 20.01f);
+        f.Host.Run(1f);
+        float z = button.Transform.LocalEulerAngles.Z;
+        Assert.True(z < 1f || z > 359f, $"back at rest, was {z}");
+    }
+}
+
+public class DesktopOverlayTests
+{
+    [Fact]
+    public void The_video_overlay_refuses_when_closed_and_grants_when_watched()
+    {
+        using var f = new BridgeFixture();
+        var host = DesktopHost.Install(f.Engine, new DesktopHostSettings { videoSeconds = 2 });
+        var results = new List<bool>();
+        ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool ok) => results.Add(ok));
+        f.Host.Step();
+        Assert.True(f.Host.Renderer.Shows("Rewarded video"));
+        var close = new System.Numerics.Vector2(1280 - 100 * 1.25f, 40 * 1.25f); // inside the close button at 1280x720
+        f.Host.Click(close);
+        f.Host.Step();
+        Assert.Equal(new[] { false }, results);
+        Assert.False(f.Host.Renderer.Shows("Rewarded video"));
+
+        ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool ok) => results.Add(ok));
+        f.Host.Run(2.1f);
+        f.Host.Step();
+        Assert.Equal(new[] { false, true }, results);
+    }
+
+    [Fact]
+    public void While_an_alert_covers_the_game_the_game_sees_no_clicks_and_OK_closes_it()
+    {
+        using var f = new BridgeFixture();
+        var host = DesktopHost.Install(f.Engine, new DesktopHostSettings());
+        AdShow.AdAlert("中文", "Got 50 coins");
+        f.Host.Step();
+        Assert.True(f.Host.Renderer.Shows("Got 50 coins"));
+        bool gameSawClick = false;
+        var watcher = new GameObject("Watcher").AddComponent<ClickWatcher>();
+        watcher.Seen = () => gameSawClick = true;
+        f.Host.Click(new System.Numerics.Vector2(10, 10));
+        Assert.False(gameSawClick);
+        f.Host.PressKey(Key.Enter);
+        f.Host.Step();
+        Assert.Empty(host.Alerts);
+        f.Host.Click(new System.Numerics.Vector2(10, 10));
+        Assert.True(gameSawClick);
+    }
+
+    private sealed class ClickWatcher : Component
+    {
+        public Action? Seen;
+
+        protected override void Update()
+        {
+            if (Input.GetMouseButtonUp(MouseButton.Left)) Seen?.Invoke();
+        }
+    }
+}
