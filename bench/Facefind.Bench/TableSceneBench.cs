@@ -99,7 +99,7 @@ internal static class TableSceneBench
         }
         var coin = Add("coin", MeshShape.Cylinder, CoinAt, new Vector3(0.1f, 0.008f, 0.1f), 0, new Material(Color.FromHex("#e8b830")) { Specular = 0.9f });
         coin.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f) * coin.Transform.Rotation;
-        engine.Module<OverlayDraw>().Icons = Enumerable.Range(0, 30).Select(Icon).ToArray();
+        BuildOverlay();
     }
 
     private static GameObject Add(string name, MeshShape shape, Vector3 pos, Vector3 scale, float yaw, Material m)
@@ -114,19 +114,19 @@ internal static class TableSceneBench
         return go;
     }
 
-    /// <summary>The 2D layer: 30 pictures and 20 labels.</summary>
-    private sealed class OverlayDraw : EngineModule
-    {
-        public Texture[] Icons = [];
-        public override int Order => 1000;
+    /// <summary>Canvas units to window pixels at 1280x720 (the canvas is laid out for 1024x576).</summary>
+    private const float UiScale = 1.25f;
 
-        public override void Render(IRenderer r)
-        {
-            for (int i = 0; i < Icons.Length; i++)
-                r.DrawTexture(Icons[i], new RectF(20 + i % 15 * 52, 20 + i / 15 * 52, 48, 48), null, Color.White);
-            for (int i = 0; i < 20; i++)
-                r.DrawText(Labels[i], new Vector2(20 + i % 2 * 620, 480 + i / 2 * 22), 20, Color.White);
-        }
+    /// <summary>The 2D layer through the UI toolkit: a canvas with 30 pictures and 20 labels.</summary>
+    private static void BuildOverlay()
+    {
+        var canvas = UiBuild.Canvas("Overlay");
+        for (int i = 0; i < 30; i++)
+            UiBuild.Picture(canvas.Transform, "icon" + i, Sprite.Of(Icon(i)), new Vector2(38, 38)).Rect()
+                .Place(new Vector2(0, 1), new Vector2(16 + i % 15 * 42, -(16 + i / 15 * 42)));
+        for (int i = 0; i < 20; i++)
+            UiBuild.Label(canvas.Transform, "label" + i, Labels[i], 16, Color.White, TextAnchor.MiddleLeft, new Vector2(400, 18)).Rect()
+                .Place(new Vector2(0, 1), new Vector2(16 + i % 2 * 496, -(384 + i / 2 * 18)));
     }
 
     private static readonly string[] Labels = Enumerable.Range(0, 20).Select(i => $"Label {i}: question {i * 7 % 18}").ToArray();
@@ -145,7 +145,7 @@ internal static class TableSceneBench
         host.Open();
         SetTargetFPS(0);
         engine.Scenes.LoadNow("Table");
-        var bare = new BareScene(portraits);
+        var bare = new BareScene(portraits, BundledFont());
 
         // Blocks of frames alternate between the two, so a busy machine slows both alike.
         var runtimeTimes = new List<double>();
@@ -195,6 +195,16 @@ internal static class TableSceneBench
         return 0;
     }
 
+    /// <summary>The game's font at the labels' size, loaded as the bare loop would load it.</summary>
+    private static Font BundledFont()
+    {
+        var dir = RaylibRenderer.FontDirectory;
+        var text = File.Exists(Path.Combine(dir, "chars.txt")) ? File.ReadAllText(Path.Combine(dir, "chars.txt")) : "";
+        var cps = Enumerable.Range(0x20, 0x5F).Concat(text.EnumerateRunes().Select(r => r.Value).Where(v => v >= 0x20)).Distinct().ToArray();
+        var path = Path.Combine(dir, "game.otf");
+        return File.Exists(path) ? LoadFontEx(path, 20, cps, cps.Length) : GetFontDefault();
+    }
+
     private static (double mean, double median, double p95) Summary(List<double> t)
     {
         var s = t.Order().ToArray();
@@ -212,10 +222,11 @@ internal static class TableSceneBench
         private readonly Texture2D[] gpu, icons;
         private readonly Camera3D camera = new(new Vector3(-0.55f, 0.75f, -1.05f), new Vector3(0, 0.02f, 0), Vector3.UnitY, 45f, CameraProjection.Perspective);
         private readonly (Vector3 pos, float yaw)[] spots = CardSpots().ToArray();
-        private readonly Font font = GetFontDefault();
+        private readonly Font font;
 
-        public BareScene(Texture[] portraits)
+        public BareScene(Texture[] portraits, Font font)
         {
+            this.font = font;
             shader = LoadShaderFromMemory(RaylibRenderer.LitVertexSource, RaylibRenderer.LitFragmentSource);
             lDir = GetShaderLocation(shader, "lightDir"); lCol = GetShaderLocation(shader, "lightColor");
             lAmb = GetShaderLocation(shader, "ambient"); lView = GetShaderLocation(shader, "viewPos"); lSpec = GetShaderLocation(shader, "specular");
@@ -251,9 +262,9 @@ internal static class TableSceneBench
             Draw(cyl, M(Matrix4x4.CreateScale(0.1f, 0.008f, 0.1f) * Matrix4x4.CreateRotationX(0.5f) * Matrix4x4.CreateTranslation(CoinAt)), new RColor(232, 184, 48, 255), white, 0.9f);
             EndMode3D();
             for (int i = 0; i < icons.Length; i++)
-                DrawTexturePro(icons[i], new Rectangle(0, 0, 48, 48), new Rectangle(20 + i % 15 * 52, 20 + i / 15 * 52, 48, 48), Vector2.Zero, 0, RColor.White);
+                DrawTexturePro(icons[i], new Rectangle(0, 0, 48, 48), new Rectangle((16 + i % 15 * 42) * UiScale, (16 + i / 15 * 42) * UiScale, 38 * UiScale, 38 * UiScale), Vector2.Zero, 0, RColor.White);
             for (int i = 0; i < 20; i++)
-                DrawTextEx(font, Labels[i], new Vector2(20 + i % 2 * 620, 480 + i / 2 * 22), 20, 0, RColor.White);
+                DrawTextEx(font, Labels[i], new Vector2((16 + i % 2 * 496) * UiScale, (384 + i / 2 * 18) * UiScale), 16 * UiScale, 0, RColor.White);
             if (shot != null) { Rlgl.DrawRenderBatchActive(); RaylibHost.SaveScreenshot(shot); }
             EndDrawing();
         }

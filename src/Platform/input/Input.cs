@@ -79,6 +79,7 @@ public sealed class InputState
         PointerClaimed = true;
         Wheel = 0f;
         touches.Clear();
+        touchEmulation.Invalidate();
     }
 
     /// <summary>Takes a key press for this frame, so the game does not also act on it.</summary>

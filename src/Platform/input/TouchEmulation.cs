@@ -29,6 +29,14 @@ internal sealed class TouchEmulation
         if (resolvedFrame == frame) return result;
         resolvedFrame = frame;
         result.Clear();
+        if (input.PointerClaimed)
+        {
+            // Whatever took the pointer took the fingers too; a pinch in progress ends.
+            pinching = false;
+            pinchFrames = 0;
+            lastFinger = null;
+            return result;
+        }
         if (real.Count > 0) PassThrough(real);
         else
         {
@@ -37,6 +45,9 @@ internal sealed class TouchEmulation
         }
         return result;
     }
+
+    /// <summary>Forgets this frame's touches, so they are worked out again (the pointer was just claimed).</summary>
+    public void Invalidate() => resolvedFrame = -1;
 
     private void PassThrough(IReadOnlyList<Touch> real)
     {

@@ -12,7 +12,7 @@ public sealed class PhysicsModule : EngineModule
     private const int Iterations = 6;
     private readonly List<Rigidbody> bodies = new();
     private readonly List<PlaneCollider> planes = new();
-    private readonly Vector3[] points = new Vector3[2 * RimPoints];
+    private readonly Vector3[] points = new Vector3[3 * RimPoints];
 
     public override int Order => -100;
 
@@ -66,7 +66,11 @@ public sealed class PhysicsModule : EngineModule
             contacts = col == null ? 0 : Collide(b, col, ref pos, rot, ref v, ref w);
             if (contacts > 0)
             {
-                if (!wasTouching) w *= 1f - b.ImpactSpinLoss;
+                if (!wasTouching)
+                {
+                    w *= 1f - b.ImpactSpinLoss;
+                    v = Tangential(v, b.ImpactSlide);
+                }
                 w *= MathF.Exp(-b.ContactAngularDamping * h);
                 foreach (var p in planes)
                 {
@@ -103,6 +107,19 @@ public sealed class PhysicsModule : EngineModule
         return Vector3.Normalize(Vector3.Transform(normal, tilt));
     }
 
+    /// <summary>Keeps <paramref name="share"/> of the horizontal part of a velocity.</summary>
+    private Vector3 Tangential(Vector3 v, float share)
+    {
+        foreach (var p in planes)
+        {
+            if (!p.IsActiveAndEnabled) continue;
+            var n = p.Normal;
+            var vn = Vector3.Dot(v, n) * n;
+            return vn + (v - vn) * share;
+        }
+        return v;
+    }
+
     private static Quaternion Integrate(Quaternion q, Vector3 w, float h)
     {
         float angle = w.Length() * h;
@@ -117,12 +134,15 @@ public sealed class PhysicsModule : EngineModule
         var axis = Vector3.Transform(Vector3.UnitY, rot);
         var u = Vector3.Transform(Vector3.UnitX, rot);
         var k = Vector3.Transform(Vector3.UnitZ, rot);
+        // The edge is chamfered: a coin balanced on it rests on one point and falls to a face, as real ones do.
+        float bevel = MathF.Min(height / 2f, radius / 2f);
         for (int i = 0; i < RimPoints; i++)
         {
             float a = i * MathF.Tau / RimPoints;
-            var rim = (u * MathF.Cos(a) + k * MathF.Sin(a)) * radius;
-            points[i] = rim + axis * (height / 2f);
-            points[RimPoints + i] = rim - axis * (height / 2f);
+            var dir = u * MathF.Cos(a) + k * MathF.Sin(a);
+            points[i] = dir * (radius - bevel) + axis * (height / 2f);
+            points[RimPoints + i] = dir * (radius - bevel) - axis * (height / 2f);
+            points[2 * RimPoints + i] = dir * radius;
         }
         var invI = b.InverseInertiaWorld(rot);
         float invM = 1f / b.Mass;
@@ -134,7 +154,9 @@ public sealed class PhysicsModule : EngineModule
             var origin = plane.Point;
             float deepest = 0f;
             // A rough top tilts the push of each impact a little, so no two landings are the same.
-            var push = -Vector3.Dot(v, nrm) > 0.3f && plane.Roughness > 0f ? Tilt(nrm, plane.Roughness) : nrm;
+            bool impact = -Vector3.Dot(v, nrm) > 0.3f;
+            var push = impact && plane.Roughness > 0f ? Tilt(nrm, plane.Roughness) : nrm;
+            float bounciness = b.Bounciness * (impact && plane.BounceJitter > 0f ? 1f + Engine.Random.Range(-1f, 1f) * plane.BounceJitter : 1f);
             for (int it = 0; it < Iterations; it++)
             {
                 for (int i = 0; i < points.Length; i++)
@@ -148,7 +170,7 @@ public sealed class PhysicsModule : EngineModule
                     if (vn >= 0f) continue;
                     // Bounce by the body's own fall only: the rim of a fast spin would otherwise fling it up.
                     float fall = -Vector3.Dot(v, push);
-                    float bounce = it == 0 && fall > 0.3f ? b.Bounciness * fall : 0f;
+                    float bounce = it == 0 && fall > 0.3f ? bounciness * fall : 0f;
                     var rn = Vector3.Cross(r, push);
                     float kn = invM + Vector3.Dot(push, Vector3.Cross(Vector3.Transform(rn, invI), r));
                     float jn = -(vn - bounce) / kn;

@@ -53,6 +53,9 @@ public sealed class Rigidbody : Component
     /// <summary>Share of the spin lost when the body strikes a surface after flying.</summary>
     public float ImpactSpinLoss { get; set; } = 0.5f;
 
+    /// <summary>Share of the sliding speed kept when the body strikes a surface after flying.</summary>
+    public float ImpactSlide { get; set; } = 0.3f;
+
     public bool IsSleeping { get; private set; }
 
     /// <summary>Surface points touched in the last fixed step.</summary>
@@ -149,7 +152,10 @@ public sealed class CylinderCollider : Component
     }
 }
 
-/// <summary>A fixed, infinite plane through the object's position, facing its up axis (a table top).</summary>
+/// <summary>
+/// A fixed, infinite plane facing the object's up axis (a table top), through the object's position raised by
+/// <see cref="Offset"/> local units: 0.5 puts it on the top face of a unit box scaled into a table.
+/// </summary>
 public sealed class PlaneCollider : Component
 {
     protected override void OnEnable() => GameObject.Engine.Module<PhysicsModule>().Add(this);
@@ -157,8 +163,13 @@ public sealed class PlaneCollider : Component
     protected override void OnDisable() => GameObject.Engine.TryModule<PhysicsModule>()?.Remove(this);
 
     /// <summary>Largest tilt, in degrees, of the push an impact gets from the surface (0 for a perfect plane; a wooden table top is about 10).</summary>
-    public float Roughness { get; set; } = 10f;
+    public float Roughness { get; set; } = 20f;
 
-    internal Vector3 Point => Transform.Position;
+    /// <summary>How much a bounce off this surface varies, as a share of the body's bounciness (0 to 1).</summary>
+    public float BounceJitter { get; set; } = 0.15f;
+
+    public float Offset { get; set; }
+
+    internal Vector3 Point => Vector3.Transform(new Vector3(0, Offset, 0), Transform.LocalToWorld);
     internal Vector3 Normal => Vector3.Normalize(Transform.Up);
 }

@@ -117,3 +117,17 @@ public class TouchEmulationTests
         Assert.Equal(TouchPhase.Stationary, r.Frames[1][1].Phase);
     }
 }
+
+public class ClaimedPointerTouchTests
+{
+    [Fact]
+    public void A_claimed_pointer_gives_no_fingers_even_if_they_were_read_earlier_in_the_frame()
+    {
+        using var host = new HeadlessHost();
+        var input = host.Engine.Input;
+        input.SetMouseButton(MouseButton.Left, true);
+        Assert.Single(input.Touches);
+        input.ClaimPointer();
+        Assert.Empty(input.Touches);
+    }
+}

@@ -7,12 +7,12 @@ namespace Facefind.Platform.Tests.Physics;
 /// <summary>The coin is thrown the way the match throws it and read from its roll angle.</summary>
 public class CoinTossTests
 {
-    private const float TableHalfSize = 0.6f;
+    private const float TableHalfSize = 0.25f;
 
     /// <summary>The hidden coin waits a radius above the table, so its first spin does not strike it.</summary>
     internal const float StartHeight = 0.06f;
 
-    internal sealed record Toss(bool Resting, float RestedAfter, float Roll, float Tilt, Vector3 Position, float MaxHeight);
+    internal sealed record Toss(bool Resting, float RestedAfter, float Roll, float Tilt, Vector3 Position, float MaxHeight, bool FaceDown);
 
     private static (HeadlessHost host, Rigidbody coin) Table(int seed)
     {
@@ -57,7 +57,7 @@ public class CoinTossTests
             }
             var tr = body.Transform;
             float tilt = MathF.Acos(Math.Clamp(MathF.Abs(tr.Up.Y), 0f, 1f)) * 180f / MathF.PI;
-            return new Toss(body.IsSleeping, rested, tr.EulerAngles.Z, tilt, tr.Position, top);
+            return new Toss(body.IsSleeping, rested, tr.EulerAngles.Z, tilt, tr.Position, top, tr.Up.Y < 0f);
         }
     }
 
@@ -74,6 +74,7 @@ public class CoinTossTests
             Assert.True(MathF.Abs(toss.Position.X) < TableHalfSize && MathF.Abs(toss.Position.Z) < TableHalfSize, $"seed {seed}: off the table ({toss})");
             Assert.InRange(toss.Position.Y, 0f, 0.01f);
             Assert.True(toss.MaxHeight > 0.1f, $"seed {seed}: the coin never flew ({toss})");
+            Assert.True(toss.FaceDown == (Side(toss.Roll) == "cruz"), $"seed {seed}: the roll angle does not tell the face ({toss})");
         }
         int cruz = tosses.Count(x => Side(x.Roll) == "cruz");
         Assert.InRange(cruz, 70, 130);

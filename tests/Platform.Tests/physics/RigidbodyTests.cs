@@ -61,3 +61,23 @@ public class RigidbodyTests
         Assert.True(b.Transform.Position.Y > 0.006f);
     }
 }
+
+public class PlaneColliderTests
+{
+    [Fact]
+    public void The_plane_can_sit_on_the_top_face_of_a_scaled_box()
+    {
+        using var host = new HeadlessHost();
+        var table = new GameObject("table");
+        table.Transform.Position = new Vector3(0, -0.03f, 0);
+        table.Transform.LocalScale = new Vector3(1.3f, 0.06f, 1.1f);
+        table.AddComponent<PlaneCollider>().Offset = 0.5f;
+        var go = new GameObject("coin");
+        go.Transform.LocalScale = new Vector3(0.1f, 0.008f, 0.1f);
+        go.Transform.Position = new Vector3(0, 0.2f, 0);
+        go.AddComponent<CylinderCollider>();
+        var b = go.AddComponent<Rigidbody>();
+        Assert.True(host.RunUntil(() => b.IsSleeping, 3f));
+        Assert.Equal(0.004f, b.Transform.Position.Y, 0.001f);
+    }
+}
