@@ -16,11 +16,14 @@ internal static class MenuSceneBuilder
     public static void Build(Scene scene)
     {
         new GameObject(nameof(MenuScene)).AddComponent<MenuScene>();
-        new GameObject("MenuTitle").AddComponent<MenuTitle>();
         var canvas = UiBuild.Canvas("MenuPlaceholder");
+        TableStyle.Table(canvas.Transform, Backgrounds.Tables[0]);
+        TableStyle.TitleLabel(canvas.Transform, 110, 70);
+        UiBuild.Image(canvas.Transform, "Rule", TableStyle.Gold, new Vector2(260, 5), 2.5f)
+            .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -4));
         UiBuild.Button(canvas.Transform, "Play", "Play", new Vector2(240, 64), ButtonStyle.Primary,
                 () => Engine.Current.Scenes.Load(SceneNames.Load))
-            .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -150));
+            .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -115));
         HostButtons(canvas.Transform);
     }
 

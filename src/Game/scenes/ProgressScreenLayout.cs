@@ -16,33 +16,26 @@ internal static class ProgressScreenLayout
         var body = UiBuild.Node(root, "Body").Stretch();
 
         var sprites = Backgrounds.Tables;
-        var bg = UiBuild.Picture(body, "bg", sprites[0], Vector2.Zero, preserveAspect: false);
-        bg.Rect().Stretch();
-        bg.RaycastTarget = true; // the screen takes every click while it shows
+        var bg = TableStyle.Table(body, sprites[0]); // the screen takes every click while it shows
+        TableStyle.TitleLabel(body, 90, 58);
 
-        var title = UiBuild.Title(body, "Title", TitleArt.Title, 90, new Vector2(900, 130));
-        title.Color = TitleArt.Cream;
-        title.ShadowColor = new Color(0.12f, 0.06f, 0.02f, 0.55f);
-        title.ShadowOffset = new Vector2(0, -4);
-        title.Rect().Place(Centre, new Vector2(0, 58));
-
-        var track = UiBuild.Image(body, "Slider", TitleArt.WoodDark, BarSize, BarSize.Y / 2);
+        var track = UiBuild.Image(body, "Slider", TableStyle.WoodDark, BarSize, BarSize.Y / 2);
         track.Rect().Place(Centre, new Vector2(0, -81));
         track.RaycastTarget = false;
         track.OutlineWidth = 1.6f;
-        track.OutlineColor = TitleArt.Cream.WithAlpha(0.8f);
+        track.OutlineColor = TableStyle.Cream.WithAlpha(0.8f);
         track.ShadowSize = 6f;
         track.ShadowOffset = new Vector2(0, -3);
         track.ShadowColor = new Color(0.12f, 0.06f, 0.02f, 0.5f);
         var fillArea = UiBuild.Node(track.Transform, "Fill Area").Stretch(new UiInsets(3, 3, 3, 3));
-        var fill = UiBuild.Image(fillArea, "Fill", TitleArt.Gold, Vector2.Zero, (BarSize.Y - 6) / 2);
+        var fill = UiBuild.Image(fillArea, "Fill", TableStyle.Gold, Vector2.Zero, (BarSize.Y - 6) / 2);
         fill.Rect().Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
         fill.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.Fill = fill;
         slider.SetValueWithoutNotify(0f);
 
-        var percent = UiBuild.Label(body, "Percent", "0%", UiSkin.BodySize, TitleArt.Cream.WithAlpha(0.9f), rectSize: new Vector2(120, 30));
+        var percent = UiBuild.Label(body, "Percent", "0%", UiSkin.BodySize, TableStyle.Cream.WithAlpha(0.9f), rectSize: new Vector2(120, 30));
         percent.Rect().Place(Centre, new Vector2(0, -118));
 
         var panel = root.GameObject.AddComponent<T>();

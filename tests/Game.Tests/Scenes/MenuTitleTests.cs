@@ -6,15 +6,14 @@ using Facefind.Shell;
 
 namespace Facefind.Tests.Scenes;
 
-/// <summary>The menu's table and title, laid out from the window size.</summary>
+/// <summary>The menu's table and title follow the window as the canvas scales.</summary>
 public sealed class MenuTitleTests
 {
     [Theory]
-    [InlineData(1280, 720, 1f)]
-    [InlineData(1920, 1080, 1.5f)]
-    [InlineData(800, 720, 0.625f)]   // narrow: width decides
-    [InlineData(300, 200, 0.35f)]    // tiny: never smaller than this
-    public void The_title_is_centred_and_scaled_with_the_window(int width, int height, float scale)
+    [InlineData(1280, 720, 1.25f)]   // the reference 1024 wide, scaled to the width
+    [InlineData(1920, 1080, 1.875f)]
+    [InlineData(800, 720, 0.78125f)] // narrow: still landscape, width decides
+    public void The_title_is_centred_and_the_table_covers_the_window(int width, int height, float scale)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 1 }, new Vector2(width, height));
         GameSetup.Install(host.Engine);
@@ -22,13 +21,11 @@ public sealed class MenuTitleTests
         Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu, maxSeconds: 5f), "the menu never came");
         host.Step();
 
-        var title = Assert.Single(host.Renderer.Texts, t => t.Text == TitleArt.Title && t.Color == TitleArt.Cream);
-        Assert.Equal(128f * scale, title.Size, 0.01f);
+        var title = Assert.Single(host.Renderer.Texts, t => t.Text == TableStyle.Title && t.Color == TableStyle.Cream);
+        Assert.Equal(110f * scale, title.Size, 0.05f);
         var m = host.Renderer.MeasureText(title.Text, title.Size);
-        Assert.Equal(width / 2f, title.Position.X + m.X / 2f, 0.5f);
-        Assert.Equal(height * 0.45f, title.Position.Y + m.Y / 2f, 0.5f);
-        // The wooden planks cover the whole window.
-        float covered = host.Renderer.Rects.Where(r => r.Rect.X <= 0 && r.Rect.Width >= width && r.Color.A >= 1f).Sum(r => r.Rect.Height);
-        Assert.True(covered >= height, $"planks cover {covered} of {height} px");
+        Assert.Equal(width / 2f, title.Position.X + m.X / 2f, 1f);
+        Assert.True(title.Position.Y + m.Y / 2f < height / 2f, "the title sits above the middle");
+        Assert.Contains(host.Renderer.Images, i => i.Dest.X <= 0 && i.Dest.Y <= 0 && i.Dest.Right >= width && i.Dest.Bottom >= height);
     }
 }

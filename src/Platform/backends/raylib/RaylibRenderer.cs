@@ -29,6 +29,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         clips.Clear();
         frame++;
         if (frame % 60 == 0 && fonts.Count > FontsKept) TrimFonts();
+        if (frame % 60 == 0) wanted.Clear();
     }
 
     public void Clear(Color color) => ClearBackground(ToRl(color));
@@ -139,6 +140,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private const int MaxFontSize = 192;
     private const int FontsKept = 12;
 
+    /// <summary>Frames in a row a size must be asked for before it is rasterised (an animation asks for a new one each frame).</summary>
+    private const int SteadyFrames = 3;
+
+    private readonly Dictionary<int, (long last, int streak)> wanted = new();
+    private long lastLoadFrame = -1;
+
+    /// <summary>
+    /// The font for a size. A size asked for on a few frames in a row is rasterised exactly (at most one new
+    /// size per frame); until then, as while a panel pops in, the nearest loaded size is scaled, so a scale
+    /// animation never stalls on font loading.
+    /// </summary>
     private Font FontFor(float size)
     {
         int px = LoadSizeFor(size);
@@ -147,10 +159,35 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             fontUse[px] = frame;
             return f;
         }
-        f = LoadBundledFont(px);
-        fonts[px] = f;
-        fontUse[px] = frame;
-        return f;
+        var (last, streak) = wanted.GetValueOrDefault(px);
+        if (last != frame) wanted[px] = (frame, last == frame - 1 ? streak + 1 : 1);
+        bool steady = wanted[px].streak >= SteadyFrames;
+        if (fonts.Count == 0 || (steady && lastLoadFrame != frame))
+        {
+            lastLoadFrame = frame;
+            wanted.Remove(px);
+            f = LoadBundledFont(px);
+            fonts[px] = f;
+            fontUse[px] = frame;
+            return f;
+        }
+        int nearest = Nearest(px);
+        fontUse[nearest] = frame;
+        return fonts[nearest];
+    }
+
+    /// <summary>The loaded size closest to <paramref name="px"/>, preferring a larger one (shrinking stays sharper).</summary>
+    private int Nearest(int px)
+    {
+        int best = -1;
+        foreach (var k in fonts.Keys)
+        {
+            if (best < 0) { best = k; continue; }
+            bool kUp = k >= px, bestUp = best >= px;
+            if (kUp != bestUp) { if (kUp) best = k; continue; }
+            if (Math.Abs(k - px) < Math.Abs(best - px)) best = k;
+        }
+        return best;
     }
 
     /// <summary>
