@@ -269,10 +269,10 @@ internal static class TableSceneBench
             EndDrawing();
         }
 
-        private void Draw(Mesh mesh, Matrix4x4 m, RColor c, Texture2D tex, float spec)
+        private void Draw(Mesh mesh, Matrix4x4 m, RColor c, Texture2D tex, float specular)
         {
             unsafe { mat.Maps[0].Texture = tex; mat.Maps[0].Color = c; }
-            SetShaderValue(shader, lSpec, spec, ShaderUniformDataType.Float);
+            SetShaderValue(shader, lSpec, specular, ShaderUniformDataType.Float);
             DrawMesh(mesh, mat, m);
         }
 
