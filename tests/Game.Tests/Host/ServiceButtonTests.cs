@@ -143,6 +143,20 @@ public class DesktopHostTests
     }
 
     [Fact]
+    public void The_demo_answers_both_native_ad_views()
+    {
+        var (f, _) = Make(new DesktopHostSettings { demoNativeAd = true });
+        using var __ = f;
+        Facefind.Scenes.NativeAdTemplate.Build();
+        f.Host.Step();
+        AdShow.AdCom();
+        new GameObject("IconHolder").AddComponent<AdShowNotBtnView>();
+        f.Host.Steps(3);
+        Assert.Contains(("reportAdShow", "demo-101"), HostLink.Of(f.Engine).Sent);
+        Assert.Contains(("icon_reportAdShow", "demo-0_100"), HostLink.Of(f.Engine).Sent);
+    }
+
+    [Fact]
     public void Quit_saves_and_asks_the_window_to_close()
     {
         var (f, _) = Make();
