@@ -86,6 +86,7 @@ public class RivalCpuTests
         mesa.Host.Run(0.2f);
         Assert.Equal(1, mesa.Pedidos("MostrarRespuesta"));
         Assert.Equal(1, mesa.Partida.preguntasRealizadas);
+        Assert.Contains("Preguntas restantes 18", mesa.Engine.Logger.Lines);   // counted before the draw
         mesa.Host.Run(5f);
         Assert.Equal(1, mesa.Pedidos("MostrarRespuesta"));
     }
