@@ -1,4 +1,5 @@
 using System.Numerics;
+using Facefind.Content;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Shell;
@@ -16,7 +17,11 @@ internal static class BootScene
         new GameObject(nameof(ClientIdeMessage)).AddComponent<ClientIdeMessage>().showExit = true;
 
         var music = new GameObject("BKMusic");
-        music.AddComponent<AudioSource>().Loop = true;
+        var source = music.AddComponent<AudioSource>();
+        source.Loop = true;
+        // The first menu comes straight from the start screen, with no loading screen to start its music.
+        source.Clip = Resources.TryLoad<AudioClip>(GameSounds.MenuMusic);
+        source.PlayOnAwake = true;
         music.AddComponent<BKMusic>();
 
         new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
