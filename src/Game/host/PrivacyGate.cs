@@ -1,3 +1,4 @@
+using Facefind.Menu;
 using Facefind.Platform;
 
 namespace Facefind.Host;
@@ -5,7 +6,6 @@ namespace Facefind.Host;
 /// <summary>The boot scene's gate: the game opens once the privacy policy is agreed (or the host says jump).</summary>
 public sealed class PrivacyGate : Component
 {
-    public const string AgreedKey = "Agree to the privacy policy";
     public const string Agreed = "Agreed";
 
     /// <summary>The agreement dialog.</summary>
@@ -21,14 +21,14 @@ public sealed class PrivacyGate : Component
 
     public void showPPScene()
     {
-        if (Prefs.GetString(AgreedKey) == Agreed) openGame();
+        if (Prefs.GetString(PrefKeys.AgreePrivacyPolicy) == Agreed) openGame();
         else view?.SetActive(true);
     }
 
     /// <summary>The agree button.</summary>
     public void onEnter()
     {
-        Prefs.SetString(AgreedKey, Agreed);
+        Prefs.SetString(PrefKeys.AgreePrivacyPolicy, Agreed);
         Prefs.Save();
         openGame();
     }

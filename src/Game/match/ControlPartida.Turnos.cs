@@ -1,5 +1,6 @@
 using Facefind.MatchScreen;
 using Facefind.MatchScreen.Effects;
+using Facefind.Menu;
 using Facefind.Platform;
 using Facefind.Texts;
 
@@ -44,7 +45,7 @@ public sealed partial class ControlPartida
     /// <summary>Whether a human plays now: always in a two-player match, seat 1 in a one-player one.</summary>
     public bool TurnoDeJugador()
     {
-        int players = Prefs.GetInt("PLAYERS");
+        int players = Prefs.GetInt(PrefKeys.Players);
         return (turnoDe == 1 && players == 1) || players == 2;
     }
 

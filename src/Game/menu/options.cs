@@ -13,30 +13,30 @@ public sealed class options : Component
 {
     public void TurnOnOffMusic()
     {
-        Prefs.SetInt("MUSIC", Prefs.GetInt("MUSIC") == 1 ? 0 : 1);
+        Prefs.SetInt(PrefKeys.Music, Prefs.GetInt(PrefKeys.Music) == 1 ? 0 : 1);
         LoadMusicStatus();
         AdShow.AdInGame();
     }
 
     public void TurnOnOffSfx()
     {
-        Prefs.SetInt("SFX", Prefs.GetInt("SFX") == 1 ? 0 : 1);
+        Prefs.SetInt(PrefKeys.Sfx, Prefs.GetInt(PrefKeys.Sfx) == 1 ? 0 : 1);
         AdShow.AdInGame();
     }
 
-    public void ChangeLanguage(string language) => Prefs.SetString("LANGUAGE", language);
+    public void ChangeLanguage(string language) => Prefs.SetString(PrefKeys.Language, language);
 
     /// <summary>Mutes the object tagged "music" exactly when the saved switch is 0.</summary>
     public static void LoadMusicStatus()
     {
         var source = GameObject.FindWithTag("music")?.GetComponent<AudioSource>();
-        if (source != null) source.Mute = Prefs.GetInt("MUSIC") == 0;
+        if (source != null) source.Mute = Prefs.GetInt(PrefKeys.Music) == 0;
     }
 
     /// <summary>Plays a clip once, over whatever is playing, when the sound switch is exactly 1.</summary>
     public static void PlayClip(AudioClip? clip)
     {
-        if (clip == null || Prefs.GetInt("SFX") != 1) return;
+        if (clip == null || Prefs.GetInt(PrefKeys.Sfx) != 1) return;
         GameObject.FindWithTag("audioSourceSfx")?.GetComponent<AudioSource>()?.PlayOneShot(clip);
     }
 

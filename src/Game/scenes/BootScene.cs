@@ -1,4 +1,5 @@
 using System.Numerics;
+using Facefind.Content;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Shell;
@@ -16,7 +17,11 @@ internal static class BootScene
         new GameObject(nameof(ClientIdeMessage)).AddComponent<ClientIdeMessage>().showExit = true;
 
         var music = new GameObject("BKMusic");
-        music.AddComponent<AudioSource>().Loop = true;
+        var source = music.AddComponent<AudioSource>();
+        source.Loop = true;
+        // The first menu comes straight from the start screen, with no loading screen to start its music.
+        source.Clip = Resources.TryLoad<AudioClip>(GameSounds.MenuMusic);
+        source.PlayOnAwake = true;
         music.AddComponent<BKMusic>();
 
         new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
@@ -26,27 +31,41 @@ internal static class BootScene
         gate.view = AgreementDialog(gate);
     }
 
-    /// <summary>The consent dialog the host can ask for; hidden unless it does.</summary>
+    /// <summary>
+    /// The consent dialog the host can ask for; hidden unless it does. Its texts are language components: this
+    /// scene is built before the language switch has read the device, and the scene-load pass dresses them.
+    /// </summary>
     private static GameObject AgreementDialog(PrivacyGate gate)
     {
         var canvas = UiBuild.Canvas("PrivacyAgreement", sortOrder: 800);
         UiBuild.Backdrop(canvas.Transform);
         var panel = UiBuild.Panel(canvas.Transform, "ventana", new Vector2(600, 340));
-        UiBuild.Header(panel, AdShow.AdFanYi("隐私政策", "Privacy policy"));
-        var text = UiBuild.Label(panel.Transform, "Text", AdShow.AdFanYi(
-            "开始游戏前，请阅读并同意隐私政策。",
-            "Please read and agree to the privacy policy before you play."));
+        Bilingual(UiBuild.Header(panel, "").Transform, "titulo", "隐私政策", "Privacy policy");
+        var text = UiBuild.Label(panel.Transform, "Text", "");
+        Bilingual(text.Transform, null, "开始游戏前，请阅读并同意隐私政策。",
+            "Please read and agree to the privacy policy before you play.");
         text.Rect().Stretch(new UiInsets(32, 84, 32, 110));
         text.Wrap = true;
         var row = new[]
         {
-            (name: "Refuse", caption: AdShow.AdFanYi("拒绝", "Refuse"), style: ButtonStyle.Neutral, action: (Action)gate.onExit, x: -190f),
-            (name: "Policy", caption: AdShow.AdFanYi("查看政策", "Read it"), style: ButtonStyle.Secondary, action: (Action)gate.showPP, x: 0f),
-            (name: "Agree", caption: AdShow.AdFanYi("同意", "Agree"), style: ButtonStyle.Confirm, action: (Action)gate.onEnter, x: 190f),
+            (name: "Refuse", zh: "拒绝", en: "Refuse", style: ButtonStyle.Neutral, action: (Action)gate.onExit, x: -190f),
+            (name: "Policy", zh: "查看政策", en: "Read it", style: ButtonStyle.Secondary, action: (Action)gate.showPP, x: 0f),
+            (name: "Agree", zh: "同意", en: "Agree", style: ButtonStyle.Confirm, action: (Action)gate.onEnter, x: 190f),
         };
         foreach (var b in row)
-            UiBuild.Button(panel.Transform, b.name, b.caption, new Vector2(170, UiSkin.ButtonHeight), b.style, b.action)
-                .Rect().Place(new Vector2(0.5f, 0f), new Vector2(b.x, 28)).Pivot = new Vector2(0.5f, 0f);
+        {
+            var button = UiBuild.Button(panel.Transform, b.name, "", new Vector2(170, UiSkin.ButtonHeight), b.style, b.action);
+            button.Rect().Place(new Vector2(0.5f, 0f), new Vector2(b.x, 28)).Pivot = new Vector2(0.5f, 0f);
+            Bilingual(button.Transform, "Text", b.zh, b.en);
+        }
         return canvas.GameObject;
+    }
+
+    private static void Bilingual(Transform node, string? child, string chinese, string english)
+    {
+        var label = child == null ? node : node.Find(child)!;
+        var c = label.GameObject.AddComponent<LanguageTextComponent>();
+        c.ChineseText = chinese;
+        c.EnglishText = english;
     }
 }

@@ -1,3 +1,4 @@
+using Facefind.Menu;
 using Facefind.Platform;
 
 namespace Facefind.Shell;
@@ -8,7 +9,6 @@ namespace Facefind.Shell;
 /// </summary>
 public sealed class BKMusic : Component
 {
-    public const string MusicKey = "GameMusicValue", SoundKey = "GameSoundValue";
     public const string TempName = "SoundTempObj", TempTag = "TempSounds";
 
     private static readonly PerEngine<BKMusic?> instance = new();
@@ -26,22 +26,22 @@ public sealed class BKMusic : Component
 
     public float MusicValue
     {
-        get => musicValue = Prefs.GetFloat(MusicKey, 1f);
+        get => musicValue = Prefs.GetFloat(PrefKeys.GameMusicValue, 1f);
         set
         {
             musicValue = value;
-            Prefs.SetFloat(MusicKey, value);
+            Prefs.SetFloat(PrefKeys.GameMusicValue, value);
             Prefs.Save();
         }
     }
 
     public float SoundValue
     {
-        get => soundValue = Prefs.GetFloat(SoundKey, 1f);
+        get => soundValue = Prefs.GetFloat(PrefKeys.GameSoundValue, 1f);
         set
         {
             soundValue = value;
-            Prefs.SetFloat(SoundKey, value);
+            Prefs.SetFloat(PrefKeys.GameSoundValue, value);
             Prefs.Save();
         }
     }

@@ -1,4 +1,5 @@
 using Facefind.Host;
+using Facefind.Menu;
 using Facefind.Platform;
 
 namespace Facefind.Shell;
@@ -54,7 +55,7 @@ public sealed class LoadingScene : Component
 /// <summary>Menu: ends any pause, shows the main menu (and the unclaimed gift pack), then reports to the host.</summary>
 public sealed class MenuScene : Component
 {
-    public string SavePackGetState = "FacefindPackGetState";
+    public string SavePackGetState = PrefKeys.FacefindPackGetState;
 
     /// <summary>
     /// Opens the menu's panels. The main menu and the gift pack are built elsewhere; until they land this is

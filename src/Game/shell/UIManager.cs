@@ -36,7 +36,7 @@ public sealed class UIManager
         }
     }
 
-    /// <summary>The manager if it exists already; the scene starters use it to avoid building a canvas just to hide nothing.</summary>
+    /// <summary>The manager if it exists already, for callers that only look and must not build a canvas.</summary>
     public static UIManager? Existing => instance.Value;
 
     public T ShowPanel<T>() where T : BasePanel

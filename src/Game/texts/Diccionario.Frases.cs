@@ -1,5 +1,3 @@
-using Facefind.Platform;
-
 namespace Facefind.Texts;
 
 // Turning the rules' codes (question keys, seats, true/false, attribute values) into what the player reads.
@@ -31,7 +29,7 @@ public static partial class Diccionario
 
     public static string ObtenerTextoLogPorTurno(int player)
     {
-        if (Prefs.GetInt("PLAYERS") == 1) return player == 1 ? "你: " : "对手: ";
+        if (Jugadores() == 1) return player == 1 ? "你: " : "对手: ";
         return "玩家 " + player + ": ";
     }
 
@@ -41,7 +39,7 @@ public static partial class Diccionario
 
     public static string GetPlayerTitle(int player)
     {
-        if (Prefs.GetInt("PLAYERS") == 1) return player == 1 ? "你" : "对手";
+        if (Jugadores() == 1) return player == 1 ? "你" : "对手";
         return "玩家 " + player;
     }
 

@@ -1,3 +1,4 @@
+using Facefind.Menu;
 using Facefind.Platform;
 
 namespace Facefind.Texts;
@@ -11,7 +12,7 @@ public static partial class Diccionario
     private enum Idioma { ES, DE, FR, IT, PT, Defecto }
 
     // Exact, case-sensitive: "es", "EN" and an absent key all give the default texts.
-    private static Idioma IdiomaGuardado() => Prefs.GetString("LANGUAGE") switch
+    private static Idioma IdiomaGuardado() => Prefs.GetString(PrefKeys.Language) switch
     {
         "ES" => Idioma.ES,
         "DE" => Idioma.DE,
@@ -21,7 +22,7 @@ public static partial class Diccionario
         _ => Idioma.Defecto,
     };
 
-    private static int Jugadores() => Prefs.GetInt("PLAYERS");
+    private static int Jugadores() => Prefs.GetInt(PrefKeys.Players);
 
     public static string CoinSelection() => "谁先玩？选择";
     public static string GameStart() => "游戏开始！";

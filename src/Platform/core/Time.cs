@@ -38,6 +38,9 @@ public sealed class TimeState
 
     internal float fixedAccumulator;
 
+    /// <summary>How far the frame is between the last fixed step and the next, 0 to 1 (for drawing moving bodies smoothly).</summary>
+    public float FixedAlpha => FixedDeltaTime > 0f ? Math.Clamp(fixedAccumulator / FixedDeltaTime, 0f, 1f) : 1f;
+
     internal void Advance(float realDelta)
     {
         if (!(realDelta > 0f) || float.IsInfinity(realDelta)) realDelta = 0f;

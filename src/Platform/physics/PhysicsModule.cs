@@ -46,6 +46,7 @@ public sealed class PhysicsModule : EngineModule
         var t = b.Transform;
         var pos = t.Position;
         var rot = t.Rotation;
+        b.previousPose = (pos, rot);
         var v = b.Velocity;
         var w = b.AngularVelocity;
         var (fa, ta) = b.TakePending();
@@ -88,6 +89,7 @@ public sealed class PhysicsModule : EngineModule
         b.AngularVelocity = w;
         t.Position = pos;
         t.Rotation = rot;
+        b.simulatedPose = (pos, rot);
 
         // At rest only when lying on a face: a coin on its rim is still falling over.
         if (contacts >= 3 && v.Length() < SleepSpeed && w.Length() < SleepAngularSpeed)

@@ -58,6 +58,29 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping { get; private set; }
 
+    /// <summary>
+    /// Draw the body between its last two fixed steps, so a fast coin glides at any frame rate instead of
+    /// jumping at the physics rate.
+    /// </summary>
+    public bool Interpolate { get; set; } = true;
+
+    internal (Vector3 pos, Quaternion rot)? previousPose, simulatedPose;
+
+    /// <summary>
+    /// The world matrix to draw this frame: between the last two fixed steps while the body moves, the
+    /// transform itself once it rests or code has placed it since.
+    /// </summary>
+    internal Matrix4x4 RenderMatrix(float alpha)
+    {
+        var t = Transform;
+        if (!Interpolate || IsKinematic || IsSleeping || previousPose is not { } from || simulatedPose is not { } to
+            || t.Position != to.pos || t.Rotation != to.rot || t.Parent != null)
+            return t.LocalToWorld;
+        var pos = Vector3.Lerp(from.pos, to.pos, alpha);
+        var rot = Quaternion.Slerp(from.rot, to.rot, alpha);
+        return Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+    }
+
     /// <summary>Surface points touched in the last fixed step.</summary>
     public int ContactCount { get; internal set; }
 

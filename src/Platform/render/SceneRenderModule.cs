@@ -61,10 +61,13 @@ public sealed class SceneRenderModule : EngineModule
         {
             if (!r.IsActiveAndEnabled) continue;
             if (r.SharedMaterial.Color.A < 0.999f) { seeThrough.Add((r, Vector3.DistanceSquared(r.Transform.Position, camPos))); continue; }
-            renderer.DrawMesh(r.Shape, r.Transform.LocalToWorld, r.SharedMaterial);
+            renderer.DrawMesh(r.Shape, WorldMatrix(r), r.SharedMaterial);
         }
         seeThrough.Sort(static (a, b) => b.depth.CompareTo(a.depth));
-        foreach (var (r, _) in seeThrough) renderer.DrawMesh(r.Shape, r.Transform.LocalToWorld, r.SharedMaterial);
+        foreach (var (r, _) in seeThrough) renderer.DrawMesh(r.Shape, WorldMatrix(r), r.SharedMaterial);
         renderer.EndWorld();
     }
+
+    private Matrix4x4 WorldMatrix(MeshRenderer r)
+        => r.GetComponent<Rigidbody>() is { } body ? body.RenderMatrix(Engine.Time.FixedAlpha) : r.Transform.LocalToWorld;
 }

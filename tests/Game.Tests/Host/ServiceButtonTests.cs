@@ -91,7 +91,7 @@ public class ServiceButtonTests
         gate.showPPScene();
         Assert.True(view.ActiveSelf);
         gate.onEnter();
-        Assert.Equal(PrivacyGate.Agreed, Prefs.GetString(PrivacyGate.AgreedKey));
+        Assert.Equal(PrivacyGate.Agreed, Prefs.GetString("Agree to the privacy policy"));
         f.Host.Step();
         Assert.Equal("Start", f.Engine.Scenes.ActiveName);
     }

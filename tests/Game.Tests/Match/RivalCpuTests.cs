@@ -86,6 +86,7 @@ public class RivalCpuTests
         mesa.Host.Run(0.2f);
         Assert.Equal(1, mesa.Pedidos("MostrarRespuesta"));
         Assert.Equal(1, mesa.Partida.preguntasRealizadas);
+        Assert.Contains("Preguntas restantes 18", mesa.Engine.Logger.Lines);   // counted before the draw
         mesa.Host.Run(5f);
         Assert.Equal(1, mesa.Pedidos("MostrarRespuesta"));
     }
@@ -146,6 +147,41 @@ public class RivalCpuTests
         p.IniciarTurnoCPU();
 
         Assert.Equal(new[] { sonido }, sfx.pendingOneShots.Select(s => s.clip.Name));
+    }
+
+    [Fact]
+    public void The_question_draw_reaches_the_last_key()
+    {
+        using var mesa = new MesaDePrueba(seed: 13);
+        var p = mesa.Partida;
+        mesa.Elegir(2, 1);                                // Bruno: black skin
+        p.turnoDe = 2;
+        Array.Fill(p.tiposPreguntas, "");
+        p.tiposPreguntas[17] = "otherSkinBlack";
+
+        p.IniciarTurnoCPU();
+
+        Assert.Equal(new[] { "她的皮肤是黑色的？", "是" }, mesa.Pantalla.Pedidos.Single().Argumentos);
+        Assert.Equal("", p.tiposPreguntas[17]);
+    }
+
+    [Fact]
+    public void The_resolution_can_name_any_remaining_candidate_first_and_last_included()
+    {
+        var mensajes = new HashSet<string>();
+        var registrados = new HashSet<string>();
+        for (int seed = 0; seed < 40; seed++)
+        {
+            using var mesa = new MesaDePrueba(seed);
+            var p = mesa.Partida;
+            mesa.Elegir(1, 2);
+            foreach (var f in p.allCharsCPU) f!.descartadaPorCPU = f.nombre is not ("Ana" or "Zoe");
+            p.CPU_Resuelve();
+            mensajes.Add(mesa.Mensaje!.Mensaje);
+            registrados.UnionWith(mesa.Engine.Logger.Lines.Where(l => l.StartsWith("El personaje es ", StringComparison.Ordinal)));
+        }
+        Assert.Equal(new[] { "Your character is Ana!", "Your character is Zoe!" }, mensajes.Order());
+        Assert.Equal(new[] { "El personaje es Ana", "El personaje es Zoe" }, registrados.Order());
     }
 
     [Fact]

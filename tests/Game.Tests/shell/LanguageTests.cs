@@ -54,6 +54,21 @@ public class LanguageTests
         Assert.True(LanguageManager.isLoad);
     }
 
+    [Theory]
+    [InlineData("zh_CN.UTF-8", "同意")]
+    [InlineData("en_US.UTF-8", "Agree")]
+    public void The_first_scene_already_speaks_the_device_language(string lang, string agree)
+    {
+        using var f = new Fixture(lang);
+        Facefind.Scenes.GameSetup.Install(f.Host.Engine);
+        f.Scenes.LoadNow(SceneNames.Boot);
+
+        var captions = EngineObject.FindObjectsOfType<Text>()
+            .Where(t => t.GameObject.Transform.Root.GameObject.Name == "PrivacyAgreement")
+            .Select(t => t.Value).ToList();
+        Assert.Contains(agree, captions);
+    }
+
     [Fact]
     public void Saved_language_code_does_not_change_the_shell_language()
     {

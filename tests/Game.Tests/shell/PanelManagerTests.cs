@@ -176,6 +176,11 @@ public class PanelManagerTests
         f.Host.QueueInput(i => i.SetMousePosition(new Vector2(5, 5)));
         f.Host.Run(0.3f);
         Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+
+        Time.TimeScale = 0f; // a pause panel's buttons still answer the pointer
+        f.Host.QueueInput(i => i.SetMousePosition(centre));
+        f.Host.Run(0.3f);
+        Assert.Equal(1.15f, button.Transform.LocalScale.X, 3);
     }
 
     [Theory]

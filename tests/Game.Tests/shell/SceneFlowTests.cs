@@ -58,6 +58,7 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void The_whole_chain_walks_from_boot_to_the_menu_and_through_a_match_back_home()
     {
+        host.Engine.Prefs.SetFloat("GameMusicValue", 0.5f);
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
         host.Step();
         Assert.Equal(SceneNames.Start, Scene);
@@ -72,7 +73,10 @@ public sealed class SceneFlowTests : IDisposable
         host.Run(0.6f);
         Assert.True(start.IsDestroyed);
         Assert.Contains("onReqOperate 1", calls);
-        Assert.Null(Music); // the start screen starts no music
+        // The first menu plays the first scene's own clip; no code switched it, so the stored volume holds.
+        Assert.Same(Clip("Sounds/BGM"), Music);
+        Assert.Equal(0.5f, BKMusic.Instance!.bkSource!.Volume);
+        Assert.Equal(0.5f, host.Engine.Prefs.GetFloat("GameMusicValue"));
 
         UIManager.Instance.ShowPanel<MainPanel>();
         HostLink.Of(host.Engine).Sent.Clear();
