@@ -62,8 +62,15 @@ internal static class ChannelRecord
     private static bool ReadString(JsonElement root, string key, Action<string> set)
     {
         if (!root.TryGetProperty(key, out var v)) { set(""); return true; }
-        if (v.ValueKind == JsonValueKind.String) { set(v.GetString() ?? ""); return true; }
+        if (v.ValueKind == JsonValueKind.String && Text(v) is { } text) { set(text); return true; }
         return Wrong(key, v);
+    }
+
+    // An escaped lone surrogate is valid JSON but not a text.
+    private static string? Text(JsonElement v)
+    {
+        try { return v.GetString() ?? ""; }
+        catch (InvalidOperationException) { return null; }
     }
 
     private static bool ReadInt(JsonElement root, string key, Action<int> set)
@@ -78,7 +85,7 @@ internal static class ChannelRecord
         if (!root.TryGetProperty(key, out var v)) { set(absent); return true; }
         if (v.ValueKind == JsonValueKind.String)
         {
-            var name = v.GetString() ?? "";
+            var name = Text(v) ?? "";
             // Names only, exactly as spelled: no numbers, no case folding.
             if (Enum.GetNames<T>().Contains(name, StringComparer.Ordinal)) { set(Enum.Parse<T>(name)); return true; }
             Log.Warn($"Channel info: '{HostLink.Shorten(name)}' is not a {typeof(T).Name}");

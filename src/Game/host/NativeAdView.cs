@@ -24,6 +24,9 @@ public abstract class NativeAdView : Component
     public string adId = "";
     public int num;
 
+    // Bumped by every reset, so a picture that arrives after its ad was closed or replaced is dropped.
+    private int showing;
+
     /// <summary>Empty for the full view, "icon_" for the icon view.</summary>
     protected abstract string ReportPrefix { get; }
 
@@ -44,6 +47,7 @@ public abstract class NativeAdView : Component
 
     public void Reset()
     {
+        showing++;
         var p = Parts;
         p.ImageGroup?.SetActive(false);
         p.SmallGroup?.SetActive(false);
@@ -72,9 +76,9 @@ public abstract class NativeAdView : Component
     {
         Reset();
         Log.Info("=================>>>>>>>>>>>" + data.ToJson());
-        if (data.code != 200) return;
+        if (data.code != 200) { ShowNothing(); return; }
         var item = data.First;
-        if (item == null) { Log.Warn("Native ad record carries no item"); return; }
+        if (item == null) { Log.Warn("Native ad record carries no item"); ShowNothing(); return; }
         var p = Parts;
         if (p.SourceText != null) p.SourceText.Value = item.source ?? "";
         if (p.BtnText != null) p.BtnText.Value = item.clickBtnTxt ?? "";
@@ -96,12 +100,12 @@ public abstract class NativeAdView : Component
         switch (item.creativeType)
         {
             case 2 or 3 or 4 or 102 or 103 or 104:
-                if (first.Length == 0) return; // nothing shown, nothing reported
+                if (first.Length == 0) { ShowNothing(); return; } // nothing reported
                 p.ImageGroup?.SetActive(true);
                 Download(first, p.Image);
                 break;
             case 6 or 9 or 106 or 109:
-                if (first.Length == 0) return;
+                if (first.Length == 0) { ShowNothing(); return; }
                 p.VideoGroup?.SetActive(true);
                 Download(first, p.Video);
                 break;
@@ -110,7 +114,7 @@ public abstract class NativeAdView : Component
                 if (first.Length > 0) Download(first, p.SmallImage);
                 break;
             case 8 or 108:
-                if (urls.Count == 0) return;
+                if (urls.Count == 0) { ShowNothing(); return; }
                 p.ThreeGroup?.SetActive(true);
                 for (int i = 0; i < p.ThreeImages.Count && i < urls.Count; i++)
                     if (!string.IsNullOrEmpty(urls[i])) Download(urls[i], p.ThreeImages[i]);
@@ -121,15 +125,19 @@ public abstract class NativeAdView : Component
         ClientIdeSystem.Control(ReportPrefix + "reportAdShow", adId);
     }
 
+    // A card left up by an earlier ad would show empty once reset: hide it.
+    private void ShowNothing() => Parts.NativeAd?.SetActive(false);
+
     private void Download(string url, Image? target)
     {
         num++;
+        int forAd = showing;
         Log.Info("开始加载图片" + url);
         PictureDownload.Start(url, result =>
         {
-            Log.Info("请求完毕" + result.Ok);
+            Log.Info("请求完毕" + true); // the request's done flag; the outcome follows
             if (!result.Ok) { Log.Info(result.Error + "-----------------"); return; }
-            if (target == null || target.IsDestroyed) return;
+            if (target == null || target.IsDestroyed || forAd != showing) return;
             target.Sprite = Sprite.Of(result.Texture!, url);
             target.Color = target.Color.WithAlpha(1f);
             Log.Info("图片加载完成");
@@ -214,7 +222,7 @@ public sealed class ADCanvasIconInfo : NativeAdView
     public Image? Icon_miniAdImage;
     public Button? Icon_miniAdCloseBtn;
 
-    /// <summary>Size of the area the groups must stay inside, in canvas units.</summary>
+    /// <summary>Size of the area the groups must stay inside, in canvas units, until the view has been laid out.</summary>
     public Vector2 ScreenSize = new(1024, 576);
 
 
@@ -242,7 +250,10 @@ public sealed class ADCanvasIconInfo : NativeAdView
     public override void showNativeAD(NativeAdData data)
     {
         base.showNativeAD(data);
-        if (data.code == 200 && data.icon != null && Icon_NativeGroup?.Transform is RectTransform rect) Place(rect, data.icon, ScreenSize);
+        if (data.code != 200 || data.icon == null || Icon_NativeGroup?.Transform is not RectTransform rect) return;
+        // The canvas is as wide as the window's shape makes it (portrait, 4:3...), not always 1024 x 576.
+        var area = rect.Parent is RectTransform { Size: { X: > 0, Y: > 0 } laidOut } ? laidOut : ScreenSize;
+        Place(rect, data.icon, area);
     }
 
     /// <summary>

@@ -43,7 +43,9 @@ public sealed class ADEvent : Component
     /// <summary>Deletes every saved preference at once, tells the player, and has the host quit 3 s later.</summary>
     public void Logout()
     {
-        // Kept across scene loads so the quit still goes out if the scene changes during the wait.
+        // The toast goes out now, before the store is emptied; only the quit waits. The runner is kept
+        // across scene loads so the quit still goes out if the scene changes during the wait.
+        ClientIdeSystem.Control(ClientIde.Toast, "数据已清除");
         var runner = new GameObject("LogoutSequence").AddComponent<LogoutSequence>();
         DontDestroyOnLoad(runner.GameObject);
         Prefs.DeleteAll();
@@ -56,7 +58,6 @@ public sealed class ADEvent : Component
 
         private IEnumerator Run()
         {
-            ClientIdeSystem.Control(ClientIde.Toast, "数据已清除");
             yield return new WaitForSecondsRealtime(3f);
             ClientIdeSystem.Control(ClientIde.Quit);
             Destroy(GameObject);

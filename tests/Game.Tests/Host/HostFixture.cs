@@ -19,9 +19,9 @@ internal sealed class BridgeFixture : IDisposable
     public readonly RecordingHost Outside = new();
     public readonly ClientIdeMessage Receiver;
 
-    public BridgeFixture(int seed = 1)
+    public BridgeFixture(int seed = 1, System.Numerics.Vector2? screen = null)
     {
-        Host = new HeadlessHost(new EngineOptions { Seed = seed });
+        Host = new HeadlessHost(new EngineOptions { Seed = seed }, screen);
         HostLink.Of(Host.Engine).Activity = Outside;
         Receiver = new GameObject("ClientIdeMessage").AddComponent<ClientIdeMessage>();
         Host.Step();

@@ -24,6 +24,8 @@ public class MalformedRecordTests
         { "deep nesting", "{\"a\":" + new string('[', 200) + new string(']', 200) + "}" },
         { "huge", "{\"mail\":\"" + new string('x', 2_000_000) + "\"}" },
         { "null mail", """{"mail":null}""" },
+        { "lone surrogate", """{"mail":"\ud800"}""" },
+        { "lone surrogate channel", """{"channelName":"\udc00"}""" },
     };
 
     [Theory]
@@ -36,6 +38,7 @@ public class MalformedRecordTests
         f.Answer("callChannel", text);
         Assert.False(served, why);
         Assert.Single(f.Receiver.ActionCh);
+        Assert.DoesNotContain(f.Engine.Logger.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal)); // read, not crashed
     }
 
     [Fact]

@@ -64,6 +64,10 @@ internal sealed class PictureServer : IDisposable
                     Png.CopyTo(chunk, 0);
                     for (int i = 0; i < 40; i++) await res.OutputStream.WriteAsync(chunk);
                     break;
+                case "/late.png":
+                    await Task.Delay(400, stop.Token);
+                    await Write(res, Png);
+                    break;
                 case "/slow.png":
                     await Task.Delay(3000, stop.Token);
                     await Write(res, Png);
@@ -179,9 +183,25 @@ public class NativeAdTests
         var view = MakeView();
         f.Host.Step();
         f.Answer("callNaviteData", Record(3, server.Url(path)));
-        Assert.True(Await(f, () => f.Engine.Logger.Contains("请求完毕False")));
+        Assert.True(Await(f, () => f.Engine.Logger.Contains("-----------------")));
+        Assert.True(f.Engine.Logger.Contains("请求完毕True"));
         Assert.Null(view.AdImage!.Sprite);
         Assert.True(view.NativeAd!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_picture_arriving_after_its_ad_was_replaced_stays_out_of_the_new_one()
+    {
+        using var server = new PictureServer();
+        using var f = new BridgeFixture();
+        var view = MakeView();
+        f.Host.Step();
+        f.Answer("callNaviteData", Record(3, server.Url("late.png")));
+        f.Answer("callNaviteData", Record(3, server.Url("missing.png")));
+        Assert.True(Await(f, () => f.Engine.Logger.Lines.Count(l => l.ToString()!.Contains("请求完毕")) == 2));
+        Assert.True(view.NativeAd!.ActiveSelf);
+        Assert.Null(view.AdImage!.Sprite);
+        Assert.False(f.Engine.Logger.Contains("图片加载完成"));
     }
 
     [Fact]
@@ -233,6 +253,39 @@ public class NativeAdTests
         f.Answer("callNaviteData", """{"code":500,"adList":[{"adId":"x","creativeType":1}]}""");
         Assert.False(view.NativeAd!.ActiveSelf);
         Assert.DoesNotContain(f.Outside.Calls, c => c.Method.StartsWith("report", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{"code":500,"adList":[{"adId":"x","creativeType":1}]}""")]
+    [InlineData("""{"code":200,"adList":[{"adId":"x","creativeType":3,"imgUrlList":[]}]}""")]
+    [InlineData("""{"code":200,"adList":[]}""")]
+    public void A_record_that_shows_nothing_takes_down_the_ad_before_it(string record)
+    {
+        using var f = new BridgeFixture();
+        var view = MakeView();
+        f.Host.Step();
+        f.Answer("callNaviteData", Record(1));
+        Assert.True(view.NativeAd!.ActiveSelf);
+        f.Answer("callNaviteData", record);
+        Assert.False(view.NativeAd.ActiveSelf); // not an emptied card left on screen
+        Assert.Single(f.Outside.Calls, c => c.Method == "reportAdShow");
+    }
+
+    [Fact]
+    public void Icon_ad_stays_inside_a_portrait_window()
+    {
+        using var f = new BridgeFixture(screen: new System.Numerics.Vector2(720, 1280));
+        Facefind.Scenes.NativeAdTemplate.Build();
+        f.Host.Step();
+        f.Answer("callIconNaviteData", System.Text.Json.JsonSerializer.Serialize(new
+        {
+            code = 200,
+            adList = new[] { new { adId = "icon-1", title = "IconAd", creativeType = 1 } },
+            icon = new { horizontal = "left", vertical = "top", horizontal_num = 700, vertical_num = 10 },
+        }));
+        f.Host.Step();
+        var title = f.Host.Renderer.Texts.Single(t => t.Text == "IconAd");
+        Assert.InRange(title.Position.X, 0f, 720f - f.Host.Renderer.MeasureText("IconAd", title.Size).X);
     }
 
     [Theory]

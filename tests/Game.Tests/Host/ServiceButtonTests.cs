@@ -15,8 +15,8 @@ public class ServiceButtonTests
         f.Host.Step();
         events.Logout();
         Assert.False(Prefs.HasKey("COINS"));
+        Assert.Contains(("ADShowTost", "数据已清除"), f.Outside.Calls); // not a frame later
         f.Host.Step();
-        Assert.Contains(("ADShowTost", "数据已清除"), f.Outside.Calls);
         Assert.DoesNotContain(f.Outside.Calls, c => c.Method == "ADShowQuit");
         f.Engine.Time.TimeScale = 0f; // the wait is on real time
         f.Host.Run(2.9f);
@@ -143,6 +143,20 @@ public class DesktopHostTests
     }
 
     [Fact]
+    public void The_demo_answers_both_native_ad_views()
+    {
+        var (f, _) = Make(new DesktopHostSettings { demoNativeAd = true });
+        using var __ = f;
+        Facefind.Scenes.NativeAdTemplate.Build();
+        f.Host.Step();
+        AdShow.AdCom();
+        new GameObject("IconHolder").AddComponent<AdShowNotBtnView>();
+        f.Host.Steps(3);
+        Assert.Contains(("reportAdShow", "demo-101"), HostLink.Of(f.Engine).Sent);
+        Assert.Contains(("icon_reportAdShow", "demo-0_100"), HostLink.Of(f.Engine).Sent);
+    }
+
+    [Fact]
     public void Quit_saves_and_asks_the_window_to_close()
     {
         var (f, _) = Make();
@@ -185,6 +199,29 @@ public class DesktopHostTests
             Assert.Equal("Pc", s.platform);
             Assert.True(s.showExit);
             Assert.Equal(before + 1, f.Engine.Logger.Lines.Count);
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+}
+
+public class DesktopHostSettingsTests
+{
+    [Fact]
+    public void Null_texts_in_the_settings_file_still_give_readable_channel_answers()
+    {
+        using var f = new BridgeFixture();
+        var dir = Directory.CreateTempSubdirectory("facefind-host-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "host.json");
+            File.WriteAllText(path, """{"mail":null,"demoPictureUrl":null,"demoNativeAd":true,"showExit":false}""");
+            DesktopHost.Install(f.Engine, DesktopHostSettings.Load(path));
+            string? chosen = null;
+            AdShow.AdQuitFrom(() => chosen = "dialog", () => chosen = "exit at once");
+            AdShow.AdCom();
+            f.Host.Step();
+            Assert.Equal("exit at once", chosen);
+            Assert.DoesNotContain(f.Engine.Logger.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
         }
         finally { dir.Delete(recursive: true); }
     }

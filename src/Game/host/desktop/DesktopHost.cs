@@ -76,6 +76,9 @@ public sealed class DesktopHost : EngineModule, IHostActivity
             case ClientIde.Native or ClientIde.TestNative:
                 if (Settings.demoNativeAd) Answer("callNaviteData", DemoAd.Record(argument, Settings.demoPictureUrl));
                 break;
+            case ClientIde.iconNative:
+                if (Settings.demoNativeAd) Answer("callIconNaviteData", DemoAd.Record(argument, Settings.demoPictureUrl));
+                break;
             default:
                 // Interstitials, vibration, reports and the rest have no desktop counterpart.
                 break;

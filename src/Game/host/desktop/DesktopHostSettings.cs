@@ -54,6 +54,9 @@ public sealed class DesktopHostSettings
             if (!Enum.GetNames<Channel>().Contains(s.channelName)) throw new InvalidDataException($"unknown channel '{s.channelName}'");
             if (!Enum.GetNames<Platform>().Contains(s.platform)) throw new InvalidDataException($"unknown platform '{s.platform}'");
             s.videoSeconds = float.IsFinite(s.videoSeconds) ? Math.Clamp(s.videoSeconds, 0f, 120f) : 5f;
+            // A null text would make every channel answer unreadable, and every channel-driven button dead.
+            s.mail ??= "";
+            s.demoPictureUrl ??= "";
             return s;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException)
