@@ -16,7 +16,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<int, Font> fonts = new();
     private readonly Dictionary<int, long> fontUse = new();
     private long frame;
-    private readonly Dictionary<int, (Texture2D gpu, int version)> textures = new();
+    private readonly Dictionary<int, (Texture2D gpu, int version, WeakReference<Texture> owner)> textures = new();
     private readonly Stack<RectF> clips = new();
     private int[]? codepoints;
     private byte[]? fontBytes;
@@ -30,6 +30,24 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         frame++;
         if (frame % 60 == 0 && fonts.Count > FontsKept) TrimFonts();
         if (frame % 60 == 0) wanted.Clear();
+        if (frame % 600 == 0) FreeDroppedTextures();
+    }
+
+    /// <summary>
+    /// Frees the GPU copies of pictures the game no longer holds (an advert's picture, a replaced portrait),
+    /// so a long session does not pile them up.
+    /// </summary>
+    private void FreeDroppedTextures()
+    {
+        List<int>? dropped = null;
+        foreach (var (id, entry) in textures)
+            if (!entry.owner.TryGetTarget(out _)) (dropped ??= new()).Add(id);
+        if (dropped == null) return;
+        foreach (var id in dropped)
+        {
+            UnloadTexture(textures[id].gpu);
+            textures.Remove(id);
+        }
     }
 
     public void Clear(Color color) => ClearBackground(ToRl(color));
@@ -83,7 +101,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             SetTextureFilter(gpu, TextureFilter.Trilinear);
         }
         else SetTextureFilter(gpu, TextureFilter.Bilinear);
-        textures[texture.Id] = (gpu, texture.Version);
+        textures[texture.Id] = (gpu, texture.Version, new WeakReference<Texture>(texture));
         return gpu;
     }
 
@@ -256,7 +274,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             if (!IsDefault(f)) UnloadFont(f);
         fonts.Clear();
         fontUse.Clear();
-        foreach (var (gpu, _) in textures.Values) UnloadTexture(gpu);
+        foreach (var (gpu, _, _) in textures.Values) UnloadTexture(gpu);
         textures.Clear();
     }
 }
