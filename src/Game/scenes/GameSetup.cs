@@ -18,8 +18,7 @@ public static class GameSetup
 
         var r = engine.Resources;
         CanvasTemplate.Register(r);
-        StartPanelTemplate.Register(r);
-        LoadPanelTemplate.Register(r);
+        ProgressScreenLayout.Register(r);
         Content.GameSounds.Register(r);
     }
 }

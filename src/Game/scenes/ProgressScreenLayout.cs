@@ -10,6 +10,16 @@ internal static class ProgressScreenLayout
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BarSize = new(448, 24);
 
+    /// <summary>Registers the start and loading panel templates ("UI/StartPanel", "UI/LoadPanel").</summary>
+    public static void Register(ResourceRegistry r)
+    {
+        Add<StartPanel>(r);
+        Add<LoadPanel>(r);
+    }
+
+    private static void Add<T>(ResourceRegistry r) where T : ProgressPanel, new()
+        => r.Register("UI/" + typeof(T).Name, new Template(typeof(T).Name, parent => Build<T>(parent)));
+
     public static GameObject Build<T>(Transform? parent) where T : ProgressPanel, new()
     {
         var root = UiBuild.Node(parent!, typeof(T).Name).Stretch();
