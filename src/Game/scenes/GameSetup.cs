@@ -20,5 +20,8 @@ public static class GameSetup
         CanvasTemplate.Register(r);
         ProgressScreenLayout.Register(r);
         Content.GameSounds.Register(r);
+        Content.Icons.Register(r);
+        Shell.PausePanelTemplate.Register(r);
+        Shell.BrawnPanelTemplate.Register(r);
     }
 }

@@ -99,3 +99,44 @@ public sealed class GridLayout : Component, ILayoutGroup
         }
     }
 }
+
+/// <summary>
+/// Places the active children side by side from the left, each keeping its own width, the row as a block
+/// placed by <see cref="Alignment"/> (left, centre or right, and top, middle or bottom for each child). With
+/// <see cref="StretchHeight"/> every child takes the row's height less the padding.
+/// </summary>
+public sealed class HorizontalLayout : Component, ILayoutGroup
+{
+    public float Spacing { get; set; } = 8f;
+    public UiInsets Padding { get; set; } = UiInsets.None;
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool StretchHeight { get; set; }
+
+    void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
+    {
+        var size = (rt.AnchorMax - rt.AnchorMin) * parentSize + rt.SizeDelta;
+        float innerH = MathF.Max(0, size.Y - Padding.Top - Padding.Bottom);
+        float total = 0;
+        int count = 0;
+        for (int i = 0; i < rt.ChildCount; i++)
+        {
+            if (rt.GetChild(i) is not RectTransform child || !child.GameObject.ActiveSelf) continue;
+            total += child.SizeDelta.X + (count > 0 ? Spacing : 0);
+            count++;
+        }
+        int col = (int)Alignment % 3, row = (int)Alignment / 3;
+        float innerW = size.X - Padding.Left - Padding.Right;
+        float x = Padding.Left + col switch { 0 => 0, 1 => (innerW - total) / 2f, _ => innerW - total };
+        for (int i = 0; i < rt.ChildCount; i++)
+        {
+            if (rt.GetChild(i) is not RectTransform child || !child.GameObject.ActiveSelf) continue;
+            float h = StretchHeight ? innerH : child.SizeDelta.Y;
+            float yFromTop = Padding.Top + row switch { 0 => 0, 1 => (innerH - h) / 2f, _ => innerH - h };
+            child.AnchorMin = child.AnchorMax = new Vector2(0, 1);
+            child.Pivot = new Vector2(0.5f, 0.5f);
+            child.SizeDelta = new Vector2(child.SizeDelta.X, h);
+            child.AnchoredPosition = new Vector2(x + child.SizeDelta.X / 2f, -(yFromTop + h / 2f));
+            x += child.SizeDelta.X + Spacing;
+        }
+    }
+}
