@@ -8,7 +8,7 @@ public static class GameSounds
 {
     public const string MenuMusic = "Sounds/BGM", MatchMusic = "Sounds/BGM2", Button = "Sounds/Button";
     public const string Click = "Sounds/Click", Coin = "Sounds/Coin", Right = "Sounds/Right", Wrong = "Sounds/Wrong";
-    public const string Win = "Sounds/Win", Lose = "Sounds/Lose";
+    public const string Win = "Sounds/Win", Lose = "Sounds/Lose", Card = "Sounds/Card";
 
     public static void Register(ResourceRegistry resources)
     {
@@ -16,6 +16,7 @@ public static class GameSounds
         resources.Register(MatchMusic, () => MatchLoop());
         resources.Register(Button, () => new SoundSynth(0.12f).Tone(0, 0.03f, 1568f, 0.35f, SoundSynth.Wave.Sine, 0.001f, 0.025f).Noise(0, 0.02f, 0.25f, 0.004f).ToClip("Button"));
         resources.Register(Click, () => new SoundSynth(0.08f).Tone(0, 0.02f, 1046f, 0.25f, SoundSynth.Wave.Sine, 0.001f, 0.02f).ToClip("Click"));
+        resources.Register(Card, () => new SoundSynth(0.1f).Noise(0, 0.05f, 0.3f, 0.003f).Tone(0, 0.06f, Note(-17), 0.3f, SoundSynth.Wave.Soft, 0.002f, 0.05f).ToClip("Card"));
         resources.Register(Coin, () => new SoundSynth(0.7f)
             .Tone(0, 0.08f, Note(14), 0.35f, SoundSynth.Wave.Bell, 0.002f, 0.08f)
             .Tone(0.08f, 0.5f, Note(19), 0.35f, SoundSynth.Wave.Bell, 0.002f, 0.25f).ToClip("Coin"));

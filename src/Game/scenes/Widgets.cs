@@ -21,6 +21,20 @@ internal static class Widgets
         return button;
     }
 
+    /// <summary>A tall button with a large icon above its caption, for choices among pictures.</summary>
+    public static Button Tile(Transform parent, string name, string caption, string icon, Vector2 size,
+        ButtonStyle style = ButtonStyle.Ghost, Action? onClick = null)
+    {
+        var button = UiBuild.Button(parent, name, caption, size, style, onClick);
+        float side = MathF.Min(size.X - 24, size.Y - 44);
+        var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(side, side));
+        picture.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -8));
+        var text = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        text.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(-16, 32));
+        text.Wrap = false;
+        return button;
+    }
+
     /// <summary>A round button showing only an icon.</summary>
     public static Button RoundButton(Transform parent, string name, string icon, float diameter,
         ButtonStyle style = ButtonStyle.Secondary, Action? onClick = null)
@@ -31,6 +45,9 @@ internal static class Widgets
         picture.Color = UiSkin.ButtonTextColor(style);
         return button;
     }
+
+    /// <summary>The caption of a button made here.</summary>
+    public static Text Caption(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 
     /// <summary>A picture from the icon set.</summary>
     public static Image Icon(Transform parent, string name, string icon, float side, Color? tint = null)

@@ -64,6 +64,16 @@ public sealed class PausePanel : BasePanel
 
     public void Resume() => UIManager.Instance.HidePanel<PausePanel>();
 
+    /// <summary>The back key on the pause resumes, as its button does.</summary>
+    protected override void Update()
+    {
+        var input = Engine.Current.Input;
+        if (hideCellBack != null || !input.GetKeyDown(Key.Escape)) return;
+        input.ClaimKey(Key.Escape);
+        Resume();
+        BKMusic.Instance?.PlaySound(GameSounds.Button);
+    }
+
     /// <summary>Binds a shell button: its action, then the button sound.</summary>
     internal static void Bind(Button? button, Action action)
     {

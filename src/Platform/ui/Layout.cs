@@ -8,6 +8,13 @@ internal interface ILayoutGroup
     void Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale);
 }
 
+/// <summary>A child that the layouts leave where it is (a window's frame, a title over a grid).</summary>
+public sealed class IgnoreLayout : Component
+{
+    internal static bool Laid(Transform child)
+        => child is RectTransform && child.GameObject.ActiveSelf && child.GameObject.GetComponent<IgnoreLayout>() is not { Enabled: true };
+}
+
 /// <summary>
 /// Stacks the active children from the top down, stretched to the width less the padding. A child with a
 /// label of its own takes the height its text needs; others keep their height. With <see cref="FitHeight"/>
@@ -30,7 +37,8 @@ public sealed class VerticalLayout : Component, ILayoutGroup
         int count = 0;
         for (int i = 0; i < rt.ChildCount; i++)
         {
-            if (rt.GetChild(i) is not RectTransform child || !child.GameObject.ActiveSelf) continue;
+            if (!IgnoreLayout.Laid(rt.GetChild(i))) continue;
+            var child = (RectTransform)rt.GetChild(i);
             float h = child.SizeDelta.Y;
             if (FitTexts && child.GameObject.GetComponent<Text>() is Text t && t.Enabled)
                 h = MathF.Ceiling(t.PreferredHeight(inner, measurer, pixelScale));
@@ -71,7 +79,7 @@ public sealed class GridLayout : Component, ILayoutGroup
     {
         var kids = new List<RectTransform>();
         for (int i = 0; i < rt.ChildCount; i++)
-            if (rt.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf) kids.Add(child);
+            if (IgnoreLayout.Laid(rt.GetChild(i))) kids.Add((RectTransform)rt.GetChild(i));
         var size = (rt.AnchorMax - rt.AnchorMin) * parentSize + rt.SizeDelta;
         float innerW = size.X - Padding.Left - Padding.Right;
         int cols = Columns > 0 ? Columns : Math.Max(1, (int)MathF.Floor((innerW + Spacing.X) / (CellSize.X + Spacing.X)));
@@ -120,7 +128,8 @@ public sealed class HorizontalLayout : Component, ILayoutGroup
         int count = 0;
         for (int i = 0; i < rt.ChildCount; i++)
         {
-            if (rt.GetChild(i) is not RectTransform child || !child.GameObject.ActiveSelf) continue;
+            if (!IgnoreLayout.Laid(rt.GetChild(i))) continue;
+            var child = (RectTransform)rt.GetChild(i);
             total += child.SizeDelta.X + (count > 0 ? Spacing : 0);
             count++;
         }
@@ -129,7 +138,8 @@ public sealed class HorizontalLayout : Component, ILayoutGroup
         float x = Padding.Left + col switch { 0 => 0, 1 => (innerW - total) / 2f, _ => innerW - total };
         for (int i = 0; i < rt.ChildCount; i++)
         {
-            if (rt.GetChild(i) is not RectTransform child || !child.GameObject.ActiveSelf) continue;
+            if (!IgnoreLayout.Laid(rt.GetChild(i))) continue;
+            var child = (RectTransform)rt.GetChild(i);
             float h = StretchHeight ? innerH : child.SizeDelta.Y;
             float yFromTop = Padding.Top + row switch { 0 => 0, 1 => (innerH - h) / 2f, _ => innerH - h };
             child.AnchorMin = child.AnchorMax = new Vector2(0, 1);

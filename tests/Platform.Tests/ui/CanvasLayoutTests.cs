@@ -126,6 +126,8 @@ public class CanvasLayoutTests
         var a = UiBuild.Image(row, "a", Color.Red, new Vector2(100, 40));
         var hidden = UiBuild.Image(row, "hidden", Color.Red, new Vector2(500, 40));
         hidden.GameObject.SetActive(false); // takes no room
+        var frame = UiBuild.Image(row, "frame", Color.Red, new Vector2(50, 50));
+        frame.GameObject.AddComponent<IgnoreLayout>(); // neither does a child the layout leaves alone
         var b = UiBuild.Image(row, "b", Color.Red, new Vector2(200, 60));
         f.Host.Step();
 
@@ -135,6 +137,7 @@ public class CanvasLayoutTests
         AssertRect(new RectF(firstX, firstY, 100, 40), ra);
         Assert.Equal(ra.Right + 20, rb.X, 2);
         Assert.Equal(60, rb.Height, 2);
+        AssertRect(new RectF(512 - 25, 288 - 25, 50, 50), frame.Rect().ScreenRect);
 
         layout.StretchHeight = true;
         f.Host.Step();

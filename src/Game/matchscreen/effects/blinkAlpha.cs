@@ -14,13 +14,14 @@ public sealed class blinkAlpha : Component
     public float blinkTime = 0.5f;
     public float timeToStayVisible = 2f;
     private float alpha = 1f;
-    private CanvasGroup group = null!;
+    private CanvasGroup? group;
     private Routine? fading;
 
-    protected override void Awake() => group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+    private CanvasGroup Group => group ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
 
     public void InitTransition()
     {
+        var group = Group;
         alpha = 1f;
         group.Alpha = 1f;
         fading?.Stop();
@@ -29,6 +30,7 @@ public sealed class blinkAlpha : Component
 
     private IEnumerator Fading()
     {
+        var group = Group;
         while (true)
         {
             float from = alpha, to = alpha == 0f ? 1f : 0f, t = 0f;

@@ -37,9 +37,9 @@ internal static class BrawnPanelTemplate
 
         var row = Dialog.ButtonRow(d.Window);
         var no = UiBuild.Button(row, Names.No, "", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
-        Bilingual(Caption(no), "关闭", "Close");
+        Bilingual(Widgets.Caption(no), "关闭", "Close");
         var free = Widgets.IconButton(row, Names.Free, "", "video", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm);
-        Bilingual(Caption(free), "看视频", "Watch video");
+        Bilingual(Widgets.Caption(free), "看视频", "Watch video");
 
         var panel = d.Root.GameObject.AddComponent<BrawnPanel>();
         panel.formTransForm = d.Body;

@@ -33,11 +33,11 @@ internal static class PausePanelTemplate
         layout.FitHeight = false;
         var size = new Vector2(300, UiSkin.ButtonHeight);
         var resume = Widgets.IconButton(list, Names.Resume, "", "play", size, ButtonStyle.Confirm);
-        Bilingual(Caption(resume), "继续", "Resume");
+        Bilingual(Widgets.Caption(resume), "继续", "Resume");
         var restart = Widgets.IconButton(list, Names.Restart, "", "replay", size, ButtonStyle.Primary);
-        Bilingual(Caption(restart), "重玩（1体力）", "Replay (1 energy)");
+        Bilingual(Widgets.Caption(restart), "重玩（1体力）", "Replay (1 energy)");
         var home = Widgets.IconButton(list, Names.Home, "", "home", size, ButtonStyle.Secondary);
-        Bilingual(Caption(home), "返回主页", "Home");
+        Bilingual(Widgets.Caption(home), "返回主页", "Home");
 
         var energy = UiBuild.Label(w, Names.Energy, "", UiSkin.BodySize, UiSkin.TextMuted, rectSize: new Vector2(300, 30));
         energy.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 18)).Pivot = new Vector2(0.5f, 0);

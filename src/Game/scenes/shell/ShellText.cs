@@ -16,6 +16,4 @@ internal static class ShellText
         label.Value = LanguageManager.mLanguage == Language.Chinese ? chinese : english;
         return label;
     }
-
-    public static Text Caption(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 }

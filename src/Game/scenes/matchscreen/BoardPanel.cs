@@ -1,0 +1,48 @@
+using System.Numerics;
+using Facefind.Match;
+using Facefind.MatchScreen;
+using Facefind.Platform;
+
+namespace Facefind.Scenes.Match;
+
+/// <summary>
+/// The board of the player in turn: 24 slots "1" … "24" straight under the panel, laid out in a grid over a
+/// window, with a hint above and the close button below. Tapping a slot crosses it out (or picks the guess).
+/// </summary>
+internal static class BoardPanel
+{
+    public static class Names
+    {
+        public const string Panel = "panelFichas";
+        public const string Window = "window";
+        public const string Hint = "hint";
+        public const string Close = "close";
+    }
+
+    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    {
+        var root = UiBuild.Node(parent, Names.Panel).Stretch();
+        var grid = root.GameObject.AddComponent<GridLayout>();
+        grid.Columns = 8;
+        grid.CellSize = CardSlot.Size;
+        grid.Spacing = new Vector2(6, 6);
+        grid.Padding = new UiInsets(0, 66, 0, 90);
+
+        var veil = UiBuild.Backdrop(root);
+        veil.GameObject.AddComponent<IgnoreLayout>();
+        var window = UiBuild.Panel(root, Names.Window, new Vector2(980, 560));
+        window.GameObject.AddComponent<IgnoreLayout>();
+        var hint = Look.Label(window.Transform, Names.Hint, "", TextLook.Heading, size: new Vector2(900, 44));
+        hint.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
+        owner.C_ResolveText = hint;
+
+        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
+            CardSlot.AddBoardMarks(CardSlot.Build(root, n, owner.CambiarEstadoFichaInterfaz));
+
+        var close = Widgets.IconButton(root, Names.Close, "完成", "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
+        close.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 20));
+        close.GameObject.AddComponent<IgnoreLayout>();
+        root.GameObject.AddComponent<PanelPop>().window = window.Rect();
+        return root.GameObject;
+    }
+}
