@@ -100,13 +100,28 @@ public static class Icons
     /// <summary>Every icon name, for the registration and the tests.</summary>
     public static IEnumerable<string> Names => painters.Keys;
 
+    // Painted once per run and shared by every engine (the pictures never change).
+    private static readonly Dictionary<string, Lazy<Sprite>> painted = new();
+
     public static void Register(ResourceRegistry r)
     {
-        foreach (var (name, paint) in painters)
+        foreach (var name in painters.Keys)
         {
-            var painter = paint;
-            string key = name;
-            r.Register(Path + key, () => Sprite.Of(painter(new IconPainter(Size)).ToTexture("icon-" + key), key));
+            var sprite = Painted(name);
+            r.Register(Path + name, () => sprite.Value);
+        }
+    }
+
+    private static Lazy<Sprite> Painted(string name)
+    {
+        lock (painted)
+        {
+            if (!painted.TryGetValue(name, out var lazy))
+            {
+                var paint = painters[name];
+                painted[name] = lazy = new Lazy<Sprite>(() => Sprite.Of(paint(new IconPainter(Size)).ToTexture("icon-" + name), name));
+            }
+            return lazy;
         }
     }
 

@@ -92,11 +92,14 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<MainPanel>());
         Assert.Empty(EngineObject.FindObjectsOfType<LoadPanel>());
 
+        // The way out of a match: the options, the exit, and yes to "quit the current game?".
+        Hands.Press(host, "MatchScreen/hud/optionsButton");
+        Hands.Press(host, "MatchScreen/panels/panelOptions/exit");
         HostLink.Of(host.Engine).Sent.Clear();
-        Press(GameSceneBuilder.HomeButtonPath);
+        Hands.Press(host, "MatchScreen/panels/panelExitGame/ventana/buttons/yes");
         Assert.True(host.RunUntil(() => Scene == SceneNames.LoadHome, 0.1f));
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
-        Assert.Equal(new[] { "AdHome", "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdHome", "AdHome", "AdLoad", "AdLoadEnd" }, calls);
         Assert.Same(Clip("Sounds/BGM"), Music);
         host.Run(0.6f);
         Assert.Equal("onReqOperate 1", calls[^1]);

@@ -8,8 +8,8 @@ namespace Facefind.Scenes;
 
 /// <summary>
 /// The match screen: one canvas tagged "UIController" with the screen controller, the always-shown header
-/// (the players, the options), the panels in the order they lie over each other, and the message strip on
-/// top. Every panel starts hidden; the match opens them.
+/// (the players, the options) and the panels in the order they lie over each other. Every panel starts
+/// hidden; the match opens them.
 /// </summary>
 public static class MatchScreen
 {
@@ -18,12 +18,10 @@ public static class MatchScreen
         public const string Canvas = "MatchScreen";
         public const string Hud = "hud";
         public const string Panels = "panels";
-        public const string Sfx = "sfx";
-        public const string SfxTag = "audioSourceSfx";
     }
 
-    /// <summary>Above the 3D table, below the shell's panels (pause, energy).</summary>
-    public const int SortOrder = 50;
+    /// <summary>Above the 3D table, below the match's message strip and the shell's panels (pause, energy).</summary>
+    public const int SortOrder = 40;
 
     public static ControlInterfaz Build(Scene scene)
     {
@@ -32,7 +30,6 @@ public static class MatchScreen
         var owner = canvas.GameObject.AddComponent<ControlInterfaz>();
         var switches = canvas.GameObject.AddComponent<options>();
         Sounds(owner);
-        new GameObject(Names.Sfx) { Tag = Names.SfxTag }.AddComponent<AudioSource>();
 
         var hud = UiBuild.Node(canvas.Transform, Names.Hud).Stretch();
         var (p1, arrow1, back1) = HeaderPanel.Build(hud, 1);
@@ -56,7 +53,6 @@ public static class MatchScreen
         owner.panelGameResult = ResultPanel.Build(panels, owner);
         owner.panelRewarded = RewardedPanel.Build(panels, owner);
         owner.panelExitGame!.Transform.SetAsLastSibling();
-        MessageStrip.Build(canvas.Transform);
 
         owner.hider1 = SecretCover.Build(1);
         owner.hider2 = SecretCover.Build(2);

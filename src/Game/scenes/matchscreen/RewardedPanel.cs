@@ -45,6 +45,11 @@ internal static class RewardedPanel
         v.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         var below = new Vector2(0, -(Dialog.BandHeight / 2));
 
+        var size = new Vector2(200, UiSkin.ButtonHeight);
+        var confirm = Widgets.IconButton(v, Names.Confirm, "看视频", "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
+        confirm.Rect().Place(new Vector2(0.5f, 0), new Vector2(110, UiSkin.Padding));
+        var cancel = Widgets.IconButton(v, Names.Cancel, "返回", "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
+        cancel.Rect().Place(new Vector2(0.5f, 0), new Vector2(-110, UiSkin.Padding));
         var video = UiBuild.Node(v, Names.Video, new Vector2(480, 150));
         video.Place(new Vector2(0.5f, 0.5f), below + new Vector2(0, 30));
         var screen = Widgets.Icon(video, "screen", "video", 96, Look.Band);
@@ -53,13 +58,8 @@ internal static class RewardedPanel
         var offer = Look.Label(video, "text", "观看一段视频，获得一条关于对手人物的线索", TextLook.Body, size: new Vector2(480, 50));
         offer.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero);
 
-        var size = new Vector2(200, UiSkin.ButtonHeight);
-        var cancel = Widgets.IconButton(v, Names.Cancel, "返回", "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
-        cancel.Rect().Place(new Vector2(0.5f, 0), new Vector2(-110, UiSkin.Padding));
-        var confirm = Widgets.IconButton(v, Names.Confirm, "看视频", "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
-        confirm.Rect().Place(new Vector2(0.5f, 0), new Vector2(110, UiSkin.Padding));
         var close = Widgets.IconButton(v, Names.Close, "确定", "check", size, ButtonStyle.Confirm, owner.ShowPanelRewarded);
-        close.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
+        Hidden(close).Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
 
         var clue = below + new Vector2(0, 36);
         foreach (var name in ValuePictures) Hidden(Widgets.Icon(v, name, name, 130)).Rect().Place(new Vector2(0.5f, 0.5f), clue);
