@@ -137,6 +137,9 @@ public sealed partial class ControlInterfaz
             Show(panelCoin, false);
             Show(panelHistorial, false);
             Show(panelPreguntas, false);
+            // The line above the cards says what a tap does now: lower a card, or pick the guess.
+            Show(Child(panelFichas, "window/hint"), !resolviendo);
+            Show(C_ResolveText?.GameObject, resolviendo);
             CopiaFichas_TableroToInterface();
             AdShow.AdInGame();
             return;

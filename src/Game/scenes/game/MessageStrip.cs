@@ -12,11 +12,18 @@ internal static class MessageStrip
     public static GameObject Build()
     {
         var canvas = UiBuild.Canvas("Mensajes", sortOrder: 50);
-        var text = UiBuild.Title(canvas.Transform, "mensaje", "", UiSkin.TitleSize, new Vector2(900, 60));
-        text.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -150));
+        // A dark band behind the words, as visible as they are, so they read over any part of the table.
+        var band = UiBuild.Image(canvas.Transform, "banda", new Color(0.1f, 0.06f, 0.03f, 0f), new Vector2(640, 58), 29f);
+        band.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -112));
+        band.RaycastTarget = false;
+        var text = UiBuild.Title(band.Transform, "mensaje", "", UiSkin.TitleSize, new Vector2(600, 54));
+        text.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         text.BestFit = true;
+        text.Wrap = false;
         text.GameObject.Tag = Tag;
-        text.GameObject.AddComponent<transicionMensaje>();
+        var strip = text.GameObject.AddComponent<transicionMensaje>();
+        strip.Crecimiento = 1.0008f; // a slow swell while it shows
+        band.GameObject.AddComponent<MessagePlate>().strip = strip;
         return text.GameObject;
     }
 }

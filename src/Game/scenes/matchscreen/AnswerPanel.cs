@@ -29,14 +29,14 @@ internal static class AnswerPanel
         var w = d.Window.Transform;
         var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(500, 70));
         question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 14));
-        var answer = Look.Label(w, Names.Answer, "", TextLook.Title, TextAnchor.MiddleLeft, new Vector2(240, 56));
+        var answer = Look.Label(w, Names.Answer, "", TextLook.Title, TextAnchor.MiddleLeft, new Vector2(220, 56));
         answer.Color = Look.Ink;
         answer.ShadowColor = null;
-        answer.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(40, -22));
+        answer.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(50, -22));
         foreach (var mark in new[] { Names.Yes, Names.No })
         {
             var icon = Widgets.Icon(w, mark, mark, 56);
-            icon.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-60, -22));
+            icon.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-100, -22));
         }
         var close = Widgets.IconButton(w, Names.Close, "继续", "play", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.OcultarRespuesta);
         close.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));

@@ -16,6 +16,7 @@ internal static class BoardPanel
         public const string Panel = "panelFichas";
         public const string Window = "window";
         public const string Hint = "hint";
+        public const string GuessHint = "resolveText";
         public const string Close = "close";
     }
 
@@ -32,9 +33,13 @@ internal static class BoardPanel
         veil.GameObject.AddComponent<IgnoreLayout>();
         var window = UiBuild.Panel(root, Names.Window, new Vector2(980, 560));
         window.GameObject.AddComponent<IgnoreLayout>();
-        var hint = Look.Label(window.Transform, Names.Hint, "", TextLook.Heading, size: new Vector2(900, 44));
+        // One line above the cards: how to lower them, or, while guessing, how to pick the guess.
+        var hint = Look.Label(window.Transform, Names.Hint, "点击人物把它放倒，再点一次把它立起来", TextLook.Heading, size: new Vector2(900, 44));
         hint.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
-        owner.C_ResolveText = hint;
+        var guess = Look.Label(window.Transform, Names.GuessHint, "点击你要猜的人物", TextLook.Heading, size: new Vector2(900, 44));
+        guess.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
+        guess.Color = Look.Danger;
+        owner.C_ResolveText = guess;
 
         for (int n = 1; n <= Tablero.FichasPorTablero; n++)
             CardSlot.AddBoardMarks(CardSlot.Build(root, n, owner.CambiarEstadoFichaInterfaz));

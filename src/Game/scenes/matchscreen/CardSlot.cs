@@ -30,13 +30,14 @@ internal static class CardSlot
         button.PressedScale = 0.96f;
         button.OnClick.AddListener(() => tap(name));
 
-        var inner = UiBuild.Image(frame.Transform, Names.Plate, Look.Panel, Vector2.Zero, 10f);
-        inner.Rect().Stretch(new UiInsets(5, 5, 5, 5));
-        inner.RaycastTarget = false;
-        var pic = UiBuild.Picture(inner.Transform, Names.Picture, null, new Vector2(96, 96));
-        pic.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -4));
-        var label = Look.Label(inner.Transform, Names.Name, "", TextLook.Small, size: new Vector2(100, 24));
-        label.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 2));
+        // The plate lies under the picture and the name, which are the slot's own children.
+        var plate = UiBuild.Image(frame.Transform, Names.Plate, Look.Panel, Vector2.Zero, 10f);
+        plate.Rect().Stretch(new UiInsets(5, 5, 5, 5));
+        plate.RaycastTarget = false;
+        var pic = UiBuild.Picture(frame.Transform, Names.Picture, null, new Vector2(96, 100));
+        pic.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -8));
+        var label = Look.Label(frame.Transform, Names.Name, "", TextLook.Small, size: new Vector2(100, 24));
+        label.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 7));
         label.Wrap = false;
         label.BestFit = true;
         return button;

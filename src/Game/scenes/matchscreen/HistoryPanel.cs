@@ -30,6 +30,7 @@ internal static class HistoryPanel
             text.FontSize = Look.Size(TextLook.Body);
             text.Alignment = TextAnchor.MiddleLeft;
             text.Wrap = true;
+            text.Padding = new UiInsets(10, 5, 10, 5);
         }
         QuestionPanels.Corner(d.Window, Names.Close, "cross", owner.ChangeVisibilityPanelHistory);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();

@@ -20,8 +20,11 @@ public static class MatchScreen
         public const string Panels = "panels";
     }
 
-    /// <summary>Above the 3D table, below the match's message strip and the shell's panels (pause, energy).</summary>
-    public const int SortOrder = 40;
+    /// <summary>
+    /// Above the 3D table and the match's message strip (a dialog covers a message rather than mix with it),
+    /// below the shell's panels (pause, energy).
+    /// </summary>
+    public const int SortOrder = 60;
 
     public static ControlInterfaz Build(Scene scene)
     {

@@ -37,8 +37,7 @@ internal static class ResultPanel
         var root = d.Root;
 
         var win = Form(root, Names.WinForm, "star", Look.Accent);
-        var rays = UiBuild.Image(win.Transform, "rays", Look.Accent.WithAlpha(0.25f), new Vector2(150, 150), 20f);
-        rays.RaycastTarget = false;
+        var rays = Widgets.Icon(win.Transform, "rays", "star", 210, Look.Accent.WithAlpha(0.28f));
         rays.Transform.SetAsFirstSibling();
         var spin = rays.GameObject.AddComponent<rotateAllAxis>();
         spin.ZspeedMin = 30;
@@ -46,7 +45,7 @@ internal static class ResultPanel
         Form(root, Names.LostForm, "sad", Look.Ink.WithAlpha(0.55f));
 
         var title = Look.Label(root, Names.Title, "", TextLook.Display, size: new Vector2(700, 64));
-        title.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 118));
+        title.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 206));
         title.BestFit = true;
         title.Wrap = false;
 
