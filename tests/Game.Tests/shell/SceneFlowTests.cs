@@ -80,7 +80,7 @@ public sealed class SceneFlowTests : IDisposable
 
         UIManager.Instance.ShowPanel<MainPanel>();
         HostLink.Of(host.Engine).Sent.Clear();
-        Press(MenuSceneBuilder.PlayButtonPath);
+        Press(MenuSceneBuilder.OnePlayerPath);
         Assert.Equal(SceneNames.Load, Scene);
         host.Step();
         Assert.Equal(new[] { "AdHome", "AdLoad" }, calls);
@@ -104,7 +104,7 @@ public sealed class SceneFlowTests : IDisposable
         host.Run(0.6f);
         Assert.Equal("onReqOperate 1", calls[^1]);
         Assert.Empty(UIManager.Instance.panelDic);
-        Assert.NotNull(GameObject.Find(MenuSceneBuilder.PlayButtonPath));
+        Assert.NotNull(GameObject.Find(MenuSceneBuilder.OnePlayerPath));
     }
 
     [Theory]
