@@ -19,25 +19,32 @@ internal static class PortraitSheetBench
         foreach (int k in new[] { 1, 2 })
         {
             string path = Path.Combine(dir, $"portraits-{k}x.png");
-            Write(path, 90 * k, 120 * k);
+            Write(path, 90 * k, 120 * k, 0, Personajes.Designs);
+            Console.WriteLine(path);
+        }
+        // One design per sheet at three times the card size, to look at the details.
+        for (int d = 0; d < Personajes.Designs; d++)
+        {
+            string path = Path.Combine(dir, $"portraits-design{d}-3x.png");
+            Write(path, 270, 360, d, d + 1);
             Console.WriteLine(path);
         }
         return 0;
     }
 
-    private static void Write(string path, int w, int h)
+    private static void Write(string path, int w, int h, int fromDesign, int toDesign)
     {
         const int gap = 8, cols = 6;
         int blockW = cols * (w + gap) + gap * 2;
-        int width = Personajes.Designs * blockW, height = 4 * (h + gap) + gap + h + 2 * gap;
+        int width = (toDesign - fromDesign) * blockW, height = 4 * (h + gap) + gap + h + 2 * gap;
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var c = surface.Canvas;
         c.Clear(new SKColor(0x5E, 0x37, 0x20));
-        for (int d = 0; d < Personajes.Designs; d++)
+        for (int d = fromDesign; d < toDesign; d++)
             for (int n = 1; n <= Personajes.PerBoard; n++)
             {
                 int col = (n - 1) % cols, row = (n - 1) / cols;
-                Draw(c, CharacterArt.Portrait(d, n), new SKRect(0, 0, w, h), d * blockW + gap + col * (w + gap), gap + row * (h + gap));
+                Draw(c, CharacterArt.Portrait(d, n), new SKRect(0, 0, w, h), (d - fromDesign) * blockW + gap + col * (w + gap), gap + row * (h + gap));
             }
         float y = gap + 4 * (h + gap) + gap;
         Draw(c, CharacterArt.Ask(), new SKRect(0, 0, w, h), gap, y);
