@@ -32,7 +32,7 @@ public static class CoinArt
 
     private static void Disc(SKCanvas c, SKColor rim, SKColor face, SKColor deep)
     {
-        using (var edge = Fill(rim)) c.DrawCircle(100, 100, 100, edge);
+        using (var edge = Fill(rim)) c.DrawCircle(100, 100, 99, edge);
         using (var shine = SKShader.CreateRadialGradient(new SKPoint(78, 70), 120, [Lighten(face, 0.45f), face, Darken(face, 0.12f)], [0, 0.55f, 1], SKShaderTileMode.Clamp))
         using (var p = Shader(shine)) c.DrawCircle(100, 100, 86, p);
         using (var ring = Stroke(Alpha(deep, 0.55f), 3)) c.DrawCircle(100, 100, 78, ring);

@@ -31,7 +31,7 @@ internal sealed class PortraitLook
     public SKColor FrameLine = SKColors.Transparent;
 
     public SKColor[] HatColors = [new(0xD6, 0x3B, 0x4B), new(0x2F, 0x6F, 0xC6), new(0x3C, 0x9E, 0x6A), new(0x7B, 0x4F, 0xC2), new(0xF0, 0x8A, 0x24)];
-    public SKColor[] AccessoryColors = [new(0xFF, 0x4F, 0x9A), new(0x9B, 0x4D, 0xF6), new(0x22, 0xB8, 0xF0), new(0xE8, 0x2E, 0x3C)];
+    public SKColor[] AccessoryColors = [new(0xFF, 0x4F, 0x9A), new(0x9B, 0x4D, 0xF6), new(0x22, 0xB8, 0xF0), new(0x7E, 0xD9, 0x57)];
     public SKColor[] GemColors = [new(0x19, 0xC3, 0xC9), new(0xE8, 0x33, 0x6A), new(0x8E, 0x5C, 0xF0)];
     public SKColor[] FrameColors = [new(0x2A, 0x24, 0x30), new(0xC0, 0x2B, 0x3A), new(0x2E, 0x5A, 0xAC), new(0x6A, 0x2E, 0x8C)];
 
@@ -65,21 +65,23 @@ internal sealed class PortraitLook
     public float Chin => HeadY + HeadRy;
     public float MouthY => HeadY + 0.70f * HeadRy;
     public float GlassR => MathF.Max(ScleraRx, ScleraRy) + 8;
+    /// <summary>Where hats sit: their brims end above the temple, so the hair shows under them.</summary>
+    public float BrimY => HeadY - 0.62f * HeadRy;
     public float EarX(int side) => HeadX + side * (HeadRx - 2);
     public float EarY => HeadY + 4;
 
     public SKPoint EyeCentre(int side) => new(HeadX + side * EyeDx, EyeY);
     public SKPoint IrisSample(int side) => new(HeadX + side * EyeDx, EyeY + IrisR * 0.6f);
     public SKPoint Bridge => new(HeadX, EyeY - 3);
-    public SKPoint Cheek => new(HeadX - EyeDx + 10, EyeY + ScleraRy + 13);
+    public SKPoint Cheek => new(HeadX - EyeDx - 2, EyeY + ScleraRy + 17);
     public SKPoint ChinSample => new(HeadX, HeadY + 0.9f * HeadRy);
     public SKPoint MoustacheAt => new(HeadX, MouthY - 0.14f * HeadRy);
     public SKPoint MoustacheSample => new(HeadX - 12, MouthY - 0.14f * HeadRy);
     public SKPoint Scalp => new(HeadX, Top + 14);
-    public SKPoint Temple => new(HeadX - HeadRx + 16, HeadY - 0.44f * HeadRy);
+    public SKPoint Temple => new(HeadX - HeadRx + 14, HeadY - 0.44f * HeadRy);
     public SKPoint LongHairSample => new(HeadX - HeadRx + 2, Chin + 14);
-    public SKPoint HatSample => new(HeadX, Top - 24);
-    public SKPoint AccessoryAt => new(HeadX + 0.62f * HeadRx, HeadY - 0.74f * HeadRy);
+    public SKPoint HatSample => new(HeadX, Top - 32);
+    public SKPoint AccessoryAt => new(HeadX + 0.5f * HeadRx, HeadY - 0.7f * HeadRy);
     public SKPoint Gem(int side) => new(HeadX + side * (HeadRx + 3), HeadY + 50);
 
     public static readonly PortraitLook[] All =
@@ -117,7 +119,7 @@ internal sealed class PortraitLook
         new()
         {
             HeadX = 150, HeadY = 168, HeadRx = 94, HeadRy = 100,
-            EyeDx = 39, EyeY = 184, ScleraRx = 22, ScleraRy = 25, IrisR = 17,
+            EyeDx = 39, EyeY = 176, ScleraRx = 22, ScleraRy = 25, IrisR = 17,
             BodyY = 384, BodyRx = 104, BodyRy = 80, NeckW = 42,
             Backdrop = Backdrop.Night,
             Backgrounds = [new(0x1F, 0x2A, 0x5C), new(0x3A, 0x23, 0x5E), new(0x15, 0x3F, 0x5A), new(0x4A, 0x22, 0x4E), new(0x23, 0x32, 0x6E), new(0x1C, 0x4A, 0x4A)],

@@ -21,8 +21,9 @@ internal sealed partial class PortraitPainter
             if (part)
             {
                 // Parted in the middle: two curtains meeting high on the forehead.
-                b.CubicTo(Cx + 0.7f * Rx, Cy - 0.5f * Ry, Cx + 0.25f * Rx, Cy - 0.62f * Ry, Cx, Cy - 0.78f * Ry);
-                b.CubicTo(Cx - 0.25f * Rx, Cy - 0.62f * Ry, Cx - 0.7f * Rx, Cy - 0.5f * Ry, Cx - Rx + 8, Cy - 0.32f * Ry);
+                b.LineTo(Cx + Rx - 8, Cy - 0.22f * Ry);
+                b.CubicTo(Cx + 0.7f * Rx, Cy - 0.42f * Ry, Cx + 0.25f * Rx, Cy - 0.6f * Ry, Cx, Cy - 0.78f * Ry);
+                b.CubicTo(Cx - 0.25f * Rx, Cy - 0.6f * Ry, Cx - 0.7f * Rx, Cy - 0.42f * Ry, Cx - Rx + 8, Cy - 0.22f * Ry);
             }
             else
             {
@@ -50,26 +51,23 @@ internal sealed partial class PortraitPainter
                     for (int i = 0; i <= 2 * n; i++)
                     {
                         float a = MathF.PI + MathF.PI * i / (2 * n);
-                        float r = i % 2 == 1 ? 22 : 8;
+                        float r = i % 2 == 1 ? 18 : 6;
                         var p = new SKPoint(Cx + (Rx + r) * MathF.Cos(a), Cy + (Ry + r) * MathF.Sin(a) * 0.98f);
                         if (i == 0) b.MoveTo(Cx - Rx - 3, Cy - 0.02f * Ry); else b.LineTo(p);
                     }
                     b.LineTo(Cx + Rx - 9, Cy - 0.02f * Ry);
-                    b.LineTo(Cx + Rx - 8, Cy - 0.34f * Ry);
+                    b.LineTo(Cx + Rx - 8, Cy - 0.3f * Ry);
+                    // A jagged fringe across the middle; the sides come down to the ears.
                     for (int i = 0; i <= 6; i++)
-                    {
-                        float x = Cx + Rx - 8 - i * (2 * Rx - 17) / 6;
-                        b.LineTo(x, Cy - (i % 2 == 0 ? 0.46f : 0.58f) * Ry);
-                    }
-                    b.LineTo(Cx - Rx + 9, Cy - 0.3f * Ry);
+                        b.LineTo(Cx + 0.65f * Rx - i * 1.3f * Rx / 6, Cy - (i % 2 == 0 ? 0.42f : 0.56f) * Ry);
+                    b.LineTo(Cx - Rx + 9, Cy - 0.26f * Ry);
                     b.LineTo(Cx - Rx + 9, Cy - 0.02f * Ry);
                     b.Close();
                 }))
                     HairShape(spikes);
                 break;
             case 2: // curly crop
-                using (var cap = Cap(10, 0.5f, false)) HairShape(cap);
-                Curls(Rx + 6, Ry + 6, 10, 12);
+                Curls(Rx + 6, Ry + 6, 10, 12, () => { using var cap = Cap(10, 0.5f, false); HairShape(cap); });
                 break;
             default: // flat top with short sideburns
                 using (var cap = Cap(7, 0.44f, true)) HairShape(cap);
@@ -86,17 +84,24 @@ internal sealed partial class PortraitPainter
         c.DrawPath(streak, shine);
     }
 
-    /// <summary>Round curls along the crown's outline.</summary>
-    private void Curls(float rx, float ry, float radius, int count)
+    /// <summary>Round curls along the crown's outline, inked as one silhouette with the crown drawn between.</summary>
+    private void Curls(float rx, float ry, float radius, int count, Action crown)
     {
         using var fill = Fill(hair);
-        using var rim = look.Outline > 0 ? Stroke(look.Ink, look.Outline * 0.8f) : Stroke(Alpha(Darken(hair, 0.35f), 0.8f), 2);
-        for (int i = 0; i <= count; i++)
+        using var rim = look.Outline > 0 ? Stroke(look.Ink, look.Outline * 1.6f) : Stroke(Alpha(Darken(hair, 0.35f), 0.8f), 3);
+        using var soft = Stroke(Alpha(Darken(hair, 0.25f), 0.5f), 2);
+        var spots = Enumerable.Range(0, count + 1).Select(i => MathF.PI + MathF.PI * i / count)
+            .Select(a => new SKPoint(Cx + rx * MathF.Cos(a), Cy + ry * MathF.Sin(a))).ToList();
+        foreach (var p in spots) c.DrawCircle(p, radius, rim);
+        crown();
+        foreach (var p in spots) c.DrawCircle(p, radius, fill);
+        // A little curl drawn in each, on the outer side.
+        foreach (var p in spots)
         {
-            float a = MathF.PI + MathF.PI * i / count;
-            float x = Cx + rx * MathF.Cos(a), y = Cy + ry * MathF.Sin(a);
-            c.DrawCircle(x, y, radius, fill);
-            c.DrawCircle(x, y, radius, rim);
+            var dir = new SKPoint(p.X - Cx, p.Y - Cy);
+            float len = MathF.Max(1, MathF.Sqrt(dir.X * dir.X + dir.Y * dir.Y));
+            var at = new SKPoint(p.X + dir.X / len * radius * 0.3f, p.Y + dir.Y / len * radius * 0.3f);
+            c.DrawArc(new SKRect(at.X - radius * 0.45f, at.Y - radius * 0.45f, at.X + radius * 0.45f, at.Y + radius * 0.45f), 200, 200, false, soft);
         }
     }
 
@@ -104,7 +109,7 @@ internal sealed partial class PortraitPainter
     private void LongHairBack()
     {
         float bottom = look.Chin + 54, outer = Rx + 22;
-        var dark = Darken(hair, 0.1f);
+        var dark = Darken(hair, 0.06f);
         if (HairStyle == 2)
         {
             // Big curls: a cloud of circles around the head.
@@ -114,7 +119,7 @@ internal sealed partial class PortraitPainter
             for (int i = 0; i <= 12; i++)
             {
                 float a = MathF.PI * 0.85f + MathF.PI * 1.3f * i / 12;
-                spots.Add((Cx + (Rx + 8) * MathF.Cos(a), Cy - 6 + (Ry + 4) * MathF.Sin(a), 26));
+                spots.Add((Cx + (Rx + 6) * MathF.Cos(a), Cy - 4 + (Ry - 4) * MathF.Sin(a), 22));
             }
             foreach (int side in new[] { -1, 1 })
                 for (int k = 0; k < 4; k++)
@@ -154,15 +159,17 @@ internal sealed partial class PortraitPainter
                 foreach (int side in new[] { -1, 1 })
                     for (int k = 0; k < 2; k++)
                     {
-                        float x = Cx + side * (outer - 10 - k * 9);
+                        // Clear of where earrings hang and of the place that tells long hair from short.
+                        float x = Cx + side * (outer - 8 - k * 26);
                         c.DrawLine(x, Cy + 20, x - side * 2, bottom - 10, strand);
                     }
     }
 
     private void LongHairFront()
     {
-        using (var cap = Cap(10, 0.47f, HairStyle != 1)) HairShape(cap);
-        if (HairStyle == 2) Curls(Rx + 8, Ry + 8, 12, 10);
+        void Crown() { using var cap = Cap(10, 0.47f, HairStyle != 1); HairShape(cap); }
+        if (HairStyle == 2) Curls(Rx + 8, Ry + 8, 12, 10, Crown);
+        else Crown();
         // Locks framing the face down to the ears.
         foreach (int side in new[] { -1, 1 })
             using (var lock_ = Path(b =>
@@ -204,7 +211,7 @@ internal sealed partial class PortraitPainter
     private void Moustache()
     {
         var at = look.MoustacheAt;
-        float w = Rx * 0.46f;
+        float w = Rx * 0.38f;
         using var tache = Path(b =>
         {
             b.MoveTo(at.X, at.Y - 7);
@@ -214,6 +221,9 @@ internal sealed partial class PortraitPainter
             b.CubicTo(at.X + w, at.Y - 6, at.X + w * 0.5f, at.Y - 12, at.X, at.Y - 7);
             b.Close();
         });
-        Shape(tache, FacialHair, 0.8f);
+        // Over a beard the moustache takes another shade (lighter on dark hair, darker on fair), so both read.
+        var colour = !who.tieneBarba ? FacialHair
+            : who.peloColor is "negro" or "marron" ? Lighten(FacialHair, 0.24f) : Darken(FacialHair, 0.28f);
+        Shape(tache, colour, 0.8f);
     }
 }

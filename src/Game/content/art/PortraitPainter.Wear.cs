@@ -73,27 +73,27 @@ internal sealed partial class PortraitPainter
     {
         var col = look.HatColors[(card * 2 + 1) % look.HatColors.Length];
         var band = Lighten(col, 0.55f);
-        float yb = Cy - 0.58f * Ry, top = look.Top;
+        float yb = look.BrimY, top = look.Top;
         switch ((card / 2 + card) % 5)
         {
             case 0: // knitted beanie with a pompom
-                using (var dome = Path(b => { b.MoveTo(Cx - Rx - 8, yb); b.CubicTo(Cx - Rx - 8, top - 40, Cx + Rx + 8, top - 40, Cx + Rx + 8, yb); b.Close(); }))
+                using (var dome = Path(b => { b.MoveTo(Cx - Rx - 8, yb); b.CubicTo(Cx - Rx - 8, top - 64, Cx + Rx + 8, top - 64, Cx + Rx + 8, yb); b.Close(); }))
                     Shape(dome, col);
                 using (var rib = Stroke(Alpha(Darken(col, 0.25f), 0.6f), 3))
                     for (int k = -3; k <= 3; k++)
-                        c.DrawLine(Cx + k * Rx * 0.26f, yb - 20, Cx + k * Rx * 0.2f, top - 14 + MathF.Abs(k) * 6, rib);
+                        c.DrawLine(Cx + k * Rx * 0.26f, yb - 20, Cx + k * Rx * 0.2f, top - 30 + MathF.Abs(k) * 7, rib);
                 using (var fold = Path(b => b.AddRoundRect(new SKRect(Cx - Rx - 12, yb - 24, Cx + Rx + 12, yb + 2), 12, 12, SKPathDirection.Clockwise)))
                     Shape(fold, Darken(col, 0.18f));
-                using (var pom = Circle(Cx, top - 34, 16)) Shape(pom, band);
+                using (var pom = Circle(Cx, top - 48, 15)) Shape(pom, band);
                 break;
             case 1: // cap with a brim to one side
-                using (var dome = Path(b => { b.MoveTo(Cx - Rx - 6, yb + 4); b.CubicTo(Cx - Rx - 6, top - 50, Cx + Rx + 6, top - 50, Cx + Rx + 6, yb + 4); b.Close(); }))
+                using (var dome = Path(b => { b.MoveTo(Cx - Rx - 6, yb + 4); b.CubicTo(Cx - Rx - 6, top - 62, Cx + Rx + 6, top - 62, Cx + Rx + 6, yb + 4); b.Close(); }))
                     Shape(dome, col);
                 using (var brim = Path(b => { b.MoveTo(Cx - 0.15f * Rx, yb + 2); b.QuadTo(Cx + 0.6f * Rx, yb + 24, Cx + 1.25f * Rx, yb + 6); b.QuadTo(Cx + 0.6f * Rx, yb - 4, Cx - 0.15f * Rx, yb + 2); b.Close(); }))
                     Shape(brim, Darken(col, 0.2f));
                 using (var seam = Stroke(Alpha(Darken(col, 0.3f), 0.7f), 3))
-                    c.DrawLine(Cx, top - 26, Cx, yb, seam);
-                using (var button = Circle(Cx, top - 28, 6)) Shape(button, band, 0.5f);
+                    c.DrawLine(Cx, top - 34, Cx, yb, seam);
+                using (var button = Circle(Cx, top - 38, 6)) Shape(button, band, 0.5f);
                 break;
             case 2: // top hat
                 using (var crown = Path(b => b.AddRoundRect(new SKRect(Cx - 0.62f * Rx, top - 62, Cx + 0.62f * Rx, yb), 8, 8, SKPathDirection.Clockwise)))
@@ -102,7 +102,7 @@ internal sealed partial class PortraitPainter
                 using (var brim = Oval(Cx, yb - 2, Rx + 24, 11)) Shape(brim, Darken(col, 0.15f));
                 break;
             case 3: // wide sun hat
-                using (var crown = Path(b => { b.MoveTo(Cx - 0.75f * Rx, yb - 6); b.CubicTo(Cx - 0.75f * Rx, top - 48, Cx + 0.75f * Rx, top - 48, Cx + 0.75f * Rx, yb - 6); b.Close(); }))
+                using (var crown = Path(b => { b.MoveTo(Cx - 0.75f * Rx, yb - 6); b.CubicTo(Cx - 0.75f * Rx, top - 62, Cx + 0.75f * Rx, top - 62, Cx + 0.75f * Rx, yb - 6); b.Close(); }))
                     Shape(crown, col);
                 using (var brim = Oval(Cx, yb - 6, Rx + 46, 15)) Shape(brim, Lighten(col, 0.12f));
                 using (var ribbon = Path(b => { b.MoveTo(Cx - 0.74f * Rx, yb - 16); b.QuadTo(Cx, yb - 10, Cx + 0.74f * Rx, yb - 16); }))
@@ -111,12 +111,12 @@ internal sealed partial class PortraitPainter
             default: // beret
                 using (var beret = Path(b =>
                 {
-                    b.AddOval(new SKRect(Cx + 10 - Rx - 16, top - 30, Cx + 10 + Rx + 16, top + 38), SKPathDirection.Clockwise);
+                    b.AddOval(new SKRect(Cx + 10 - Rx - 16, top - 42, Cx + 10 + Rx + 16, top + 36), SKPathDirection.Clockwise);
                 }))
                     Shape(beret, col);
                 using (var rim = Path(b => { b.MoveTo(Cx - Rx + 4, top + 30); b.QuadTo(Cx, top + 44, Cx + Rx - 4, top + 30); }))
                 using (var line = Stroke(Darken(col, 0.25f), 8)) c.DrawPath(rim, line);
-                using (var stem = Path(b => { b.MoveTo(Cx + 14, top - 28); b.QuadTo(Cx + 18, top - 44, Cx + 28, top - 42); }))
+                using (var stem = Path(b => { b.MoveTo(Cx + 14, top - 40); b.QuadTo(Cx + 18, top - 56, Cx + 28, top - 54); }))
                 using (var line = Stroke(Darken(col, 0.2f), 6)) c.DrawPath(stem, line);
                 break;
         }
@@ -125,7 +125,9 @@ internal sealed partial class PortraitPainter
     private void HairAccessory()
     {
         var at = look.AccessoryAt;
-        var col = look.AccessoryColors[(card + 2) % look.AccessoryColors.Length];
+        // The first colour, counting from this card's, that stands out from the hair.
+        var col = Enumerable.Range(card + 2, look.AccessoryColors.Length).Select(i => look.AccessoryColors[i % look.AccessoryColors.Length])
+            .First(a => Distance(a, hair) > 150 || a == look.AccessoryColors[(card + 5) % look.AccessoryColors.Length]);
         c.Save();
         c.RotateDegrees(18, at.X, at.Y);
         switch (card % 3)
@@ -140,7 +142,7 @@ internal sealed partial class PortraitPainter
                         b.Close();
                     }))
                         Shape(lobe, col, 0.7f);
-                using (var knot = Circle(at.X, at.Y, 8)) Shape(knot, Darken(col, 0.2f), 0.6f);
+                using (var knot = Circle(at.X, at.Y, 8)) Shape(knot, Lighten(col, 0.2f), 0.6f);
                 break;
             case 1: // flower
                 for (int k = 0; k < 5; k++)

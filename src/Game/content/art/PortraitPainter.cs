@@ -260,8 +260,8 @@ internal sealed partial class PortraitPainter
         }
         else
         {
-            using var light = SKShader.CreateRadialGradient(new SKPoint(Cx - Rx * 0.2f, Cy - Ry * 0.25f), Rx * 1.5f,
-                [Lighten(skin, 0.06f), skin, Darken(skin, 0.12f)], [0, 0.6f, 1], SKShaderTileMode.Clamp);
+            using var light = SKShader.CreateRadialGradient(new SKPoint(Cx - Rx * 0.2f, Cy - Ry * 0.25f), Rx * 1.8f,
+                [Lighten(skin, 0.05f), skin, Darken(skin, 0.1f)], [0, 0.55f, 1], SKShaderTileMode.Clamp);
             Shape(head, light, skin);
         }
         if (who.Calvo)
@@ -284,7 +284,7 @@ internal sealed partial class PortraitPainter
             using (var dot = Fill(Alpha(new SKColor(0xB8, 0x6A, 0x3C), 0.55f)))
                 foreach (int side in new[] { -1, 1 })
                     for (int k = 0; k < 3; k++)
-                        c.DrawCircle(Cx + side * (look.EyeDx + 8 + k * 8), look.EyeY + look.ScleraRy + 16 + (k % 2) * 5, 1.8f, dot);
+                        c.DrawCircle(Cx + side * (look.EyeDx + 12 + k * 7), look.EyeY + look.ScleraRy + 14 + (k % 2) * 5, 1.8f, dot);
 
         foreach (int side in new[] { -1, 1 }) Eye(side);
         Brows();
