@@ -41,9 +41,11 @@ public sealed class WindowTests
             double seconds = double.Parse(after, CultureInfo.InvariantCulture);
             Assert.InRange(seconds, 0.95, 15.0);
 
-            // Real key presses: required where CI runs (.ci/run installs xdotool), optional on a desktop without it.
+            // Real clicks and key presses: required where CI runs (.ci/run installs xdotool), optional on a desktop without it.
             if (Environment.GetEnvironmentVariable("CI") == "true" || !result.Stdout.Contains("keys-unchecked"))
             {
+                Assert.Contains("click-opened-privacy", result.Stdout);
+                Assert.Contains("click-closed-privacy", result.Stdout);
                 Assert.Contains("escape-kept", result.Stdout);
                 Assert.Contains("fullscreen-on", result.Stdout);
                 Assert.Contains("fullscreen-off", result.Stdout);
