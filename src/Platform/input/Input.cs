@@ -121,6 +121,7 @@ public sealed class InputState
         if (isDown == last) return;
         if (!mouseChanged[i]) ApplyMouseButton(i, isDown);
         else if (mouseOwed[i] < MaxOwed) mouseOwed[i]++;
+        else mouseOwed[i]--; // too many to show: this change and the last owed one cancel, the end state stays right
     }
 
     private void ApplyMouseButton(int i, bool isDown)

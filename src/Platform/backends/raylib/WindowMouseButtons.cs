@@ -29,8 +29,8 @@ internal sealed class WindowMouseButtons : IDisposable
         return new WindowMouseButtons(events);
     }
 
-    /// <summary>Without the events, starting from the window library's state alone (and in tests).</summary>
-    internal static WindowMouseButtons StateOnly() => new(null);
+    /// <summary>Not connected to the X server: polling reads the window library's state alone (tests feed <see cref="Apply"/>).</summary>
+    internal static WindowMouseButtons Unconnected() => new(null);
 
     private static void FallBack(string why)
         => Log.Warn($"Mouse buttons from the window's state only ({why}): clicks shorter than a frame may be missed");
