@@ -33,6 +33,7 @@ internal static class WindowProbe
     public const string StartShot = "start.png";
     public const string MenuShot = "menu.png";
     public const string TextShot = "cjk-text.png";
+    public const string PrivacyShot = "privacy-clicked.png";
 
     /// <summary>Where the text sample is drawn, so the test can look at those pixels.</summary>
     public static readonly RectF SamplePanel = new(40, 440, 1200, 260);
@@ -45,8 +46,8 @@ internal static class WindowProbe
         int menuFrames = 0;
         bool menuSeen = false;
         bool startShot = false, failed = false, completed = false;
-        var keys = KeyCheck.Create();
-        if (keys == null) Console.WriteLine("keys-unchecked (no xdotool)");
+        var input = InputCheck.Create();
+        if (input == null) Console.WriteLine("input-unchecked (no xdotool)");
         int code = Program.Run((host, engine) =>
         {
             if (clock.Elapsed.TotalSeconds > 60) { Fail(engine, "the menu did not appear within 60 s"); return; }
@@ -75,9 +76,9 @@ internal static class WindowProbe
             {
                 if (!DrawTextSample(host.Renderer, out var why)) { Fail(engine, why); return; }
                 Save(engine, dir, TextShot);
-                if (keys == null) { completed = true; engine.Device.Quit(); }
+                if (input == null) { completed = true; engine.Device.Quit(); }
             }
-            if (menuFrames > 4 && keys != null && keys.Step(engine, clock.Elapsed.TotalSeconds) is string done)
+            if (menuFrames > 4 && input != null && input.Step(engine, clock.Elapsed.TotalSeconds, name => Save(engine, dir, name)) is string done)
             {
                 if (done.Length > 0) Fail(engine, done); else { completed = true; engine.Device.Quit(); }
             }
@@ -112,7 +113,7 @@ internal static class WindowProbe
     /// close button shuts it. Then Escape must reach the game and leave the window open, and F11 must switch
     /// to full screen and back.
     /// </summary>
-    private sealed class KeyCheck
+    private sealed class InputCheck
     {
         /// <summary>The menu button the click goes to; it is looked up in the game's own layout.</summary>
         public const string ClickTarget = "Privacy";
@@ -123,13 +124,13 @@ internal static class WindowProbe
         private bool keySeen;
         private int frames;
 
-        private KeyCheck(string xdotool) => this.xdotool = xdotool;
+        private InputCheck(string xdotool) => this.xdotool = xdotool;
 
-        public static KeyCheck? Create()
+        public static InputCheck? Create()
         {
             var exe = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
                 .Append("/usr/bin").Select(d => Path.Combine(d, "xdotool")).FirstOrDefault(File.Exists);
-            return exe == null ? null : new KeyCheck(exe);
+            return exe == null ? null : new InputCheck(exe);
         }
 
         private void Xdotool(params string[] args)
@@ -181,7 +182,7 @@ internal static class WindowProbe
         }
 
         /// <summary>Null while under way; "" when every check passed; otherwise what went wrong.</summary>
-        public string? Step(Engine engine, double now)
+        public string? Step(Engine engine, double now, Func<string, bool> save)
         {
             frames++;
             bool full = Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
@@ -197,6 +198,7 @@ internal static class WindowProbe
                     if (host.PrivacyShown)
                     {
                         Console.WriteLine("click-opened-privacy");
+                        save(PrivacyShot);
                         InstantClick(Layout.For(DesktopHostInput.LastScreen).PrivacyClose.Center, now);
                         stage = 2;
                         return null;
