@@ -126,12 +126,7 @@ internal static class WindowProbe
 
         private InputCheck(string xdotool) => this.xdotool = xdotool;
 
-        public static InputCheck? Create()
-        {
-            var exe = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-                .Append("/usr/bin").Select(d => Path.Combine(d, "xdotool")).FirstOrDefault(File.Exists);
-            return exe == null ? null : new InputCheck(exe);
-        }
+        public static InputCheck? Create() => XDisplay.FindOnPath("xdotool") is string exe ? new InputCheck(exe) : null;
 
         private void Xdotool(params string[] args)
         {

@@ -38,13 +38,24 @@ internal sealed class WindowMouseButtons : IDisposable
     public void Poll(InputState input)
     {
         edges.Clear();
-        if (events != null && !events.Drain(edges, out var why))
+        if (events != null && !Drain(out var why))
         {
+            events.Dispose();
             events = null;
             FallBack(why);
         }
         foreach (var b in Buttons) stateDown[(int)b] = IsMouseButtonDown((Raylib_cs.MouseButton)(int)b);
         Apply(input, events != null ? edges : null, stateDown);
+    }
+
+    private bool Drain(out string why)
+    {
+        try { return events!.Drain(edges, out why); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            why = e.Message;
+            return false;
+        }
     }
 
     /// <summary>

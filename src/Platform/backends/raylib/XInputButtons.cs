@@ -35,12 +35,15 @@ internal sealed unsafe class XInputButtons : IDisposable
     }
 
     /// <summary>
-    /// Connects and selects the button events on this process's windows (call once the window is open); null
-    /// with the reason when the display, the extension or the window is not there.
+    /// Connects and selects the button events on this process's window (call once the window is open); null
+    /// with the reason when the display, the extension or the window is not there, or the server refuses.
     /// </summary>
-    public static XInputButtons? Open(out string why)
+    public static XInputButtons? Open(out string why) => Open(null, d => WindowOfProcess(d, Environment.ProcessId), out why);
+
+    /// <summary>Opens on a named display (null for $DISPLAY) with the windows <paramref name="findWindows"/> picks.</summary>
+    internal static XInputButtons? Open(string? displayName, Func<IntPtr, nuint[]> findWindows, out string why)
     {
-        try { return TryOpen(out why); }
+        try { return TryOpen(displayName, findWindows, out why); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             why = e.Message.Contains("libXi", StringComparison.Ordinal) ? "libXi.so.6 is not installed" : e.Message;
@@ -48,9 +51,9 @@ internal sealed unsafe class XInputButtons : IDisposable
         }
     }
 
-    private static XInputButtons? TryOpen(out string why)
+    private static XInputButtons? TryOpen(string? displayName, Func<IntPtr, nuint[]> findWindows, out string why)
     {
-        var d = XOpenDisplay(null);
+        var d = XOpenDisplay(displayName);
         if (d == IntPtr.Zero) { why = "the display does not answer a second connection"; return null; }
         XErrors.Watch(d);
         XInputButtons? made = null;
@@ -59,7 +62,7 @@ internal sealed unsafe class XInputButtons : IDisposable
             int major = 2, minor = 0;
             if (XQueryExtension(d, "XInputExtension", out int opcode, out _, out _) == 0) { why = "the X server has no input extension"; return null; }
             if (XIQueryVersion(d, ref major, ref minor) != Success || major < 2) { why = $"the X server's input extension is {major}.{minor}, not 2"; return null; }
-            var windows = WindowsOfProcess(d, Environment.ProcessId);
+            var windows = findWindows(d);
             if (windows.Length == 0) { why = "the game's window was not found on the display"; return null; }
             made = new XInputButtons(d, opcode, windows);
             made.ReadButtonMap();
@@ -151,12 +154,12 @@ internal sealed unsafe class XInputButtons : IDisposable
     }
 
     /// <summary>
-    /// The windows whose _NET_WM_PID is this process (the window library sets it on the game's window). The
-    /// window handle raylib gives out is the library's own, not an X window id.
+    /// The window whose _NET_WM_PID is this process (the window library sets it on the game's window), found
+    /// breadth first: top-level windows, or their window manager's frames, come first. The window handle
+    /// raylib gives out is the library's own, not an X window id.
     /// </summary>
-    private static nuint[] WindowsOfProcess(IntPtr d, int pid)
+    private static nuint[] WindowOfProcess(IntPtr d, int pid)
     {
-        var found = new List<nuint>();
         var atom = XInternAtom(d, "_NET_WM_PID", 1);
         if (atom == 0) return [];
         var queue = new Queue<nuint>();
@@ -164,12 +167,12 @@ internal sealed unsafe class XInputButtons : IDisposable
         for (int visited = 0; queue.Count > 0 && visited < 50_000; visited++)
         {
             var w = queue.Dequeue();
-            if (visited > 0 && PidOf(d, w, atom) == pid) { found.Add(w); continue; }
+            if (visited > 0 && PidOf(d, w, atom) == pid) return [w];
             if (XQueryTree(d, w, out _, out _, out var children, out uint n) == 0) continue;
             for (uint i = 0; i < n; i++) queue.Enqueue(children[i]);
             if (children != null) XFree(children);
         }
-        return found.ToArray();
+        return [];
     }
 
     private static long PidOf(IntPtr d, nuint w, nuint atom)
