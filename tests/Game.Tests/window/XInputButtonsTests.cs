@@ -12,11 +12,11 @@ public sealed class XInputButtonsTests
     {
         using var display = XDisplay.Start();
         // Xlib's own error handler would end this process on the bad window.
-        Assert.Null(XInputButtons.Open(display.Name, _ => [unchecked((nuint)0x3ffffff0)], out var refused));
+        Assert.Null(XInputButtons.Open(display.Name, _ => unchecked((nuint)0x3ffffff0), out var refused));
         Assert.Contains("selecting the button events failed: error 3", refused); // BadWindow
-        Assert.Null(XInputButtons.Open(display.Name, _ => [], out var missing));
+        Assert.Null(XInputButtons.Open(display.Name, _ => 0, out var missing));
         Assert.Equal("the game's window was not found on the display", missing);
-        Assert.Null(XInputButtons.Open(":" + int.MaxValue, _ => [], out var dead));
+        Assert.Null(XInputButtons.Open(":" + int.MaxValue, _ => 0, out var dead));
         Assert.Contains("does not answer", dead);
     }
 
@@ -28,7 +28,7 @@ public sealed class XInputButtonsTests
         if (!display.Private || (xdotool == null && Environment.GetEnvironmentVariable("CI") != "true")) return;
         Assert.NotNull(xdotool);
         // Nothing else runs on this display, so clicks land on the root window.
-        using var buttons = XInputButtons.Open(display.Name, d => [Xlib.XDefaultRootWindow(d)], out var why);
+        using var buttons = XInputButtons.Open(display.Name, Xlib.XDefaultRootWindow, out var why);
         Assert.True(buttons != null, why);
 
         var edges = new List<ButtonEdge>();

@@ -23,15 +23,15 @@ internal sealed unsafe class XInputButtons : IDisposable
 
     private IntPtr display;
     private readonly int opcode;
-    private readonly nuint[] windows;
+    private readonly nuint window;
     private readonly byte[] buttonMap = new byte[256];
     private int mapped;
 
-    private XInputButtons(IntPtr display, int opcode, nuint[] windows)
+    private XInputButtons(IntPtr display, int opcode, nuint window)
     {
         this.display = display;
         this.opcode = opcode;
-        this.windows = windows;
+        this.window = window;
     }
 
     /// <summary>
@@ -40,10 +40,10 @@ internal sealed unsafe class XInputButtons : IDisposable
     /// </summary>
     public static XInputButtons? Open(out string why) => Open(null, d => WindowOfProcess(d, Environment.ProcessId), out why);
 
-    /// <summary>Opens on a named display (null for $DISPLAY) with the windows <paramref name="findWindows"/> picks.</summary>
-    internal static XInputButtons? Open(string? displayName, Func<IntPtr, nuint[]> findWindows, out string why)
+    /// <summary>Opens on a named display (null for $DISPLAY) on the window <paramref name="findWindow"/> picks (0 for none).</summary>
+    internal static XInputButtons? Open(string? displayName, Func<IntPtr, nuint> findWindow, out string why)
     {
-        try { return TryOpen(displayName, findWindows, out why); }
+        try { return TryOpen(displayName, findWindow, out why); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             why = e.Message.Contains("libXi", StringComparison.Ordinal) ? "libXi.so.6 is not installed" : e.Message;
@@ -51,7 +51,7 @@ internal sealed unsafe class XInputButtons : IDisposable
         }
     }
 
-    private static XInputButtons? TryOpen(string? displayName, Func<IntPtr, nuint[]> findWindows, out string why)
+    private static XInputButtons? TryOpen(string? displayName, Func<IntPtr, nuint> findWindow, out string why)
     {
         var d = XOpenDisplay(displayName);
         if (d == IntPtr.Zero) { why = "the display does not answer a second connection"; return null; }
@@ -62,9 +62,9 @@ internal sealed unsafe class XInputButtons : IDisposable
             int major = 2, minor = 0;
             if (XQueryExtension(d, "XInputExtension", out int opcode, out _, out _) == 0) { why = "the X server has no input extension"; return null; }
             if (XIQueryVersion(d, ref major, ref minor) != Success || major < 2) { why = $"the X server's input extension is {major}.{minor}, not 2"; return null; }
-            var windows = findWindows(d);
-            if (windows.Length == 0) { why = "the game's window was not found on the display"; return null; }
-            made = new XInputButtons(d, opcode, windows);
+            var window = findWindow(d);
+            if (window == 0) { why = "the game's window was not found on the display"; return null; }
+            made = new XInputButtons(d, opcode, window);
             made.ReadButtonMap();
             if (!made.Select(out why)) { made = null; return null; }
             why = "";
@@ -125,7 +125,7 @@ internal sealed unsafe class XInputButtons : IDisposable
         fixed (byte* map = buttonMap) mapped = Math.Clamp(XGetPointerMapping(display, map, buttonMap.Length), 0, buttonMap.Length);
     }
 
-    /// <summary>Selects the buttons of every physical pointer on the game's windows, and device changes on the root.</summary>
+    /// <summary>Selects the buttons of every physical pointer on the game's window, and device changes on the root.</summary>
     private bool Select(out string why)
     {
         int errors = XErrors.Count;
@@ -143,8 +143,7 @@ internal sealed unsafe class XInputButtons : IDisposable
         byte* buttons = stackalloc byte[4] { 1 << XIButtonPress | 1 << XIButtonRelease, 0, 0, 0 };
         var masks = stackalloc XIEventMask[Math.Max(ids.Count, 1)];
         for (int i = 0; i < ids.Count; i++) masks[i] = new XIEventMask { DeviceId = ids[i], MaskLength = 4, Mask = buttons };
-        if (ids.Count > 0)
-            foreach (var w in windows) XISelectEvents(display, w, masks, ids.Count);
+        if (ids.Count > 0) XISelectEvents(display, window, masks, ids.Count);
         byte* hierarchy = stackalloc byte[4] { 0, 1 << (XIHierarchyChanged - 8), 0, 0 };
         var root = new XIEventMask { DeviceId = XIAllDevices, MaskLength = 4, Mask = hierarchy };
         XISelectEvents(display, XDefaultRootWindow(display), &root, 1);
@@ -158,21 +157,21 @@ internal sealed unsafe class XInputButtons : IDisposable
     /// breadth first: top-level windows, or their window manager's frames, come first. The window handle
     /// raylib gives out is the library's own, not an X window id.
     /// </summary>
-    private static nuint[] WindowOfProcess(IntPtr d, int pid)
+    private static nuint WindowOfProcess(IntPtr d, int pid)
     {
         var atom = XInternAtom(d, "_NET_WM_PID", 1);
-        if (atom == 0) return [];
+        if (atom == 0) return 0;
         var queue = new Queue<nuint>();
         queue.Enqueue(XDefaultRootWindow(d));
         for (int visited = 0; queue.Count > 0 && visited < 50_000; visited++)
         {
             var w = queue.Dequeue();
-            if (visited > 0 && PidOf(d, w, atom) == pid) return [w];
+            if (visited > 0 && PidOf(d, w, atom) == pid) return w;
             if (XQueryTree(d, w, out _, out _, out var children, out uint n) == 0) continue;
             for (uint i = 0; i < n; i++) queue.Enqueue(children[i]);
             if (children != null) XFree(children);
         }
-        return [];
+        return 0;
     }
 
     private static long PidOf(IntPtr d, nuint w, nuint atom)
@@ -201,7 +200,8 @@ internal sealed unsafe class XInputButtons : IDisposable
     /// </summary>
     private static class XErrors
     {
-        private static IntPtr previous, watched;
+        private static readonly HashSet<IntPtr> watched = new();
+        private static IntPtr previous;
         private static bool installed;
 
         public static int Count { get; private set; }
@@ -209,25 +209,32 @@ internal sealed unsafe class XInputButtons : IDisposable
 
         public static void Watch(IntPtr d)
         {
-            watched = d;
-            if (installed) return;
-            installed = true;
-            previous = XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int>)&OnError);
+            lock (watched)
+            {
+                watched.Add(d);
+                if (installed) return;
+                installed = true;
+                previous = XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, byte*, int>)&OnError);
+            }
         }
 
+        /// <summary>The handler stays installed and passes everything else on.</summary>
         public static void Forget(IntPtr d)
         {
-            if (watched == d) watched = IntPtr.Zero; // the handler stays, passing everything on
+            lock (watched) watched.Remove(d);
         }
 
         [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
         private static int OnError(IntPtr d, byte* e)
         {
-            if (d != IntPtr.Zero && d == watched)
+            lock (watched)
             {
-                Count++;
-                Last = $"error {e[Offsets.ErrorCode]} on request {e[Offsets.ErrorRequest]}";
-                return 0;
+                if (watched.Contains(d))
+                {
+                    Count++;
+                    Last = $"error {e[Offsets.ErrorCode]} on request {e[Offsets.ErrorRequest]}";
+                    return 0;
+                }
             }
             return previous == IntPtr.Zero ? 0 : ((delegate* unmanaged[Cdecl]<IntPtr, byte*, int>)previous)(d, e);
         }

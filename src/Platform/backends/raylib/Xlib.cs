@@ -10,7 +10,7 @@ internal static unsafe partial class Xlib
 {
     private const string X11 = "libX11.so.6", Xi = "libXi.so.6";
 
-    public const int Success = 0, GenericEvent = 35, AnyPropertyType = 0;
+    public const int Success = 0, GenericEvent = 35;
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     public static partial IntPtr XOpenDisplay(string? name);
@@ -86,7 +86,7 @@ internal static unsafe partial class Xlib
         // XGenericEventCookie, read in place in the event
         public const int CookieExtension = 32, CookieEvType = 36, CookieData = 48;
         // XIDeviceEvent
-        public const int DeviceEventDetail = 56, DeviceEventWindow = 72;
+        public const int DeviceEventDetail = 56;
         // XIDeviceInfo
         public const int DeviceInfoSize = 40, DeviceInfoId = 0, DeviceInfoUse = 16;
         // XErrorEvent
