@@ -38,6 +38,7 @@ public sealed class InputState
 
     /// <summary>The most button changes carried over to later frames (four quick clicks).</summary>
     private const int MaxOwed = 8;
+
     private readonly List<Touch> touches = new();
     private readonly List<int> chars = new();
     private readonly TouchEmulation touchEmulation = new();
