@@ -21,5 +21,6 @@ public static class GameSetup
         ProgressScreenLayout.Register(r);
         Content.GameSounds.Register(r);
         Content.CharacterArt.Register(r);
+        Content.CharacterArt.PaintAllInBackground();
     }
 }

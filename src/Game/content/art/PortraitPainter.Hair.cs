@@ -9,13 +9,20 @@ internal sealed partial class PortraitPainter
     private int HairStyle => (card + card / 5) % (who.peloLongitud == "largo" ? 3 : 4);
 
     /// <summary>The crown of hair: the head's outline puffed out, down to the sideburns, with a fringe above the brows.</summary>
-    private SKPath Cap(float puff, float fringeDip, bool part)
+    private SKPath Cap(float puff, float fringeDip, bool part, int tufts = 0)
     {
         float sideY = Cy - 0.02f * Ry;
         return Path(b =>
         {
             b.MoveTo(Cx - Rx - 3, sideY);
-            b.ArcTo(new SKRect(Cx - Rx - puff, Cy - Ry - puff, Cx + Rx + puff, Cy + Ry + puff), 180, 180, false);
+            // Over the crown, with a row of soft tufts when asked for.
+            const int steps = 72;
+            for (int i = 0; i <= steps; i++)
+            {
+                float t = i / (float)steps, a = MathF.PI * (1 + t);
+                float bump = tufts > 0 ? 5 * MathF.Abs(MathF.Sin(tufts * MathF.PI * t)) - 2 : 0;
+                b.LineTo(Cx + (Rx + puff + bump) * MathF.Cos(a), Cy + (Ry + puff + bump) * MathF.Sin(a));
+            }
             b.LineTo(Cx + Rx - 9, sideY);
             b.LineTo(Cx + Rx - 8, Cy - 0.32f * Ry);
             if (part)
@@ -42,7 +49,7 @@ internal sealed partial class PortraitPainter
         switch (HairStyle)
         {
             case 0: // neat, swept
-                using (var cap = Cap(9, 0.47f, false)) HairShape(cap);
+                using (var cap = Cap(9, 0.47f, false, 7)) HairShape(cap);
                 break;
             case 1: // spiky
                 using (var spikes = Path(b =>
@@ -69,8 +76,8 @@ internal sealed partial class PortraitPainter
             case 2: // curly crop
                 Curls(Rx + 6, Ry + 6, 10, 12, () => { using var cap = Cap(10, 0.5f, false); HairShape(cap); });
                 break;
-            default: // flat top with short sideburns
-                using (var cap = Cap(7, 0.44f, true)) HairShape(cap);
+            default: // parted in the middle, tufted
+                using (var cap = Cap(8, 0.44f, true, 9)) HairShape(cap);
                 break;
         }
     }
@@ -78,6 +85,18 @@ internal sealed partial class PortraitPainter
     private void HairShape(SKPath shape)
     {
         Shape(shape, hair);
+        // Strands combed from the crown, on the left and middle only (the right keeps room for a clip).
+        c.Save();
+        c.ClipPath(shape, SKClipOperation.Intersect, true);
+        using (var strand = look.Outline > 0 ? Stroke(Alpha(look.Ink, 0.55f), 2.2f) : Stroke(Alpha(Darken(hair, 0.35f), 0.55f), 2.4f))
+            foreach (float k in new[] { -1.5f, -0.75f, 0f, 0.75f })
+                using (var line = Path(b =>
+                {
+                    b.MoveTo(Cx + k * 0.2f * Rx + 6, look.Top - 2);
+                    b.QuadTo(Cx + k * 0.3f * Rx - 2, Cy - 0.78f * Ry, Cx + k * 0.36f * Rx - 10, Cy - 0.52f * Ry);
+                }))
+                    c.DrawPath(line, strand);
+        c.Restore();
         // A soft shine on the left of the crown, away from the places the pictures are read.
         using var shine = Stroke(Alpha(Lighten(hair, 0.5f), who.peloColor == "negro" ? 0.45f : 0.55f), 5);
         using var streak = Path(b => { b.MoveTo(Cx - 0.62f * Rx, look.Top + 30); b.QuadTo(Cx - 0.45f * Rx, look.Top + 8, Cx - 0.18f * Rx, look.Top + 4); });
@@ -167,7 +186,7 @@ internal sealed partial class PortraitPainter
 
     private void LongHairFront()
     {
-        void Crown() { using var cap = Cap(10, 0.47f, HairStyle != 1); HairShape(cap); }
+        void Crown() { using var cap = Cap(10, 0.47f, HairStyle != 1, HairStyle == 0 ? 8 : 0); HairShape(cap); }
         if (HairStyle == 2) Curls(Rx + 8, Ry + 8, 12, 10, Crown);
         else Crown();
         // Locks framing the face down to the ears.

@@ -35,19 +35,33 @@ internal static class SkiaPicture
 
     public static unsafe byte[] PaintPixels(int width, int height, float unitsWide, Action<SKCanvas> draw)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
-            ?? throw new InvalidOperationException($"Skia could not make a {width}x{height} surface");
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(width / unitsWide);
-        draw(canvas);
-        canvas.Flush();
         var pixels = new byte[width * height * 4];
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        // Skia paints straight into the texture's buffer, premultiplied.
         fixed (byte* p = pixels)
-            if (!surface.ReadPixels(straight, (IntPtr)p, width * 4, 0, 0))
-                throw new InvalidOperationException("Skia could not read the painted pixels");
+        {
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (IntPtr)p, width * 4)
+                ?? throw new InvalidOperationException($"Skia could not make a {width}x{height} surface");
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / unitsWide);
+            draw(canvas);
+            canvas.Flush();
+        }
+        Unpremultiply(pixels);
         return pixels;
+    }
+
+    /// <summary>Turns premultiplied pixels into straight alpha (opaque pixels are the same either way).</summary>
+    public static void Unpremultiply(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255 || a == 0) continue;
+            rgba[i] = (byte)Math.Min(255, (rgba[i] * 255 + a / 2) / a);
+            rgba[i + 1] = (byte)Math.Min(255, (rgba[i + 1] * 255 + a / 2) / a);
+            rgba[i + 2] = (byte)Math.Min(255, (rgba[i + 2] * 255 + a / 2) / a);
+        }
     }
 
     // The bundled font, shared by every painter (Skia typefaces may be used from several threads).

@@ -66,4 +66,14 @@ public static class CharacterArt
         Parallel.ForEach(all, p => _ = p.Value);
         CoinArt.PaintAll();
     }
+
+    /// <summary>
+    /// Starts <see cref="PaintAll"/> on a worker at start-up, so the configuration's previews and the match find
+    /// their pictures ready; whatever is asked for before the worker gets to it is painted on the spot.
+    /// </summary>
+    public static Task PaintAllInBackground() => Task.Run(() =>
+    {
+        try { PaintAll(); }
+        catch (Exception e) { Log.Error($"Painting the card pictures failed: {e.Message}"); }
+    });
 }
