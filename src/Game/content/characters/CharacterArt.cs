@@ -40,17 +40,20 @@ public static class CharacterArt
             {
                 int card = n;
                 string path = MaterialPath(design, card);
-                r.Register(path, () => new Material(Color.White, Portrait(design, card), path));
+                r.Register(path, () => Card(Portrait(design, card), path));
             }
             for (int k = 0; k < 4; k++)
             {
                 string path = PreviewPath(design, k);
                 int card = PreviewCards[design][k];
-                r.Register(path, () => new Material(Color.White, Portrait(design, card), path));
+                r.Register(path, () => Card(Portrait(design, card), path));
             }
         }
-        r.Register(AskPath, () => new Material(Color.White, Ask(), AskPath));
+        r.Register(AskPath, () => Card(Ask(), AskPath));
     }
+
+    // Printed on matt card: barely any highlight, which would wash the faces out.
+    private static Material Card(Texture picture, string path) => new(Color.White, picture, path) { Specular = 0.03f };
 
     /// <summary>The configuration screen's board previews: four materials per design, design after design.</summary>
     public static IReadOnlyList<Material> PreviewMaterials(ResourceRegistry r) =>
