@@ -22,13 +22,14 @@ internal static class PortraitSheetBench
             Write(path, 90 * k, 120 * k, 0, Personajes.Designs);
             Console.WriteLine(path);
         }
-        // One design per sheet at three times the card size, to look at the details.
+        // One design per sheet at card size (small enough to see unscaled) and at three times it, for the details.
         for (int d = 0; d < Personajes.Designs; d++)
-        {
-            string path = Path.Combine(dir, $"portraits-design{d}-3x.png");
-            Write(path, 270, 360, d, d + 1);
-            Console.WriteLine(path);
-        }
+            foreach (int k in new[] { 1, 3 })
+            {
+                string path = Path.Combine(dir, $"portraits-design{d}-{k}x.png");
+                Write(path, 90 * k, 120 * k, d, d + 1);
+                Console.WriteLine(path);
+            }
         return 0;
     }
 

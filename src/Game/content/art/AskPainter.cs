@@ -18,7 +18,7 @@ internal static class AskPainter
         using (var frame = Fill(cream)) c.DrawRect(0, 0, PortraitLook.Width, PortraitLook.Height, frame);
         using var window = new SKRoundRect(new SKRect(PortraitLook.Inset, PortraitLook.Inset, PortraitLook.Width - PortraitLook.Inset, PortraitLook.WindowBottom), 16);
         c.Save();
-        c.ClipRoundRect(window, SKClipOperation.Intersect, true);
+        c.ClipRoundRect(window, SKClipOperation.Intersect, false);
         using (var grad = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, PortraitLook.WindowBottom), [Lighten(sky, 0.4f), sky], SKShaderTileMode.Clamp))
         using (var p = Shader(grad)) c.DrawRect(0, 0, PortraitLook.Width, PortraitLook.Height, p);
         using (var dots = Fill(Alpha(SKColors.White, 0.18f)))

@@ -119,7 +119,7 @@ internal sealed class PortraitLook
         new()
         {
             HeadX = 150, HeadY = 168, HeadRx = 94, HeadRy = 100,
-            EyeDx = 39, EyeY = 176, ScleraRx = 22, ScleraRy = 25, IrisR = 17,
+            EyeDx = 40, EyeY = 176, ScleraRx = 24, ScleraRy = 27, IrisR = 19,
             BodyY = 384, BodyRx = 104, BodyRy = 80, NeckW = 42,
             Backdrop = Backdrop.Night,
             Backgrounds = [new(0x1F, 0x2A, 0x5C), new(0x3A, 0x23, 0x5E), new(0x15, 0x3F, 0x5A), new(0x4A, 0x22, 0x4E), new(0x23, 0x32, 0x6E), new(0x1C, 0x4A, 0x4A)],

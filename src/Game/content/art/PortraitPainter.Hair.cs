@@ -87,8 +87,9 @@ internal sealed partial class PortraitPainter
         Shape(shape, hair);
         // Strands combed from the crown, on the left and middle only (the right keeps room for a clip).
         c.Save();
-        c.ClipPath(shape, SKClipOperation.Intersect, true);
-        using (var strand = look.Outline > 0 ? Stroke(Alpha(look.Ink, 0.55f), 2.2f) : Stroke(Alpha(Darken(hair, 0.35f), 0.55f), 2.4f))
+        c.ClipPath(shape, SKClipOperation.Intersect, false);
+        float depth = who.peloColor is "amarillo" or "naranja" ? 0.42f : 0.35f;
+        using (var strand = look.Outline > 0 ? Stroke(Alpha(look.Ink, 0.55f), 2.2f) : Stroke(Alpha(Darken(hair, depth), 0.7f), 2.8f))
             foreach (float k in new[] { -1.5f, -0.75f, 0f, 0.75f })
                 using (var line = Path(b =>
                 {

@@ -75,7 +75,8 @@ internal sealed partial class PortraitPainter
         c.Save();
         using (var frame = Fill(look.Frame)) c.DrawRect(0, 0, PortraitLook.Width, PortraitLook.Height, frame);
         using var window = new SKRoundRect(new SKRect(PortraitLook.Inset, PortraitLook.Inset, PortraitLook.Width - PortraitLook.Inset, PortraitLook.WindowBottom), 16);
-        c.ClipRoundRect(window, SKClipOperation.Intersect, true);
+        // Hard-edged clips keep Skia on its fast path; the window's edge line hides the corners' steps.
+        c.ClipRoundRect(window, SKClipOperation.Intersect, false);
         inside();
         c.Restore();
         if (look.FrameLine.Alpha > 0)
@@ -122,7 +123,7 @@ internal sealed partial class PortraitPainter
                         c.DrawCircle(150 + 118 * MathF.Cos(a), 170 + 140 * MathF.Sin(a * 1.3f), 14 + (k * 7 + card) % 16, dots);
                     }
                 using (var halo = SKShader.CreateRadialGradient(new SKPoint(Cx, Cy - 10), Rx * 1.9f, [Alpha(SKColors.White, 0.55f), Alpha(SKColors.White, 0)], SKShaderTileMode.Clamp))
-                using (var p = Shader(halo)) c.DrawRect(area, p);
+                using (var p = Shader(halo)) c.DrawCircle(Cx, Cy - 10, Rx * 1.9f, p);
                 break;
             case Content.Backdrop.Rays:
                 using (var p = Fill(bg)) c.DrawRect(area, p);
@@ -148,7 +149,7 @@ internal sealed partial class PortraitPainter
                 using (var sky = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, PortraitLook.WindowBottom), [Darken(bg, 0.35f), Lighten(bg, 0.08f)], SKShaderTileMode.Clamp))
                 using (var p = Shader(sky)) c.DrawRect(area, p);
                 using (var glow = SKShader.CreateRadialGradient(new SKPoint(Cx, Cy), Rx * 1.7f, [Alpha(new SKColor(0xC8, 0xB8, 0xFF), 0.45f), Alpha(new SKColor(0xC8, 0xB8, 0xFF), 0)], SKShaderTileMode.Clamp))
-                using (var p = Shader(glow)) c.DrawRect(area, p);
+                using (var p = Shader(glow)) c.DrawCircle(Cx, Cy, Rx * 1.7f, p);
                 using (var star = Fill(new SKColor(0xFF, 0xF1, 0xB8)))
                     for (int k = 0; k < 16; k++)
                     {
@@ -252,7 +253,7 @@ internal sealed partial class PortraitPainter
             Shape(head, skin);
             // Cel shade on the far side, clear of the cheek and the crown where the pictures are read.
             c.Save();
-            c.ClipPath(head, SKClipOperation.Intersect, true);
+            c.ClipPath(head, SKClipOperation.Intersect, false);
             using (var shade = Fill(Alpha(Darken(skin, 0.25f), 0.55f)))
                 c.DrawOval(Cx + Rx * 1.25f, Cy + 8, Rx * 0.62f, Ry * 1.2f, shade);
             c.Restore();
@@ -299,8 +300,7 @@ internal sealed partial class PortraitPainter
         float rx = look.ScleraRx, ry = look.ScleraRy, r = look.IrisR;
         using var white = Oval(e.X, e.Y, rx, ry);
         using (var fill = Fill(SKColors.White)) c.DrawPath(white, fill);
-        c.Save();
-        c.ClipPath(white, SKClipOperation.Intersect, true);
+        // The iris fits inside the white in every look, so it needs no clip.
         var iris = PortraitLook.Eye(who.colorOjos);
         using (var fill = Fill(iris)) c.DrawCircle(e.X, e.Y + 2, r, fill);
         using (var rim = Stroke(Darken(iris, 0.35f), 2f)) c.DrawCircle(e.X, e.Y + 2, r - 1, rim);
@@ -310,7 +310,6 @@ internal sealed partial class PortraitPainter
             c.DrawCircle(e.X - r * 0.38f, e.Y + 2 - r * 0.4f, r * 0.3f, glint);
             c.DrawCircle(e.X + r * 0.4f, e.Y + 2 + r * 0.05f, r * 0.13f, glint);
         }
-        c.Restore();
         var lid = look.Outline > 0 ? look.Ink : new SKColor(0x3A, 0x26, 0x22);
         using (var edge = Stroke(lid, look.Outline > 0 ? 3.5f : 2.2f)) c.DrawPath(white, edge);
         using (var upper = Stroke(lid, 4.5f))
@@ -374,7 +373,7 @@ internal sealed partial class PortraitPainter
                 {
                     using (var fill = Fill(new SKColor(0x7A, 0x1E, 0x2A))) c.DrawPath(open, fill);
                     c.Save();
-                    c.ClipPath(open, SKClipOperation.Intersect, true);
+                    c.ClipPath(open, SKClipOperation.Intersect, false);
                     using (var teeth = Fill(SKColors.White)) c.DrawRect(Cx - w, y - 6, 2 * w, 7, teeth);
                     using (var tongue = Fill(new SKColor(0xF0, 0x6A, 0x78))) c.DrawOval(Cx, y + 12, w * 0.55f, 6, tongue);
                     c.Restore();
