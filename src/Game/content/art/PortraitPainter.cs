@@ -70,33 +70,11 @@ internal sealed partial class PortraitPainter
         FrameAndName();
     }
 
-    private void Window(Action inside)
-    {
-        c.Save();
-        using (var frame = Fill(look.Frame)) c.DrawRect(0, 0, PortraitLook.Width, PortraitLook.Height, frame);
-        using var window = new SKRoundRect(new SKRect(PortraitLook.Inset, PortraitLook.Inset, PortraitLook.Width - PortraitLook.Inset, PortraitLook.WindowBottom), 16);
-        // Hard-edged clips keep Skia on its fast path; the window's edge line hides the corners' steps.
-        c.ClipRoundRect(window, SKClipOperation.Intersect, false);
-        inside();
-        c.Restore();
-        if (look.FrameLine.Alpha > 0)
-            using (var line = Stroke(look.FrameLine, look.Outline > 0 ? look.Outline : 3)) c.DrawRoundRect(window, line);
-    }
+    private void Window(Action inside) =>
+        CardFrame.Window(c, look.Frame, look.FrameLine, look.Outline > 0 ? look.Outline : 3, inside);
 
-    private void FrameAndName()
-    {
-        var band = new SKRect(PortraitLook.Inset, PortraitLook.BandTop, PortraitLook.Width - PortraitLook.Inset, PortraitLook.BandBottom);
-        using (var fill = Fill(look.Band)) c.DrawRoundRect(band, 14, 14, fill);
-        if (look.FrameLine.Alpha > 0 && look.Band != look.Frame)
-            using (var line = Stroke(look.FrameLine, 3)) c.DrawRoundRect(band, 14, 14, line);
-        using var font = new SKFont(SkiaPicture.Font, 44) { Embolden = true, Subpixel = true, Edging = SKFontEdging.Antialias };
-        float width = font.MeasureText(who.nombre);
-        if (width > band.Width - 20) font.Size *= (band.Width - 20) / width;
-        font.GetFontMetrics(out var m);
-        float baseline = band.MidY - (m.Ascent + m.Descent) / 2;
-        using var text = Fill(look.BandText);
-        c.DrawText(who.nombre, band.MidX, baseline, SKTextAlign.Center, font, text);
-    }
+    private void FrameAndName() =>
+        CardFrame.NameBand(c, who.nombre, look.Band, look.BandText, look.Band != look.Frame ? look.FrameLine : null);
 
     private SKColor BackgroundColour
     {

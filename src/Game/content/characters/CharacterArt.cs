@@ -63,10 +63,12 @@ public static class CharacterArt
     /// Paints every portrait, the unknown card and the coin faces that are not painted yet, spread over the
     /// cores. Safe to call from any thread and more than once; the loading screen calls it while its bar fills.
     /// </summary>
-    public static void PaintAll()
+    public static void PaintAll() => PaintAll(Environment.ProcessorCount);
+
+    private static void PaintAll(int workers)
     {
         var all = portraits.SelectMany(p => p).Append(ask).ToArray();
-        Parallel.ForEach(all, p => _ = p.Value);
+        Parallel.ForEach(all, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, p => _ = p.Value);
         CoinArt.PaintAll();
     }
 
@@ -76,7 +78,8 @@ public static class CharacterArt
     /// </summary>
     public static Task PaintAllInBackground() => Task.Run(() =>
     {
-        try { PaintAll(); }
+        // Half the cores, so the window's own thread keeps its pace meanwhile.
+        try { PaintAll(Environment.ProcessorCount / 2); }
         catch (Exception e) { Log.Error($"Painting the card pictures failed: {e.Message}"); }
     });
 }
