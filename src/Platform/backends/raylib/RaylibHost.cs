@@ -13,6 +13,7 @@ namespace Facefind.Platform.Window;
 public sealed class RaylibHost : IDisposable
 {
     private readonly Engine engine;
+    private readonly FrameFaults faults = new();
     private RaylibRenderer? renderer;
     private bool open;
 
@@ -81,10 +82,16 @@ public sealed class RaylibHost : IDisposable
             last = now;
             PollInput();
             if (engine.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
-            engine.Step(frames == 0 ? 1f / 60f : dt);
+            // One bad frame is logged, not the end of the game.
+            try { engine.Step(frames == 0 ? 1f / 60f : dt); }
+            catch (Exception e) { faults.Report("Frame", e, now); }
             BeginDrawing();
-            renderer!.BeginFrame();
-            engine.Render(renderer);
+            try
+            {
+                renderer!.BeginFrame();
+                engine.Render(renderer);
+            }
+            catch (Exception e) { faults.Report("Drawing", e, now); }
             AfterFrame?.Invoke(this);
             EndDrawing();
             frames++;
