@@ -38,6 +38,11 @@ internal static partial class Posix
     [LibraryImport("libc", EntryPoint = "dup2", SetLastError = true)]
     public static partial int dup2(int fd, int target);
 
+    public const uint MFD_CLOEXEC = 1;
+
+    [LibraryImport("libc", EntryPoint = "memfd_create", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    public static partial int memfd_create(string name, uint flags);
+
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static unsafe partial int statx(int dirfd, string path, int flags, uint mask, byte* buffer);
 

@@ -19,6 +19,9 @@ public sealed class RaylibHost : IDisposable
 
     public RaylibHost(Engine engine) => this.engine = engine;
 
+    /// <summary>What raylib itself may print: its warnings, not its chatter.</summary>
+    internal const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;
+
     public string Title { get; init; } = "Facefind";
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -58,7 +61,7 @@ public sealed class RaylibHost : IDisposable
 
     public void Open()
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(NativeLogLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(Width, Height, Title);
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
