@@ -38,7 +38,7 @@ public class LogTests
         },
         { LogLevel.Warn, "bad \ud800 text", "WARN: bad \uFFFD text", [$"{Stamp} WARN  bad \uFFFD text"] },
         { LogLevel.Warn, "pair \ud83d\ude00 kept", "WARN: pair \ud83d\ude00 kept", [$"{Stamp} WARN  pair \ud83d\ude00 kept"] },
-        { LogLevel.Warn, "bell\u0007 esc\u001b[2J", "WARN: bell\\u0007 esc\\u001B[2J", [$"{Stamp} WARN  bell\\u0007 esc\\u001B[2J"] },
+        { LogLevel.Warn, "bell\u0007 esc\u001b[2J cr\rover", "WARN: bell\\u0007 esc\\u001B[2J cr\\u000Dover", [$"{Stamp} WARN  bell\\u0007 esc\\u001B[2J cr\\u000Dover"] },
     };
 
     [Theory]

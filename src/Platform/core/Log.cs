@@ -66,15 +66,19 @@ public sealed class Logger : IDisposable
     {
         string text = LogText.Clean(message);
         string line = level == LogLevel.Info ? text : $"{LevelName(level)}: {text}";
-        string? fileProblem = null;
+        string? stopped = null;
         lock (gate)
         {
             Remember(line);
-            if (file != null) fileProblem = WriteFileLocked(level, text);
-            if (fileProblem != null) Remember($"WARN: Log file writing stopped: {LogText.Clean(fileProblem)}");
+            if (file != null && WriteFileLocked(level, text) is { } problem)
+            {
+                stopped = "WARN: Log file writing stopped: " + LogText.Clean(problem);
+                Remember(stopped);
+            }
         }
-        if (level >= ConsoleLevel) Echo("[facefind] " + (level == LogLevel.Info ? "" : LevelName(level) + ": ") + LogText.Plain(text));
-        if (fileProblem != null && LogLevel.Warn >= ConsoleLevel) Echo("[facefind] WARN: Log file writing stopped: " + LogText.Clean(fileProblem));
+        // The terminal shows no markup either.
+        if (level >= ConsoleLevel) Echo("[facefind] " + LogText.Plain(line));
+        if (stopped != null && LogLevel.Warn >= ConsoleLevel) Echo("[facefind] " + stopped);
     }
 
     private void Remember(string line)
@@ -147,7 +151,7 @@ internal static class LogText
 
     /// <summary>
     /// The text capped at <see cref="MaxLength"/>, with lone surrogates replaced and control characters other
-    /// than tab and line breaks written as \uXXXX (so a host text cannot steer a terminal).
+    /// than tab and line breaks (\n, \r\n) written as \uXXXX, so a host text cannot steer a terminal.
     /// </summary>
     public static string Clean(string? text)
     {
@@ -166,7 +170,8 @@ internal static class LogText
                 continue;
             }
             if (char.IsSurrogate(c)) replacement = "\uFFFD";
-            else if (char.IsControl(c) && c is not ('\t' or '\n' or '\r')) replacement = $"\\u{(int)c:X4}";
+            else if (char.IsControl(c) && !(c is '\t' or '\n' || (c == '\r' && i + 1 < keep && text[i + 1] == '\n')))
+                replacement = $"\\u{(int)c:X4}"; // a lone carriage return could hide a line's start on a terminal
             if (replacement == null) { sb?.Append(c); continue; }
             sb ??= new StringBuilder(text, 0, i, keep + 16);
             sb.Append(replacement);
@@ -185,7 +190,7 @@ internal static class LogText
     public static string FileEntry(DateTime local, string level, string text)
     {
         string head = local.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level.PadRight(5) + " ";
-        var lines = Plain(text).Replace("\r\n", "\n").Split('\n', '\r');
+        var lines = Plain(text).Replace("\r\n", "\n").Split('\n');
         var sb = new StringBuilder(text.Length + lines.Length * (head.Length + 3));
         for (int i = 0; i < lines.Length; i++)
         {
