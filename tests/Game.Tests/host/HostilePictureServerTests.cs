@@ -83,22 +83,22 @@ public class HostilePictureServerTests
         return b;
     }
 
-    public static TheoryData<string, string> Refused => new()
+    public static TheoryData<string, string, string> Refused => new()
     {
-        // case, a fragment of the failure
-        { "redirect to file:", "redirected to a file: address" },
-        { "redirect to data:", "redirected to a data: address" },
-        { "redirect to javascript:", "redirected to a javascript: address" },
-        { "redirect to ftp: on the other port", "redirected to a ftp: address" },
-        { "redirect to gopher: on the other port", "redirected to a gopher: address" },
-        { "redirect loop", "more than 3 redirects" },
-        { "redirect without a Location", "a redirect without a usable address" },
-        { "redirect to a broken address", "a redirect without a usable address" },
-        { "1 MB PNG of 16384x16384", "picture of 16384x16384 is larger than 2048x2048" },
-        { "PNG of 8192x8192", "picture of 8192x8192 is larger than 2048x2048" },
-        { "PNG of 2049x16", "picture of 2049x16 is larger than 2048x2048" },
-        { "garbage status line", "" },
-        { "connection closed before the headers", "" },
+        // case, path on the server, a fragment of the failure
+        { "redirect to file:", "/file", "redirected to a file: address" },
+        { "redirect to data:", "/data", "redirected to a data: address" },
+        { "redirect to javascript:", "/js", "redirected to a javascript: address" },
+        { "redirect to ftp: on the other port", "/ftp", "redirected to a ftp: address" },
+        { "redirect to gopher: on the other port", "/gopher", "redirected to a gopher: address" },
+        { "redirect loop", "/loop", "more than 3 redirects" },
+        { "redirect without a Location", "/nolocation", "a redirect without a usable address" },
+        { "redirect to a broken address", "/badlocation", "a redirect without a usable address" },
+        { "1 MB PNG of 16384x16384", "/huge", "picture of 16384x16384 is larger than 2048x2048" },
+        { "PNG of 8192x8192", "/big", "picture of 8192x8192 is larger than 2048x2048" },
+        { "PNG of 2049x16", "/wide", "picture of 2049x16 is larger than 2048x2048" },
+        { "garbage status line", "/garbage", "" },
+        { "connection closed before the headers", "/closed", "" },
     };
 
     private static void Serve(RawHttpServer s, int otherPort)
@@ -121,76 +121,50 @@ public class HostilePictureServerTests
         s.Route("/elsewhere", RawHttpServer.Redirect($"http://127.0.0.1:{otherPort}/pic.png"));
     }
 
-    private static string PathOf(string @case) => @case switch
+    /// <summary>
+    /// Downloads <paramref name="path"/> from a hostile server beside a second one that any redirect off the
+    /// first would reach; steps frames until the callback ran.
+    /// </summary>
+    private static (PictureResult result, int thread, int otherConnections) Download(string path)
     {
-        "redirect to file:" => "/file",
-        "redirect to data:" => "/data",
-        "redirect to javascript:" => "/js",
-        "redirect to ftp: on the other port" => "/ftp",
-        "redirect to gopher: on the other port" => "/gopher",
-        "redirect loop" => "/loop",
-        "redirect without a Location" => "/nolocation",
-        "redirect to a broken address" => "/badlocation",
-        "1 MB PNG of 16384x16384" => "/huge",
-        "PNG of 8192x8192" => "/big",
-        "PNG of 2049x16" => "/wide",
-        "garbage status line" => "/garbage",
-        "connection closed before the headers" => "/closed",
-        "relative redirect" => "/relative",
-        "redirect to http on the other port" => "/elsewhere",
-        _ => throw new ArgumentException(@case),
-    };
-
-    /// <summary>Starts a download and steps frames until its callback ran; returns the result and the callback's thread.</summary>
-    private static (PictureResult result, int thread) Download(BridgeFixture f, string url)
-    {
+        using var server = new RawHttpServer();
+        using var other = new RawHttpServer();
+        Serve(server, other.Port);
+        Serve(other, other.Port);
+        using var f = new BridgeFixture();
         PictureResult? result = null;
         int thread = -1;
-        PictureDownload.Start(url, r => { result = r; thread = Environment.CurrentManagedThreadId; });
+        PictureDownload.Start(server.Url(path), r => { result = r; thread = Environment.CurrentManagedThreadId; });
         var until = DateTime.UtcNow.AddSeconds(15);
         while (result == null && DateTime.UtcNow < until)
         {
             f.Host.Step();
             Thread.Sleep(5);
         }
-        Assert.True(result != null, $"{url}: the callback never ran");
-        return (result!, thread);
+        Assert.True(result != null, $"{path}: the callback never ran");
+        return (result!, thread, other.Connections);
     }
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_hostile_server_ends_in_the_failure_callback_on_the_main_thread(string @case, string failure)
+    public void A_hostile_server_ends_in_the_failure_callback_on_the_main_thread(string @case, string path, string failure)
     {
-        using var server = new RawHttpServer();
-        using var other = new RawHttpServer();
-        Serve(server, other.Port);
-        Serve(other, other.Port);
-        using var f = new BridgeFixture();
-
-        var (result, thread) = Download(f, server.Url(PathOf(@case)));
-
+        var (result, thread, otherConnections) = Download(path);
         Assert.False(result.Ok, @case);
-        Assert.Equal(0, other.Connections); // nothing reached the other port
+        Assert.Equal(0, otherConnections); // nothing reached the other port
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
         Assert.Contains(failure, result.Error);
     }
 
     [Theory]
-    [InlineData("relative redirect", 0)]
-    [InlineData("redirect to http on the other port", 1)]
-    public void A_redirect_to_http_is_followed_to_the_picture(string @case, int otherConnections)
+    [InlineData("relative redirect", "/relative", 0)]
+    [InlineData("redirect to http on the other port", "/elsewhere", 1)]
+    public void A_redirect_to_http_is_followed_to_the_picture(string @case, string path, int otherConnections)
     {
-        using var server = new RawHttpServer();
-        using var other = new RawHttpServer();
-        Serve(server, other.Port);
-        Serve(other, other.Port);
-        using var f = new BridgeFixture();
-
-        var (result, _) = Download(f, server.Url(PathOf(@case)));
-
-        Assert.True(result.Ok, result.Error);
+        var (result, _, connections) = Download(path);
+        Assert.True(result.Ok, $"{@case}: {result.Error}");
         Assert.Equal((2, 2), (result.Texture!.Width, result.Texture.Height));
-        Assert.Equal(otherConnections, other.Connections);
+        Assert.Equal(otherConnections, connections);
     }
 
     public static TheoryData<string, byte[], string, int, int> Headers => new()
