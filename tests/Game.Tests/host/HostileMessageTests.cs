@@ -110,8 +110,9 @@ public class HostileMessageTests
             Assert.True(escaped == null, $"after message {sent}: {escaped}\nlast sent: {string.Join(" | ", pending.Select(p => $"{p.Method}({Short(p.Text)})"))}");
             if (sent % 400 == 0)
             {
-                var error = game.Logger.Lines.FirstOrDefault(l => l.StartsWith("ERROR", StringComparison.Ordinal));
-                Assert.True(error == null, $"after message {sent}: {error}");
+                // No exception was caught on the way, and the answers did reach the receiver.
+                var wrong = game.Logger.Lines.FirstOrDefault(l => l.StartsWith("ERROR", StringComparison.Ordinal) || l.Contains("with no receiver", StringComparison.Ordinal));
+                Assert.True(wrong == null, $"after message {sent}: {wrong}");
             }
             pending.Clear();
         }
