@@ -106,7 +106,7 @@ internal static class SaveFile
     private static void SyncDirectory(string directory)
     {
         if (OperatingSystem.IsWindows()) return;
-        int fd = Posix.open(directory, Posix.O_RDONLY | Posix.O_CLOEXEC);
+        int fd = Posix.open(directory, Posix.O_RDONLY);
         if (fd < 0) return;
         Posix.fsync(fd);
         Posix.close(fd);
