@@ -1,6 +1,7 @@
 using Facefind.Host;
 using Facefind.Host.Desktop;
 using Facefind.Platform;
+using Facefind.Platform.Headless;
 
 namespace Facefind.Tests.Host;
 
@@ -287,6 +288,37 @@ public class DesktopOverlayTests
         Assert.Empty(host.Alerts);
         f.Host.Click(new System.Numerics.Vector2(10, 10));
         Assert.True(gameSawClick);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(800, 600, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 600, true)]
+    public void Toasts_sit_clear_of_every_button_on_an_opaque_pill(int width, int height, bool overPrivacy)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 1 }, new System.Numerics.Vector2(width, height));
+        Facefind.Scenes.GameSetup.Install(host.Engine);
+        var desktop = DesktopHost.Install(host.Engine, new DesktopHostSettings());
+        host.Engine.Scenes.LoadNow(Facefind.Shell.SceneNames.Boot);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == Facefind.Shell.SceneNames.Menu));
+        host.Run(1.5f);
+        if (overPrivacy) AdShow.AdYscl();
+        desktop.ShowToast("Closed early: no reward");
+        desktop.ShowToast("A much longer message that has to be broken over more than one line to fit");
+        host.Run(0.3f); // faded in
+
+        var pills = host.Renderer.Rects.Where(r => r.Color == UiSkin.Fills.Toast.Color).ToList();
+        Assert.Equal(2, pills.Count); // opaque: the exact fill, alpha and all
+        var layout = Layout.For(host.Renderer.ScreenSize);
+        var buttons = overPrivacy
+            ? new List<RectF> { layout.PrivacyClose, layout.VideoClose }
+            : EngineObject.FindObjectsOfType<Button>().Select(b => b.Rect().ScreenRect).Append(layout.VideoClose).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var pill in pills)
+            foreach (var b in buttons)
+                Assert.False(pill.Rect.X < b.Right && b.X < pill.Rect.Right && pill.Rect.Y < b.Bottom && b.Y < pill.Rect.Bottom,
+                    $"a toast at {pill.Rect} covers a button at {b}");
     }
 
     private sealed class ClickWatcher : Component
