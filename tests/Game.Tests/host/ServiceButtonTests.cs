@@ -86,15 +86,30 @@ public class ServiceButtonTests
         using var f = new BridgeFixture();
         f.Engine.Scenes.Add("Boot", _ => { });
         f.Engine.Scenes.Add("Start", _ => { });
+        int opened = 0;
+        f.Engine.Scenes.Loaded += s => { if (s.Name == "Start") opened++; };
         var view = new GameObject("Agreement");
         var gate = new GameObject("Gate").AddComponent<PrivacyGate>();
         gate.view = view;
-        gate.showPPScene();
+        // Kept across the start-up's load, so that each later opening is seen on its own.
+        EngineObject.DontDestroyOnLoad(gate.GameObject);
+        EngineObject.DontDestroyOnLoad(view);
+        f.Host.Step();
+        Assert.Equal(1, opened); // its start-up opens the game
+
+        gate.showPPScene(); // not agreed yet: it asks and opens nothing
+        f.Host.Step();
         Assert.True(view.ActiveSelf);
+        Assert.Equal(1, opened);
+
         gate.onEnter();
         Assert.Equal(PrivacyGate.Agreed, Prefs.GetString("Agree to the privacy policy"));
         f.Host.Step();
-        Assert.Equal("Start", f.Engine.Scenes.ActiveName);
+        Assert.Equal(2, opened);
+
+        gate.showPPScene(); // already agreed: straight in
+        f.Host.Step();
+        Assert.Equal(3, opened);
     }
 }
 
