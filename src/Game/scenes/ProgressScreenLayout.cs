@@ -36,7 +36,7 @@ internal static class ProgressScreenLayout
         track.OutlineColor = UiSkin.Cream.WithAlpha(0.8f);
         track.ShadowSize = 6f;
         track.ShadowOffset = new Vector2(0, -3);
-        track.ShadowColor = new Color(0.12f, 0.06f, 0.02f, 0.5f);
+        track.ShadowColor = UiSkin.Shadow;
         var fillArea = UiBuild.Node(track.Transform, "Fill Area").Stretch(new UiInsets(3, 3, 3, 3));
         var fill = UiBuild.Image(fillArea, "Fill", UiSkin.Gold, Vector2.Zero, (BarSize.Y - 6) / 2);
         fill.Rect().Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);

@@ -45,7 +45,7 @@ public static class Contrast
             foreach (var tint in states)
             {
                 var plain = Over((pair.Fill.Color * tint) with { A = pair.Fill.Color.A }, surface);
-                var glossed = Over(new Color(1, 1, 1, pair.Fill.Gloss), plain);
+                var glossed = Over(UiSkin.Light(pair.Fill.Gloss), plain);
                 foreach (var background in new[] { plain, glossed })
                     worst = Math.Min(worst, Ratio(Over(pair.Text.Color, background), background));
             }

@@ -65,6 +65,8 @@ public static class UiSkin
     public static readonly Color WoodDark = Color.FromHex("#5E3720");
     public static readonly Color Cream = Color.FromHex("#FFF1D6");
     public static readonly Color Shadow = new(0.12f, 0.07f, 0.04f, 0.35f);
+    /// <summary>White at a strength: gloss bands, sweeps of light, faint tracks on dark screens.</summary>
+    public static Color Light(float strength) => new(1f, 1f, 1f, strength);
     /// <summary>The host's full-screen veil behind its dialogs.</summary>
     public static readonly Color Scrim = new(0.05f, 0.04f, 0.03f, 0.82f);
 

@@ -2,6 +2,7 @@ using Facefind.Host;
 using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
+using Facefind.Shell;
 
 namespace Facefind.Tests.Host;
 
@@ -334,6 +335,48 @@ public class DesktopOverlayTests
             foreach (var b in buttons)
                 Assert.False(pill.Rect.X < b.Right && b.X < pill.Rect.Right && pill.Rect.Y < b.Bottom && b.Y < pill.Rect.Bottom,
                     $"a toast at {pill.Rect} covers a button at {b}");
+    }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Chinese)]
+    public void Each_host_panel_speaks_the_shell_language_only(Language language)
+    {
+        using var f = new BridgeFixture();
+        var host = DesktopHost.Install(f.Engine, new DesktopHostSettings { videoSeconds = 5 });
+        LanguageManager.mLanguage = language;
+        var panels = new (string Name, Action Open, Action Close)[]
+        {
+            ("video", () => ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool _) => { }), () => host.FinishVideo(false)),
+            ("alert", () => AdShow.AdAlert("奖励已发放！", "Reward granted!"), host.DismissAlert),
+            ("privacy", AdShow.AdYscl, () => host.PrivacyShown = false),
+            ("toast", () => ClientIdeSystem.Control(ClientIde.MoreExciting), host.Toasts.Clear),
+        };
+        foreach (var (name, open, close) in panels)
+        {
+            open();
+            f.Host.Step();
+            var texts = f.Host.Renderer.Texts.Select(t => t.Text).Where(t => t.Trim().Length > 0).ToList();
+            Assert.NotEmpty(texts);
+            foreach (var text in texts)
+                Assert.True(language == Language.English ? !text.Any(IsWide) : !HasEnglishWords(text), $"{name} in {language}: '{text}'");
+            close();
+            f.Host.Step();
+        }
+        string? handed = null;
+        ClientIdeSystem.Control(ClientIde.YsclVal, (string t) => handed = t);
+        f.Host.Step();
+        Assert.Equal(PrivacyText.Body(language), handed);
+    }
+
+    private static bool IsWide(char c) => c >= 0x2E80;
+
+    /// <summary>English words left once the file paths and the names that stay Latin in every language are taken out.</summary>
+    private static bool HasEnglishWords(string text)
+    {
+        var rest = string.Join(" ", text.Split(' ').Where(w => !w.Contains('/')))
+            .Replace("Facefind", "").Replace("Ctrl+Shift+R", "").Replace("host.json", "");
+        return System.Text.RegularExpressions.Regex.IsMatch(rest, "[A-Za-z]{2,}");
     }
 
     private sealed class ClickWatcher : Component

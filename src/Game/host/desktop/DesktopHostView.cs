@@ -36,13 +36,13 @@ public sealed class DesktopHostView : EngineModule
         float phase = total > 0 ? 1f - left / total : 1f;
         float x = stage.X + stage.Width * phase;
         r.FillRoundedRect(new RectF(MathF.Max(stage.X, x - 60 * l.Scale), stage.Y, 120 * l.Scale, stage.Height), 18 * l.Scale,
-            new Color(1, 1, 1, UiSkin.Fills.VideoStage.Gloss));
+            UiSkin.Light(UiSkin.Fills.VideoStage.Gloss));
         Centered(r, l, HostCaptions.VideoTitle, new Vector2(stage.Center.X, stage.Y + stage.Height * 0.34f), UiSkin.Texts.VideoTitle);
         string count = left > 0.05f ? HostCaptions.RewardIn((int)MathF.Ceiling(left)) : HostCaptions.RewardGranted;
         Centered(r, l, count, new Vector2(stage.Center.X, stage.Y + stage.Height * 0.52f), UiSkin.Texts.VideoCaption);
         Centered(r, l, HostCaptions.VideoNote, new Vector2(stage.Center.X, stage.Y + stage.Height * 0.66f), UiSkin.Texts.VideoCaption);
         var bar = new RectF(stage.X + 40 * l.Scale, stage.Bottom - 40 * l.Scale, stage.Width - 80 * l.Scale, 10 * l.Scale);
-        r.FillRoundedRect(bar, 5 * l.Scale, new Color(1, 1, 1, 0.2f));
+        r.FillRoundedRect(bar, 5 * l.Scale, UiSkin.Light(0.2f));
         r.FillRoundedRect(bar with { Width = bar.Width * Math.Clamp(phase, 0, 1) }, 5 * l.Scale, UiSkin.Fills.Primary.Color);
         Button(r, l, l.VideoClose, HostCaptions.Close, UiSkin.Fills.VideoButton, UiSkin.Texts.ButtonLight);
     }
@@ -139,7 +139,7 @@ public sealed class DesktopHostView : EngineModule
         float radius = rect.Height / 2;
         if (fill.Color.A >= 1f) r.DrawShadow(rect with { Y = rect.Y + 4 * l.Scale }, radius, UiSkin.ButtonShadow * l.Scale, UiSkin.Shadow);
         r.FillRoundedRect(rect, radius, fill.Color);
-        if (fill.Gloss > 0) UiPainter.GlossBand(r, rect, radius, new Color(1, 1, 1, fill.Gloss));
+        if (fill.Gloss > 0) UiPainter.GlossBand(r, rect, radius, UiSkin.Light(fill.Gloss));
         Centered(r, l, label, rect.Center, style);
     }
 
