@@ -352,6 +352,9 @@ public class DesktopOverlayTests
             ("privacy", AdShow.AdYscl, () => host.PrivacyShown = false),
             ("toast", () => ClientIdeSystem.Control(ClientIde.MoreExciting), host.Toasts.Clear),
         };
+        host.Settings.demoNativeAd = true;
+        Facefind.Scenes.NativeAdTemplate.Build();
+        f.Host.Step();
         foreach (var (name, open, close) in panels)
         {
             open();
@@ -363,6 +366,12 @@ public class DesktopOverlayTests
             close();
             f.Host.Step();
         }
+        // The demonstration advert is the host's too.
+        AdShow.AdCom();
+        f.Host.Steps(2);
+        Assert.All(f.Host.Renderer.Texts.Where(t => t.Text.Trim().Length > 0), t => Assert.True(
+            language == Language.English ? !t.Text.Any(IsWide) : !HasEnglishWords(t.Text), $"demo advert in {language}: '{t.Text}'"));
+        Assert.Contains(f.Host.Renderer.Texts, t => t.Text == HostCaptions.Ok);
         string? handed = null;
         ClientIdeSystem.Control(ClientIde.YsclVal, (string t) => handed = t);
         f.Host.Step();
