@@ -21,6 +21,13 @@ public static class CharacterArt
 
     private static readonly Lazy<Texture> ask = new(() => AskPainter.Texture(AskPath));
 
+    /// <summary>
+    /// Where the name is printed on every card picture, as fractions of the picture (0 to 1, from the top left),
+    /// for screens that label a portrait themselves and would rather not show the name twice.
+    /// </summary>
+    public static readonly RectF NameBand = new(PortraitLook.Inset / PortraitLook.Width, PortraitLook.BandTop / PortraitLook.Height,
+        1 - 2 * PortraitLook.Inset / PortraitLook.Width, (PortraitLook.BandBottom - PortraitLook.BandTop) / PortraitLook.Height);
+
     public static string MaterialPath(int design, int card) =>
         design == 0 ? $"chars/default/Materials/{card}" : $"chars/{design}/Materials/{card}";
 
