@@ -20,5 +20,7 @@ public static class GameSetup
         CanvasTemplate.Register(r);
         ProgressScreenLayout.Register(r);
         Content.GameSounds.Register(r);
+        Content.CharacterArt.Register(r);
+        Content.CharacterArt.PaintAllInBackground();
     }
 }

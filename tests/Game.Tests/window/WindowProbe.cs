@@ -19,7 +19,8 @@ internal static class ProbeEntry
     public static int Main(string[] args)
     {
         if (args is ["--window-probe", var dir]) return WindowProbe.Run(dir);
-        Console.Error.WriteLine("usage: --window-probe DIR");
+        if (args is ["--portrait-probe", var folder]) return PortraitWindowProbe.Run(folder);
+        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR");
         return 64;
     }
 }

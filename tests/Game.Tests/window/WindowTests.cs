@@ -64,6 +64,41 @@ public sealed class WindowTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void A_portrait_painted_at_run_time_shows_on_a_3d_card_and_in_a_ui_image()
+    {
+        using var display = XDisplay.Start();
+        var shots = ShotFolder.ForThisRun();
+        output.WriteLine($"screenshots: {shots}");
+        var result = ChildProcess.Run(ChildProcess.DotnetHost,
+            [typeof(ProbeEntry).Assembly.Location, "--portrait-probe", shots],
+            env =>
+            {
+                env["DISPLAY"] = display.Name;
+                env.Remove("WAYLAND_DISPLAY");
+            },
+            TimeSpan.FromSeconds(60));
+        Assert.True(result.ExitCode == 0, $"the portrait probe under {display.Name} failed: {result}");
+        RectF Landed(string what)
+        {
+            var f = result.Stdout.Split('\n').Single(l => l.StartsWith(what + " ")).Split(' ')[1..].Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            return new RectF(f[0], f[1], f[2], f[3]);
+        }
+
+        using var shot = new Shot(Path.Combine(shots, PortraitWindowProbe.ShotName));
+        // The comic board's first card: a dark name band below a sky-blue sunburst, on both copies.
+        foreach (var where in new[] { Landed("ui-rect"), Landed("card-rect") })
+        {
+            RColor At(float u, float v) => shot[(int)(where.X + u * where.Width), (int)(where.Y + v * where.Height)];
+            var band = At(0.1f, 0.91f);
+            Assert.True(band.R < 90 && band.G < 90 && band.B < 110, $"the name band at {where} is {band}");
+            var sky = At(0.1f, 0.12f);
+            Assert.True(sky.B > sky.R + 40, $"the background at {where} is {sky}");
+            int blue = shot.Count(where, c => c.B > c.R + 40 && c.B > 150);
+            Assert.True(blue > where.Width * where.Height * 0.15f, $"only {blue} sky pixels at {where}");
+        }
+    }
+
     private static void AssertMenu(string path)
     {
         using var shot = new Shot(path);
