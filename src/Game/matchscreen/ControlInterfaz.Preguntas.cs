@@ -164,12 +164,11 @@ public sealed partial class ControlInterfaz
         }
     }
 
-    /// <summary>The plate behind a row in a player's colour: dark behind light colours, light behind dark ones.</summary>
+    /// <summary>The plate behind a row in a player's colour: whichever of white and black stands out more from it.</summary>
     public static Color ReadablePlate(Color text)
     {
-        double l = 0.2126 * Lin(text.R) + 0.7152 * Lin(text.G) + 0.0722 * Lin(text.B);
-        return l > 0.18 ? Color.FromHex("#2B211B") : Color.FromHex("#FFF7EA");
-
-        static double Lin(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        var light = UiSkin.Fills.PlateLight.Color;
+        var dark = UiSkin.Fills.PlateDark.Color;
+        return Contrast.Ratio(text, light) >= Contrast.Ratio(text, dark) ? light : dark;
     }
 }

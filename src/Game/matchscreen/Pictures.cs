@@ -5,11 +5,18 @@ namespace Facefind.MatchScreen;
 /// <summary>Puts a character's picture (a card's texture or a material from "chars/") into a screen image.</summary>
 public static class Pictures
 {
-    public static void Show(Image image, Texture texture) => image.Sprite = Sprite.Of(texture, texture.Name);
+    public static void Show(Image image, Texture texture)
+    {
+        image.Material = null;
+        image.Sprite = Sprite.Of(texture, texture.Name);
+    }
 
-    /// <summary>The material's picture, or nothing when there is none.</summary>
+    /// <summary>The material's picture (shared with the cards on the table), or nothing when there is none.</summary>
     public static void Show(Image image, Material? material)
-        => image.Sprite = material?.Texture is Texture t ? Sprite.Of(t, material.Name) : null;
+    {
+        image.Sprite = null;
+        image.Material = material;
+    }
 
     /// <summary>The material loaded from a path; a path with no material clears the picture and says so once in the log.</summary>
     public static void Show(Image image, string path)

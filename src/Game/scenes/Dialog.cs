@@ -18,31 +18,30 @@ internal static class Dialog
     public readonly record struct Parts(RectTransform Root, Image? Backdrop, RectTransform Body, Image Window, Text? Title);
 
     public static Parts Build(Transform parent, string name, Vector2 size, string? title,
-        string window = "ventana", bool modal = true, Color? band = null, string titleName = "titulo", bool body = false)
+        string window = "ventana", bool modal = true, SkinFill? band = null, string titleName = "titulo", bool body = false)
     {
         var root = UiBuild.Node(parent, name).Stretch();
         var veil = modal ? UiBuild.Backdrop(root) : null;
         var holder = body ? UiBuild.Node(root, BodyName).Stretch() : root;
         var win = UiBuild.Panel(holder, window, size);
-        Text? text = title == null ? null : TitleBand(win, title, band ?? UiSkin.Header, titleName);
+        Text? text = title == null ? null : TitleBand(win, title, band ?? UiSkin.Fills.Header, titleName);
         return new Parts(root, veil, body ? holder : win.Rect(), win, text);
     }
 
     /// <summary>A coloured band across the top of a window with its title beside it.</summary>
-    public static Text TitleBand(Image window, string title, Color colour, string titleName = "titulo")
+    public static Text TitleBand(Image window, string title, SkinFill fill, string titleName = "titulo")
     {
-        var strip = UiBuild.Image(window.Transform, "header", colour, Vector2.Zero, window.CornerRadius);
+        var strip = UiBuild.Image(window.Transform, "header", fill.Color, Vector2.Zero, window.CornerRadius);
         strip.Rect().Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BandHeight));
-        strip.Gloss = 0.14f;
+        strip.Gloss = fill.Gloss;
         strip.RaycastTarget = false;
-        var square = UiBuild.Image(strip.Transform, "base", colour, Vector2.Zero);
+        var square = UiBuild.Image(strip.Transform, "base", fill.Color, Vector2.Zero);
         square.Rect().Set(Vector2.Zero, new Vector2(1, 0.5f), new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero);
         square.RaycastTarget = false;
-        var text = UiBuild.Title(window.Transform, titleName, title, UiSkin.TitleSize * 0.85f);
+        var text = UiBuild.Label(window.Transform, titleName, title, UiSkin.Texts.HeaderTitle);
         text.Rect().Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(-32, BandHeight));
         text.BestFit = true;
         text.Wrap = false;
-        text.MinFontSize = UiSkin.SmallSize;
         return text;
     }
 

@@ -20,8 +20,8 @@ internal static class MenuSceneBuilder
         var canvas = UiBuild.Canvas("MenuPlaceholder");
         canvas.GameObject.AddComponent<MenuPlaceholderStart>();
         TableStyle.Table(canvas.Transform, Backgrounds.Tables[0]);
-        TableStyle.TitleLabel(canvas.Transform, 110, 70);
-        UiBuild.Image(canvas.Transform, "Rule", TableStyle.Gold, new Vector2(260, 5), 2.5f)
+        TableStyle.TitleLabel(canvas.Transform, 70);
+        UiBuild.Image(canvas.Transform, "Rule", UiSkin.Gold, new Vector2(260, 5), 2.5f)
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -4));
         var row = UiBuild.Node(canvas.Transform, "Players", new Vector2(600, 64));
         row.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -115));

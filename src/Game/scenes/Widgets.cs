@@ -14,7 +14,7 @@ internal static class Widgets
         var button = UiBuild.Button(parent, name, caption, size, style, onClick);
         float side = MathF.Min(size.Y - 20, 40);
         var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(side, side));
-        picture.Color = UiSkin.ButtonTextColor(style);
+        picture.Color = UiSkin.Button(style).Caption.Color;
         picture.Rect().Place(new Vector2(0, 0.5f), new Vector2(14, 0));
         var text = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
         text.Rect().Stretch(new UiInsets(side + 20, 4, 12, 4));
@@ -42,7 +42,7 @@ internal static class Widgets
         var button = UiBuild.Button(parent, name, "", new Vector2(diameter, diameter), style, onClick);
         ((Image)button.TargetGraphic!).CornerRadius = diameter / 2f;
         var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(diameter * 0.62f, diameter * 0.62f));
-        picture.Color = UiSkin.ButtonTextColor(style);
+        picture.Color = UiSkin.Button(style).Caption.Color;
         return button;
     }
 

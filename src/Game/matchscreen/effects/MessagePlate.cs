@@ -8,7 +8,7 @@ public sealed class MessagePlate : Component
     public transicionMensaje? strip;
 
     /// <summary>The band's alpha while the message is fully shown.</summary>
-    public float maxAlpha = 0.6f;
+    public float maxAlpha = 0.82f;
 
     private Image? image;
 

@@ -13,17 +13,19 @@ internal static class MessageStrip
     {
         var canvas = UiBuild.Canvas("Mensajes", sortOrder: 50);
         // A dark band behind the words, as visible as they are, so they read over any part of the table.
-        var band = UiBuild.Image(canvas.Transform, "banda", new Color(0.1f, 0.06f, 0.03f, 0f), new Vector2(640, 58), 29f);
+        var band = UiBuild.Image(canvas.Transform, "banda", UiSkin.Fills.MessageBand.Color.WithAlpha(0f), new Vector2(640, 58), 29f);
         band.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -112));
         band.RaycastTarget = false;
-        var text = UiBuild.Title(band.Transform, "mensaje", "", UiSkin.TitleSize, new Vector2(600, 54));
+        var text = UiBuild.Label(band.Transform, "mensaje", "", UiSkin.Texts.MessageStrip, rectSize: new Vector2(600, 54));
         text.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         text.BestFit = true;
         text.Wrap = false;
         text.GameObject.Tag = Tag;
         var strip = text.GameObject.AddComponent<transicionMensaje>();
         strip.Crecimiento = 1.0008f; // a slow swell while it shows
-        band.GameObject.AddComponent<MessagePlate>().strip = strip;
+        var plate = band.GameObject.AddComponent<MessagePlate>();
+        plate.strip = strip;
+        plate.maxAlpha = UiSkin.Fills.MessageBand.Color.A;
         return text.GameObject;
     }
 }

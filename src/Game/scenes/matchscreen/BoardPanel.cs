@@ -38,7 +38,6 @@ internal static class BoardPanel
         hint.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
         var guess = Look.Label(window.Transform, Names.GuessHint, "点击你要猜的人物", TextLook.Heading, size: new Vector2(900, 44));
         guess.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
-        guess.Color = Look.Danger;
         owner.C_ResolveText = guess;
 
         for (int n = 1; n <= Tablero.FichasPorTablero; n++)

@@ -18,7 +18,7 @@ internal static class ComputerSolvedPanel
 
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 330), "", Names.Window, band: Look.Danger);
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 330), "", Names.Window, band: UiSkin.Fills.DangerHeader);
         owner.C_CPUResolvesTitle = d.Title;
         var w = d.Window.Transform;
         var frame = UiBuild.Image(w, Names.Picture + "Frame", Color.White, new Vector2(136, 168), 14f);

@@ -20,7 +20,7 @@ internal static class GuessConfirmPanel
 
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 300), "", Names.Window, band: Look.Danger);
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 300), "", Names.Window, band: UiSkin.Fills.DangerHeader);
         d.Window.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(80, 0));
         owner.C_TitleResolve = d.Title;
         var w = d.Window.Transform;

@@ -3,17 +3,17 @@ using Facefind.Platform;
 
 namespace Facefind.Scenes.Match;
 
-/// <summary>The looks of the match screen's texts, each one of the skin's styles.</summary>
+/// <summary>The looks of the match screen's texts, each one of the skin's named styles.</summary>
 internal enum TextLook
 {
     /// <summary>Running text on a panel.</summary>
     Body,
-    /// <summary>The smallest text: names under portraits, history rows.</summary>
+    /// <summary>The smallest text: names under portraits.</summary>
     Small,
     Muted,
     /// <summary>A question or a result line on a panel.</summary>
     Heading,
-    /// <summary>White on a coloured band or over the table.</summary>
+    /// <summary>White on a coloured title band.</summary>
     Title,
     /// <summary>The big result line.</summary>
     Display,
@@ -22,37 +22,25 @@ internal enum TextLook
 /// <summary>Where the match screen takes its colours and text sizes: the skin, and nowhere else.</summary>
 internal static class Look
 {
-    public const float HeadingSize = 28f;
-    public const float DisplaySize = 48f;
+    public static Color Panel => UiSkin.Fills.Panel.Color;
+    public static Color Inset => UiSkin.Fills.PanelInset.Color;
+    public static Color Accent => UiSkin.Gold;
+    public static Color Wood => UiSkin.WoodDark;
+    public static Color Ink => UiSkin.Texts.Body.Color;
 
-    public static Color Panel => UiSkin.Panel;
-    public static Color Inset => UiSkin.PanelInset;
-    public static Color Band => UiSkin.Header;
-    public static Color Accent => UiSkin.Primary;
-    public static Color Confirm => UiSkin.Confirm;
-    public static Color Danger => UiSkin.Danger;
-    public static Color Ink => UiSkin.Text;
-    public static Color Wood => TableStyle.WoodDark;
-    public static Color Cream => TableStyle.Cream;
-
-    public static float Size(TextLook look) => look switch
+    public static TextStyle Style(TextLook look) => look switch
     {
-        TextLook.Small or TextLook.Muted => UiSkin.SmallSize,
-        TextLook.Heading => HeadingSize,
-        TextLook.Title => UiSkin.TitleSize,
-        TextLook.Display => DisplaySize,
-        _ => UiSkin.BodySize,
+        TextLook.Small => UiSkin.Texts.Small,
+        TextLook.Muted => UiSkin.Texts.Muted,
+        TextLook.Heading => UiSkin.Texts.Heading,
+        TextLook.Title => UiSkin.Texts.HeaderTitle,
+        TextLook.Display => UiSkin.Texts.Display,
+        _ => UiSkin.Texts.Body,
     };
+
+    public static float Size(TextLook look) => Style(look).Size;
 
     public static Text Label(Transform parent, string name, string text, TextLook look,
         TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? size = null)
-    {
-        float s = Size(look);
-        var t = look == TextLook.Title
-            ? UiBuild.Title(parent, name, text, s, size ?? new Vector2(400, s * 1.5f))
-            : UiBuild.Label(parent, name, text, s, look == TextLook.Muted ? UiSkin.TextMuted : UiSkin.Text, alignment, size);
-        t.Alignment = alignment;
-        t.MinFontSize = UiSkin.SmallSize;
-        return t;
-    }
+        => UiBuild.Label(parent, name, text, Style(look), alignment, size);
 }

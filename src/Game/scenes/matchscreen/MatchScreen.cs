@@ -75,6 +75,6 @@ public static class MatchScreen
         owner.SoundIncorrect = Clip(GameSounds.Wrong);
         owner.SoundWin = Clip(GameSounds.Win);
         owner.SoundLose = Clip(GameSounds.Lose);
-        owner.SoundTouchCard = Clip(GameSounds.Card);
+        owner.SoundTouchCard = Clip(GameSounds.TouchCard);
     }
 }

@@ -52,7 +52,7 @@ internal static class RewardedPanel
         cancel.Rect().Place(new Vector2(0.5f, 0), new Vector2(-110, UiSkin.Padding));
         var video = UiBuild.Node(v, Names.Video, new Vector2(480, 150));
         video.Place(new Vector2(0.5f, 0.5f), below + new Vector2(0, 30));
-        var screen = Widgets.Icon(video, "screen", "video", 96, Look.Band);
+        var screen = Widgets.Icon(video, "screen", "video", 96, UiSkin.Fills.Header.Color);
         screen.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero);
         screen.GameObject.AddComponent<blinkColor>().blinkTime = 0.7f;
         var offer = Look.Label(video, "text", "观看一段视频，获得一条关于对手人物的线索", TextLook.Body, size: new Vector2(480, 50));

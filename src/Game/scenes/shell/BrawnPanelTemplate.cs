@@ -26,12 +26,12 @@ internal static class BrawnPanelTemplate
         Bilingual(d.Title!, "体力", "Energy");
         var w = d.Window.Transform;
 
-        var icon = Widgets.Icon(w, "icon", "energy", 64, UiSkin.Primary);
+        var icon = Widgets.Icon(w, "icon", "energy", 64, UiSkin.Gold);
         icon.Rect().Place(new Vector2(0.5f, 1), new Vector2(-60, -Dialog.BandHeight - 22)).Pivot = new Vector2(0.5f, 1);
-        var energy = UiBuild.Label(w, Names.Energy, "", UiSkin.TitleSize, UiSkin.Text, TextAnchor.MiddleLeft, new Vector2(140, 64));
+        var energy = UiBuild.Label(w, Names.Energy, "", UiSkin.Texts.Heading, TextAnchor.MiddleLeft, new Vector2(140, 64));
         energy.Rect().Place(new Vector2(0.5f, 1), new Vector2(40, -Dialog.BandHeight - 22)).Pivot = new Vector2(0.5f, 1);
 
-        var message = UiBuild.Label(w, Names.Message, "", UiSkin.BodySize, UiSkin.Text, rectSize: new Vector2(420, 60));
+        var message = UiBuild.Label(w, Names.Message, "", UiSkin.Texts.Body, rectSize: new Vector2(420, 60));
         message.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18));
         Bilingual(message, "观看一段视频，免费获得10体力。\n重玩一局需要1体力。", "Watch a video to get 10 energy for free.\nA replay costs 1 energy.");
 

@@ -39,9 +39,9 @@ internal static class PausePanelTemplate
         var home = Widgets.IconButton(list, Names.Home, "", "home", size, ButtonStyle.Secondary);
         Bilingual(Widgets.Caption(home), "返回主页", "Home");
 
-        var energy = UiBuild.Label(w, Names.Energy, "", UiSkin.BodySize, UiSkin.TextMuted, rectSize: new Vector2(300, 30));
+        var energy = UiBuild.Label(w, Names.Energy, "", UiSkin.Texts.Muted, rectSize: new Vector2(300, 30));
         energy.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 18)).Pivot = new Vector2(0.5f, 0);
-        var icon = Widgets.Icon(energy.Transform, "icon", "energy", 26, UiSkin.Primary);
+        var icon = Widgets.Icon(energy.Transform, "icon", "energy", 26, UiSkin.Gold);
         icon.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-70, 0));
 
         var panel = d.Root.GameObject.AddComponent<PausePanel>();

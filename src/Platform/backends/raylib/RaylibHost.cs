@@ -13,10 +13,15 @@ namespace Facefind.Platform.Window;
 public sealed class RaylibHost : IDisposable
 {
     private readonly Engine engine;
+    private readonly FrameFaults faults = new();
     private RaylibRenderer? renderer;
+    private WindowMouseButtons? mouseButtons;
     private bool open;
 
     public RaylibHost(Engine engine) => this.engine = engine;
+
+    /// <summary>What raylib itself may print: its warnings, not its chatter.</summary>
+    internal const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;
 
     public string Title { get; init; } = "Facefind";
     public int Width { get; init; } = 1280;
@@ -57,12 +62,13 @@ public sealed class RaylibHost : IDisposable
 
     public void Open()
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(NativeLogLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(Width, Height, Title);
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
         SetWindowMinSize(480, 320);
         open = true;
+        mouseButtons = WindowMouseButtons.Open();
         renderer = new RaylibRenderer();
         Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}");
     }
@@ -81,10 +87,16 @@ public sealed class RaylibHost : IDisposable
             last = now;
             PollInput();
             if (engine.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
-            engine.Step(frames == 0 ? 1f / 60f : dt);
+            // One bad frame is logged, not the end of the game.
+            try { engine.Step(frames == 0 ? 1f / 60f : dt); }
+            catch (Exception e) { faults.Report("Frame", e, now); }
             BeginDrawing();
-            renderer!.BeginFrame();
-            engine.Render(renderer);
+            try
+            {
+                renderer!.BeginFrame();
+                engine.Render(renderer);
+            }
+            catch (Exception e) { faults.Report("Drawing", e, now); }
             AfterFrame?.Invoke(this);
             EndDrawing();
             frames++;
@@ -108,9 +120,7 @@ public sealed class RaylibHost : IDisposable
         input.BeginFrame();
         var mouse = GetMousePosition();
         if (GetMouseDelta() != Vector2.Zero || input.MouseSeen || mouse != Vector2.Zero) input.SetMousePosition(mouse);
-        input.SetMouseButton(MouseButton.Left, IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        input.SetMouseButton(MouseButton.Right, IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        input.SetMouseButton(MouseButton.Middle, IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        mouseButtons!.Poll(input);
         input.AddWheel(GetMouseWheelMove());
         // The queue catches taps shorter than a frame, which IsKeyPressed misses.
         for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) input.SetKey((Key)k, true);
@@ -140,6 +150,8 @@ public sealed class RaylibHost : IDisposable
         if (!open) return;
         renderer?.Dispose();
         renderer = null;
+        mouseButtons?.Dispose();
+        mouseButtons = null;
         CloseWindow();
         open = false;
     }
