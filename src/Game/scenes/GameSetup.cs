@@ -31,5 +31,6 @@ public static class GameSetup
         ProgressScreenLayout.Register(r);
         Content.GameSounds.Register(r);
         CharacterArt.Register(r);
+        CharacterArt.PaintAllInBackground();
     }
 }

@@ -30,10 +30,22 @@ public sealed record Sprite(Texture Texture, RectF Rect, string Name = "")
     public static Sprite Of(Texture texture, string name = "") => new(texture, new RectF(0, 0, texture.Width, texture.Height), name);
 }
 
-/// <summary>A coloured rectangle, optionally showing a sprite; rounded corners come from the skin.</summary>
+/// <summary>A coloured rectangle, optionally showing a sprite or a material; rounded corners come from the skin.</summary>
 public class Image : Graphic
 {
     public Sprite? Sprite { get; set; }
+
+    /// <summary>
+    /// Shown instead of the sprite: the material's whole texture tinted by its colour (or its plain colour when
+    /// it has no texture). Read at every draw, so a later change of the material's texture or colour shows.
+    /// </summary>
+    public Material? Material { get; set; }
+
+    /// <summary>The picture drawn: the material's texture, else the sprite's part of its texture.</summary>
+    private (Texture texture, RectF source)? Picture =>
+        Material?.Texture is Texture t ? (t, new RectF(0, 0, t.Width, t.Height))
+        : Material == null && Sprite != null ? (Sprite.Texture, Sprite.Rect)
+        : null;
 
     /// <summary>Corner radius in canvas units; 0 draws square corners.</summary>
     public float CornerRadius { get; set; }
@@ -58,12 +70,12 @@ public class Image : Graphic
     /// <summary>Makes the rectangle the sprite's own size.</summary>
     public void SetNativeSize()
     {
-        if (Sprite != null) RectTransform.SizeDelta = new Vector2(Sprite.Rect.Width, Sprite.Rect.Height);
+        if (Picture is var (_, source)) RectTransform.SizeDelta = new Vector2(source.Width, source.Height);
     }
 
     protected override void OnDraw(UiPainter p)
     {
-        var colour = DrawColor(p);
+        var colour = DrawColor(p, Material is { } m ? Color * m.Color : Color);
         if (colour.A <= 0.001f) return;
         var r = p.Rect;
         float radius = CornerRadius * p.Scale;
@@ -76,16 +88,16 @@ public class Image : Graphic
                 p.Fade(ShadowColor with { A = ShadowColor.A * Tint.A * Color.A }));
         }
 
-        if (Sprite != null)
+        if (Picture is var (texture, source))
         {
             var size = p.PixelSize;
-            if (PreserveAspect && Sprite.Rect.Width > 0 && Sprite.Rect.Height > 0)
+            if (PreserveAspect && source.Width > 0 && source.Height > 0)
             {
-                float k = MathF.Min(size.X / Sprite.Rect.Width, size.Y / Sprite.Rect.Height);
-                size = new Vector2(Sprite.Rect.Width * k, Sprite.Rect.Height * k);
+                float k = MathF.Min(size.X / source.Width, size.Y / source.Height);
+                size = new Vector2(source.Width * k, source.Height * k);
             }
-            if (p.Rotated) renderer.DrawTextureRotated(Sprite.Texture, Sprite.Rect, p.Center, size, p.Rotation, colour);
-            else renderer.DrawTexture(Sprite.Texture, new RectF(p.Center.X - size.X / 2, p.Center.Y - size.Y / 2, size.X, size.Y), Sprite.Rect, colour);
+            if (p.Rotated) renderer.DrawTextureRotated(texture, source, p.Center, size, p.Rotation, colour);
+            else renderer.DrawTexture(texture, new RectF(p.Center.X - size.X / 2, p.Center.Y - size.Y / 2, size.X, size.Y), source, colour);
             return;
         }
 

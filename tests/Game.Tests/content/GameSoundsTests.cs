@@ -10,6 +10,7 @@ public class GameSoundsTests
     [InlineData(GameSounds.MatchMusic, 8f, 16f)]
     [InlineData(GameSounds.Button, 0.02f, 0.3f)]
     [InlineData(GameSounds.Click, 0.02f, 0.3f)]
+    [InlineData(GameSounds.TouchCard, 0.05f, 0.3f)]
     [InlineData(GameSounds.Coin, 0.2f, 1.5f)]
     [InlineData(GameSounds.Right, 0.2f, 1.5f)]
     [InlineData(GameSounds.Wrong, 0.2f, 1.5f)]

@@ -20,6 +20,9 @@ internal sealed class XDisplay : IDisposable
     /// <summary>The DISPLAY value, e.g. ":3".</summary>
     public string Name { get; }
 
+    /// <summary>A private Xvfb that nothing else uses (not the session's own display).</summary>
+    public bool Private => server != null;
+
     public static XDisplay Start()
     {
         var xvfb = FindOnPath("Xvfb");
@@ -49,7 +52,8 @@ internal sealed class XDisplay : IDisposable
         return new XDisplay(":" + line.Result!.Trim(), p);
     }
 
-    private static string? FindOnPath(string exe)
+    /// <summary>A program on PATH (or in /usr/bin), or null.</summary>
+    public static string? FindOnPath(string exe)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var dir in path.Split(':', StringSplitOptions.RemoveEmptyEntries).Append("/usr/bin"))

@@ -14,6 +14,7 @@ public sealed class RaylibHost : IDisposable
 {
     private readonly Engine engine;
     private RaylibRenderer? renderer;
+    private WindowMouseButtons? mouseButtons;
     private bool open;
 
     public RaylibHost(Engine engine) => this.engine = engine;
@@ -63,6 +64,7 @@ public sealed class RaylibHost : IDisposable
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
         SetWindowMinSize(480, 320);
         open = true;
+        mouseButtons = WindowMouseButtons.Open();
         renderer = new RaylibRenderer();
         Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}");
     }
@@ -108,9 +110,7 @@ public sealed class RaylibHost : IDisposable
         input.BeginFrame();
         var mouse = GetMousePosition();
         if (GetMouseDelta() != Vector2.Zero || input.MouseSeen || mouse != Vector2.Zero) input.SetMousePosition(mouse);
-        input.SetMouseButton(MouseButton.Left, IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        input.SetMouseButton(MouseButton.Right, IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        input.SetMouseButton(MouseButton.Middle, IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        mouseButtons!.Poll(input);
         input.AddWheel(GetMouseWheelMove());
         // The queue catches taps shorter than a frame, which IsKeyPressed misses.
         for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) input.SetKey((Key)k, true);
@@ -140,6 +140,8 @@ public sealed class RaylibHost : IDisposable
         if (!open) return;
         renderer?.Dispose();
         renderer = null;
+        mouseButtons?.Dispose();
+        mouseButtons = null;
         CloseWindow();
         open = false;
     }
