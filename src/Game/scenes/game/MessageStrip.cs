@@ -13,7 +13,7 @@ internal static class MessageStrip
     {
         var canvas = UiBuild.Canvas("Mensajes", sortOrder: 50);
         var text = UiBuild.Title(canvas.Transform, "mensaje", "", UiSkin.TitleSize, new Vector2(900, 60));
-        text.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -150));
+        text.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -118));
         text.BestFit = true;
         text.GameObject.Tag = Tag;
         text.GameObject.AddComponent<transicionMensaje>();
