@@ -125,7 +125,7 @@ internal static class TableSceneBench
             UiBuild.Picture(canvas.Transform, "icon" + i, Sprite.Of(Icon(i)), new Vector2(38, 38)).Rect()
                 .Place(new Vector2(0, 1), new Vector2(16 + i % 15 * 42, -(16 + i / 15 * 42)));
         for (int i = 0; i < 20; i++)
-            UiBuild.Label(canvas.Transform, "label" + i, Labels[i], 16, Color.White, TextAnchor.MiddleLeft, new Vector2(400, 18)).Rect()
+            UiBuild.Label(canvas.Transform, "label" + i, Labels[i], UiSkin.Texts.Small, TextAnchor.MiddleLeft, new Vector2(400, 18)).Rect()
                 .Place(new Vector2(0, 1), new Vector2(16 + i % 2 * 496, -(384 + i / 2 * 18)));
     }
 

@@ -36,7 +36,7 @@ internal static class BootScene
     /// The consent dialog the host can ask for; hidden unless it does. Its texts are language components: this
     /// scene is built before the language switch has read the device, and the scene-load pass dresses them.
     /// </summary>
-    private static GameObject AgreementDialog(PrivacyGate gate)
+    internal static GameObject AgreementDialog(PrivacyGate gate)
     {
         var canvas = UiBuild.Canvas("PrivacyAgreement", sortOrder: 800);
         UiBuild.Backdrop(canvas.Transform);

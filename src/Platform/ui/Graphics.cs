@@ -103,11 +103,7 @@ public class Image : Graphic
 
         if (p.Rotated) { renderer.FillRotatedRect(p.Center, p.PixelSize, p.Rotation, colour); return; }
         if (radius > 0.5f) renderer.FillRoundedRect(r, radius, colour); else renderer.FillRect(r, colour);
-        if (Gloss > 0)
-        {
-            var band = new RectF(r.X + r.Width * 0.04f, r.Y + r.Height * 0.06f, r.Width * 0.92f, r.Height * 0.42f);
-            renderer.FillRoundedRect(band, MathF.Max(0, radius - r.Height * 0.06f), p.Fade(new Color(1, 1, 1, Gloss * colour.A)));
-        }
+        if (Gloss > 0) UiPainter.GlossBand(renderer, r, radius, p.Fade(UiSkin.Light(Gloss * colour.A)));
         if (OutlineWidth > 0)
             renderer.StrokeRoundedRect(r, radius, OutlineWidth * p.Scale, p.Fade(OutlineColor * Tint));
     }
@@ -142,6 +138,9 @@ public class Text : Graphic
     public bool BestFit { get; set; }
 
     public float MinFontSize { get; set; } = 14;
+
+    /// <summary>The sizes best fit chooses from (canvas units, largest first); null shrinks in small steps.</summary>
+    public IReadOnlyList<float>? FitSizes { get; set; }
 
     /// <summary>Understands &lt;color=#RRGGBB&gt;...&lt;/color&gt; in <see cref="Value"/>.</summary>
     public bool RichText { get; set; }
@@ -184,11 +183,25 @@ public class Text : Graphic
         if (BestFit)
         {
             float min = MathF.Max(1f, MathF.Min(MinFontSize, FontSize) * pixelScale);
-            float step = MathF.Max(0.5f, pixelScale);
-            while (size > min && !Fits(block, widthPx, heightPx))
+            if (FitSizes != null)
             {
-                size = MathF.Max(min, size - step);
-                block = TextLayout.Layout(key.Item1, RichText, size, maxWidth, measurer.MeasureText);
+                foreach (var fit in FitSizes)
+                {
+                    if (Fits(block, widthPx, heightPx)) break;
+                    float px = fit * pixelScale;
+                    if (px >= size || px < min - 0.01f) continue;
+                    size = px;
+                    block = TextLayout.Layout(key.Item1, RichText, size, maxWidth, measurer.MeasureText);
+                }
+            }
+            else
+            {
+                float step = MathF.Max(0.5f, pixelScale);
+                while (size > min && !Fits(block, widthPx, heightPx))
+                {
+                    size = MathF.Max(min, size - step);
+                    block = TextLayout.Layout(key.Item1, RichText, size, maxWidth, measurer.MeasureText);
+                }
             }
         }
         cacheKey = key;

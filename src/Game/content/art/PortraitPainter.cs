@@ -15,7 +15,7 @@ internal sealed partial class PortraitPainter
     private readonly SKCanvas c;
     private readonly PortraitLook look;
     private readonly Personaje who;
-    private readonly int card;
+    private readonly int design, card;
     private readonly SKColor skin, hair, shirt;
 
     private PortraitPainter(SKCanvas canvas, int design, Personaje p, int card)
@@ -23,6 +23,7 @@ internal sealed partial class PortraitPainter
         c = canvas;
         look = PortraitLook.All[design];
         who = p;
+        this.design = design;
         this.card = card;
         skin = look.Skin(p.colorPiel, card * 7 / 3 + design);
         hair = p.Calvo ? PortraitLook.Silver : look.Hair(p.peloColor);
@@ -70,99 +71,13 @@ internal sealed partial class PortraitPainter
         FrameAndName();
     }
 
-    private void Window(Action inside)
-    {
-        c.Save();
-        using (var frame = Fill(look.Frame)) c.DrawRect(0, 0, PortraitLook.Width, PortraitLook.Height, frame);
-        using var window = new SKRoundRect(new SKRect(PortraitLook.Inset, PortraitLook.Inset, PortraitLook.Width - PortraitLook.Inset, PortraitLook.WindowBottom), 16);
-        // Hard-edged clips keep Skia on its fast path; the window's edge line hides the corners' steps.
-        c.ClipRoundRect(window, SKClipOperation.Intersect, false);
-        inside();
-        c.Restore();
-        if (look.FrameLine.Alpha > 0)
-            using (var line = Stroke(look.FrameLine, look.Outline > 0 ? look.Outline : 3)) c.DrawRoundRect(window, line);
-    }
+    private void Window(Action inside) =>
+        CardFrame.Window(c, look.Frame, look.FrameLine, look.Outline > 0 ? look.Outline : 3, inside);
 
-    private void FrameAndName()
-    {
-        var band = new SKRect(PortraitLook.Inset, PortraitLook.BandTop, PortraitLook.Width - PortraitLook.Inset, PortraitLook.BandBottom);
-        using (var fill = Fill(look.Band)) c.DrawRoundRect(band, 14, 14, fill);
-        if (look.FrameLine.Alpha > 0 && look.Band != look.Frame)
-            using (var line = Stroke(look.FrameLine, 3)) c.DrawRoundRect(band, 14, 14, line);
-        using var font = new SKFont(SkiaPicture.Font, 44) { Embolden = true, Subpixel = true, Edging = SKFontEdging.Antialias };
-        float width = font.MeasureText(who.nombre);
-        if (width > band.Width - 20) font.Size *= (band.Width - 20) / width;
-        font.GetFontMetrics(out var m);
-        float baseline = band.MidY - (m.Ascent + m.Descent) / 2;
-        using var text = Fill(look.BandText);
-        c.DrawText(who.nombre, band.MidX, baseline, SKTextAlign.Center, font, text);
-    }
+    private void FrameAndName() =>
+        CardFrame.NameBand(c, who.nombre, look.Band, look.BandText, look.Band != look.Frame ? look.FrameLine : null);
 
-    private SKColor BackgroundColour
-    {
-        get
-        {
-            int i = card - 1;
-            return look.Backgrounds[(i + i / 6) % look.Backgrounds.Length];
-        }
-    }
-
-    private void Backdrop()
-    {
-        var bg = BackgroundColour;
-        var area = new SKRect(0, 0, PortraitLook.Width, PortraitLook.Height);
-        switch (look.Backdrop)
-        {
-            case Content.Backdrop.Soft:
-                using (var sky = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, PortraitLook.WindowBottom), [Lighten(bg, 0.45f), bg], SKShaderTileMode.Clamp))
-                using (var p = Shader(sky)) c.DrawRect(area, p);
-                using (var dots = Fill(Alpha(SKColors.White, 0.22f)))
-                    for (int k = 0; k < 5; k++)
-                    {
-                        float a = card * 1.7f + k * 2.4f;
-                        c.DrawCircle(150 + 118 * MathF.Cos(a), 170 + 140 * MathF.Sin(a * 1.3f), 14 + (k * 7 + card) % 16, dots);
-                    }
-                using (var halo = SKShader.CreateRadialGradient(new SKPoint(Cx, Cy - 10), Rx * 1.9f, [Alpha(SKColors.White, 0.55f), Alpha(SKColors.White, 0)], SKShaderTileMode.Clamp))
-                using (var p = Shader(halo)) c.DrawCircle(Cx, Cy - 10, Rx * 1.9f, p);
-                break;
-            case Content.Backdrop.Rays:
-                using (var p = Fill(bg)) c.DrawRect(area, p);
-                using (var ray = Fill(Lighten(bg, 0.22f)))
-                    for (int k = 0; k < 12; k++)
-                    {
-                        float a0 = k * MathF.Tau / 12 + card * 0.13f, a1 = a0 + MathF.Tau / 24;
-                        using var wedge = Path(b =>
-                        {
-                            b.MoveTo(Cx, Cy);
-                            b.LineTo(Cx + 500 * MathF.Cos(a0), Cy + 500 * MathF.Sin(a0));
-                            b.LineTo(Cx + 500 * MathF.Cos(a1), Cy + 500 * MathF.Sin(a1));
-                            b.Close();
-                        });
-                        c.DrawPath(wedge, ray);
-                    }
-                using (var dots = Fill(Alpha(Darken(bg, 0.25f), 0.35f)))
-                    for (int y = 0; y < 5; y++)
-                        for (int x = 0; x < 5; x++)
-                            c.DrawCircle(20 + x * 13 + (y % 2) * 6, 22 + y * 12, 4.5f - (x + y) * 0.5f, dots);
-                break;
-            default:
-                using (var sky = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, PortraitLook.WindowBottom), [Darken(bg, 0.35f), Lighten(bg, 0.08f)], SKShaderTileMode.Clamp))
-                using (var p = Shader(sky)) c.DrawRect(area, p);
-                using (var glow = SKShader.CreateRadialGradient(new SKPoint(Cx, Cy), Rx * 1.7f, [Alpha(new SKColor(0xC8, 0xB8, 0xFF), 0.45f), Alpha(new SKColor(0xC8, 0xB8, 0xFF), 0)], SKShaderTileMode.Clamp))
-                using (var p = Shader(glow)) c.DrawCircle(Cx, Cy, Rx * 1.7f, p);
-                using (var star = Fill(new SKColor(0xFF, 0xF1, 0xB8)))
-                    for (int k = 0; k < 16; k++)
-                    {
-                        uint h = (uint)(card * 2654435761u + k * 40503u);
-                        h ^= h >> 13; h *= 0x5bd1e995; h ^= h >> 15;
-                        float x = 18 + h % 264, y = 18 + (h >> 9) % 290;
-                        float r = k % 4 == 0 ? 7 : 3.2f;
-                        if (k % 4 == 0) using (var s = Star(x, y, r, r * 0.45f)) c.DrawPath(s, star);
-                        else c.DrawCircle(x, y, r * 0.6f, star);
-                    }
-                break;
-        }
-    }
+    private void Backdrop() => Backdrops.Draw(c, design, card);
 
     /// <summary>Fills a shape; the comic look inks its edge, the painted looks give it a soft darker rim.</summary>
     private void Shape(SKPath path, SKColor colour, float inkScale = 1)

@@ -21,6 +21,13 @@ public static class CharacterArt
 
     private static readonly Lazy<Texture> ask = new(() => AskPainter.Texture(AskPath));
 
+    /// <summary>
+    /// Where the name is printed on every card picture, as fractions of the picture (0 to 1, from the top left),
+    /// for screens that label a portrait themselves and would rather not show the name twice.
+    /// </summary>
+    public static readonly RectF NameBand = new(PortraitLook.Inset / PortraitLook.Width, PortraitLook.BandTop / PortraitLook.Height,
+        1 - 2 * PortraitLook.Inset / PortraitLook.Width, (PortraitLook.BandBottom - PortraitLook.BandTop) / PortraitLook.Height);
+
     public static string MaterialPath(int design, int card) =>
         design == 0 ? $"chars/default/Materials/{card}" : $"chars/{design}/Materials/{card}";
 
@@ -63,10 +70,12 @@ public static class CharacterArt
     /// Paints every portrait, the unknown card and the coin faces that are not painted yet, spread over the
     /// cores. Safe to call from any thread and more than once; the loading screen calls it while its bar fills.
     /// </summary>
-    public static void PaintAll()
+    public static void PaintAll() => PaintAll(Environment.ProcessorCount);
+
+    private static void PaintAll(int workers)
     {
         var all = portraits.SelectMany(p => p).Append(ask).ToArray();
-        Parallel.ForEach(all, p => _ = p.Value);
+        Parallel.ForEach(all, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, p => _ = p.Value);
         CoinArt.PaintAll();
     }
 
@@ -76,7 +85,8 @@ public static class CharacterArt
     /// </summary>
     public static Task PaintAllInBackground() => Task.Run(() =>
     {
-        try { PaintAll(); }
+        // Half the cores, so the window's own thread keeps its pace meanwhile.
+        try { PaintAll(Environment.ProcessorCount / 2); }
         catch (Exception e) { Log.Error($"Painting the card pictures failed: {e.Message}"); }
     });
 }

@@ -13,11 +13,15 @@ namespace Facefind.Platform.Window;
 public sealed class RaylibHost : IDisposable
 {
     private readonly Engine engine;
+    private readonly FrameFaults faults = new();
     private RaylibRenderer? renderer;
     private WindowMouseButtons? mouseButtons;
     private bool open;
 
     public RaylibHost(Engine engine) => this.engine = engine;
+
+    /// <summary>What raylib itself may print: its warnings, not its chatter.</summary>
+    internal const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;
 
     public string Title { get; init; } = "Facefind";
     public int Width { get; init; } = 1280;
@@ -58,7 +62,7 @@ public sealed class RaylibHost : IDisposable
 
     public void Open()
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(NativeLogLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         InitWindow(Width, Height, Title);
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
@@ -83,10 +87,16 @@ public sealed class RaylibHost : IDisposable
             last = now;
             PollInput();
             if (engine.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
-            engine.Step(frames == 0 ? 1f / 60f : dt);
+            // One bad frame is logged, not the end of the game.
+            try { engine.Step(frames == 0 ? 1f / 60f : dt); }
+            catch (Exception e) { faults.Report("Frame", e, now); }
             BeginDrawing();
-            renderer!.BeginFrame();
-            engine.Render(renderer);
+            try
+            {
+                renderer!.BeginFrame();
+                engine.Render(renderer);
+            }
+            catch (Exception e) { faults.Report("Drawing", e, now); }
             AfterFrame?.Invoke(this);
             EndDrawing();
             frames++;
