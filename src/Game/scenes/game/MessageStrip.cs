@@ -12,7 +12,8 @@ internal static class MessageStrip
     public static GameObject Build()
     {
         var canvas = UiBuild.Canvas("Mensajes", sortOrder: 50);
-        var text = UiBuild.Title(canvas.Transform, "mensaje", "", UiSkin.TitleSize, new Vector2(900, 60));
+        // Drawn over the table and the boards, whatever their colours: the heavy dark shadow keeps it readable.
+        var text = UiBuild.Label(canvas.Transform, "mensaje", "", UiSkin.Texts.HeaderTitle, rectSize: new Vector2(900, 60));
         text.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -118));
         text.BestFit = true;
         text.GameObject.Tag = Tag;
