@@ -196,7 +196,7 @@ internal static class TableSceneBench
     }
 
     /// <summary>The game's font at the labels' size, loaded as the bare loop would load it.</summary>
-    private static Font BundledFont()
+    internal static Font BundledFont()
     {
         var dir = RaylibRenderer.FontDirectory;
         var text = File.Exists(Path.Combine(dir, "chars.txt")) ? File.ReadAllText(Path.Combine(dir, "chars.txt")) : "";
@@ -212,7 +212,7 @@ internal static class TableSceneBench
     }
 
     /// <summary>The same meshes, textures, light and overlay, straight through Raylib-cs with no runtime in between.</summary>
-    private sealed class BareScene : IDisposable
+    internal sealed class BareScene : IDisposable
     {
         private readonly Shader shader;
         private readonly int lDir, lCol, lAmb, lView, lSpec;
@@ -278,7 +278,7 @@ internal static class TableSceneBench
 
         private static Matrix4x4 M(Matrix4x4 numerics) => Matrix4x4.Transpose(numerics);
 
-        private static Texture2D LoadTex(Texture t)
+        internal static Texture2D LoadTex(Texture t)
         {
             Texture2D g;
             unsafe

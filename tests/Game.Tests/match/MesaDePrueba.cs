@@ -55,7 +55,7 @@ internal sealed class MesaDePrueba : IDisposable
         Tablero1 = CrearTablero("tablero1", personajes);
         Tablero2 = CrearTablero("tablero2", personajes);
 
-        Pantalla = Facefind.Scenes.MatchScreen.Build(Engine.Scenes.Active);
+        Pantalla = Facefind.Scenes.MatchScreen.BuildScreen();
         Ventana = Pantalla.panelRewarded!.Transform.Find("ventana")!.GameObject;
 
         if (conMensaje)

@@ -16,8 +16,6 @@ internal static class BoardBuilder
     /// <summary>Roll angles that end a quarter turn down and back up from the upright 0 (reported in [0, 360)).</summary>
     public const float LoweredRoll = 270.5f, StandingRoll = 0.5f;
 
-    public const string AskMaterial = "chars/ask";
-
     /// <summary>Board of <paramref name="seat"/> (1 or 2) in design <paramref name="design"/>, facing its owner.</summary>
     public static GameObject Build(int design, int seat)
     {
@@ -94,7 +92,7 @@ internal static class BoardBuilder
         float rad = lean * MathF.PI / 180f;
         var bottom = new Vector3(OwnCardX, BasePlate, 0);
         var centre = bottom + new Vector3(-MathF.Sin(rad), MathF.Cos(rad), 0) * (height / 2f + 0.002f);
-        var card = Card(board, "fichaPropia", centre, new Vector3(CardThickness, height, width), Resources.Load<Material>(AskMaterial), back, tag);
+        var card = Card(board, "fichaPropia", centre, new Vector3(CardThickness, height, width), Resources.Load<Material>(CharacterArt.AskPath), back, tag);
         card.Transform.LocalEulerAngles = new Vector3(0, 0, lean);
         var stand = Prop.Add(board, "stand", MeshShape.Box, new Vector3(OwnCardX - 0.025f, BasePlate + 0.015f, 0),
             new Vector3(0.03f, 0.03f, width + 0.02f), new Material(Color.White) { Specular = 0.35f }, tag);

@@ -14,7 +14,10 @@ internal static class GameSceneBuilder
 {
     public const string RulesName = "GameController";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Scenes.MatchScreen.Build);
+
+    /// <summary>The match scene with <paramref name="screen"/> building its match screen.</summary>
+    public static void Build(Scene scene, Action<Scene> screen)
     {
         new GameObject(nameof(GameScene)).AddComponent<GameScene>();
         CameraBuilder.Build();
@@ -33,6 +36,6 @@ internal static class GameSceneBuilder
 
         new GameObject("audioSourceSfx") { Tag = "audioSourceSfx" }.AddComponent<AudioSource>();
         MessageStrip.Build();
-        Scenes.MatchScreen.Build(scene);
+        screen(scene);
     }
 }

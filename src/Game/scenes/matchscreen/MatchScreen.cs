@@ -18,6 +18,9 @@ public static class MatchScreen
         public const string Canvas = "MatchScreen";
         public const string Hud = "hud";
         public const string Panels = "panels";
+
+        /// <summary>Player 1's header, on screen all match long.</summary>
+        public const string PlayerHeaderPath = Canvas + "/" + Hud + "/" + HeaderPanel.Names.Player;
     }
 
     /// <summary>
@@ -26,7 +29,10 @@ public static class MatchScreen
     /// </summary>
     public const int SortOrder = 60;
 
-    public static ControlInterfaz Build(Scene scene)
+    public static void Build(Scene scene) => BuildScreen();
+
+    /// <summary>Builds the screen in the active scene and returns its controller.</summary>
+    public static ControlInterfaz BuildScreen()
     {
         var canvas = UiBuild.Canvas(Names.Canvas, SortOrder);
         canvas.GameObject.Tag = ControlInterfaz.UIControllerTag;
