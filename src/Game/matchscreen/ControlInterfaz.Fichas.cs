@@ -35,7 +35,7 @@ public sealed partial class ControlInterfaz
             {
                 Set(Child<Text>(panel, Slot(n) + "/name"), name);
                 var pic = Child<Image>(panel, Slot(n) + "/pic");
-                if (pic != null && texture != null) Pictures.Show(pic, texture);
+                if (pic != null && texture != null) Pictures.ShowFace(pic, texture);
             }
         }
     }

@@ -5,10 +5,12 @@ namespace Facefind.MatchScreen;
 /// <summary>Puts a character's picture (a card's texture or a material from "chars/") into a screen image.</summary>
 public static class Pictures
 {
-    public static void Show(Image image, Texture texture)
+    /// <summary>A card's picture without the name printed on it, for a slot that labels the portrait itself.</summary>
+    public static void ShowFace(Image image, Texture texture)
     {
         image.Material = null;
-        image.Sprite = Sprite.Of(texture, texture.Name);
+        float top = Content.CharacterArt.NameBand.Y * texture.Height;
+        image.Sprite = new Sprite(texture, new RectF(0, 0, texture.Width, top), texture.Name);
     }
 
     /// <summary>The material's picture (shared with the cards on the table), or nothing when there is none.</summary>
