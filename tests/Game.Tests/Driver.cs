@@ -69,10 +69,14 @@ internal static class Hands
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(int seed = 1, float videoSeconds = 1f, IPreferences? prefs = null)
+    public GameFixture(int seed = 1, float videoSeconds = 1f, IPreferences? prefs = null, bool network = true)
     {
         Clock = new ManualClock(new DateTime(2027, 5, 4, 10, 0, 0, DateTimeKind.Utc));
-        Host = new HeadlessHost(new EngineOptions { Seed = seed, Clock = Clock, Prefs = prefs }) { FrameDelta = 1f / 60f };
+        Host = new HeadlessHost(new EngineOptions
+        {
+            Seed = seed, Clock = Clock, Prefs = prefs,
+            Device = new DeviceInfo(network: () => network),
+        }) { FrameDelta = 1f / 60f };
         GameSetup.Install(Host.Engine);
         Desktop = DesktopHost.Install(Host.Engine, new DesktopHostSettings { videoSeconds = videoSeconds });
         new GameObject(nameof(ClientIdeMessage)).AddComponent<ClientIdeMessage>();
