@@ -75,9 +75,13 @@ public sealed class GridLayout : Component, ILayoutGroup
 
     public bool FitHeight { get; set; }
 
+    // Laid out twice a frame: the list is kept, not made anew each time.
+    private readonly List<RectTransform> kids = new();
+
     void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
     {
-        var kids = new List<RectTransform>();
+        var kids = this.kids;
+        kids.Clear();
         for (int i = 0; i < rt.ChildCount; i++)
             if (IgnoreLayout.Laid(rt.GetChild(i))) kids.Add((RectTransform)rt.GetChild(i));
         var size = (rt.AnchorMax - rt.AnchorMin) * parentSize + rt.SizeDelta;

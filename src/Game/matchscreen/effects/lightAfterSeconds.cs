@@ -4,7 +4,11 @@ using Random = Facefind.Platform.Random;
 namespace Facefind.MatchScreen.Effects;
 
 #pragma warning disable CS8981
-/// <summary>A faint glow that lights up now and then: dark for a while, lit for a while, at random lengths.</summary>
+/// <summary>
+/// A faint glow that lights up now and then: dark for a while, lit for a while, at random lengths. The waits
+/// are game time, the fades real time. It keeps its own clock rather than scheduling calls, so that a screen
+/// at rest allocates nothing while the glow comes and goes.
+/// </summary>
 public sealed class lightAfterSeconds : Component
 #pragma warning restore CS8981
 {
@@ -14,7 +18,8 @@ public sealed class lightAfterSeconds : Component
     public float fadeInOutTime = 0.5f;
     private bool showing;
     private Image? image;
-    private Tween? fade;
+    private double nextAt;
+    private float fadeFrom, fadeTo, fadeElapsed = float.PositiveInfinity;
 
     /// <summary>Lit (or lighting up) now.</summary>
     public bool Showing => showing;
@@ -22,18 +27,34 @@ public sealed class lightAfterSeconds : Component
     protected override void Start()
     {
         image = GetComponent<Image>();
-        Effects.FadeAlpha(image, ref fade, 0f, 0f);
+        SetAlpha(0f);
         float d = Random.Range(0f, maxTimeHidden * 1000f);
-        Invoke(nameof(FadeInOut), MathF.Max(0f, d / 1000f));
+        nextAt = Time.Now + MathF.Max(0f, d / 1000f);
+    }
+
+    protected override void Update()
+    {
+        if (Time.Now >= nextAt) FadeInOut();
+        if (fadeElapsed >= fadeInOutTime) return;
+        fadeElapsed += Time.UnscaledDeltaTime;
+        SetAlpha(fadeFrom + (fadeTo - fadeFrom) * MathF.Min(1f, fadeElapsed / fadeInOutTime));
     }
 
     public void FadeInOut()
     {
-        Effects.FadeAlpha(image, ref fade, showing ? 0f : maxAlpha, fadeInOutTime);
+        fadeFrom = image?.Color.A ?? 0f;
+        fadeTo = showing ? 0f : maxAlpha;
+        fadeElapsed = 0f;
+        if (fadeInOutTime <= 0f) SetAlpha(fadeTo);
         showing = !showing;
         float next = showing
             ? Random.Range(minShowTime * 1000f, maxShowTime * 1000f)
             : Random.Range(minTimeHidden * 1000f, maxTimeHidden * 1000f);
-        Invoke(nameof(FadeInOut), next / 1000f);
+        nextAt = Time.Now + next / 1000f;
+    }
+
+    private void SetAlpha(float a)
+    {
+        if (image != null && image.Color.A != a) image.Color = image.Color.WithAlpha(a);
     }
 }

@@ -35,11 +35,3 @@ internal static class HandOverPanel
         return d.Root.GameObject;
     }
 }
-
-/// <summary>Runs an action each time its object is shown (a scene binding for effects started by hand).</summary>
-public sealed class StartOnShow : Component
-{
-    public Action? action;
-
-    protected override void OnEnable() => action?.Invoke();
-}

@@ -44,10 +44,13 @@ internal static class HeaderPanel
         var arrow = Widgets.Icon(parent, left ? "flechaPlayer" : "flechaCPU", "arrow", 30);
         arrow.Rect().Place(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 12 + Size.X / 2 - 15 : -12 - Size.X / 2 + 15, -10 - Size.Y - 6));
         arrow.GameObject.SetActive(false);
+        // One pulse each time the turn comes to this player.
         var pulse = arrow.GameObject.AddComponent<Facefind.MatchScreen.Effects.scaleZoom>();
-        pulse.targetScale = 18f;
-        pulse.duration = 500f;
+        pulse.targetScale = 25f;
+        pulse.duration = 350f;
         pulse.refreshRate = 25f;
+        pulse.oneShot = true;
+        arrow.GameObject.AddComponent<StartOnShow>().action = pulse.StartShot;
         return (card.GameObject, arrow.GameObject, back);
     }
 }
