@@ -1,5 +1,4 @@
 using System.Numerics;
-using Facefind.Content;
 using Facefind.Match;
 using Facefind.Platform;
 
@@ -7,7 +6,7 @@ namespace Facefind.MatchScreen;
 
 /// <summary>
 /// In a two-player match both players share the screen, so each secret card standing on the table is covered
-/// by a plain card back. The cover finds its card (the board's "fichaPropia") when the match starts.
+/// by the unknown card. The cover finds its card (the board's "fichaPropia") when the match starts.
 /// </summary>
 public sealed class SecretCover : Component
 {
@@ -36,6 +35,8 @@ public sealed class SecretCover : Component
         Transform.LocalScale = new Vector3(1.04f, 1.04f, 1.2f);
         var cover = AddComponent<MeshRenderer>();
         cover.Shape = MeshShape.Box;
-        cover.Material = new Material(Color.FromHex("#3A2418"), Icons.Get("ask").Texture, "hider");
+        // The unknown card, the same picture the screen shows for a question about a hidden character.
+        var unknown = Resources.TryLoad<Material>(ControlInterfaz.AskPicture);
+        if (unknown != null) cover.SharedMaterial = unknown;
     }
 }
