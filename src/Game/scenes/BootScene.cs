@@ -16,7 +16,8 @@ internal static class BootScene
     {
         new GameObject(nameof(ClientIdeMessage)).AddComponent<ClientIdeMessage>().showExit = true;
 
-        var music = new GameObject("BKMusic");
+        // Tagged "music", so the game's own music switch (in the match and the classic menu) mutes what plays.
+        var music = new GameObject("BKMusic") { Tag = "music" };
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
         // The first menu comes straight from the start screen, with no loading screen to start its music.
