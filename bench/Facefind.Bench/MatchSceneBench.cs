@@ -28,8 +28,7 @@ internal static class MatchSceneBench
     [Bench("match3d")]
     private static int Run(string[] args)
     {
-        int rounds = args.Where(a => a.All(char.IsDigit)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).DefaultIfEmpty(12).First();
-        string? shot = args.FirstOrDefault(a => a.EndsWith(".png", StringComparison.Ordinal));
+        var (rounds, shot) = FramePairs.Arguments(args);
         const int block = 60;
         if (!RaylibHost.DisplayAvailable(out var why)) { Console.Error.WriteLine("no display: " + why); return 2; }
         using var engine = new Engine(new EngineOptions { Seed = 1 });
@@ -47,8 +46,7 @@ internal static class MatchSceneBench
         host.Run(2);
         // A turn of the player: the headers and the game panel on screen, the turn counted.
         var screen = GameObject.FindWithTag("UIController")!.GetComponent<Facefind.MatchScreen.ControlInterfaz>()!;
-        var rules = GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!;
-        rules.turnoDe = 1;
+        GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!.turnoDe = 1;
         screen.ChangeVisibilityPanelJuego();
         screen.SwitchElementosTurnoJugador();
         host.Run(30);
@@ -61,26 +59,7 @@ internal static class MatchSceneBench
             host.AfterFrame = null;
             bare.DrawFrame(Path.ChangeExtension(shot, ".bare.png"));
         }
-        var runtimeTimes = new List<double>();
-        var bareTimes = new List<double>();
-        for (int round = 0; round < rounds; round++)
-        {
-            bool record = round > 0; // the first round warms both up
-            var rt = new List<double>();
-            long last = Stopwatch.GetTimestamp();
-            host.AfterFrame = _ => { long now = Stopwatch.GetTimestamp(); rt.Add((now - last) * 1000.0 / Stopwatch.Frequency); last = now; };
-            host.Run(block);
-            host.AfterFrame = null;
-            if (record) runtimeTimes.AddRange(rt.Skip(1));
-            last = Stopwatch.GetTimestamp();
-            for (int f = 0; f < block; f++)
-            {
-                bare.DrawFrame(null);
-                long now = Stopwatch.GetTimestamp();
-                if (record && f > 0) bareTimes.Add((now - last) * 1000.0 / Stopwatch.Frequency);
-                last = now;
-            }
-        }
+        var (runtimeTimes, bareTimes) = FramePairs.Measure(host, (_, _) => bare.DrawFrame(null), rounds, block);
         var (idle, animating) = Allocations(host, screen);
         bare.Dispose();
         var r = Summary(runtimeTimes);
@@ -100,7 +79,7 @@ internal static class MatchSceneBench
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Run(frames);
         double idle = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
-        // The assistant's marks: every slot of the board flashes while it is open.
+        // The assistant's marks: every slot ruled out flashes while the board is open.
         screen.PreguntaPorConfirmar = "hairLong";
         screen.assistantResponse = true;
         screen.assistantReady = true;
@@ -122,12 +101,9 @@ internal static class MatchSceneBench
     /// <summary>The scene's draw list replayed straight through Raylib-cs: no objects, no components, no layout.</summary>
     private sealed class BareMatch : IDisposable
     {
-        private readonly Shader shader;
-        private readonly int lDir, lCol, lAmb, lView, lSpec;
+        private readonly BareLit lit = new();
         private readonly Dictionary<MeshShape, Mesh> meshes = new();
         private readonly Dictionary<Texture, Texture2D> gpu = new();
-        private Raylib_cs.Material mat;
-        private readonly Texture2D white;
         private readonly (Mesh mesh, Matrix4x4 m, RColor c, Texture2D tex, float spec, bool twoSided)[] draws;
         private readonly Matrix4x4 view, projection;
         private readonly Vector3 eye, lightDir, lightColor, ambient;
@@ -139,13 +115,7 @@ internal static class MatchSceneBench
 
         public BareMatch(Engine engine, Camera cam, RaylibRenderer renderer)
         {
-            shader = LoadShaderFromMemory(RaylibRenderer.LitVertexSource, RaylibRenderer.LitFragmentSource);
-            lDir = GetShaderLocation(shader, "lightDir"); lCol = GetShaderLocation(shader, "lightColor");
-            lAmb = GetShaderLocation(shader, "ambient"); lView = GetShaderLocation(shader, "viewPos"); lSpec = GetShaderLocation(shader, "specular");
-            mat = LoadMaterialDefault();
-            mat.Shader = shader;
-            unsafe { white = mat.Maps[0].Texture; }
-            foreach (var shape in Enum.GetValues<MeshShape>()) meshes[shape] = Upload(MeshGeometry.For(shape));
+            foreach (var shape in Enum.GetValues<MeshShape>()) meshes[shape] = RaylibRenderer.Build(MeshGeometry.For(shape));
 
             var list = new List<(Mesh, Matrix4x4, RColor, Texture2D, float, bool)>();
             foreach (var r in engine.Module<SceneRenderModule>().Renderers)
@@ -173,8 +143,8 @@ internal static class MatchSceneBench
 
         private Texture2D Tex(Texture? t)
         {
-            if (t == null) return white;
-            if (!gpu.TryGetValue(t, out var g)) gpu[t] = g = TableSceneBench.BareScene.LoadTex(t);
+            if (t == null) return lit.White;
+            if (!gpu.TryGetValue(t, out var g)) gpu[t] = g = BareLit.LoadTex(t);
             return g;
         }
 
@@ -184,10 +154,7 @@ internal static class MatchSceneBench
         {
             BeginDrawing();
             ClearBackground(background);
-            SetShaderValue(shader, lDir, lightDir, ShaderUniformDataType.Vec3);
-            SetShaderValue(shader, lCol, lightColor, ShaderUniformDataType.Vec3);
-            SetShaderValue(shader, lAmb, ambient, ShaderUniformDataType.Vec3);
-            SetShaderValue(shader, lView, eye, ShaderUniformDataType.Vec3);
+            lit.Light(lightDir, lightColor, ambient, eye);
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PushMatrix();
@@ -197,45 +164,18 @@ internal static class MatchSceneBench
             Rlgl.LoadIdentity();
             Rlgl.MultMatrixf(view);
             Rlgl.EnableDepthTest();
-            foreach (var (mesh, m, c, tex, spec, twoSided) in draws)
-            {
-                unsafe { mat.Maps[0].Texture = tex; mat.Maps[0].Color = c; }
-                SetShaderValue(shader, lSpec, spec, ShaderUniformDataType.Float);
-                if (twoSided) Rlgl.DisableBackfaceCulling();
-                DrawMesh(mesh, mat, m);
-                if (twoSided) Rlgl.EnableBackfaceCulling();
-            }
+            foreach (var (mesh, m, c, tex, spec, twoSided) in draws) lit.Draw(mesh, m, c, tex, spec, twoSided);
             EndMode3D();
             foreach (var call in screenCalls) call(ui);
             if (shot != null) RaylibHost.SaveScreenshot(shot);
             EndDrawing();
         }
 
-        private static unsafe Mesh Upload(MeshGeometry g)
-        {
-            int n = g.Positions.Count;
-            var mesh = new Mesh { VertexCount = n, TriangleCount = g.Indices.Count / 3 };
-            mesh.Vertices = (float*)MemAlloc((uint)(n * 3 * sizeof(float)));
-            mesh.Normals = (float*)MemAlloc((uint)(n * 3 * sizeof(float)));
-            mesh.TexCoords = (float*)MemAlloc((uint)(n * 2 * sizeof(float)));
-            mesh.Indices = (ushort*)MemAlloc((uint)(g.Indices.Count * sizeof(ushort)));
-            for (int i = 0; i < n; i++)
-            {
-                var (p, nr, uv) = (g.Positions[i], g.Normals[i], g.TexCoords[i]);
-                mesh.Vertices[3 * i] = p.X; mesh.Vertices[3 * i + 1] = p.Y; mesh.Vertices[3 * i + 2] = p.Z;
-                mesh.Normals[3 * i] = nr.X; mesh.Normals[3 * i + 1] = nr.Y; mesh.Normals[3 * i + 2] = nr.Z;
-                mesh.TexCoords[2 * i] = uv.X; mesh.TexCoords[2 * i + 1] = uv.Y;
-            }
-            for (int i = 0; i < g.Indices.Count; i++) mesh.Indices[i] = g.Indices[i];
-            UploadMesh(ref mesh, false);
-            return mesh;
-        }
-
         public void Dispose()
         {
             foreach (var t in gpu.Values) UnloadTexture(t);
             foreach (var m in meshes.Values) UnloadMesh(m);
-            UnloadShader(shader);
+            lit.Dispose();
         }
     }
 }

@@ -11,7 +11,9 @@ namespace Facefind.Bench;
 /// <summary>
 /// Plays the opening of the match scene in a window for each board design and saves what a player sees: the
 /// approach, the table, the coin in the air and at rest, the seat, cards tipping and lowered, the other seat.
-/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-shots DIR [seed]
+/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-shots DIR [seed] [click]. With "click" it also
+/// prints "click X Y" for a card of the first board and waits (10 s at most) for a real mouse click there, as
+/// xdotool makes one, then for a second click that raises the card again.
 /// </summary>
 internal static class MatchShotsBench
 {
@@ -22,6 +24,7 @@ internal static class MatchShotsBench
     {
         string dir = args.Length > 0 ? args[0] : "shots";
         int seed = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
+        bool click = args.Contains("click");
         if (!RaylibHost.DisplayAvailable(out var why)) { Console.Error.WriteLine("no display: " + why); return 2; }
         Directory.CreateDirectory(dir);
         using var engine = new Engine(new EngineOptions { Seed = seed });
@@ -33,7 +36,7 @@ internal static class MatchShotsBench
         host.Open();
 
         int design = 0;
-        var steps = Script(engine, dir, () => design).GetEnumerator();
+        var steps = Script(engine, dir, () => design, click).GetEnumerator();
         engine.Prefs.SetInt("BOARD", design);
         engine.Scenes.LoadNow(SceneNames.Game);
         host.AfterFrame = h =>
@@ -44,7 +47,7 @@ internal static class MatchShotsBench
                 engine.Prefs.SetInt("BOARD", design);
                 engine.Prefs.SetInt("WHOSTARTS", 0);
                 engine.Scenes.Load(SceneNames.Game);
-                steps = Script(engine, dir, () => design).GetEnumerator();
+                steps = Script(engine, dir, () => design, click).GetEnumerator();
             }
         };
         host.Run();
@@ -52,7 +55,7 @@ internal static class MatchShotsBench
     }
 
     /// <summary>One design's walk: each item is one frame; shots are taken when the moment comes.</summary>
-    private static IEnumerable<bool> Script(Engine engine, string dir, Func<int> design)
+    private static IEnumerable<bool> Script(Engine engine, string dir, Func<int> design, bool click)
     {
         string Name(string what) => Path.Combine(dir, $"{what}-board{design()}.png");
         ControlPartida Rules() => GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!;
@@ -88,6 +91,24 @@ internal static class MatchShotsBench
         RaylibHost.SaveScreenshot(Name("tipping"));
         while (Now() - tipped < 2.5) yield return true;
         RaylibHost.SaveScreenshot(Name("lowered"));
+        if (click && design() == 0)
+        {
+            var mover = Tablero.Ficha(Rules().tableroJugador, 22)!.GetComponent<fichaMover>()!;
+            var at = Camera.Main!.WorldToScreenPoint(mover.Transform.Position);
+            Console.WriteLine($"click {at.X:F0} {at.Y:F0}");
+            foreach (bool down in new[] { true, false })
+            {
+                double asked = Now();
+                while (mover.isClosed != down && Now() - asked < 10) yield return true;
+                Console.WriteLine(mover.isClosed == down ? $"card 22 {(down ? "lowered" : "raised")} by the mouse" : "no click came");
+                double moved = Now();
+                while (Now() - moved < 0.4) yield return true;
+                RaylibHost.SaveScreenshot(Name(down ? "clicked-down" : "clicked-up"));
+                while (mover.enMovimiento) yield return true;
+                at = Camera.Main!.WorldToScreenPoint(mover.Transform.Position);
+                if (down) Console.WriteLine($"click {at.X:F0} {at.Y:F0}");
+            }
+        }
         var cam = Camera.Main!.Transform;
         cam.Position = GameObject.FindWithTag("spot2")!.Transform.Position;
         cam.LookAt(GameObject.Find("lookAt2")!.Transform.Position);

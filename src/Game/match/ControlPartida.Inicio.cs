@@ -165,13 +165,14 @@ public sealed partial class ControlPartida
             body.AddTorque(new Vector3(0, 0, -1) * (a * 0.1f), ForceMode.VelocityChange);
             body.AddTorque(new Vector3(-1, 0, 0) * (b * 0.1f), ForceMode.VelocityChange);
         }
+        else Log.Info("No coin with a rigid body in the match scene: the toss reads \"cara\"");
         Invoke(nameof(FinalizarMoneda), EsperaMoneda);
     }
 
     /// <summary>Reads the coin: the chosen side begins. Then the camera goes to its seat.</summary>
     public void FinalizarMoneda()
     {
-        string lado = coin != null ? LadoMoneda(coin.Transform.EulerAngles.Z) : Cara;
+        string lado = coin != null && coin.GetComponent<Rigidbody>() != null ? LadoMoneda(coin.Transform.EulerAngles.Z) : Cara;
         int ganador;
         if (lado == caraElegida)
         {
