@@ -87,12 +87,7 @@ public sealed class OnePlayerMatchTests
     [Fact]
     public void A_right_guess_wins_saves_the_player_as_the_next_starter_and_credits_the_coins_of_a_win()
     {
-        using var m = new Partida(seed: 2);
-        m.ToTheTable();
-        m.Choose(11);
-        m.Toss("cruz");
-        m.ToTheGame();
-        if (m.Rules.turnoDe == 2) m.ComputerTurn();
+        using var m = Partida.OnYourTurn(seed: 2, card: 11, side: "cruz");
         int coins = m.Prefs.GetInt("COINS");
 
         m.Press("panelJuego/resolver");
@@ -125,12 +120,7 @@ public sealed class OnePlayerMatchTests
     [Fact]
     public void A_wrong_guess_loses_and_the_computer_starts_the_next_match()
     {
-        using var m = new Partida(seed: 2);
-        m.ToTheTable();
-        m.Choose(11);
-        m.Toss("cruz");
-        m.ToTheGame();
-        if (m.Rules.turnoDe == 2) m.ComputerTurn();
+        using var m = Partida.OnYourTurn(seed: 2, card: 11, side: "cruz");
         m.Press("panelJuego/resolver");
         int wrong = m.Rules.player2CharId % 24 + 1;
         m.Tap(wrong);

@@ -37,6 +37,18 @@ internal sealed class Partida : IDisposable
 
     public void Dispose() => Game.Dispose();
 
+    /// <summary>A first match against the computer seated on the player's turn (the computer's first question closed).</summary>
+    public static Partida OnYourTurn(int seed, int energy = 10, int card = 5, string side = "cara")
+    {
+        var m = new Partida(seed: seed, energy: energy);
+        m.ToTheTable();
+        m.Choose(card);
+        m.Toss(side);
+        m.ToTheGame();
+        if (m.Rules.turnoDe == 2) m.ComputerTurn();
+        return m;
+    }
+
     public void Press(string path) => Hands.Press(Host, P + path);
 
     /// <summary>Whether the button at the path could be pressed by a player now.</summary>

@@ -11,14 +11,9 @@ namespace Facefind.Game.Tests.MatchScreen;
 public sealed class ScreenRulesTests
 {
     /// <summary>A one-player match seated on the player's turn, the start message gone.</summary>
-    private static Partida Seated(int energy = 10, int seed = 3)
+    private static Partida Seated(int energy = 10)
     {
-        var m = new Partida(seed: seed, energy: energy);
-        m.ToTheTable();
-        m.Choose(5);
-        m.Toss("cara");
-        m.ToTheGame();
-        if (m.Rules.turnoDe == 2) m.ComputerTurn();
+        var m = Partida.OnYourTurn(seed: 3, energy: energy);
         m.Host.Run(3.2f);
         return m;
     }

@@ -20,17 +20,7 @@ public sealed class MatchWindowTests(ITestOutputHelper output)
         output.WriteLine($"screenshots: {shots}");
         try
         {
-            var result = ChildProcess.Run(ChildProcess.DotnetHost,
-                [typeof(ProbeEntry).Assembly.Location, "--match-probe", shots],
-                env =>
-                {
-                    env["DISPLAY"] = display.Name;
-                    env.Remove("WAYLAND_DISPLAY");
-                    env["XDG_STATE_HOME"] = Path.Combine(work.FullName, "state");
-                    env["XDG_DATA_HOME"] = Path.Combine(work.FullName, "data");
-                    env["XDG_CONFIG_HOME"] = Path.Combine(work.FullName, "config");
-                },
-                TimeSpan.FromSeconds(150));
+            var result = ChildProcess.Probe(display, "--match-probe", shots, work, TimeSpan.FromSeconds(150));
             Assert.True(result.ExitCode == 0, $"the match under {display.Name} failed: {result}");
             Assert.Contains("match-won 1", result.Stdout); // the right guess: the player starts the next match
             var rects = result.Stdout.Split('\n').Where(l => l.StartsWith("rect ")).Select(l => l.Split(' '))
@@ -74,33 +64,4 @@ public sealed class MatchWindowTests(ITestOutputHelper output)
     private static bool Gold(RColor c) => c.R > 200 && c.G is > 140 and < 210 && c.B < 110;
     private static bool PlayerBlue(RColor c) => c.B > 150 && c.R < 50 && c.G < 60;
     private static bool Dark(RColor c) => c.R < 90 && c.G < 70 && c.B < 60;
-
-    /// <summary>A PNG read back on the CPU.</summary>
-    private sealed class Shot : IDisposable
-    {
-        private Image image;
-
-        public Shot(string path)
-        {
-            Assert.True(File.Exists(path), $"no screenshot at {path}");
-            image = LoadImage(path);
-            Assert.True(image.Width > 0, $"{path} is not an image");
-        }
-
-        public int Count(RectF r, Func<RColor, bool> match)
-        {
-            int n = 0;
-            for (int y = Math.Max(0, (int)r.Y); y < Math.Min(image.Height, (int)r.Bottom); y++)
-                for (int x = Math.Max(0, (int)r.X); x < Math.Min(image.Width, (int)r.Right); x++)
-                    if (match(GetImageColor(image, x, y))) n++;
-            return n;
-        }
-
-        public void Dispose()
-        {
-            if (image.Width == 0) return;
-            UnloadImage(image);
-            image = default;
-        }
-    }
 }
