@@ -63,6 +63,10 @@ public static class MatchScreen
         owner.panelRewarded = RewardedPanel.Build(panels, owner);
         owner.panelExitGame!.Transform.SetAsLastSibling();
 
+        // Every button clicks, but the board's cards, which make their own sound when they are crossed out.
+        foreach (var button in canvas.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
+            if (button.GetComponent<Facefind.MatchScreen.Effects.blink>() == null) button.OnClick.AddListener(owner.ClickSound);
+
         owner.hider1 = SecretCover.Build(1);
         owner.hider2 = SecretCover.Build(2);
 

@@ -42,7 +42,6 @@ internal static class OptionsPanel
 
         var gear = Widgets.RoundButton(hud, Names.Gear, "gear", 48, ButtonStyle.Secondary, () =>
         {
-            owner.ClickSound();
             owner.DrawOptionsControls();
             card.GameObject.SetActive(!card.GameObject.ActiveSelf);
         });
