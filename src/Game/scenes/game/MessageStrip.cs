@@ -22,7 +22,6 @@ internal static class MessageStrip
         text.Wrap = false;
         text.GameObject.Tag = Tag;
         var strip = text.GameObject.AddComponent<transicionMensaje>();
-        strip.Crecimiento = 1.0008f; // a slow swell while it shows
         var plate = band.GameObject.AddComponent<MessagePlate>();
         plate.strip = strip;
         plate.maxAlpha = UiSkin.Fills.MessageBand.Color.A;

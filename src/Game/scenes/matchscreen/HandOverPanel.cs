@@ -27,10 +27,11 @@ internal static class HandOverPanel
         go.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
         var hint = Look.Label(w, Names.Hint, "请把设备交给下一位玩家", TextLook.Muted, size: new Vector2(520, 28));
         hint.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding + UiSkin.ButtonHeight + 8));
-        var blinking = hint.GameObject.AddComponent<blinkAlpha>();
+        // The turning arrows breathe while the panel waits for the next player (the words stay still to be read).
+        var blinking = icon.GameObject.AddComponent<blinkAlpha>();
         blinking.blinkTime = 0.6f;
         blinking.timeToStayVisible = 1.2f;
-        hint.GameObject.AddComponent<StartOnShow>().action = blinking.InitTransition;
+        icon.GameObject.AddComponent<StartOnShow>().action = blinking.InitTransition;
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
     }
