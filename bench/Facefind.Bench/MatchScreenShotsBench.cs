@@ -14,7 +14,9 @@ namespace Facefind.Bench;
 /// choice of the character, the coin, the game panel, the question builder, the answer, the board with the
 /// assistant's marks, the computer's question, the history, the clue through the video, the pause, a guess
 /// and the result; with "2" as the second argument a two-player match with its hand-over.
-/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed]
+/// With "lose" the player only asks until the computer names the character, then asks for a replay with no
+/// energy left.
+/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed] [lose]
 /// </summary>
 internal static class MatchScreenShotsBench
 {
@@ -39,7 +41,7 @@ internal static class MatchScreenShotsBench
         RaylibAudio.Install(engine);
         PrivacyGate.SceneAfterGate = SceneNames.Game;
         engine.Scenes.LoadNow(SceneNames.Boot);
-        var steps = (players == 2 ? TwoPlayers(engine, dir) : OnePlayer(engine, dir)).GetEnumerator();
+        var steps = (args.Contains("lose") ? Lose(engine, dir) : players == 2 ? TwoPlayers(engine, dir) : OnePlayer(engine, dir)).GetEnumerator();
         host.AfterFrame = h =>
         {
             if (!steps.MoveNext()) engine.Device.Quit();
@@ -151,9 +153,9 @@ internal static class MatchScreenShotsBench
         foreach (var w in Wait(e, 0.8)) yield return w;
         Shot(dir, "17-video");
         foreach (var w in Until(() => Hands(P + "panelRewarded/ventana/closeRewarded").ActiveSelf, e)) yield return w;
+        e.TryModule<DesktopHost>()?.DismissAlert();
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "18-clue");
-        e.TryModule<DesktopHost>()?.DismissAlert();
         Press(P + "panelRewarded/ventana/closeRewarded");
         Press("MatchScreen/hud/optionsButton");
         foreach (var w in Wait(e, 0.3)) yield return w;
@@ -173,6 +175,39 @@ internal static class MatchScreenShotsBench
         Press(P + "panelConfirmResolver/ventana/buttons/confirm");
         foreach (var w in Wait(e, 0.8)) yield return w;
         Shot(dir, "23-result-win");
+    }
+
+    private static IEnumerable<bool> Lose(Engine e, string dir)
+    {
+        foreach (var w in Until(() => GameObject.FindWithTag("UIController") != null && Screen().panelElegirFicha!.ActiveSelf, e)) yield return w;
+        Press(P + "panelElegirFicha/12");
+        Press(P + "panelElegirFicha/close");
+        foreach (var w in Until(() => Screen().panelCoin!.ActiveSelf, e)) yield return w;
+        Press(P + "panelCoin/ventana/buttons/cruz");
+        foreach (var w in Until(() => Screen().panelJuego!.ActiveSelf && Rules().partidaIniciada, e)) yield return w;
+        BrawnManager.instance.Brawns = 0;
+        while (!Screen().panelCPUResolved!.ActiveSelf)
+        {
+            foreach (var w in Until(() => Screen().panelRespuesta!.ActiveSelf || Screen().panelCPUResolved!.ActiveSelf
+                || (Rules().turnoDe == 1 && Screen().panelJuego!.ActiveSelf && !Screen().panelRespuesta!.ActiveSelf), e)) yield return w;
+            if (Screen().panelCPUResolved!.ActiveSelf) break;
+            if (Screen().panelRespuesta!.ActiveSelf) { Press(P + "panelRespuesta/Panel/close"); yield return true; continue; }
+            Press(P + "panelJuego/newQuestion");
+            Press(P + "panelPreguntas/ventana/buttons/other");
+            Press(P + "panelOther/ventana/buttons/otherBeard");
+            Press(P + "panelConfirm/ventana/buttons/confirm");
+            Press(P + "panelRespuesta/Panel/close");
+            Press(P + "panelFichas/close");
+            yield return true;
+        }
+        foreach (var w in Wait(e, 0.5)) yield return w;
+        Shot(dir, "L1-computer-solved");
+        Press(P + "panelCPUResolved/Panel/continue");
+        foreach (var w in Wait(e, 0.8)) yield return w;
+        Shot(dir, "L2-result-lost");
+        Press(P + "panelGameResult/buttons/repeat");
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "L3-no-energy");
     }
 
     private static IEnumerable<bool> TwoPlayers(Engine e, string dir)
