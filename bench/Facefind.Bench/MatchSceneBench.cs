@@ -16,9 +16,11 @@ using Texture = Facefind.Platform.Texture;
 namespace Facefind.Bench;
 
 /// <summary>
-/// Frame time of the real match scene seen from seat 1 (the table, the room, both boards, the match screen's
-/// button), drawn through the runtime, against a bare Raylib-cs loop that draws the same meshes, materials and
-/// button from a list taken from the scene, in one window and one run.
+/// Frame time of the real match scene seen from seat 1 during a turn (the table, the room, both boards, the
+/// match screen's headers and game panel), drawn through the runtime, against a bare Raylib-cs loop that draws
+/// the same meshes and materials from a list taken from the scene and the same screen from a recording of its
+/// drawing calls, in one window and one run. Also the bytes the runtime allocates per frame while the match
+/// idles and while a panel animates (the board opening with its slots flashing).
 /// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match3d [rounds of 60 frames] [screenshot.png]
 /// </summary>
 internal static class MatchSceneBench
@@ -42,8 +44,14 @@ internal static class MatchSceneBench
         cam.Transform.Position = GameObject.FindWithTag("spot1")!.Transform.Position;
         cam.Transform.LookAt(GameObject.Find("lookAt1")!.Transform.Position);
         host.Run(2);
+        // A turn of the player: the headers and the game panel on screen, the turn counted.
+        var screen = GameObject.FindWithTag("UIController")!.GetComponent<Facefind.MatchScreen.ControlInterfaz>()!;
+        GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!.turnoDe = 1;
+        screen.ChangeVisibilityPanelJuego();
+        screen.SwitchElementosTurnoJugador();
+        host.Run(30);
 
-        var bare = new BareMatch(engine, cam);
+        var bare = new BareMatch(engine, cam, host.Renderer);
         if (shot != null)
         {
             host.AfterFrame = _ => RaylibHost.SaveScreenshot(shot);
@@ -52,6 +60,7 @@ internal static class MatchSceneBench
             bare.DrawFrame(Path.ChangeExtension(shot, ".bare.png"));
         }
         var (runtimeTimes, bareTimes) = FramePairs.Measure(host, (_, _) => bare.DrawFrame(null), rounds, block);
+        var (idle, animating) = Allocations(host, screen);
         bare.Dispose();
         var r = Summary(runtimeTimes);
         var b = Summary(bareTimes);
@@ -59,7 +68,28 @@ internal static class MatchSceneBench
         Console.WriteLine($"runtime: {r.median:F2} ms median, {r.p99:F2} p99 ({runtimeTimes.Count} frames)");
         Console.WriteLine($"bare:    {b.median:F2} ms median, {b.p99:F2} p99 ({bareTimes.Count} frames)");
         Console.WriteLine($"ratio: median {r.median / b.median:F2}, p99 {r.p99 / b.p99:F2} (budget 1.20)");
+        Console.WriteLine($"allocated per frame: idle {idle:F1} bytes, board opening and flashing {animating:F1} bytes");
         return 0;
+    }
+
+    /// <summary>Mean bytes allocated per runtime frame: 300 frames of the idle turn, then 300 with the board open and flashing.</summary>
+    private static (double idle, double animating) Allocations(RaylibHost host, Facefind.MatchScreen.ControlInterfaz screen)
+    {
+        const int frames = 300;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(frames);
+        double idle = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        // The assistant's marks: every slot ruled out flashes while the board is open.
+        screen.PreguntaPorConfirmar = "hairLong";
+        screen.assistantResponse = true;
+        screen.assistantReady = true;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        screen.ChangeVisibilityPanelFichas();
+        host.Run(frames);
+        double animating = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        screen.ChangeVisibilityPanelFichas();
+        host.Run(30);
+        return (idle, animating);
     }
 
     private static (double median, double p99) Summary(List<double> t)
@@ -78,12 +108,12 @@ internal static class MatchSceneBench
         private readonly Matrix4x4 view, projection;
         private readonly Vector3 eye, lightDir, lightColor, ambient;
         private readonly RColor background;
-        private readonly (Rectangle rect, RColor fill, string caption, float size, RColor ink) button;
-        private readonly Font font;
+        private readonly RaylibRenderer ui;
+        private readonly List<Action<IRenderer>> screenCalls;
 
         public int MeshCount => draws.Length;
 
-        public BareMatch(Engine engine, Camera cam)
+        public BareMatch(Engine engine, Camera cam, RaylibRenderer renderer)
         {
             foreach (var shape in Enum.GetValues<MeshShape>()) meshes[shape] = RaylibRenderer.Build(MeshGeometry.For(shape));
 
@@ -105,12 +135,10 @@ internal static class MatchSceneBench
             lightColor = new Vector3(lc.R, lc.G, lc.B) * light.Intensity;
             ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
 
-            var home = (RectTransform)GameObject.Find(Scenes.MatchScreen.HomeButtonPath)!.Transform;
-            var img = home.GameObject.GetComponent<Facefind.Platform.Image>()!;
-            var text = home.GameObject.GetComponentInChildren<Text>()!;
-            var sr = home.ScreenRect;
-            button = (new Rectangle(sr.X, sr.Y, sr.Width, sr.Height), Rl(img.Color), text.Value, text.FontSize * home.PixelScale, Rl(text.Color));
-            font = TableSceneBench.BundledFont();
+            ui = renderer;
+            var recorder = new DrawRecorder(renderer);
+            engine.Module<UiModule>().Render(recorder);
+            screenCalls = recorder.Calls;
         }
 
         private Texture2D Tex(Texture? t)
@@ -138,15 +166,7 @@ internal static class MatchSceneBench
             Rlgl.EnableDepthTest();
             foreach (var (mesh, m, c, tex, spec, twoSided) in draws) lit.Draw(mesh, m, c, tex, spec, twoSided);
             EndMode3D();
-            var (rect, fill, caption, size, ink) = button;
-            for (int i = 6; i >= 1; i--)
-            {
-                float grow = 6f * i / 6;
-                DrawRectangleRounded(new Rectangle(rect.X - grow, rect.Y - grow + 5, rect.Width + 2 * grow, rect.Height + 2 * grow), 0.4f, 8, new RColor(31, 18, 10, 15));
-            }
-            DrawRectangleRounded(rect, 0.4f, 8, fill);
-            var measure = MeasureTextEx(font, caption, size, 0);
-            DrawTextEx(font, caption, new Vector2(rect.X + (rect.Width - measure.X) / 2, rect.Y + (rect.Height - measure.Y) / 2), size, 0, ink);
+            foreach (var call in screenCalls) call(ui);
             if (shot != null) RaylibHost.SaveScreenshot(shot);
             EndDrawing();
         }
@@ -158,4 +178,25 @@ internal static class MatchSceneBench
             lit.Dispose();
         }
     }
+}
+
+/// <summary>Notes every 2D drawing call of one frame, to be replayed on a renderer with no objects behind it.</summary>
+internal sealed class DrawRecorder(IRenderer inner) : IRenderer
+{
+    public List<Action<IRenderer>> Calls { get; } = new();
+
+    public Vector2 ScreenSize => inner.ScreenSize;
+    public Vector2 MeasureText(string text, float size) => inner.MeasureText(text, size);
+    public void Clear(Color color) => Calls.Add(r => r.Clear(color));
+    public void FillRect(RectF rect, Color color) => Calls.Add(r => r.FillRect(rect, color));
+    public void FillRoundedRect(RectF rect, float radius, Color color) => Calls.Add(r => r.FillRoundedRect(rect, radius, color));
+    public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) => Calls.Add(r => r.StrokeRoundedRect(rect, radius, thickness, color));
+    public void DrawTexture(Texture texture, RectF dest, RectF? source, Color tint) => Calls.Add(r => r.DrawTexture(texture, dest, source, tint));
+    public void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add(r => r.DrawText(text, position, size, color));
+    public void PushClip(RectF rect) => Calls.Add(r => r.PushClip(rect));
+    public void PopClip() => Calls.Add(r => r.PopClip());
+    public void DrawShadow(RectF rect, float radius, float blur, Color color) => Calls.Add(r => r.DrawShadow(rect, radius, blur, color));
+    public void DrawTextureRotated(Texture texture, RectF source, Vector2 center, Vector2 size, float degrees, Color tint)
+        => Calls.Add(r => r.DrawTextureRotated(texture, source, center, size, degrees, tint));
+    public void FillRotatedRect(Vector2 center, Vector2 size, float degrees, Color color) => Calls.Add(r => r.FillRotatedRect(center, size, degrees, color));
 }

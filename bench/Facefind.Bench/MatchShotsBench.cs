@@ -66,8 +66,13 @@ internal static class MatchShotsBench
         double start = Now();
         while (Now() - start < 1.4) yield return true;
         RaylibHost.SaveScreenshot(Name("approach"));
-        while (Screen().Pedidos.Count == 0) yield return true;
+        while (Screen().panelElegirFicha?.ActiveSelf != true) yield return true;
         RaylibHost.SaveScreenshot(Name("table"));
+        // The player's part: a character, then a coin side.
+        Screen().PlayerEligeFicha("7");
+        Screen().PlayerConfirmaFicha();
+        while (Screen().panelCoin?.ActiveSelf != true) yield return true;
+        Screen().ElegidoLadoCoin(ControlPartida.Cara);
         var coin = GameObject.FindWithTag("coin") ?? Rules().coin!;
         while (!coin.ActiveSelf) yield return true;
         double thrown = Now();

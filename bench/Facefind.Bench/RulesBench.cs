@@ -73,7 +73,6 @@ internal static class RulesBench
         p.player2CharId = (i * 7 + 3) % 24 + 1;
         p.personajePlayer = Tablero.Atributos(board1, p.player1CharId);
         p.personajePlayer2 = Tablero.Atributos(board2, p.player2CharId);
-        ui.Pedidos.Clear();
     }
 
     /// <summary>Ticks spent in the computer's first turn of a fresh match.</summary>
@@ -113,11 +112,13 @@ internal static class RulesBench
                 if (ClavesPregunta.Cumple(key, a) != answer) a.descartadaPorPlayer = true;
             p.CambiarTurnoJugador();
 
+            // The computer names the character when one candidate is left (or no question remains).
+            bool solves = p.fichasRestantesCPU == 1 || p.PreguntasRestantesCPU() < 1;
             long t = Stopwatch.GetTimestamp();
             p.IniciarTurnoCPU();
             cpuTicks += Stopwatch.GetTimestamp() - t;
             cpuTurns++;
-            if (ui.Pedidos[^1].Operacion == nameof(ControlInterfaz.ShowCPUResult)) return true;
+            if (solves) return true;
             p.CambiarTurnoJugador();
         }
     }

@@ -62,4 +62,36 @@ public class SteadyStateTests
         Assert.True(EngineObject.FindObjectsOfType<Busy>().Sum(b => b.work) > 50 * 300 * 3);
         Assert.Equal("first", shared.Value);
     }
+
+    [Fact]
+    public void An_idle_screen_over_a_lit_scene_with_music_playing_allocates_nothing()
+    {
+        using var host = CoreKit.Host(_ =>
+        {
+            var cam = new GameObject("cam") { Tag = Camera.MainTag };
+            cam.AddComponent<Camera>();
+            cam.Transform.Position = new System.Numerics.Vector3(0, 1, -4);
+            new GameObject("lamp").AddComponent<Light>();
+            for (int i = 0; i < 20; i++) new GameObject("box" + i).AddComponent<MeshRenderer>();
+            var canvas = UiBuild.Canvas();
+            var grid = UiBuild.Node(canvas.Transform, "grid", new System.Numerics.Vector2(400, 300));
+            grid.GameObject.AddComponent<GridLayout>().Columns = 4;
+            for (int i = 0; i < 8; i++) UiBuild.Image(grid, "cell" + i, Color.White, new System.Numerics.Vector2(40, 40));
+            for (int i = 0; i < 10; i++)
+            {
+                UiBuild.Button(canvas.Transform, "b" + i, "Button " + i).Rect().Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, i * 30));
+                UiBuild.Label(canvas.Transform, "l" + i, "标签 " + i);
+            }
+            var source = new GameObject("music").AddComponent<AudioSource>();
+            source.Clip = new AudioClip("tone", new short[8000], 8000);
+            source.Loop = true;
+            source.PlayOnAwake = true;
+        });
+        void Frame(int i) => host.Step();
+        for (int i = 0; i < 300; i++) Frame(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

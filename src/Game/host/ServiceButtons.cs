@@ -1,5 +1,6 @@
 using System.Collections;
 using Facefind.Platform;
+using Facefind.Shell;
 
 namespace Facefind.Host;
 
@@ -48,8 +49,7 @@ public sealed class ADEvent : Component
         ClientIdeSystem.Control(ClientIde.Toast, "数据已清除");
         var runner = new GameObject("LogoutSequence").AddComponent<LogoutSequence>();
         DontDestroyOnLoad(runner.GameObject);
-        Prefs.DeleteAll();
-        Prefs.Save();
+        BrawnManager.instance.EraseAll();
     }
 
     private sealed class LogoutSequence : Component

@@ -1,45 +1,390 @@
+using Facefind.Host;
 using Facefind.Match;
+using Facefind.Menu;
 using Facefind.Platform;
+using Facefind.Shell;
+using Facefind.Texts;
 
 namespace Facefind.MatchScreen;
 
 /// <summary>
-/// The match screen, on the scene object tagged "UIController". For now it holds only what the match rules
-/// read and call; each call is recorded in <see cref="Pedidos"/>. The screen fills in the panels, the drawing
-/// and the rest of its behaviour behind these same names.
+/// The match screen, on the scene object tagged "UIController": every in-match panel, label and sound, the
+/// turn header and the back key. The rules (<see cref="ControlPartida"/>, tagged "GameController") and this
+/// screen call each other directly. The rest of the class: the character board (<c>.Fichas</c>), questions and
+/// history (<c>.Preguntas</c>), guessing, results and the rewarded help (<c>.Resultado</c>).
+/// The scene sets every reference; a missing one skips its effect.
 /// </summary>
-public sealed class ControlInterfaz : Component
+public sealed partial class ControlInterfaz : Component
 {
-    /// <summary>A call the rules made on the screen, with its arguments as text.</summary>
-    public sealed record Pedido(string Operacion, params string[] Argumentos);
+    public const string UIControllerTag = "UIController";
+
+    // ---- panels (shown or hidden as a whole) -----------------------------------------------
+
+    public GameObject? panelCoin;
+    public GameObject? panelHistorial;
+    public GameObject? panelFichas;
+    public GameObject? panelJuego;
+    public GameObject? panelPreguntas;
+    public GameObject? panelHair, panelEyes, panelAccessories, panelOther;
+    public GameObject? panelConfirm;
+    public GameObject? panelConfirmResolver;
+    public GameObject? panelPlayer;
+    public GameObject? flechaPlayer;
+    public GameObject? panelCPU;
+    public GameObject? flechaCPU;
+    public GameObject? panelRespuesta;
+    public GameObject? panelGameResult;
+    public GameObject? panelCPUResolved;
+    public GameObject? panelOptions;
+    public GameObject? panelExitGame;
+    public GameObject? panelElegirFicha;
+    public GameObject? panelChangePlayer;
+    public GameObject? panelRewarded;
+
+    /// <summary>Shown only in two-player matches.</summary>
+    public GameObject? hider1, hider2;
+
+    /// <summary>Tinted with the two players' colours.</summary>
+    public Image? P1avatarBack, P2avatarBack;
+
+    /// <summary>Option buttons, each with a child "isOff".</summary>
+    public GameObject? buttonMusic, buttonSfx;
+
+    public Text? TextoElegirLadoCoin;
+
+    // ---- labels filled from the dictionary at start ----------------------------------------
+
+    public Text? C_ButtonResolve, C_ButtonAsk, C_TitleHistory, C_OptionsExitGame, C_TitleResolve, C_TitleNewQuestion,
+        C_ResolveAdvice, C_Hair, C_Eyes, C_Accessories, C_Other, C_HairBrown, C_HairBlack, C_HairBlonde, C_HairGinger,
+        C_HairLong, C_HairShort, C_HairBald, C_EyesBrown, C_EyesGreen, C_EyesBlue, C_AccGlasses, C_AccEarrings, C_AccHair,
+        C_AccHat, C_OtherSkinW, C_OtherSkinB, C_OtherBeard, C_OtherMoustache, C_ConfirmQuestionTitle, C_HairTitle,
+        C_EyesTitle, C_AccTitle, C_OtherTitle, C_ConfirmQuestionHeader, C_VictoryButtonExit, C_VictoryButtonRepeat,
+        C_CPUResolvesTitle, C_Help, C_HelpTitle;
+
+    /// <summary>Keeps the text the scene gives it.</summary>
+    public Text? C_ResolveText;
+
+    // ---- sounds ------------------------------------------------------------------------------
+
+    public AudioClip? SoundClick, SoundCoin, SoundCorrect, SoundIncorrect, SoundWin, SoundLose, SoundTouchCard;
+
+    // ---- state -------------------------------------------------------------------------------
+
+    /// <summary>Alpha of the picture of a crossed-out slot.</summary>
+    public byte AlphaFichasOff = 60;
 
     public ControlPartida? CtrlPartida;
 
-    /// <summary>Rewarded help; its child "ventana" holds the clue objects.</summary>
-    public GameObject? panelRewarded;
+    /// <summary>Key of the question being composed or last asked by a human.</summary>
+    public string PreguntaPorConfirmar = "";
 
-    public AudioClip? SoundCoin;
-    public AudioClip? SoundCorrect;
-    public AudioClip? SoundIncorrect;
+    /// <summary>The board is open to pick a guess.</summary>
+    public bool resolviendo;
 
-    /// <summary>What the rules asked of the screen, oldest first.</summary>
-    public List<Pedido> Pedidos { get; } = new();
+    public string nombreResolver = "";
 
-    /// <summary>Opens the choice of the secret character for a player.</summary>
-    public void IniciarSeleccionFichas(int jugador) => Pedidos.Add(new(nameof(IniciarSeleccionFichas), jugador.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    /// <summary>The board is open to lower cards after an answer; closing it ends the turn.</summary>
+    public bool descartando;
 
-    /// <summary>Shows or hides the game panel of a turn.</summary>
-    public void ChangeVisibilityPanelJuego() => Pedidos.Add(new(nameof(ChangeVisibilityPanelJuego)));
+    /// <summary>Turn changes seen in this match.</summary>
+    public int turnosPasados;
 
-    /// <summary>Opens or closes the two-player hand-over.</summary>
-    public void ChangeVisibilityPanelChangePlayer() => Pedidos.Add(new(nameof(ChangeVisibilityPanelChangePlayer)));
+    /// <summary>The next opening of the board shows the assistant's marks.</summary>
+    public bool assistantReady;
 
-    /// <summary>Refreshes the turn header and the action buttons after a change of turn.</summary>
-    public void SwitchElementosTurnoJugador() => Pedidos.Add(new(nameof(SwitchElementosTurnoJugador)));
+    /// <summary>The answer to the last question a human asked.</summary>
+    public bool assistantResponse;
 
-    /// <summary>Opens the answer panel with a phrased question and its answer word.</summary>
-    public void MostrarRespuesta(string pregunta, string respuesta) => Pedidos.Add(new(nameof(MostrarRespuesta), pregunta, respuesta));
+    /// <summary>Coins the coin reward of the result adds again.</summary>
+    public int coinsOnHold;
 
-    /// <summary>Announces that the computer has named the player's character.</summary>
-    public void ShowCPUResult() => Pedidos.Add(new(nameof(ShowCPUResult)));
+    /// <summary>Folder of the current board's pictures under "chars/".</summary>
+    public string CFolder = "default";
+
+    private static int Players => Prefs.GetInt(PrefKeys.Players);
+
+    private int Turno => CtrlPartida?.turnoDe ?? 0;
+
+    /// <summary>A human plays this turn: seat 1 against the computer, either seat with two players.</summary>
+    private bool HumanTurn => (Turno == 1 && Players == 1) || Players == 2;
+
+    /// <summary>The computer's turn in a one-player match, when the player's actions are refused.</summary>
+    private bool ComputerTurn => Turno == 2 && Players == 1;
+
+    protected override void Start()
+    {
+        Prefs.SetInt(PrefKeys.RewardStatus, 0);
+        var rules = GameObject.FindWithTag("GameController")?.GetComponent<ControlPartida>();
+        if (rules != null) CtrlPartida = rules;
+        InicializarPorIdioma();
+        InicializarFichas();
+        Prefs.SetInt(PrefKeys.Assistant, 1);
+        options.LoadMusicStatus();
+        Prefs.SetInt(PrefKeys.Help1, 0);
+        Prefs.SetInt(PrefKeys.Help2, 0);
+        bool two = Players != 1;
+        hider1?.SetActive(two);
+        hider2?.SetActive(two);
+        Tint(flechaPlayer, ColorOf(1));
+        Tint(flechaCPU, ColorOf(2));
+        int board = Prefs.GetInt(PrefKeys.Board);
+        if (board > 0) CFolder = board.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ColorBoards();
+        DrawOptionsControls();
+    }
+
+    /// <summary>The colour of seat 1 or 2.</summary>
+    private static Color ColorOf(int seat) => options.BoardColors(Prefs.GetInt(PrefKeys.PlayerColor(seat)));
+
+    private static void Tint(GameObject? go, Color c)
+    {
+        var image = go?.GetComponent<Image>();
+        if (image != null) image.Color = c;
+    }
+
+    public void InicializarPorIdioma()
+    {
+        Set(TextoElegirLadoCoin, Diccionario.CoinSelection());
+        Set(Child<Text>(panelPlayer, "stats"), Diccionario.GetPlayerTitle(1));
+        Set(Child<Text>(panelCPU, "stats"), Diccionario.GetPlayerTitle(2));
+        Set(C_ButtonResolve, Diccionario.ButtonResolve());
+        Set(C_ButtonAsk, Diccionario.ButtonAsk());
+        Set(C_TitleHistory, Diccionario.TitleResponseHistory());
+        Set(C_OptionsExitGame, Diccionario.OptionsExitGame());
+        Set(C_TitleResolve, Diccionario.TitleResolve());
+        Set(C_TitleNewQuestion, Diccionario.TitleNewQuestion());
+        Set(C_ResolveAdvice, Diccionario.ResolveAdvice());
+        Set(C_Hair, Diccionario.Hair());
+        Set(C_Eyes, Diccionario.Eyes());
+        Set(C_Accessories, Diccionario.Accessories());
+        Set(C_Other, Diccionario.Other());
+        Set(C_HairBrown, Diccionario.Brown());
+        Set(C_HairBlack, Diccionario.Black());
+        Set(C_HairBlonde, Diccionario.Blonde());
+        Set(C_HairGinger, Diccionario.Ginger());
+        Set(C_HairLong, Diccionario.Long());
+        Set(C_HairShort, Diccionario.Short());
+        Set(C_HairBald, Diccionario.Bald());
+        Set(C_EyesBrown, Diccionario.Brown());
+        Set(C_EyesGreen, Diccionario.Green());
+        Set(C_EyesBlue, Diccionario.Blue());
+        Set(C_AccGlasses, Diccionario.Glasses());
+        Set(C_AccEarrings, Diccionario.Earrings());
+        Set(C_AccHair, Diccionario.AccHair());
+        Set(C_AccHat, Diccionario.Hat());
+        Set(C_OtherSkinW, Diccionario.Skin());
+        Set(C_OtherSkinB, Diccionario.Skin());
+        Set(C_OtherBeard, Diccionario.Beard());
+        Set(C_OtherMoustache, Diccionario.Moustache());
+        Set(C_ConfirmQuestionTitle, Diccionario.TitleNewQuestion());
+        Set(C_HairTitle, Diccionario.TitleNewQuestion());
+        Set(C_EyesTitle, Diccionario.TitleNewQuestion());
+        Set(C_AccTitle, Diccionario.TitleNewQuestion());
+        Set(C_OtherTitle, Diccionario.TitleNewQuestion());
+        Set(C_ConfirmQuestionHeader, Diccionario.ConfirmQuestionHeader());
+        Set(C_VictoryButtonExit, Diccionario.VictoryButtonExit());
+        Set(C_VictoryButtonRepeat, Diccionario.VictoryButtonRepeat());
+        Set(C_CPUResolvesTitle, Diccionario.CPUResolvesTitle());
+        Set(C_Help, Diccionario.Help());
+        Set(C_HelpTitle, Diccionario.HelpTitle());
+    }
+
+    private static void Set(Text? label, string text)
+    {
+        if (label != null) label.Value = text;
+    }
+
+    /// <summary>A component on a child path of a panel, or null.</summary>
+    private static T? Child<T>(GameObject? panel, string path) where T : class
+        => panel?.Transform.Find(path)?.GameObject.GetComponent<T>();
+
+    private static GameObject? Child(GameObject? panel, string path) => panel?.Transform.Find(path)?.GameObject;
+
+    private static void Show(GameObject? go, bool visible) => go?.SetActive(visible);
+
+    private static bool Shown(GameObject? go) => go != null && go.ActiveSelf;
+
+    /// <summary>Tints every object tagged for a player with the player's colour (renderers and images alike).</summary>
+    public void ColorBoards()
+    {
+        foreach (var (tag, seat) in new[] { ("player1Colorify", 1), ("player2Colorify", 2) })
+        {
+            var c = ColorOf(seat);
+            foreach (var go in GameObject.FindGameObjectsWithTag(tag))
+            {
+                var renderer = go.GetComponent<MeshRenderer>();
+                if (renderer != null) renderer.Material.Color = c;
+                var image = go.GetComponent<Image>();
+                if (image != null) image.Color = c;
+            }
+        }
+        if (P1avatarBack != null) P1avatarBack.Color = ColorOf(1);
+        if (P2avatarBack != null) P2avatarBack.Color = ColorOf(2);
+    }
+
+    public void HideAllPanels()
+    {
+        Show(panelCoin, false);
+        Show(panelHistorial, false);
+        Show(panelFichas, false);
+        Show(panelJuego, false);
+        Show(panelPreguntas, false);
+        Show(panelHair, false);
+        Show(panelEyes, false);
+        Show(panelAccessories, false);
+        Show(panelOther, false);
+        Show(panelConfirm, false);
+        Show(panelConfirmResolver, false);
+        Show(panelRespuesta, false);
+        Show(panelCPUResolved, false);
+        Show(panelOptions, false);
+        Show(panelExitGame, false);
+        Show(panelElegirFicha, false);
+        Show(panelChangePlayer, false);
+    }
+
+    // ---- the table camera ------------------------------------------------------------------
+
+    private static TouchCamera? TableCamera => Camera.Main?.GetComponent<TouchCamera>();
+
+    private static void LockCamera() => TableCamera?.BloquearCamaraPermanente();
+
+    private static void UnlockCamera() => TableCamera?.DesbloquearCamara();
+
+    // ---- general panels ----------------------------------------------------------------------
+
+    public void ChangeVisibilityPanelJuego()
+    {
+        if (Shown(panelJuego))
+        {
+            Show(panelJuego, false);
+            LockCamera();
+            return;
+        }
+        UnlockCamera();
+        HideAllPanels();
+        RepintarCabeceraTurno();
+        Show(panelJuego, true);
+        AdShow.AdInGame();
+    }
+
+    public void ChangeVisibilityPanelCoin()
+    {
+        if (!Shown(panelCoin))
+        {
+            LockCamera();
+            HideAllPanels();
+            Show(panelCoin, true);
+        }
+        else
+        {
+            Show(panelCoin, false);
+        }
+    }
+
+    /// <summary>A coin side chosen ("cara" or "cruz"): the coin is thrown; a second press is ignored.</summary>
+    public void ElegidoLadoCoin(string lado)
+    {
+        if (CtrlPartida == null || CtrlPartida.caraElegida.Length != 0) return;
+        CtrlPartida.caraElegida = lado;
+        CtrlPartida.LanzarMoneda();
+        ChangeVisibilityPanelCoin();
+    }
+
+    /// <summary>The two-player hand-over: announces the next player, and on its button seats them.</summary>
+    public void ChangeVisibilityPanelChangePlayer()
+    {
+        if (!Shown(panelChangePlayer))
+        {
+            int next = Turno == 1 ? 2 : 1;
+            Set(Child<Text>(panelChangePlayer, "Panel/titulo"), Diccionario.Rellenar(Diccionario.NextPlayerTurn(), next));
+            Show(panelChangePlayer, true);
+            AdShow.AdInGame();
+            return;
+        }
+        var camera = Camera.Main?.Transform;
+        var seat = Turno == 1 ? CtrlPartida?.posicionJugador2 : CtrlPartida?.posicionJugador;
+        if (camera != null && seat != null)
+        {
+            camera.Position = seat.Transform.Position;
+            var target = GameObject.Find(Turno == 1 ? "lookAt2" : "lookAt1");
+            if (target != null) camera.LookAt(target.Transform.Position);
+        }
+        Show(panelChangePlayer, false);
+        CtrlPartida?.CambiarTurnoJugador();
+        ChangeVisibilityPanelJuego();
+        AdShow.AdInGame();
+    }
+
+    public void RepintarCabeceraTurno()
+    {
+        Show(flechaPlayer, Turno == 1);
+        Show(flechaCPU, Turno != 1);
+    }
+
+    /// <summary>After every change of turn: which actions may be pressed, the help button, the header and the message.</summary>
+    public void SwitchElementosTurnoJugador()
+    {
+        bool live = HumanTurn;
+        foreach (var name in new[] { "newQuestion", "resolver", "zoomCards", "help" })
+        {
+            var button = Child<Button>(panelJuego, name);
+            if (button != null) button.Interactable = live;
+        }
+        ShowHelpButton(Turno);
+        turnosPasados++;
+        RepintarCabeceraTurno();
+        if (turnosPasados >= 2 && (Turno == 1 || Players == 2))
+            CtrlPartida?.MostrarMensaje(Diccionario.YourTurn(Turno));
+    }
+
+    /// <summary>
+    /// The help button shows for the seat in turn while more than one of its cards stands and it has not taken
+    /// its clue (the computer never takes one).
+    /// </summary>
+    private void ShowHelpButton(int seat)
+    {
+        var help = Child(panelJuego, "help");
+        if (help == null || CtrlPartida == null) return;
+        help.SetActive(false);
+        bool show = seat == 1
+            ? CtrlPartida.restantesPlayer1 > 1 && Prefs.GetInt(PrefKeys.Help1) == 0
+            : seat == 2 && CtrlPartida.restantesPlayer2 > 1 && Prefs.GetInt(PrefKeys.Help2) == 0 && Players == 2;
+        help.SetActive(show);
+    }
+
+    public void ShowOptions() => UIManager.Instance.ShowPanel<PausePanel>();
+
+    /// <summary>Marks the music and sound buttons that are off.</summary>
+    public void DrawOptionsControls()
+    {
+        Show(Child(buttonMusic, "isOff"), Prefs.GetInt(PrefKeys.Music) == 0);
+        Show(Child(buttonSfx, "isOff"), Prefs.GetInt(PrefKeys.Sfx) == 0);
+    }
+
+    public void ClickSound() => options.PlayClip(SoundClick);
+
+    public void ClickButtonSound(AudioClip? clip) => options.PlayClip(clip ?? SoundClick);
+
+    protected override void Update()
+    {
+        var input = Engine.Current.Input;
+        if (!input.GetKeyDown(Key.Escape)) return;
+        if (CtrlPartida == null || !CtrlPartida.partidaIniciada || Shown(panelRespuesta)) return;
+        // A dialog over the match (the pause, the erase question) answers the key itself.
+        if (UIManager.Existing?.panelDic.ContainsKey(nameof(PausePanel)) == true || GameObject.Find(ResetDataConfirm.DialogName) != null) return;
+        options.PlayClip(SoundClick);
+        if (Shown(panelHair) || Shown(panelEyes) || Shown(panelAccessories) || Shown(panelOther) || Shown(panelConfirm))
+        {
+            ChangeVisibilityPanelPreguntas();
+            return;
+        }
+        if (Shown(panelGameResult) || Shown(panelCPUResolved) || Shown(panelJuego))
+        {
+            if (Shown(panelJuego) && !Shown(panelOptions)) ShowOptions();
+            return;
+        }
+        if (Shown(panelFichas)) ChangeVisibilityPanelFichas();
+        else ChangeVisibilityPanelJuego();
+    }
 }

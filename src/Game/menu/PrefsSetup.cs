@@ -13,9 +13,6 @@ public static class PrefsSetup
     /// <summary>Colours 0 and 1 come free with the game.</summary>
     public const int FreeColors = 2;
 
-    /// <summary>Energy the shell's first run fills up to.</summary>
-    public const int FirstRunEnergy = 10;
-
     /// <summary>
     /// The menu-start sequence. <paramref name="readChoices"/> runs after the install date is recorded and
     /// before the language is filled in: the classic menu reads the colours and the board there.
@@ -35,21 +32,6 @@ public static class PrefsSetup
         SetIfAbsent(PrefKeys.Music, 1);
         SetIfAbsent(PrefKeys.Sfx, 1);
         Prefs.SetInt(PrefKeys.WhoStarts, 0);
-    }
-
-    /// <summary>
-    /// The panel menu's one-time set-up, run before <see cref="MenuStart"/>: full energy, the refill clock
-    /// started now (local time), level 1. Saved at once, as every shell write is. True when it ran.
-    /// </summary>
-    public static bool ShellFirstRun()
-    {
-        if (Prefs.GetInt(PrefKeys.FirstFacefindValue) != 0) return false;
-        Prefs.SetInt(PrefKeys.FacefindBrawns, FirstRunEnergy);
-        Prefs.SetString(PrefKeys.FacefindBrawnsTime, DateText.Write(Clock.LocalNow));
-        Prefs.SetInt(PrefKeys.FacefindLevels, 1);
-        Prefs.SetInt(PrefKeys.FirstFacefindValue, 1);
-        Prefs.Save();
-        return true;
     }
 
     private static void SetIfAbsent(string key, int value)

@@ -30,7 +30,10 @@ public static class GameSetup
         CanvasTemplate.Register(r);
         ProgressScreenLayout.Register(r);
         Content.GameSounds.Register(r);
-        CharacterArt.Register(r);
-        CharacterArt.PaintAllInBackground();
+        Content.CharacterArt.Register(r);
+        Content.CharacterArt.PaintAllInBackground();
+        Content.Icons.Register(r);
+        Shell.PausePanelTemplate.Register(r);
+        Shell.BrawnPanelTemplate.Register(r);
     }
 }

@@ -6,24 +6,28 @@ using Facefind.Shell;
 namespace Facefind.Scenes;
 
 /// <summary>
-/// The menu scene: its starter, the table and title, and a temporary play button that walks the chain until
-/// the main menu lands.
+/// The menu scene: its starter, the table and title, and, until the main menu lands, the one- and two-player
+/// buttons that start a match the way the main menu will.
 /// </summary>
 internal static class MenuSceneBuilder
 {
-    public const string PlayButtonPath = "MenuPlaceholder/Play";
+    public const string OnePlayerPath = "MenuPlaceholder/Players/OnePlayer";
+    public const string TwoPlayersPath = "MenuPlaceholder/Players/TwoPlayers";
 
     public static void Build(Scene scene)
     {
         new GameObject(nameof(MenuScene)).AddComponent<MenuScene>();
         var canvas = UiBuild.Canvas("MenuPlaceholder");
+        canvas.GameObject.AddComponent<MenuPlaceholderStart>();
         TableStyle.Table(canvas.Transform, Backgrounds.Tables[0]);
         TableStyle.TitleLabel(canvas.Transform, 70);
         UiBuild.Image(canvas.Transform, "Rule", UiSkin.Gold, new Vector2(260, 5), 2.5f)
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -4));
-        UiBuild.Button(canvas.Transform, "Play", "Play", new Vector2(240, 64), ButtonStyle.Primary,
-                () => Engine.Current.Scenes.Load(SceneNames.Load))
-            .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -115));
+        var row = UiBuild.Node(canvas.Transform, "Players", new Vector2(600, 64));
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -115));
+        row.GameObject.AddComponent<HorizontalLayout>().Spacing = 30;
+        UiBuild.Button(row, "OnePlayer", "One player", new Vector2(240, 64), ButtonStyle.Primary, () => MenuPlaceholderStart.Play(1));
+        UiBuild.Button(row, "TwoPlayers", "Two players", new Vector2(240, 64), ButtonStyle.Secondary, () => MenuPlaceholderStart.Play(2));
         HostButtons(canvas.Transform);
     }
 
@@ -47,4 +51,26 @@ internal static class MenuSceneBuilder
             if (granted) AdShow.AdAlert("视频看完了，奖励已发放！", "Thanks for watching: reward granted!");
             else ClientIdeSystem.Control(ClientIde.Toast, AdShow.AdFanYi("视频未看完，没有奖励", "Closed early: no reward"));
         });
+}
+
+/// <summary>
+/// What the main menu will do on entry and on its player buttons, done by the placeholder meanwhile: the shell's
+/// first run and the menu-start preferences, so every match starts from the stored defaults.
+/// </summary>
+internal sealed class MenuPlaceholderStart : Component
+{
+    protected override void Awake()
+    {
+        BrawnManager.instance.FirstRun();
+        Menu.PrefsSetup.MenuStart();
+    }
+
+    /// <summary>One or two players: saved at once, then the loading screen before the match.</summary>
+    public static void Play(int players)
+    {
+        BrawnManager.instance.tempPlayerNum = players;
+        Prefs.SetInt(Menu.PrefKeys.Players, players);
+        Prefs.Save();
+        Engine.Current.Scenes.Load(SceneNames.Load);
+    }
 }

@@ -5,7 +5,7 @@ using Facefind.Platform;
 namespace Facefind.Shell;
 
 /// <summary>
-/// Base of every shell panel. The template gives the panel a body (its first child, <see cref="formTransForm"/>);
+/// Base of every shell panel. The template gives the panel a body (<see cref="formTransForm"/>, by default its first child);
 /// showing pops the body in and fades it up, hiding drops it down and fades it out. The show animations and the
 /// drop run on real time; the hide's fades run on game time, so a hide made while paused finishes only once
 /// time runs again.
@@ -31,9 +31,10 @@ public abstract class BasePanel : Component
     {
         rectTransform ??= Transform as RectTransform;
         panelCanvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-        if (Transform.ChildCount > 0)
+        // The body is the one the template names; older templates leave it to be their first child.
+        var body = formTransForm?.GameObject ?? (Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null);
+        if (body != null)
         {
-            var body = Transform.GetChild(0).GameObject;
             canvasGroup = body.GetComponent<CanvasGroup>() ?? body.AddComponent<CanvasGroup>();
             formTransForm ??= body.Transform as RectTransform;
         }

@@ -41,8 +41,7 @@ public sealed class ResetDataConfirm : Component
     {
         if (!Pending) return;
         Close();
-        Prefs.DeleteAll();
-        Prefs.Save();
+        BrawnManager.instance.EraseAll();
         Log.Info("Saved data erased at the player's request");
     }
 

@@ -24,6 +24,10 @@ public static partial class Diccionario
 
     private static int Jugadores() => Prefs.GetInt(PrefKeys.Players);
 
+    /// <summary>An entry with every "{0}" replaced by the argument (a player number in decimal, a name).</summary>
+    public static string Rellenar(string entrada, object valor)
+        => entrada.Replace("{0}", Convert.ToString(valor, System.Globalization.CultureInfo.InvariantCulture));
+
     public static string CoinSelection() => "谁先玩？选择";
     public static string GameStart() => "游戏开始！";
     public static string StartGameMenu() => "开始！";

@@ -74,8 +74,12 @@ public sealed class AudioModule : EngineModule
         }
         s.IsPlaying = s.voice >= 0;
         if (!s.IsPlaying) s.PlaybackTime = 0f;
-        s.oneShotVoices.RemoveAll(o => !Device.IsPlaying(o.voice));
-        foreach (var (v, scale) in s.oneShotVoices) Device.SetVolume(v, volume * scale);
+        var voices = s.oneShotVoices;
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            if (Device.IsPlaying(voices[i].voice)) Device.SetVolume(voices[i].voice, volume * voices[i].scale);
+            else voices.RemoveAt(i);
+        }
     }
 
     public override void Shutdown()

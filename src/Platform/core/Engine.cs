@@ -68,9 +68,11 @@ public sealed class Engine : IDisposable
 
     /// <summary>The module of type T, created and attached on first use.</summary>
     public T Module<T>() where T : EngineModule, new()
+        => moduleByType.TryGetValue(typeof(T), out var m) ? (T)m : Attach(new T { Engine = this });
+
+    // Apart from the lookup, so that the lookup (every frame, from many places) allocates nothing.
+    private T Attach<T>(T created) where T : EngineModule
     {
-        if (moduleByType.TryGetValue(typeof(T), out var m)) return (T)m;
-        var created = new T { Engine = this };
         moduleByType[typeof(T)] = created;
         int i = modules.FindIndex(x => x.Order > created.Order);
         if (i < 0) modules.Add(created); else modules.Insert(i, created);

@@ -153,13 +153,17 @@ public class Text : Graphic
     /// <summary>The lines as last drawn (pixel sizes), for tests and layout.</summary>
     public TextBlock? LastLayout => cache;
 
-    /// <summary>Height in canvas units that the text needs at a width (canvas units), at the size it would draw.</summary>
+    /// <summary>Height in canvas units that the text needs at a width (canvas units), at the size it would draw; none when empty.</summary>
     public float PreferredHeight(float width, IRenderer measurer, float pixelScale)
     {
         if (pixelScale <= 0) pixelScale = 1;
-        var block = Arrange(measurer, width * pixelScale, float.PositiveInfinity, pixelScale);
-        return block.Height / pixelScale;
+        if (string.IsNullOrEmpty(Value)) return 0f; // nothing to show takes no room in a list
+        var block = Arrange(measurer, (width - Padding.Left - Padding.Right) * pixelScale, float.PositiveInfinity, pixelScale);
+        return block.Height / pixelScale + Padding.Top + Padding.Bottom;
     }
+
+    /// <summary>Room kept free between the rectangle's edges and the letters, in canvas units (a text on its own plate).</summary>
+    public UiInsets Padding { get; set; } = UiInsets.None;
 
     /// <summary>Width and height in canvas units the text needs, wrapped at <paramref name="maxWidth"/> canvas units when wrapping.</summary>
     public Vector2 PreferredSize(float maxWidth = float.PositiveInfinity)
@@ -218,7 +222,9 @@ public class Text : Graphic
         if (colour.A <= 0.001f) return;
         var size = p.PixelSize;
         var centre = p.Center;
-        var box = new RectF(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+        var box = new RectF(centre.X - size.X / 2 + Padding.Left * p.Scale, centre.Y - size.Y / 2 + Padding.Top * p.Scale,
+            size.X - (Padding.Left + Padding.Right) * p.Scale, size.Y - (Padding.Top + Padding.Bottom) * p.Scale);
+        size = new Vector2(box.Width, box.Height);
         var block = Arrange(p.Renderer, size.X, size.Y, p.Scale);
 
         int col = (int)Alignment % 3, row = (int)Alignment / 3;

@@ -8,6 +8,13 @@ internal interface ILayoutGroup
     void Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale);
 }
 
+/// <summary>A child that the layouts leave where it is (a window's frame, a title over a grid).</summary>
+public sealed class IgnoreLayout : Component
+{
+    internal static bool Laid(Transform child)
+        => child is RectTransform && child.GameObject.ActiveSelf && child.GameObject.GetComponent<IgnoreLayout>() is not { Enabled: true };
+}
+
 /// <summary>
 /// Stacks the active children from the top down, stretched to the width less the padding. A child with a
 /// label of its own takes the height its text needs; others keep their height. With <see cref="FitHeight"/>
@@ -30,7 +37,8 @@ public sealed class VerticalLayout : Component, ILayoutGroup
         int count = 0;
         for (int i = 0; i < rt.ChildCount; i++)
         {
-            if (rt.GetChild(i) is not RectTransform child || !child.GameObject.ActiveSelf) continue;
+            if (!IgnoreLayout.Laid(rt.GetChild(i))) continue;
+            var child = (RectTransform)rt.GetChild(i);
             float h = child.SizeDelta.Y;
             if (FitTexts && child.GameObject.GetComponent<Text>() is Text t && t.Enabled)
                 h = MathF.Ceiling(t.PreferredHeight(inner, measurer, pixelScale));
@@ -67,11 +75,15 @@ public sealed class GridLayout : Component, ILayoutGroup
 
     public bool FitHeight { get; set; }
 
+    // Laid out twice a frame: the list is kept, not made anew each time.
+    private readonly List<RectTransform> kids = new();
+
     void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
     {
-        var kids = new List<RectTransform>();
+        var kids = this.kids;
+        kids.Clear();
         for (int i = 0; i < rt.ChildCount; i++)
-            if (rt.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf) kids.Add(child);
+            if (IgnoreLayout.Laid(rt.GetChild(i))) kids.Add((RectTransform)rt.GetChild(i));
         var size = (rt.AnchorMax - rt.AnchorMin) * parentSize + rt.SizeDelta;
         float innerW = size.X - Padding.Left - Padding.Right;
         int cols = Columns > 0 ? Columns : Math.Max(1, (int)MathF.Floor((innerW + Spacing.X) / (CellSize.X + Spacing.X)));
@@ -96,6 +108,49 @@ public sealed class GridLayout : Component, ILayoutGroup
             k.SizeDelta = CellSize;
             k.AnchoredPosition = new Vector2(left + c * (CellSize.X + Spacing.X) + CellSize.X / 2f,
                 -(top + r * (CellSize.Y + Spacing.Y) + CellSize.Y / 2f));
+        }
+    }
+}
+
+/// <summary>
+/// Places the active children side by side from the left, each keeping its own width, the row as a block
+/// placed by <see cref="Alignment"/> (left, centre or right, and top, middle or bottom for each child). With
+/// <see cref="StretchHeight"/> every child takes the row's height less the padding.
+/// </summary>
+public sealed class HorizontalLayout : Component, ILayoutGroup
+{
+    public float Spacing { get; set; } = 8f;
+    public UiInsets Padding { get; set; } = UiInsets.None;
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool StretchHeight { get; set; }
+
+    void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
+    {
+        var size = (rt.AnchorMax - rt.AnchorMin) * parentSize + rt.SizeDelta;
+        float innerH = MathF.Max(0, size.Y - Padding.Top - Padding.Bottom);
+        float total = 0;
+        int count = 0;
+        for (int i = 0; i < rt.ChildCount; i++)
+        {
+            if (!IgnoreLayout.Laid(rt.GetChild(i))) continue;
+            var child = (RectTransform)rt.GetChild(i);
+            total += child.SizeDelta.X + (count > 0 ? Spacing : 0);
+            count++;
+        }
+        int col = (int)Alignment % 3, row = (int)Alignment / 3;
+        float innerW = size.X - Padding.Left - Padding.Right;
+        float x = Padding.Left + col switch { 0 => 0, 1 => (innerW - total) / 2f, _ => innerW - total };
+        for (int i = 0; i < rt.ChildCount; i++)
+        {
+            if (!IgnoreLayout.Laid(rt.GetChild(i))) continue;
+            var child = (RectTransform)rt.GetChild(i);
+            float h = StretchHeight ? innerH : child.SizeDelta.Y;
+            float yFromTop = Padding.Top + row switch { 0 => 0, 1 => (innerH - h) / 2f, _ => innerH - h };
+            child.AnchorMin = child.AnchorMax = new Vector2(0, 1);
+            child.Pivot = new Vector2(0.5f, 0.5f);
+            child.SizeDelta = new Vector2(child.SizeDelta.X, h);
+            child.AnchoredPosition = new Vector2(x + child.SizeDelta.X / 2f, -(yFromTop + h / 2f));
+            x += child.SizeDelta.X + Spacing;
         }
     }
 }

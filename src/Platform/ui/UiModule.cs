@@ -52,19 +52,23 @@ public sealed partial class UiModule : EngineModule
         RoutePointer();
     }
 
+    private UiPainter? painter;
+
     public override void Render(IRenderer renderer)
     {
         measurer = renderer;
         ScreenSize = renderer.ScreenSize;
         LayoutAll();
-        var painter = new UiPainter(renderer);
-        foreach (var c in Canvases) DrawTree(c.RectTransform, 1f, painter);
+        if (painter == null || painter.Renderer != renderer) painter = new UiPainter(renderer);
+        var list = Canvases;
+        for (int i = 0; i < list.Count; i++) DrawTree(list[i].RectTransform, 1f, painter);
     }
 
     /// <summary>Lays every canvas out for the current window size now (tests and code that reads rectangles).</summary>
     public void LayoutAll()
     {
-        foreach (var c in Canvases) UiLayout.LayoutCanvas(c, ScreenSize, Measurer);
+        var list = Canvases;
+        for (int i = 0; i < list.Count; i++) UiLayout.LayoutCanvas(list[i], ScreenSize, Measurer);
     }
 
     private static void DrawTree(RectTransform rt, float alpha, UiPainter painter)

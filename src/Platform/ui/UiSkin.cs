@@ -101,6 +101,11 @@ public static class UiSkin
         public static readonly SkinFill VideoButton = new("VideoButton", new Color(1f, 1f, 1f, 0.15f), Tinted: false, Below: VideoScreen);
         /// <summary>The host's toasts: opaque, so they read over anything.</summary>
         public static readonly SkinFill Toast = new("Toast", Color.FromHex("#2B211B"));
+        /// <summary>The band behind the match's messages, dark enough over any part of the table.</summary>
+        public static readonly SkinFill MessageBand = new("MessageBand", Color.FromHex("#1A0F08").WithAlpha(0.82f));
+        /// <summary>The plates behind text in a player's colour: white behind the dark colours, black behind the light.</summary>
+        public static readonly SkinFill PlateLight = new("PlateLight", Color.White);
+        public static readonly SkinFill PlateDark = new("PlateDark", Color.Black);
     }
 
     /// <summary>The looks of text.</summary>
@@ -127,6 +132,8 @@ public static class UiSkin
         public static readonly TextStyle VideoTitle = new("VideoTitle", HeadingSize, Color.White, MinSize: LargeSize);
         public static readonly TextStyle VideoCaption = new("VideoCaption", LargeSize, new Color(0.85f, 0.9f, 1f));
         public static readonly TextStyle Toast = new("Toast", BodySize, Color.White);
+        /// <summary>The match's short messages, in the message strip's own yellow.</summary>
+        public static readonly TextStyle MessageStrip = new("MessageStrip", TitleSize, new Color(0.8f, 0.8f, 0f), DarkShadow, MinSize: LargeSize);
     }
 
     /// <summary>Every text/fill pair drawn in the game.</summary>
@@ -156,6 +163,8 @@ public static class UiSkin
         new(Texts.VideoCaption, Fills.VideoStage),
         new(Texts.ButtonLight, Fills.VideoButton),
         new(Texts.Toast, Fills.Toast),
+        new(Texts.Heading, Fills.PanelInset),
+        new(Texts.MessageStrip, Fills.MessageBand),
     ];
 
     /// <summary>The fill and caption of a button style.</summary>

@@ -44,7 +44,7 @@ public class InicioPartidaTests
         mesa.HastaLaMesa();
         Assert.True(mesa.Camara.Position.Z >= p.GoToTable_Stop);
         Assert.Equal((salida.X, salida.Y), (mesa.Camara.Position.X, mesa.Camara.Position.Y));
-        Assert.Equal(new[] { "1" }, mesa.Pantalla.Pedidos.Single().Argumentos);
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), 1), mesa.EleccionPedida);
         mesa.Host.Run(0.5f);
         Assert.Equal(1, mesa.Pedidos(nameof(ControlInterfaz.IniciarSeleccionFichas)));
 

@@ -32,7 +32,7 @@ internal sealed class MesaDeJuego : IDisposable
         prefs.SetInt("P2C", 6);
         Host.Engine.Scenes.Add(Escena, scene =>
         {
-            GameSceneBuilder.Build(scene, _ => new GameObject("UIController") { Tag = "UIController" }.AddComponent<ControlInterfaz>());
+            GameSceneBuilder.Build(scene);
             ajustar?.Invoke(GameObject.Find(GameSceneBuilder.RulesName)!.GetComponent<ControlPartida>()!);
         });
         Host.Engine.Scenes.LoadNow(Escena);
@@ -48,7 +48,24 @@ internal sealed class MesaDeJuego : IDisposable
     public GameObject Moneda => Partida.coin!;
     public double Ahora => Engine.Time.Time;
 
-    public int Pedidos(string operacion) => Pantalla.Pedidos.Count(p => p.Operacion == operacion);
+    /// <summary>
+    /// What the screen shows of what the rules asked of it: the turn changes it counted, or whether the panel the
+    /// operation opens is shown (1) or not (0).
+    /// </summary>
+    public int Pedidos(string operacion) => operacion switch
+    {
+        nameof(ControlInterfaz.SwitchElementosTurnoJugador) => Pantalla.turnosPasados,
+        nameof(ControlInterfaz.IniciarSeleccionFichas) => Shown(Pantalla.panelElegirFicha),
+        nameof(ControlInterfaz.ChangeVisibilityPanelJuego) => Shown(Pantalla.panelJuego),
+        nameof(ControlInterfaz.ChangeVisibilityPanelChangePlayer) => Shown(Pantalla.panelChangePlayer),
+        nameof(ControlInterfaz.MostrarRespuesta) => Shown(Pantalla.panelRespuesta),
+        _ => throw new ArgumentException($"the screen shows nothing for {operacion}", nameof(operacion)),
+    };
+
+    private static int Shown(GameObject? panel) => panel?.ActiveSelf == true ? 1 : 0;
+
+    /// <summary>The instruction of the choice panel.</summary>
+    public string EleccionPedida => Pantalla.panelElegirFicha!.Transform.Find("desc")!.GameObject.GetComponent<Text>()!.Value;
 
     public string Mensaje => GameObject.FindWithTag("mensaje")!.GetComponent<transicionMensaje>()!.Mensaje;
 

@@ -3,13 +3,15 @@ using Facefind.MatchScreen;
 using Facefind.MatchScreen.Effects;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
+using Facefind.Scenes;
+using Facefind.Texts;
 
 namespace Facefind.Game.Tests.Match;
 
 /// <summary>
 /// A match table for the rules: two boards of the same 24 characters (no two agree on every question key,
-/// every key is true for some and false for others), the rules and screen components found by their tags,
-/// a message strip and the rewarded-help panel with its clue objects. Wired as the match setup would.
+/// every key is true for some and false for others), the rules and the real match screen found by their
+/// tags, and a message strip. Wired as the match setup would.
 /// </summary>
 internal sealed class MesaDePrueba : IDisposable
 {
@@ -42,30 +44,19 @@ internal sealed class MesaDePrueba : IDisposable
         ("Zoe", "amarillo", "largo", "verde", "blanco", false, false, false, false, true, true),
     };
 
-    /// <summary>Objects under "ventana" besides the four request controls.</summary>
-    public static readonly string[] ObjetosPista =
-    {
-        "pelomarron", "pelonegro", "peloamarillo", "pelonaranja",
-        "pelostylelargo", "pelostylecorto", "pelostylecalvo",
-        "ojosmarron", "ojosverde", "ojosazul", "skinblanco", "skinnegro",
-        "gafas", "pendientes", "barba", "bigote", "sombrero", "accesoriopelo", "si", "no",
-        "pistaTitle", "closeRewarded",
-    };
-
     public MesaDePrueba(int? seed = null, int jugadores = 1, bool conMensaje = true,
         IReadOnlyList<(string, string, string, string, string, bool, bool, bool, bool, bool, bool)>? personajes = null)
     {
         Host = new HeadlessHost(new EngineOptions { Seed = seed });
+        GameSetup.Install(Engine);
         Engine.Prefs.SetInt("PLAYERS", jugadores);
         personajes ??= Personajes;
 
         Tablero1 = CrearTablero("tablero1", personajes);
         Tablero2 = CrearTablero("tablero2", personajes);
 
-        var ui = new GameObject("UI") { Tag = "UIController" };
-        Pantalla = ui.AddComponent<ControlInterfaz>();
-        Pantalla.panelRewarded = CrearPanelRewarded(ui.Transform);
-        Ventana = Pantalla.panelRewarded.Transform.Find("ventana")!.GameObject;
+        Pantalla = Facefind.Scenes.MatchScreen.BuildScreen();
+        Ventana = Pantalla.panelRewarded!.Transform.Find("ventana")!.GameObject;
 
         if (conMensaje)
         {
@@ -104,7 +95,25 @@ internal sealed class MesaDePrueba : IDisposable
 
     public fichaAtributos Carta(GameObject tablero, int numero) => Tablero.Atributos(tablero, numero)!;
 
-    public int Pedidos(string operacion) => Pantalla.Pedidos.Count(p => p.Operacion == operacion);
+    /// <summary>What the screen shows of the computer's turn: its question, its solution, or nothing.</summary>
+    public string? Mostrado()
+        => Pantalla.panelCPUResolved!.ActiveSelf ? nameof(ControlInterfaz.ShowCPUResult)
+        : Pantalla.panelRespuesta!.ActiveSelf ? nameof(ControlInterfaz.MostrarRespuesta)
+        : null;
+
+    /// <summary>Closes what the computer's turn showed, so that the next one can be seen.</summary>
+    public void Cerrar()
+    {
+        Pantalla.panelRespuesta!.SetActive(false);
+        Pantalla.panelCPUResolved!.SetActive(false);
+    }
+
+    /// <summary>The question and the answer line of the answer panel.</summary>
+    public string[] Respuesta => new[] { "pregunta", "respuesta" }
+        .Select(n => Pantalla.panelRespuesta!.Transform.Find("Panel/" + n)!.GameObject.GetComponent<Text>()!.Value).ToArray();
+
+    /// <summary>The answer line that shows the word.</summary>
+    public static string[] Linea(string pregunta, string palabra) => new[] { pregunta, Diccionario.Rellenar(Diccionario.ResponseResponse(), palabra) };
 
     /// <summary>Names of the children of "ventana" that are shown.</summary>
     public List<string> Visibles()
@@ -136,21 +145,6 @@ internal sealed class MesaDePrueba : IDisposable
              f.tieneGafas, f.tienePendientes, f.tieneBarba, f.tieneBigote, f.tieneSombrero, f.tieneAccesorioPelo) = p;
         }
         return tablero;
-    }
-
-    private static GameObject CrearPanelRewarded(Transform parent)
-    {
-        var panel = new GameObject("panelRewarded", new RectTransform(), parent);
-        var ventana = new GameObject("ventana", new RectTransform(), panel.Transform);
-        foreach (var name in new[] { "confirm", "cancel", "video" })
-            new GameObject(name, new RectTransform(), ventana.Transform);
-        foreach (var name in ObjetosPista)
-        {
-            var o = new GameObject(name, new RectTransform(), ventana.Transform);
-            if (name == "pistaTitle") o.AddComponent<Text>();
-            o.SetActive(false);
-        }
-        return panel;
     }
 
     public void Dispose() => Host.Dispose();

@@ -34,18 +34,18 @@ public class RivalCpuTests
             Assert.Equal(antes.Count, p.fichasRestantesCPU);
             Assert.Contains(yo, antes);
             var listaAntes = (string[])p.tiposPreguntas.Clone();
-            int pedidosAntes = mesa.Pantalla.Pedidos.Count;
+            mesa.Cerrar();
 
             p.IniciarTurnoCPU();
 
-            var nuevo = Assert.Single(mesa.Pantalla.Pedidos.Skip(pedidosAntes));
+            var nuevo = mesa.Mostrado();
             if (antes.Count == 1)
             {
-                Assert.Equal("ShowCPUResult", nuevo.Operacion);
+                Assert.Equal("ShowCPUResult", nuevo);
                 Assert.Equal("Your character is " + yo.nombre + "!", mesa.Mensaje!.Mensaje);
                 break;
             }
-            Assert.Equal("MostrarRespuesta", nuevo.Operacion);
+            Assert.Equal("MostrarRespuesta", nuevo);
 
             var blanqueadas = Enumerable.Range(0, 18).Where(i => listaAntes[i] != "" && p.tiposPreguntas[i] == "").ToList();
             var clave = listaAntes[Assert.Single(blanqueadas, i => Divide(listaAntes[i], antes))];
@@ -53,7 +53,7 @@ public class RivalCpuTests
             preguntadas.Add(clave);
 
             bool verdad = ClavesPregunta.Cumple(clave, yo);
-            Assert.Equal(new[] { Diccionario.ObtenerTextoPregunta(clave), verdad ? "是" : "否" }, nuevo.Argumentos);
+            Assert.Equal(MesaDePrueba.Linea(Diccionario.ObtenerTextoPregunta(clave), verdad ? "是" : "否"), mesa.Respuesta);
             var esperados = antes.Where(f => ClavesPregunta.Cumple(clave, f) == verdad).ToHashSet();
             Assert.True(esperados.SetEquals(Restantes(p)));
             Assert.True(esperados.Count < antes.Count);
@@ -82,13 +82,13 @@ public class RivalCpuTests
         mesa.Partida.turnoDe = 2;
         mesa.Partida.RespuestaCPU();
         mesa.Host.Run(1.9f);
-        Assert.Equal(0, mesa.Pedidos("MostrarRespuesta"));
+        Assert.Null(mesa.Mostrado());
         mesa.Host.Run(0.2f);
-        Assert.Equal(1, mesa.Pedidos("MostrarRespuesta"));
+        Assert.Equal("MostrarRespuesta", mesa.Mostrado());
         Assert.Equal(1, mesa.Partida.preguntasRealizadas);
         Assert.Contains("Preguntas restantes 18", mesa.Engine.Logger.Lines);   // counted before the draw
         mesa.Host.Run(5f);
-        Assert.Equal(1, mesa.Pedidos("MostrarRespuesta"));
+        Assert.Equal(1, mesa.Partida.preguntasRealizadas);                     // one turn, one question
     }
 
     [Fact]
@@ -114,15 +114,16 @@ public class RivalCpuTests
         (p.tiposPreguntas[0], p.tiposPreguntas[2], p.tiposPreguntas[10]) = ("hairLong", "hairBald", "accGlasses");
 
         p.IniciarTurnoCPU();
-        Assert.Equal(new[] { "有长头发吗？", "是" }, mesa.Pantalla.Pedidos.Single().Argumentos);
+        Assert.Equal(MesaDePrueba.Linea("有长头发吗？", "是"), mesa.Respuesta);
         Assert.True(hugo.descartadaPorCPU);
         Assert.False(paula.descartadaPorCPU);
         Assert.Equal(1, p.fichasRestantesCPU);
         Assert.Equal("", p.tiposPreguntas[0]);
-        Assert.Equal(0, mesa.Pedidos("ShowCPUResult"));   // not at once: the player has a turn first
+        Assert.Equal("MostrarRespuesta", mesa.Mostrado());   // not the solution at once: the player has a turn first
 
+        mesa.Cerrar();
         p.IniciarTurnoCPU();
-        Assert.Equal(1, mesa.Pedidos("ShowCPUResult"));
+        Assert.Equal("ShowCPUResult", mesa.Mostrado());
         Assert.Equal("Your character is Paula!", mesa.Mensaje!.Mensaje);
         Assert.True(mesa.Engine.Logger.Contains("El personaje es Paula"));
         Assert.Equal(1, p.preguntasRealizadas);
@@ -161,7 +162,7 @@ public class RivalCpuTests
 
         p.IniciarTurnoCPU();
 
-        Assert.Equal(new[] { "她的皮肤是黑色的？", "是" }, mesa.Pantalla.Pedidos.Single().Argumentos);
+        Assert.Equal(MesaDePrueba.Linea("她的皮肤是黑色的？", "是"), mesa.Respuesta);
         Assert.Equal("", p.tiposPreguntas[17]);
     }
 
@@ -214,8 +215,8 @@ public class RivalCpuTests
         Assert.Equal(16, p.PreguntasRestantesCPU());
         Array.Fill(p.tiposPreguntas, "");
         p.IniciarTurnoCPU();                              // nothing left to ask: it names a candidate
-        Assert.Equal(1, mesa.Pedidos("ShowCPUResult"));
-        Assert.Equal(0, mesa.Pedidos("MostrarRespuesta"));
+        Assert.Equal("ShowCPUResult", mesa.Mostrado());
+        Assert.False(mesa.Pantalla.panelRespuesta!.ActiveSelf);
     }
 
     [Fact]
@@ -228,14 +229,14 @@ public class RivalCpuTests
         mesa.Elegir(1, 5);
         p.turnoDe = 2;
 
-        for (int turno = 0; turno < 40 && mesa.Pedidos("ShowCPUResult") == 0; turno++)
+        for (int turno = 0; turno < 40 && mesa.Mostrado() != "ShowCPUResult"; turno++)
         {
-            int antes = mesa.Pantalla.Pedidos.Count;
+            mesa.Cerrar();
             p.IniciarTurnoCPU();
-            Assert.Single(mesa.Pantalla.Pedidos.Skip(antes));
+            Assert.NotNull(mesa.Mostrado());   // every turn ends on the answer or on the solution
         }
 
-        Assert.Equal(1, mesa.Pedidos("ShowCPUResult"));
+        Assert.Equal("ShowCPUResult", mesa.Mostrado());
         Assert.Equal(2, p.fichasRestantesCPU);
         Assert.False(mesa.Carta(mesa.Tablero1, 1).descartadaPorCPU);
         Assert.False(mesa.Carta(mesa.Tablero1, 2).descartadaPorCPU);
@@ -251,7 +252,7 @@ public class RivalCpuTests
         foreach (var f in p.allCharsCPU) f!.descartadaPorCPU = f != p.personajePlayer;
         p.fichasRestantesCPU = 1;
         p.IniciarTurnoCPU();
-        Assert.Equal(1, mesa.Pedidos("ShowCPUResult"));
+        Assert.Equal("ShowCPUResult", mesa.Mostrado());
         Assert.True(mesa.Engine.Logger.Contains("El personaje es David"));
     }
 }

@@ -72,7 +72,7 @@ public class TurnosTests
         mesa.Partida.turnoDe = antes;
         mesa.Partida.CambiarTurnoJugador();
         Assert.Equal(despues, mesa.Partida.turnoDe);
-        Assert.Equal(1, mesa.Pedidos("SwitchElementosTurnoJugador"));
+        Assert.Equal(1, mesa.Pantalla.turnosPasados); // the screen counted the change
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Facefind.Menu;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
+using Facefind.Shell;
 
 namespace Facefind.Game.Tests.Menu;
 
@@ -42,8 +43,8 @@ public class PrefsSetupTests
         var prefs = new RecordingPrefs();
         using var host = Host(prefs);
 
-        Assert.True(PrefsSetup.ShellFirstRun());
-        var atSave = Assert.Single(prefs.Saves);
+        Assert.True(BrawnManager.instance.FirstRun());
+        var atSave = prefs.Saves[^1];
         Assert.Equal(1, atSave["FirstFacefindValue"].Int);
         Assert.Equal(10, atSave["FacefindBrawns"].Int);
         PrefsSetup.MenuStart();
@@ -77,7 +78,7 @@ public class PrefsSetupTests
         {
             using (var first = Host(new FilePreferences(dir)))
             {
-                PrefsSetup.ShellFirstRun();
+                BrawnManager.instance.FirstRun();
                 PrefsSetup.MenuStart();
                 // The player plays, buys colour 5 and changes everything the menus let them change.
                 Prefs.SetInt("P1C", 5);
@@ -98,7 +99,7 @@ public class PrefsSetupTests
             var reopened = new FilePreferences(dir);
             var before = reopened.Values.ToDictionary();
             using var second = Host(reopened, Utc.AddDays(3));
-            Assert.False(PrefsSetup.ShellFirstRun());
+            Assert.False(BrawnManager.instance.FirstRun());
             for (int i = 0; i < 3; i++) PrefsSetup.MenuStart();
 
             before["REWARD_STATUS"] = PrefValue.Of(0);
@@ -117,13 +118,13 @@ public class PrefsSetupTests
     {
         var prefs = new RecordingPrefs();
         using var host = Host(prefs);
-        PrefsSetup.ShellFirstRun();
+        BrawnManager.instance.FirstRun();
         PrefsSetup.MenuStart();
         Prefs.SetString("LANGUAGE", "FR");
         Prefs.SetInt("BOARD_COLOR_5", 1);
 
         Prefs.DeleteAll();
-        Assert.True(PrefsSetup.ShellFirstRun());
+        Assert.True(BrawnManager.instance.FirstRun());
         PrefsSetup.MenuStart();
 
         Assert.Equal(FreshInstall().OrderBy(p => p.Key), prefs.Inner.Values.OrderBy(p => p.Key));

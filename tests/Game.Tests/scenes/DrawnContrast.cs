@@ -13,6 +13,10 @@ internal static class DrawnContrast
     private static readonly TextStyle[] Styles =
         typeof(UiSkin.Texts).GetFields().Select(f => (TextStyle)f.GetValue(null)!).ToArray();
 
+    /// <summary>The players' colours, which the history writes its rows in (each on a plate that keeps it readable).</summary>
+    private static readonly Color[] PlayerColours =
+        Enumerable.Range(0, Facefind.Menu.PrefsSetup.ColorCount).Select(Facefind.Menu.options.BoardColors).ToArray();
+
     /// <summary>What is wrong with the frame's texts; <paramref name="scale"/> is window pixels per canvas unit.</summary>
     public static List<string> Problems(HeadlessRenderer r, float scale)
     {
@@ -28,7 +32,7 @@ internal static class DrawnContrast
             float units = t.Size / scale;
             if (!UiSkin.TextSizes.Any(s => MathF.Abs(s - units) < 0.05f))
                 problems.Add($"'{t.Text}' is {units:0.##} units, not a named size");
-            if (!Styles.Any(s => Same(s.Color, t.Color)))
+            if (!Styles.Any(s => Same(s.Color, t.Color)) && !PlayerColours.Any(c => Same(c, t.Color)))
                 problems.Add($"'{t.Text}' is in {t.Color}, not a named style's colour");
             double required = units >= ContrastPair.LargeTextSize - 0.05f ? 3.0 : 4.5;
             double worst = Worst(r, k, t.Text, t.Position, t.Size, t.Color);

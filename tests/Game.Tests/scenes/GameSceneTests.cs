@@ -52,7 +52,7 @@ public sealed class GameSceneTests : IDisposable
         Assert.Same(GameObject.FindWithTag("spot2"), Rules.posicionJugador2);
         Assert.NotNull(GameObject.Find("lookAt1"));
         Assert.NotNull(GameObject.Find("lookAt2"));
-        Assert.NotNull(GameObject.Find(Facefind.Scenes.MatchScreen.HomeButtonPath)?.GetComponent<Button>());
+        Assert.NotNull(GameObject.Find(Facefind.Scenes.MatchScreen.Names.PlayerHeaderPath));
 
         // The coin: hidden until thrown, a body to throw and two different faces.
         var coin = Rules.coin!;

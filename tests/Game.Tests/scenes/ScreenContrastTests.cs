@@ -51,6 +51,11 @@ public sealed class ScreenContrastTests
         },
     };
 
+    static ScreenContrastTests()
+    {
+        foreach (var phase in MatchPhases.Names) Screens["match: " + phase] = (h, _) => MatchPhases.Reach(h, phase);
+    }
+
     public static TheoryData<string, string, int, int> Cases()
     {
         var data = new TheoryData<string, string, int, int>();

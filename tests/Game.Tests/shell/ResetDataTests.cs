@@ -91,10 +91,12 @@ public class ResetDataTests
         Assert.Contains("settings", message);
         Assert.Equal("Erase all", GameObject.Find(ResetDataConfirm.DialogName + "/Window/Confirm/Text")!.GetComponent<Text>()!.Value);
 
+        Assert.Equal(40, BrawnManager.instance.Coins);
         f.Press("Confirm");
         f.Host.Step();
 
         Assert.True(f.NoneKept);
+        Assert.Equal(0, BrawnManager.instance.Coins); // the store forgot what it had cached
         Assert.False(f.Reset.Pending);
         Assert.Null(GameObject.Find(ResetDataConfirm.DialogName));
     }

@@ -80,7 +80,7 @@ public sealed class SceneFlowTests : IDisposable
 
         UIManager.Instance.ShowPanel<MainPanel>();
         HostLink.Of(host.Engine).Sent.Clear();
-        Press(MenuSceneBuilder.PlayButtonPath);
+        Press(MenuSceneBuilder.OnePlayerPath);
         Assert.Equal(SceneNames.Load, Scene);
         host.Step();
         Assert.Equal(new[] { "AdHome", "AdLoad" }, calls);
@@ -92,16 +92,19 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<MainPanel>());
         Assert.Empty(EngineObject.FindObjectsOfType<LoadPanel>());
 
+        // The way out of a match: the options, the exit, and yes to "quit the current game?".
+        Hands.Press(host, "MatchScreen/hud/optionsButton");
+        Hands.Press(host, "MatchScreen/panels/panelOptions/exit");
         HostLink.Of(host.Engine).Sent.Clear();
-        Press(Facefind.Scenes.MatchScreen.HomeButtonPath);
+        Hands.Press(host, "MatchScreen/panels/panelExitGame/ventana/buttons/yes");
         Assert.True(host.RunUntil(() => Scene == SceneNames.LoadHome, 0.1f));
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
-        Assert.Equal(new[] { "AdHome", "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdHome", "AdHome", "AdLoad", "AdLoadEnd" }, calls);
         Assert.Same(Clip("Sounds/BGM"), Music);
         host.Run(0.6f);
         Assert.Equal("onReqOperate 1", calls[^1]);
         Assert.Empty(UIManager.Instance.panelDic);
-        Assert.NotNull(GameObject.Find(MenuSceneBuilder.PlayButtonPath));
+        Assert.NotNull(GameObject.Find(MenuSceneBuilder.OnePlayerPath));
     }
 
     [Theory]

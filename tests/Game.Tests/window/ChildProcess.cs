@@ -10,6 +10,22 @@ internal sealed record ChildResult(int ExitCode, string Stdout, string Stderr, b
 
 internal static class ChildProcess
 {
+    /// <summary>
+    /// Runs this test assembly as the game with a probe (<c>--window-probe DIR</c> and the like) on a display,
+    /// its state, data and settings in <paramref name="home"/>, so that no run sees another's files.
+    /// </summary>
+    public static ChildResult Probe(XDisplay display, string probe, string shots, DirectoryInfo home, TimeSpan limit)
+        => Run(DotnetHost, [typeof(ProbeEntry).Assembly.Location, probe, shots],
+            env =>
+            {
+                env["DISPLAY"] = display.Name;
+                env.Remove("WAYLAND_DISPLAY");
+                env["XDG_STATE_HOME"] = Path.Combine(home.FullName, "state");
+                env["XDG_DATA_HOME"] = Path.Combine(home.FullName, "data");
+                env["XDG_CONFIG_HOME"] = Path.Combine(home.FullName, "config");
+            },
+            limit);
+
     /// <summary>The dotnet host that runs these tests, to start other assemblies with.</summary>
     public static string DotnetHost
     {

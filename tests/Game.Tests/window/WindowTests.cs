@@ -20,17 +20,7 @@ public sealed class WindowTests(ITestOutputHelper output)
         output.WriteLine($"screenshots: {shots}");
         try
         {
-            var result = ChildProcess.Run(ChildProcess.DotnetHost,
-                [typeof(ProbeEntry).Assembly.Location, "--window-probe", shots],
-                env =>
-                {
-                    env["DISPLAY"] = display.Name;
-                    env.Remove("WAYLAND_DISPLAY");
-                    env["XDG_STATE_HOME"] = Path.Combine(work.FullName, "state");
-                    env["XDG_DATA_HOME"] = Path.Combine(work.FullName, "data");
-                    env["XDG_CONFIG_HOME"] = Path.Combine(work.FullName, "config");
-                },
-                TimeSpan.FromSeconds(120));
+            var result = ChildProcess.Probe(display, "--window-probe", shots, work, TimeSpan.FromSeconds(120));
             Assert.True(result.ExitCode == 0, $"the game under {display.Name} failed: {result}");
 
             Assert.DoesNotContain("probe:", result.Stderr);
@@ -169,39 +159,5 @@ public sealed class WindowTests(ITestOutputHelper output)
     {
         for (int n = 977; ; n++)
             if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return n;
-    }
-
-    /// <summary>A PNG read back on the CPU (no window needed).</summary>
-    private sealed class Shot : IDisposable
-    {
-        private Image image;
-
-        public Shot(string path)
-        {
-            Assert.True(File.Exists(path), $"no screenshot at {path}");
-            image = LoadImage(path);
-            Assert.True(image.Width > 0, $"{path} is not an image");
-        }
-
-        public int Width => image.Width;
-        public int Height => image.Height;
-
-        public RColor this[int x, int y] => GetImageColor(image, x, y);
-
-        public int Count(RectF r, Func<RColor, bool> match)
-        {
-            int n = 0;
-            for (int y = (int)r.Y; y < (int)r.Bottom; y++)
-                for (int x = (int)r.X; x < (int)r.Right; x++)
-                    if (match(GetImageColor(image, x, y))) n++;
-            return n;
-        }
-
-        public void Dispose()
-        {
-            if (image.Width == 0) return;
-            UnloadImage(image);
-            image = default;
-        }
     }
 }

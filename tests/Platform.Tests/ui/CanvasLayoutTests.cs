@@ -111,6 +111,39 @@ public class CanvasLayoutTests
         Assert.Equal(a.GameObject, f.Ui.Raycast(f.Centre(a)));
     }
 
+    [Theory]
+    [InlineData(TextAnchor.MiddleLeft, 20f, 268f)]   // after the left padding, in the middle of the row's height
+    [InlineData(TextAnchor.MiddleCenter, 352f, 268f)] // the block of 100 + 20 + 200 centred in the 984 inside
+    [InlineData(TextAnchor.LowerRight, 684f, 284f)]
+    public void A_row_places_active_children_side_by_side_as_a_block(TextAnchor alignment, float firstX, float firstY)
+    {
+        using var f = new UiFixture();
+        var row = UiBuild.Node(f.Root, "row", new Vector2(1004, 80));
+        var layout = row.GameObject.AddComponent<HorizontalLayout>();
+        layout.Spacing = 20;
+        layout.Padding = new UiInsets(10, 4, 10, 4);
+        layout.Alignment = alignment;
+        var a = UiBuild.Image(row, "a", Color.Red, new Vector2(100, 40));
+        var hidden = UiBuild.Image(row, "hidden", Color.Red, new Vector2(500, 40));
+        hidden.GameObject.SetActive(false); // takes no room
+        var frame = UiBuild.Image(row, "frame", Color.Red, new Vector2(50, 50));
+        frame.GameObject.AddComponent<IgnoreLayout>(); // neither does a child the layout leaves alone
+        var b = UiBuild.Image(row, "b", Color.Red, new Vector2(200, 60));
+        f.Host.Step();
+
+        // The canvas is the window here (1024x576): the row spans x 10..1014 and y 248..328 from the top.
+        var ra = a.Rect().ScreenRect;
+        var rb = b.Rect().ScreenRect;
+        AssertRect(new RectF(firstX, firstY, 100, 40), ra);
+        Assert.Equal(ra.Right + 20, rb.X, 2);
+        Assert.Equal(60, rb.Height, 2);
+        AssertRect(new RectF(512 - 25, 288 - 25, 50, 50), frame.Rect().ScreenRect);
+
+        layout.StretchHeight = true;
+        f.Host.Step();
+        Assert.Equal(72, a.Rect().ScreenRect.Height, 2);
+    }
+
     private static bool Near(RectF a, RectF b) =>
         MathF.Abs(a.X - b.X) < 0.6f && MathF.Abs(a.Y - b.Y) < 0.6f && MathF.Abs(a.Width - b.Width) < 0.6f && MathF.Abs(a.Height - b.Height) < 0.6f;
 

@@ -28,6 +28,27 @@ public class TextTests
     }
 
     [Fact]
+    public void Padding_keeps_the_letters_off_the_edges_and_adds_to_the_height_a_list_gives_the_text()
+    {
+        using var f = new UiFixture();
+        var list = UiBuild.Node(f.Root, "list", new Vector2(100, 0));
+        list.GameObject.AddComponent<VerticalLayout>();
+        var t = UiBuild.Label(list, "t", "aaaa bbbb", Twenty);
+        t.Alignment = TextAnchor.UpperLeft;
+        t.Padding = new UiInsets(10, 6, 10, 4);
+        var empty = UiBuild.Label(list, "empty", "", Twenty);
+        empty.Padding = t.Padding;
+        f.Host.Step();
+
+        // 80 units inside: "aaaa bbbb" (99 wide) wraps into two lines of 20 with 24 between them.
+        Assert.Equal(6 + 44 + 4, t.Rect().Size.Y, 1);
+        Assert.Equal(0, empty.Rect().Size.Y, 1); // no text, no padding
+        var first = f.Renderer.Texts[0];
+        Assert.Equal(t.Rect().ScreenRect.X + 10, first.Position.X, 1);
+        Assert.Equal(t.Rect().ScreenRect.Y + 6, first.Position.Y, 1);
+    }
+
+    [Fact]
     public void Wide_characters_break_anywhere_but_closing_punctuation_stays_with_its_character()
     {
         var block = TextLayout.Layout("一二三。四五", false, 10, 30, Headless.HeadlessRenderer.Measure);

@@ -12,12 +12,19 @@ internal static class MessageStrip
     public static GameObject Build()
     {
         var canvas = UiBuild.Canvas("Mensajes", sortOrder: 50);
-        // Drawn over the table and the boards, whatever their colours: the heavy dark shadow keeps it readable.
-        var text = UiBuild.Label(canvas.Transform, "mensaje", "", UiSkin.Texts.HeaderTitle, rectSize: new Vector2(900, 60));
-        text.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -118));
+        // A dark band behind the words, as visible as they are, so they read over any part of the table.
+        var band = UiBuild.Image(canvas.Transform, "banda", UiSkin.Fills.MessageBand.Color.WithAlpha(0f), new Vector2(640, 58), 29f);
+        band.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -112));
+        band.RaycastTarget = false;
+        var text = UiBuild.Label(band.Transform, "mensaje", "", UiSkin.Texts.MessageStrip, rectSize: new Vector2(600, 54));
+        text.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         text.BestFit = true;
+        text.Wrap = false;
         text.GameObject.Tag = Tag;
-        text.GameObject.AddComponent<transicionMensaje>();
+        var strip = text.GameObject.AddComponent<transicionMensaje>();
+        var plate = band.GameObject.AddComponent<MessagePlate>();
+        plate.strip = strip;
+        plate.maxAlpha = UiSkin.Fills.MessageBand.Color.A;
         return text.GameObject;
     }
 }

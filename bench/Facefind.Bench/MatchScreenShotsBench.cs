@@ -1,0 +1,250 @@
+using Facefind.Host;
+using Facefind.Host.Desktop;
+using Facefind.Match;
+using Facefind.MatchScreen;
+using Facefind.Platform;
+using Facefind.Platform.Window;
+using Facefind.Scenes;
+using Facefind.Shell;
+
+namespace Facefind.Bench;
+
+/// <summary>
+/// Plays a match in a window by pressing the screen's buttons and saves what a player sees at each step: the
+/// choice of the character, the coin, the game panel, the question builder, the answer, the board with the
+/// assistant's marks, the computer's question, the history, the clue through the video, the pause, a guess
+/// and the result; with "2" as the second argument a two-player match with its hand-over.
+/// With "lose" the player only asks until the computer names the character, then asks for a replay with no
+/// energy left.
+/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed] [lose]
+/// </summary>
+internal static class MatchScreenShotsBench
+{
+    [Bench("match-screen-shots")]
+    private static int Run(string[] args)
+    {
+        string dir = args.Length > 0 ? args[0] : "shots";
+        int players = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
+        int seed = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3;
+        if (!RaylibHost.DisplayAvailable(out var why)) { Console.Error.WriteLine("no display: " + why); return 2; }
+        Directory.CreateDirectory(dir);
+        using var engine = new Engine(new EngineOptions { Seed = seed });
+        GameSetup.Install(engine);
+        DesktopHost.Install(engine, new DesktopHostSettings { videoSeconds = 1.5f });
+        engine.Prefs.SetString("Agree to the privacy policy", PrivacyGate.Agreed);
+        Menu.PrefsSetup.MenuStart();
+        BrawnManager.instance.FirstRun();
+        engine.Prefs.SetInt("PLAYERS", players);
+        engine.Prefs.SetInt("P2C", 4);
+        using var host = new RaylibHost(engine);
+        host.Open();
+        RaylibAudio.Install(engine);
+        PrivacyGate.SceneAfterGate = SceneNames.Game;
+        engine.Scenes.LoadNow(SceneNames.Boot);
+        var steps = (args.Contains("lose") ? Lose(engine, dir) : players == 2 ? TwoPlayers(engine, dir) : OnePlayer(engine, dir)).GetEnumerator();
+        host.AfterFrame = h =>
+        {
+            if (!steps.MoveNext()) engine.Device.Quit();
+        };
+        host.Run();
+        return 0;
+    }
+
+    private static ControlInterfaz Screen() => GameObject.FindWithTag("UIController")!.GetComponent<ControlInterfaz>()!;
+
+    private static ControlPartida Rules() => GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!;
+
+    private static void Press(string path)
+    {
+        var b = Hands(path).GetComponent<Button>() ?? throw new InvalidOperationException(path + " is no button");
+        if (!b.IsInteractable()) throw new InvalidOperationException(path + " is not interactable");
+        b.OnClick.Invoke();
+    }
+
+    private static GameObject Hands(string path)
+    {
+        int slash = path.IndexOf('/');
+        var root = GameObject.Find(path[..slash]) ?? throw new InvalidOperationException("no " + path);
+        return UiPath.Require(root.Transform, path[(slash + 1)..]).GameObject;
+    }
+
+    private const string P = "MatchScreen/panels/";
+
+    private static IEnumerable<bool> Wait(Engine e, double seconds)
+    {
+        double t0 = e.Time.RealTime;
+        while (e.Time.RealTime - t0 < seconds) yield return true;
+    }
+
+    private static IEnumerable<bool> Until(Func<bool> condition, Engine e, double limit = 30)
+    {
+        double t0 = e.Time.RealTime;
+        while (!condition())
+        {
+            if (e.Time.RealTime - t0 > limit) throw new TimeoutException("waited too long");
+            yield return true;
+        }
+    }
+
+    private static void Shot(string dir, string name) => RaylibHost.SaveScreenshot(Path.Combine(dir, name + ".png"));
+
+    private static IEnumerable<bool> OnePlayer(Engine e, string dir)
+    {
+        foreach (var w in Until(() => GameObject.FindWithTag("UIController") != null && Screen().panelElegirFicha!.ActiveSelf, e)) yield return w;
+        foreach (var w in Wait(e, 0.5)) yield return w;
+        Shot(dir, "01-choice");
+        Press(P + "panelElegirFicha/7");
+        foreach (var w in Wait(e, 0.3)) yield return w;
+        Shot(dir, "02-choice-picked");
+        Press(P + "panelElegirFicha/close");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "03-coin");
+        Press(P + "panelCoin/ventana/buttons/cara");
+        foreach (var w in Wait(e, 0.5)) yield return w;
+        Shot(dir, "04-coin-air");
+        foreach (var w in Until(() => Screen().panelJuego!.ActiveSelf, e)) yield return w;
+        foreach (var w in Wait(e, 1.8)) yield return w;
+        Shot(dir, "05-game");
+        if (Rules().turnoDe == 2)
+        {
+            // The computer begins: its question first.
+            foreach (var w in Until(() => Screen().panelRespuesta!.ActiveSelf, e)) yield return w;
+            foreach (var w in Wait(e, 0.4)) yield return w;
+            Shot(dir, "05b-cpu-first");
+            Press(P + "panelRespuesta/Panel/close");
+            foreach (var w in Wait(e, 0.4)) yield return w;
+        }
+        Press(P + "panelJuego/newQuestion");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "06-categories");
+        Press(P + "panelPreguntas/ventana/buttons/hair");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "07-hair");
+        Press(P + "panelHair/ventana/buttons/hairBlack");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "08-confirm");
+        Press(P + "panelConfirm/ventana/buttons/confirm");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "09-answer");
+        Press(P + "panelRespuesta/Panel/close");
+        foreach (var w in Wait(e, 0.35)) yield return w;
+        Shot(dir, "10-board-assistant");
+        for (int n = 1; n <= 24; n++)
+            if (Hands(P + "panelFichas/" + n + "/assistant").ActiveSelf) Press(P + "panelFichas/" + n);
+        foreach (var w in Wait(e, 0.3)) yield return w;
+        Shot(dir, "11-board-crossed");
+        Press(P + "panelFichas/close");
+        foreach (var w in Wait(e, 1.2)) yield return w;
+        Shot(dir, "12-cards-lowered");
+        foreach (var w in Until(() => Screen().panelRespuesta!.ActiveSelf, e)) yield return w;
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "13-cpu-question");
+        Press(P + "panelRespuesta/Panel/close");
+        foreach (var w in Wait(e, 1.2)) yield return w;
+        Shot(dir, "14-your-turn");
+        Press(P + "panelJuego/history");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "15-history");
+        Press(P + "panelHistorial/window/close");
+        Press(P + "panelJuego/help");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "16-rewarded");
+        Press(P + "panelRewarded/ventana/confirm");
+        foreach (var w in Wait(e, 0.8)) yield return w;
+        Shot(dir, "17-video");
+        foreach (var w in Until(() => Hands(P + "panelRewarded/ventana/closeRewarded").ActiveSelf, e)) yield return w;
+        e.TryModule<DesktopHost>()?.DismissAlert();
+        foreach (var w in Wait(e, 0.3)) yield return w;
+        Shot(dir, "18-clue");
+        Press(P + "panelRewarded/ventana/closeRewarded");
+        Press("MatchScreen/hud/optionsButton");
+        foreach (var w in Wait(e, 0.3)) yield return w;
+        Shot(dir, "19-options");
+        Press(P + "panelOptions/pause");
+        foreach (var w in Wait(e, 0.5)) yield return w;
+        Shot(dir, "20-pause");
+        UIManager.Instance.GetPanel<PausePanel>().Resume();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+        Press(P + "panelJuego/resolver");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "21-guess-board");
+        int secret = Rules().player2CharId;
+        Press(P + "panelFichas/" + secret);
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "22-guess-confirm");
+        Press(P + "panelConfirmResolver/ventana/buttons/confirm");
+        foreach (var w in Wait(e, 0.8)) yield return w;
+        Shot(dir, "23-result-win");
+    }
+
+    private static IEnumerable<bool> Lose(Engine e, string dir)
+    {
+        foreach (var w in Until(() => GameObject.FindWithTag("UIController") != null && Screen().panelElegirFicha!.ActiveSelf, e)) yield return w;
+        Press(P + "panelElegirFicha/12");
+        Press(P + "panelElegirFicha/close");
+        foreach (var w in Until(() => Screen().panelCoin!.ActiveSelf, e)) yield return w;
+        Press(P + "panelCoin/ventana/buttons/cruz");
+        foreach (var w in Until(() => Screen().panelJuego!.ActiveSelf && Rules().partidaIniciada, e)) yield return w;
+        BrawnManager.instance.Brawns = 0;
+        while (!Screen().panelCPUResolved!.ActiveSelf)
+        {
+            foreach (var w in Until(() => Screen().panelRespuesta!.ActiveSelf || Screen().panelCPUResolved!.ActiveSelf
+                || (Rules().turnoDe == 1 && Screen().panelJuego!.ActiveSelf && !Screen().panelRespuesta!.ActiveSelf), e)) yield return w;
+            if (Screen().panelCPUResolved!.ActiveSelf) break;
+            if (Screen().panelRespuesta!.ActiveSelf) { Press(P + "panelRespuesta/Panel/close"); yield return true; continue; }
+            Press(P + "panelJuego/newQuestion");
+            Press(P + "panelPreguntas/ventana/buttons/other");
+            Press(P + "panelOther/ventana/buttons/otherBeard");
+            Press(P + "panelConfirm/ventana/buttons/confirm");
+            Press(P + "panelRespuesta/Panel/close");
+            Press(P + "panelFichas/close");
+            yield return true;
+        }
+        foreach (var w in Wait(e, 0.5)) yield return w;
+        Shot(dir, "L1-computer-solved");
+        Press(P + "panelCPUResolved/Panel/continue");
+        foreach (var w in Wait(e, 0.8)) yield return w;
+        Shot(dir, "L2-result-lost");
+        Press(P + "panelGameResult/buttons/repeat");
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "L3-no-energy");
+    }
+
+    private static IEnumerable<bool> TwoPlayers(Engine e, string dir)
+    {
+        foreach (var w in Until(() => GameObject.FindWithTag("UIController") != null && Screen().panelElegirFicha!.ActiveSelf, e)) yield return w;
+        Press(P + "panelElegirFicha/3");
+        Press(P + "panelElegirFicha/close");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "2p-01-choice-player2");
+        Press(P + "panelElegirFicha/9");
+        Press(P + "panelElegirFicha/close");
+        foreach (var w in Wait(e, 0.3)) yield return w;
+        Press(P + "panelCoin/ventana/buttons/cruz");
+        foreach (var w in Until(() => Screen().panelChangePlayer!.ActiveSelf, e)) yield return w;
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "2p-02-hand-over");
+        Press(P + "panelChangePlayer/Panel/confirm");
+        foreach (var w in Wait(e, 0.8)) yield return w;
+        Shot(dir, "2p-03-game");
+        Press(P + "panelJuego/newQuestion");
+        Press(P + "panelPreguntas/ventana/buttons/eyes");
+        Press(P + "panelEyes/ventana/buttons/eyesBlue");
+        Press(P + "panelConfirm/ventana/buttons/confirm");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "2p-04-answer");
+        Press(P + "panelRespuesta/Panel/close");
+        Press(P + "panelFichas/close");
+        foreach (var w in Until(() => Screen().panelChangePlayer!.ActiveSelf, e)) yield return w;
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "2p-05-hand-over-again");
+        Press(P + "panelChangePlayer/Panel/confirm");
+        foreach (var w in Wait(e, 0.8)) yield return w;
+        Press(P + "panelJuego/resolver");
+        int wrong = Rules().turnoDe == 1 ? (Rules().player2CharId % 24) + 1 : (Rules().player1CharId % 24) + 1;
+        Press(P + "panelFichas/" + wrong);
+        Press(P + "panelConfirmResolver/ventana/buttons/confirm");
+        foreach (var w in Wait(e, 0.8)) yield return w;
+        Shot(dir, "2p-06-result");
+    }
+}

@@ -1,0 +1,296 @@
+using System.Globalization;
+using Facefind.Host;
+using Facefind.Match;
+using Facefind.Menu;
+using Facefind.Platform;
+using Facefind.Texts;
+using Facefind.MatchScreen.Effects;
+
+namespace Facefind.MatchScreen;
+
+// The character board on screen: the choice of the secret characters, the board panel that mirrors the
+// table, crossing out, the assistant's marks and the counters.
+public sealed partial class ControlInterfaz
+{
+    /// <summary>The red of the last pick on the choice panel.</summary>
+    public static readonly Color PickColour = Color.FromBytes(225, 25, 25, 255);
+
+    /// <summary>The picture of a character: "chars/" + folder + "/Materials/" + card.</summary>
+    public string MaterialPath(int card) => "chars/" + CFolder + "/Materials/" + card.ToString(CultureInfo.InvariantCulture);
+
+    private Material? CardMaterial(int card) => Resources.TryLoad<Material>(MaterialPath(card));
+
+    private static string Slot(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Labels both panels' slots from player 1's board and gives them the cards' pictures.</summary>
+    public void InicializarFichas()
+    {
+        var board = CtrlPartida?.tableroJugador;
+        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
+        {
+            var card = Tablero.Ficha(board, n);
+            string name = card?.GetComponent<fichaAtributos>()?.nombre ?? "";
+            var texture = card?.GetComponent<MeshRenderer>()?.SharedMaterial.Texture;
+            foreach (var panel in new[] { panelFichas, panelElegirFicha })
+            {
+                Set(Child<Text>(panel, Slot(n) + "/name"), name);
+                var pic = Child<Image>(panel, Slot(n) + "/pic");
+                if (pic != null && texture != null) Pictures.ShowFace(pic, texture);
+            }
+        }
+    }
+
+    public void IniciarSeleccionFichas(int player)
+    {
+        HideAllPanels();
+        Set(Child<Text>(panelElegirFicha, "desc"), Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), player));
+        PaintChoices(null);
+        Show(panelElegirFicha, true);
+    }
+
+    /// <summary>Every direct child with an image but "close" in opaque white, and the pick (if any) in red.</summary>
+    private void PaintChoices(string? picked)
+    {
+        if (panelElegirFicha == null) return;
+        var t = panelElegirFicha.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.Name == "close") continue;
+            var image = child.GameObject.GetComponent<Image>();
+            if (image != null) image.Color = child.Name == picked ? PickColour : Color.White;
+        }
+    }
+
+    public void PlayerEligeFicha(string ficha)
+    {
+        PaintChoices(ficha);
+        Show(Child(panelElegirFicha, "close"), true);
+        if (CtrlPartida != null && int.TryParse(ficha, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+        {
+            if (CtrlPartida.personajePlayer == null) CtrlPartida.player1CharId = id;
+            else CtrlPartida.player2CharId = id;
+        }
+        AdShow.AdInGame();
+    }
+
+    public void PlayerConfirmaFicha()
+    {
+        var rules = CtrlPartida;
+        if (rules == null) return;
+        if (rules.personajePlayer == null)
+        {
+            rules.personajePlayer = Tablero.Atributos(rules.tableroJugador, rules.player1CharId);
+            GiveMaterial(rules.fichaJugador, rules.player1CharId);
+        }
+        else
+        {
+            rules.personajePlayer2 = Tablero.Atributos(rules.tableroJugador2, rules.player2CharId);
+            GiveMaterial(rules.fichaJugador2, rules.player2CharId);
+        }
+
+        if (Players >= 2 && rules.personajePlayer2 == null)
+        {
+            IniciarSeleccionFichas(2);
+        }
+        else if (Players == 1 && rules.personajePlayer2 == null)
+        {
+            rules.SortearPersonajeCPU();
+            GiveMaterial(rules.fichaJugador2, rules.player2CharId);
+        }
+
+        if (rules.personajePlayer != null && rules.personajePlayer2 != null)
+        {
+            int whoStarts = Prefs.GetInt(PrefKeys.WhoStarts);
+            if (whoStarts != 0)
+            {
+                rules.MostrarMensaje(Players == 1
+                    ? (whoStarts == 1 ? Diccionario.Replay1P_Player() : Diccionario.Replay1P_CPU())
+                    : Diccionario.Rellenar(Diccionario.Replay2P(), whoStarts));
+                Show(panelElegirFicha, false);
+                rules.UbicarCamara();
+            }
+            else
+            {
+                ChangeVisibilityPanelCoin();
+            }
+        }
+        Show(Child(panelElegirFicha, "close"), false);
+        AdShow.AdInGame();
+    }
+
+    private void GiveMaterial(GameObject? holder, int card)
+    {
+        var renderer = holder?.GetComponent<MeshRenderer>();
+        var material = CardMaterial(card);
+        if (renderer != null && material != null) renderer.SharedMaterial = material;
+    }
+
+    /// <summary>Opens the board of the player in turn, or closes it and applies the crossings to the table.</summary>
+    public void ChangeVisibilityPanelFichas()
+    {
+        if (!Shown(panelFichas))
+        {
+            LockCamera();
+            Show(panelFichas, true);
+            Show(panelJuego, false);
+            Show(panelCoin, false);
+            Show(panelHistorial, false);
+            Show(panelPreguntas, false);
+            // The line above the cards says what a tap does now: lower a card, or pick the guess.
+            Show(Child(panelFichas, "window/hint"), !resolviendo);
+            Show(C_ResolveText?.GameObject, resolviendo);
+            CopiaFichas_TableroToInterface();
+            AdShow.AdInGame();
+            return;
+        }
+        Show(panelFichas, false);
+        Show(panelJuego, true);
+        CopiaFichas_InterfaceToTablero();
+        if (descartando)
+        {
+            descartando = false;
+            if (Players == 1)
+            {
+                CtrlPartida?.CambiarTurnoJugador();
+                CtrlPartida?.RespuestaCPU();
+            }
+            else
+            {
+                HideAllPanels();
+                Invoke(nameof(ChangeVisibilityPanelChangePlayer), 1.5f);
+            }
+        }
+        resolviendo = false;
+    }
+
+    private GameObject? BoardInTurn => Turno == 2 ? CtrlPartida?.tableroJugador2 : CtrlPartida?.tableroJugador;
+
+    private Color SlotPicAlpha(Image pic, bool crossed)
+        => pic.Color.WithAlpha(crossed ? AlphaFichasOff / 255f : 1f);
+
+    public void CopiaFichas_TableroToInterface()
+    {
+        var board = BoardInTurn;
+        var colour = ColorOf(Turno == 2 ? 2 : 1);
+        bool marks = Prefs.GetInt(PrefKeys.Assistant) == 1 && assistantReady;
+        for (int n = Tablero.FichasPorTablero; n >= 1; n--)
+        {
+            var slot = Child(panelFichas, Slot(n));
+            if (slot == null) continue;
+            var image = slot.GetComponent<Image>();
+            if (image != null) image.Color = colour;
+            slot.GetComponent<blink>()?.StopBlink();
+            var card = Tablero.Ficha(board, n);
+            var record = card?.GetComponent<fichaAtributos>();
+            var mover = card?.GetComponent<fichaMover>();
+            if (record != null && Child<Text>(slot, "name")?.Value == record.nombre)
+                ShowCrossed(slot, mover?.isClosed == true);
+            Show(Child(slot, "assistant"), false);
+            if (marks && record != null && mover?.isClosed != true && CtrlPartida != null
+                && CtrlPartida.CheckPreguntaCorrecta(PreguntaPorConfirmar, record) != assistantResponse
+                && CtrlPartida.TurnoDeJugador())
+            {
+                Show(Child(slot, "assistant"), true);
+                slot.GetComponent<blink>()?.StartBlink();
+            }
+        }
+        assistantReady = false;
+    }
+
+    private void ShowCrossed(GameObject slot, bool crossed)
+    {
+        var cross = Child<Image>(slot, "cross");
+        if (cross != null) cross.Enabled = crossed;
+        var pic = Child<Image>(slot, "pic");
+        if (pic != null) pic.Color = SlotPicAlpha(pic, crossed);
+    }
+
+    private static bool IsCrossed(GameObject slot) => Child<Image>(slot, "cross")?.Enabled == true;
+
+    /// <summary>A tap on a slot of the board: crosses it out or back, or, while guessing, picks the guess.</summary>
+    public void CambiarEstadoFichaInterfaz(string numeroFicha)
+    {
+        if (resolviendo)
+        {
+            ElegirParaResolver(numeroFicha);
+            return;
+        }
+        var slot = Child(panelFichas, numeroFicha);
+        if (slot == null) return;
+        if (IsCrossed(slot))
+        {
+            ShowCrossed(slot, false);
+        }
+        else
+        {
+            slot.GetComponent<blink>()?.StopBlink();
+            Show(Child(slot, "assistant"), false);
+            ShowCrossed(slot, true);
+        }
+        options.PlayClip(SoundTouchCard);
+    }
+
+    public void CopiaFichas_InterfaceToTablero()
+    {
+        var board = BoardInTurn;
+        int crossed = 0;
+        for (int n = Tablero.FichasPorTablero; n >= 1; n--)
+        {
+            var slot = Child(panelFichas, Slot(n));
+            var card = Tablero.Ficha(board, n);
+            var record = card?.GetComponent<fichaAtributos>();
+            if (slot == null || record == null || Child<Text>(slot, "name")?.Value != record.nombre) continue;
+            var mover = card!.GetComponent<fichaMover>();
+            if (IsCrossed(slot))
+            {
+                crossed++;
+                if (mover != null && !mover.isClosed)
+                {
+                    record.descartadaPorPlayer = true;
+                    mover.BajarFicha();
+                }
+            }
+            else if (mover != null && mover.isClosed)
+            {
+                record.descartadaPorPlayer = false;
+                mover.SubirFicha();
+            }
+        }
+        if (CtrlPartida == null) return;
+        int left = Tablero.FichasPorTablero - crossed;
+        if (Turno == 1)
+        {
+            CtrlPartida.restantesPlayer1 = left;
+            Set(Child<Text>(panelPlayer, "remaining"), Remaining(left));
+        }
+        else
+        {
+            CtrlPartida.restantesPlayer2 = left;
+            Set(Child<Text>(panelCPU, "remaining"), Remaining(left));
+        }
+        ShowHelpButton(Turno == 1 ? 1 : 2);
+    }
+
+    private static string Remaining(int left) => left.ToString(CultureInfo.InvariantCulture) + " / 24";
+
+    /// <summary>After the computer's question: its ruled-out characters are lowered on its own board.</summary>
+    public void BajarFichasDescartadasCPU()
+    {
+        var rules = CtrlPartida;
+        if (rules == null) return;
+        int out_ = 0;
+        foreach (var f in rules.allCharsCPU)
+            if (f != null && f.descartadaPorCPU) out_++;
+        for (int y = 1; y <= Tablero.FichasPorTablero; y++)
+        {
+            var card = Tablero.Ficha(rules.tableroJugador2, y);
+            var record = card?.GetComponent<fichaAtributos>();
+            var mover = card?.GetComponent<fichaMover>();
+            if (record == null || mover == null || mover.isClosed) continue;
+            foreach (var f in rules.allCharsCPU)
+                if (f != null && f.descartadaPorCPU && f.nombre == record.nombre) { mover.BajarFicha(); break; }
+        }
+        Set(Child<Text>(panelCPU, "remaining"), Remaining(Tablero.FichasPorTablero - out_));
+    }
+}

@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Globalization;
+using Facefind.Host;
+using Facefind.Match;
+using Facefind.Menu;
+using Facefind.Platform;
+using Facefind.Shell;
+using Facefind.Texts;
+
+namespace Facefind.MatchScreen;
+
+// Guessing, the results, leaving or replaying, and the rewarded help.
+public sealed partial class ControlInterfaz
+{
+    /// <summary>Coins a won match holds: credited when the result shows, doubled by the coin video.</summary>
+    public const int CoinsForAWin = 10;
+
+    /// <summary>Opens the board to pick a guess; refused in the computer's turn.</summary>
+    public void Resolver()
+    {
+        if (!ComputerTurn)
+        {
+            descartando = false;
+            resolviendo = true;
+            ChangeVisibilityPanelFichas();
+        }
+        AdShow.AdInGame();
+    }
+
+    /// <summary>A slot picked while guessing: the confirmation shows that character.</summary>
+    private void ElegirParaResolver(string numeroFicha)
+    {
+        Show(panelConfirmResolver, true);
+        nombreResolver = Child<Text>(panelFichas, numeroFicha + "/name")?.Value ?? "";
+        Set(Child<Text>(panelConfirmResolver, "ventana/question"), Diccionario.Rellenar(Diccionario.ResolveText(), nombreResolver));
+        var picture = Child<Image>(panelConfirmResolver, "charImage");
+        if (picture != null && int.TryParse(numeroFicha, NumberStyles.None, CultureInfo.InvariantCulture, out int card))
+            Pictures.Show(picture, MaterialPath(card));
+    }
+
+    public void CerrarPanelConfirmarResolver() => Show(panelConfirmResolver, false);
+
+    public void ConfirmarResolucion()
+    {
+        var rules = CtrlPartida;
+        if (rules == null) return;
+        bool right = rules.ComprobarAciertoPlayer(nombreResolver);
+        int other = Turno == 1 ? 2 : 1;
+        Prefs.SetInt(PrefKeys.WhoStarts, right ? Turno : other);
+        ShowGameResult(right);
+    }
+
+    public void ShowGameResult(bool playerHasWon)
+    {
+        HideAllPanels();
+        var rules = CtrlPartida;
+        var card1 = Child<Image>(panelGameResult, "player1/card");
+        var card2 = Child<Image>(panelGameResult, "player2/card");
+        if (card1 != null && rules != null) Pictures.Show(card1, MaterialPath(rules.player1CharId));
+        if (card2 != null && rules != null) Pictures.Show(card2, MaterialPath(rules.player2CharId));
+        Set(Child<Text>(panelGameResult, "player2/title"), Players == 2 ? "Player " : "CPU");
+        Show(panelGameResult, true);
+        Prefs.SetInt(PrefKeys.GamesDone, Prefs.GetInt(PrefKeys.GamesDone) + 1);
+        bool win = playerHasWon || Players == 2;
+        if (win)
+        {
+            Set(Child<Text>(panelGameResult, "title"), Diccionario.VictoryTitle(playerHasWon, Turno));
+            Show(Child(panelGameResult, "lostform"), false);
+            Show(Child(panelGameResult, "winform"), true);
+            options.PlayClip(SoundWin);
+            AdShow.AdWin();
+            ClientIdeSystem.Control(ClientIde.ReqOperate, 3);
+        }
+        else
+        {
+            Set(Child<Text>(panelGameResult, "title"), Diccionario.LoseTitle());
+            Show(Child(panelGameResult, "lostform"), true);
+            Show(Child(panelGameResult, "winform"), false);
+            options.PlayClip(SoundLose);
+            AdShow.AdLost();
+            ClientIdeSystem.Control(ClientIde.ReqOperate, 4);
+        }
+        HoldCoins(win ? CoinsForAWin : 0);
+    }
+
+    /// <summary>The coins a result holds go into the wallet at once; the coin video adds them again.</summary>
+    private void HoldCoins(int coins)
+    {
+        coinsOnHold = coins;
+        if (coins > 0) Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins) + coins);
+        Set(Child<Text>(panelGameResult, "rewardPanel/qty"), "+" + coins.ToString(CultureInfo.InvariantCulture));
+        Show(Child(panelGameResult, "rewardPanel"), coins > 0);
+        var video = Child<Button>(panelGameResult, "rewardPanel/video");
+        if (video != null) video.Interactable = Device.IsNetworkReported;
+    }
+
+    /// <summary>The computer names the player's character.</summary>
+    public void ShowCPUResult()
+    {
+        var rules = CtrlPartida;
+        Set(Child<Text>(panelCPUResolved, "Panel/solucion"), Diccionario.Rellenar(Diccionario.CPUResolvesText(), rules?.personajePlayer?.nombre ?? ""));
+        var picture = Child<Image>(panelCPUResolved, "Panel/charImage");
+        if (picture != null && rules != null) Pictures.Show(picture, MaterialPath(rules.player1CharId));
+        Show(panelCPUResolved, true);
+        Prefs.SetInt(PrefKeys.WhoStarts, 2);
+        AdShow.AdInGame();
+    }
+
+    public void showYouLose() => ShowGameResult(false);
+
+    public void ShowExitGame() => GoHome();
+
+    public void GoHome()
+    {
+        HideAllPanels();
+        Time.TimeScale = 1f;
+        Engine.Current.Scenes.Load(SceneNames.LoadHome);
+        AdShow.AdHome();
+    }
+
+    public void ReturnToMenu()
+    {
+        Engine.Current.Scenes.Load(SceneNames.LoadHome);
+        AdShow.AdHome();
+    }
+
+    /// <summary>Another match for one unit of energy (the winner starts it); without energy the energy panel opens.</summary>
+    public void Restart()
+    {
+        Time.TimeScale = 1f;
+        var store = BrawnManager.instance;
+        if (store.Brawns < 1)
+        {
+            UIManager.Instance.ShowPanel<BrawnPanel>();
+            return;
+        }
+        store.Brawns -= 1;
+        Engine.Current.Scenes.Load(SceneNames.Load);
+        AdShow.AdInGame();
+    }
+
+    public void ReloadCurrentScene()
+    {
+        Engine.Current.Scenes.Load(Engine.Current.Scenes.ActiveName);
+        AdShow.AdInGame();
+    }
+
+    // ---- the rewarded help ---------------------------------------------------------------------
+
+    private static readonly string[] RequestControls = { "video", "cancel", "confirm" };
+
+    public void ShowPanelRewarded()
+    {
+        if (Shown(panelRewarded))
+        {
+            Show(panelRewarded, false);
+            return;
+        }
+        var confirm = Child<Button>(panelRewarded, "ventana/confirm");
+        if (confirm != null) confirm.Interactable = Device.IsNetworkReported;
+        Show(panelRewarded, true);
+        var window = Child(panelRewarded, "ventana")?.Transform;
+        if (window != null)
+            for (int i = 0; i < window.ChildCount; i++)
+            {
+                var child = window.GetChild(i);
+                child.GameObject.SetActive(Array.IndexOf(RequestControls, child.Name) >= 0);
+            }
+        AdShow.AdInGame();
+    }
+
+    /// <summary>Asks the host for a rewarded video: 0 pays a clue, 1 the coins of the result again.</summary>
+    public void RequestRewardedVideo(int type)
+    {
+        Prefs.SetInt(PrefKeys.RewardType, type);
+        ClientIdeSystem.Control(ClientIde.Video, "buy", true, (bool granted) =>
+        {
+            if (!granted)
+            {
+                AdShow.AdAlert("获得线索失败!", "Failed to obtain clues!");
+                return;
+            }
+            RewardedCall_Back();
+            AdShow.AdAlert("成功获得线索!", "Successfully obtained clues!");
+        });
+        StartCoroutine(CheckRewardedVideo());
+        var confirm = Child<Button>(panelRewarded, "ventana/confirm");
+        if (confirm != null) confirm.Interactable = false;
+        var video = Child<Button>(panelGameResult, "rewardPanel/video");
+        if (type == 1 && video != null) video.Interactable = false;
+    }
+
+    public void RewardedCall_Back()
+    {
+        switch (Prefs.GetInt(PrefKeys.RewardType))
+        {
+            case 0:
+                GrantClue();
+                break;
+            case 1:
+                Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins) + coinsOnHold);
+                Set(Child<Text>(panelGameResult, "rewardPanel/qty"), "+" + (2 * coinsOnHold).ToString(CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+
+    private void GrantClue()
+    {
+        Prefs.SetInt(PrefKeys.HelpTaken(Turno), 1);
+        var helpButton = C_Help?.Transform.Parent?.GameObject;
+        helpButton?.SetActive(false);
+        CtrlPartida?.ObtenerPista();
+    }
+
+    /// <summary>Waits (in real time) while a result written by someone else is pending, then acts on it.</summary>
+    private IEnumerator CheckRewardedVideo()
+    {
+        while (Prefs.GetInt(PrefKeys.RewardStatus) == -1) yield return new WaitForSecondsRealtime(0.5f);
+        int status = Prefs.GetInt(PrefKeys.RewardStatus);
+        if (status == 1 && Prefs.GetInt(PrefKeys.RewardType) == 0) GrantClue();
+        if (status == 0)
+        {
+            var confirm = Child<Button>(panelRewarded, "ventana/confirm");
+            if (confirm != null) confirm.Interactable = true;
+        }
+    }
+}

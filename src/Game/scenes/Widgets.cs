@@ -1,0 +1,59 @@
+using System.Numerics;
+using Facefind.Content;
+using Facefind.Platform;
+
+namespace Facefind.Scenes;
+
+/// <summary>Buttons with a painted icon, in the skin's looks.</summary>
+internal static class Widgets
+{
+    /// <summary>A button whose caption sits beside an icon at its left ("icon").</summary>
+    public static Button IconButton(Transform parent, string name, string caption, string icon, Vector2 size,
+        ButtonStyle style = ButtonStyle.Primary, Action? onClick = null)
+    {
+        var button = UiBuild.Button(parent, name, caption, size, style, onClick);
+        float side = MathF.Min(size.Y - 20, 40);
+        var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(side, side));
+        picture.Color = UiSkin.Button(style).Caption.Color;
+        picture.Rect().Place(new Vector2(0, 0.5f), new Vector2(14, 0));
+        var text = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        text.Rect().Stretch(new UiInsets(side + 20, 4, 12, 4));
+        return button;
+    }
+
+    /// <summary>A tall button with a large icon above its caption, for choices among pictures.</summary>
+    public static Button Tile(Transform parent, string name, string caption, string icon, Vector2 size,
+        ButtonStyle style = ButtonStyle.Ghost, Action? onClick = null)
+    {
+        var button = UiBuild.Button(parent, name, caption, size, style, onClick);
+        float side = MathF.Min(size.X - 24, size.Y - 44);
+        var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(side, side));
+        picture.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -8));
+        var text = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        text.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(-16, 32));
+        text.Wrap = false;
+        return button;
+    }
+
+    /// <summary>A round button showing only an icon.</summary>
+    public static Button RoundButton(Transform parent, string name, string icon, float diameter,
+        ButtonStyle style = ButtonStyle.Secondary, Action? onClick = null)
+    {
+        var button = UiBuild.Button(parent, name, "", new Vector2(diameter, diameter), style, onClick);
+        ((Image)button.TargetGraphic!).CornerRadius = diameter / 2f;
+        var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(diameter * 0.62f, diameter * 0.62f));
+        picture.Color = UiSkin.Button(style).Caption.Color;
+        return button;
+    }
+
+    /// <summary>The caption of a button made here.</summary>
+    public static Text Caption(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+
+    /// <summary>A picture from the icon set.</summary>
+    public static Image Icon(Transform parent, string name, string icon, float side, Color? tint = null)
+    {
+        var picture = UiBuild.Picture(parent, name, Icons.Get(icon), new Vector2(side, side));
+        if (tint is Color c) picture.Color = c;
+        return picture;
+    }
+}

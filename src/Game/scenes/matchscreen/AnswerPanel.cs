@@ -1,0 +1,65 @@
+using System.Numerics;
+using Facefind.MatchScreen;
+using Facefind.Platform;
+
+namespace Facefind.Scenes.Match;
+
+/// <summary>
+/// The answer to the last question: who asked ("Panel/titulo"), the question, the yes or no word with its
+/// mark, and the picture of the character asked about ("foto") beside the card.
+/// </summary>
+internal static class AnswerPanel
+{
+    public static class Names
+    {
+        public const string Panel = "panelRespuesta";
+        public const string Window = "Panel";
+        public const string Photo = "foto";
+        public const string Question = "pregunta";
+        public const string Answer = "respuesta";
+        public const string Yes = "si";
+        public const string No = "no";
+        public const string Close = "close";
+    }
+
+    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    {
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 300), "", Names.Window);
+        d.Window.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(90, 10));
+        var w = d.Window.Transform;
+        var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(500, 70));
+        question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 14));
+        var answer = Look.Label(w, Names.Answer, "", TextLook.Title, TextAnchor.MiddleLeft, new Vector2(220, 56));
+        answer.Color = Look.Ink;
+        answer.ShadowColor = null;
+        answer.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(50, -22));
+        foreach (var mark in new[] { Names.Yes, Names.No })
+        {
+            var icon = Widgets.Icon(w, mark, mark, 56);
+            icon.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-100, -22));
+        }
+        var close = Widgets.IconButton(w, Names.Close, "继续", "play", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.OcultarRespuesta);
+        close.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
+
+        PortraitFrame(d.Root, Names.Photo, new Vector2(150, 186), new Vector2(-290, 20));
+        d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
+        return d.Root.GameObject;
+    }
+
+    /// <summary>
+    /// A character's picture (the image <paramref name="name"/>) on a white card with a soft shadow drawn just
+    /// before it, both placed at <paramref name="position"/> from the parent's centre.
+    /// </summary>
+    public static Image PortraitFrame(Transform parent, string name, Vector2 size, Vector2 position)
+    {
+        var card = UiBuild.Image(parent, name + "Frame", Color.White, size, 14f);
+        card.ShadowSize = 12f;
+        card.ShadowOffset = new Vector2(0, -6);
+        card.ShadowColor = UiSkin.Shadow;
+        card.RaycastTarget = false;
+        card.Rect().Place(new Vector2(0.5f, 0.5f), position);
+        var picture = UiBuild.Picture(parent, name, null, size - new Vector2(14, 14));
+        picture.Rect().Place(new Vector2(0.5f, 0.5f), position);
+        return picture;
+    }
+}

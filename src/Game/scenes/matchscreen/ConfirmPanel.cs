@@ -1,0 +1,37 @@
+using System.Numerics;
+using Facefind.MatchScreen;
+using Facefind.Platform;
+
+namespace Facefind.Scenes.Match;
+
+/// <summary>"You want to ask…" with the phrased question, over the category it came from: ask or go back.</summary>
+internal static class ConfirmPanel
+{
+    public static class Names
+    {
+        public const string Panel = "panelConfirm";
+        public const string Window = "ventana";
+        public const string Header = "header2";
+        public const string Question = "question";
+        public const string Confirm = "confirm";
+        public const string Cancel = "cancel";
+    }
+
+    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    {
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(540, 300), "", Names.Window);
+        owner.C_ConfirmQuestionTitle = d.Title;
+        var w = d.Window.Transform;
+        var header = Look.Label(w, Names.Header, "", TextLook.Muted, size: new Vector2(480, 30));
+        header.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 12));
+        owner.C_ConfirmQuestionHeader = header;
+        var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(480, 80));
+        question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 44));
+
+        var row = Dialog.ButtonRow(d.Window);
+        Widgets.IconButton(row, Names.Cancel, "返回", "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.ChangeVisibilityPanelConfirm);
+        Widgets.IconButton(row, Names.Confirm, "问", "check", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ConfirmQuestion);
+        d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
+        return d.Root.GameObject;
+    }
+}

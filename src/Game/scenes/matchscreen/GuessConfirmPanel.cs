@@ -1,0 +1,39 @@
+using System.Numerics;
+using Facefind.MatchScreen;
+using Facefind.Platform;
+
+namespace Facefind.Scenes.Match;
+
+/// <summary>"His character is …!" over the board: the picked character, the warning that a wrong guess loses, confirm or pick again.</summary>
+internal static class GuessConfirmPanel
+{
+    public static class Names
+    {
+        public const string Panel = "panelConfirmResolver";
+        public const string Window = "ventana";
+        public const string Question = "question";
+        public const string Advice = "advice";
+        public const string Picture = "charImage";
+        public const string Confirm = "confirm";
+        public const string Cancel = "cancel";
+    }
+
+    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    {
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 300), "", Names.Window, band: UiSkin.Fills.DangerHeader);
+        d.Window.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(80, 0));
+        owner.C_TitleResolve = d.Title;
+        var w = d.Window.Transform;
+        var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(500, 60));
+        question.Rect().Place(new Vector2(0.5f, 1), new Vector2(40, -Dialog.BandHeight - 16));
+        var advice = Look.Label(w, Names.Advice, "", TextLook.Body, size: new Vector2(400, 56));
+        advice.Rect().Place(new Vector2(0.5f, 1), new Vector2(50, -Dialog.BandHeight - 84));
+        owner.C_ResolveAdvice = advice;
+        var row = Dialog.ButtonRow(d.Window);
+        Widgets.IconButton(row, Names.Cancel, "返回", "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.CerrarPanelConfirmarResolver);
+        Widgets.IconButton(row, Names.Confirm, "解决", "guess", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Danger, owner.ConfirmarResolucion);
+        AnswerPanel.PortraitFrame(d.Root, Names.Picture, new Vector2(150, 186), new Vector2(-250, 10));
+        d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
+        return d.Root.GameObject;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Facefind.MatchScreen;
+using Facefind.MatchScreen.Effects;
+using Facefind.Platform;
+
+namespace Facefind.Scenes.Match;
+
+/// <summary>Two players on one device: a screen that hides the table until the next player takes the device.</summary>
+internal static class HandOverPanel
+{
+    public static class Names
+    {
+        public const string Panel = "panelChangePlayer";
+        public const string Window = "Panel";
+        public const string Confirm = "confirm";
+        public const string Hint = "hint";
+    }
+
+    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    {
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(600, 300), "", Names.Window);
+        d.Backdrop!.Color = Look.Wood.WithAlpha(0.96f); // the next player should not see the board being left
+        var w = d.Window.Transform;
+        var icon = Widgets.Icon(w, "icon", "replay", 56, Look.Accent);
+        icon.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 10));
+        var go = Widgets.IconButton(w, Names.Confirm, "继续", "play", new Vector2(240, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelChangePlayer);
+        go.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
+        var hint = Look.Label(w, Names.Hint, "请把设备交给下一位玩家", TextLook.Muted, size: new Vector2(520, 28));
+        hint.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding + UiSkin.ButtonHeight + 8));
+        // The turning arrows breathe while the panel waits for the next player (the words stay still to be read).
+        var blinking = icon.GameObject.AddComponent<blinkAlpha>();
+        blinking.blinkTime = 0.6f;
+        blinking.timeToStayVisible = 1.2f;
+        icon.GameObject.AddComponent<StartOnShow>().action = blinking.InitTransition;
+        d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
+        return d.Root.GameObject;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Facefind.MatchScreen;
+using Facefind.Platform;
+
+namespace Facefind.Scenes.Match;
+
+/// <summary>The question builder's panels: the four categories, then the attributes of one category.</summary>
+internal static class QuestionPanels
+{
+    public static class Names
+    {
+        public const string Categories = "panelPreguntas";
+        public const string Hair = "panelHair";
+        public const string Eyes = "panelEyes";
+        public const string Accessories = "panelAccessories";
+        public const string Other = "panelOther";
+        public const string Grid = "buttons";
+        public const string Close = "close";
+        public const string Back = "back";
+    }
+
+    /// <summary>One attribute button: the key it asks, its icon, and where its label goes.</summary>
+    private readonly record struct Attribute(string Key, string Icon, Action<ControlInterfaz, Text> Label);
+
+    private static readonly Attribute[] HairRows =
+    {
+        new("hairBrown", "pelomarron", (o, t) => o.C_HairBrown = t),
+        new("hairBlack", "pelonegro", (o, t) => o.C_HairBlack = t),
+        new("hairYellow", "peloamarillo", (o, t) => o.C_HairBlonde = t),
+        new("hairOrange", "pelonaranja", (o, t) => o.C_HairGinger = t),
+        new("hairLong", "pelostylelargo", (o, t) => o.C_HairLong = t),
+        new("hairShort", "pelostylecorto", (o, t) => o.C_HairShort = t),
+        new("hairBald", "pelostylecalvo", (o, t) => o.C_HairBald = t),
+    };
+
+    private static readonly Attribute[] EyesRows =
+    {
+        new("eyesBrown", "ojosmarron", (o, t) => o.C_EyesBrown = t),
+        new("eyesGreen", "ojosverde", (o, t) => o.C_EyesGreen = t),
+        new("eyesBlue", "ojosazul", (o, t) => o.C_EyesBlue = t),
+    };
+
+    private static readonly Attribute[] AccessoryRows =
+    {
+        new("accGlasses", "gafas", (o, t) => o.C_AccGlasses = t),
+        new("accEarrings", "pendientes", (o, t) => o.C_AccEarrings = t),
+        new("accHair", "accesoriopelo", (o, t) => o.C_AccHair = t),
+        new("accHat", "sombrero", (o, t) => o.C_AccHat = t),
+    };
+
+    private static readonly Attribute[] OtherRows =
+    {
+        new("otherSkinWhite", "skinblanco", (o, t) => o.C_OtherSkinW = t),
+        new("otherSkinBlack", "skinnegro", (o, t) => o.C_OtherSkinB = t),
+        new("otherBeard", "barba", (o, t) => o.C_OtherBeard = t),
+        new("otherMoustache", "bigote", (o, t) => o.C_OtherMoustache = t),
+    };
+
+    private static readonly Vector2 TileSize = new(140, 128);
+
+    /// <summary>The four category panels and the category choice, in drawing order (the choice last, on top).</summary>
+    public static void Build(Transform parent, ControlInterfaz owner)
+    {
+        owner.panelHair = Category(parent, Names.Hair, HairRows, 4, owner, t => owner.C_HairTitle = t);
+        owner.panelEyes = Category(parent, Names.Eyes, EyesRows, 3, owner, t => owner.C_EyesTitle = t);
+        owner.panelAccessories = Category(parent, Names.Accessories, AccessoryRows, 4, owner, t => owner.C_AccTitle = t);
+        owner.panelOther = Category(parent, Names.Other, OtherRows, 4, owner, t => owner.C_OtherTitle = t);
+        owner.panelPreguntas = Categories(parent, owner);
+    }
+
+    private static GameObject Categories(Transform parent, ControlInterfaz owner)
+    {
+        var d = Dialog.Build(parent, Names.Categories, new Vector2(620, 330), "");
+        owner.C_TitleNewQuestion = d.Title;
+        var grid = Grid(d.Window, 4);
+        var rows = new (string name, string icon, Action open, Action<Text> label)[]
+        {
+            ("hair", "pelostylelargo", owner.ChangeVisibilityPanelHair, t => owner.C_Hair = t),
+            ("eyes", "ojosazul", owner.ChangeVisibilityPanelEyes, t => owner.C_Eyes = t),
+            ("accessories", "gafas", owner.ChangeVisibilityPanelAccessories, t => owner.C_Accessories = t),
+            ("other", "barba", owner.ChangeVisibilityPanelOther, t => owner.C_Other = t),
+        };
+        foreach (var r in rows) r.label(Widgets.Caption(Widgets.Tile(grid, r.name, "", r.icon, TileSize, ButtonStyle.Ghost, r.open)));
+        Corner(d.Window, Names.Close, "cross", owner.ChangeVisibilityPanelJuego);
+        d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
+        return d.Root.GameObject;
+    }
+
+    private static GameObject Category(Transform parent, string name, Attribute[] rows, int columns, ControlInterfaz owner, Action<Text> title)
+    {
+        int lines = (rows.Length + columns - 1) / columns;
+        var size = new Vector2(columns * (TileSize.X + 14) + 40, Dialog.BandHeight + lines * (TileSize.Y + 14) + 40);
+        var d = Dialog.Build(parent, name, Vector2.Max(size, new Vector2(520, 0)), "");
+        title(d.Title!);
+        var grid = Grid(d.Window, columns);
+        foreach (var row in rows)
+        {
+            string key = row.Key;
+            row.Label(owner, Widgets.Caption(Widgets.Tile(grid, key, "", row.Icon, TileSize, ButtonStyle.Ghost, () => owner.MakeQuestion(key))));
+        }
+        Corner(d.Window, Names.Back, "back", owner.ChangeVisibilityPanelPreguntas, left: true);
+        d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
+        return d.Root.GameObject;
+    }
+
+    private static RectTransform Grid(Image window, int columns)
+    {
+        var grid = UiBuild.Node(window.Transform, Names.Grid);
+        grid.Stretch(new UiInsets(20, Dialog.BandHeight + 14, 20, 20));
+        var layout = grid.GameObject.AddComponent<GridLayout>();
+        layout.Columns = columns;
+        layout.CellSize = TileSize;
+        layout.Spacing = new Vector2(14, 14);
+        return grid;
+    }
+
+    /// <summary>A small round button in a corner of the title band (close on the right, back on the left).</summary>
+    public static Button Corner(Image window, string name, string icon, Action action, bool left = false)
+    {
+        var b = Widgets.RoundButton(window.Transform, name, icon, 40, ButtonStyle.Neutral, action);
+        b.Rect().Place(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 10 : -10, -8));
+        return b;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Facefind.Content;
+using Facefind.MatchScreen;
+using Facefind.MatchScreen.Effects;
+using Facefind.Platform;
+
+namespace Facefind.Scenes.Match;
+
+/// <summary>
+/// "Do you need a clue?": a video pays one clue about the opponent. Everything the request and the clue show
+/// hangs straight under "ventana" (the controls, the clue pictures, the answer marks and the clue's title),
+/// which lies over a window of its own that carries the panel's title.
+/// </summary>
+internal static class RewardedPanel
+{
+    public static class Names
+    {
+        public const string Panel = "panelRewarded";
+        public const string Frame = "frame";
+        public const string Window = "ventana";
+        public const string Confirm = "confirm";
+        public const string Cancel = "cancel";
+        public const string Video = "video";
+        public const string Close = "closeRewarded";
+        public const string ClueTitle = "pistaTitle";
+        public const string Yes = "si";
+        public const string No = "no";
+    }
+
+    /// <summary>The clue pictures shown alone, centred: one per attribute value.</summary>
+    public static IEnumerable<string> ValuePictures =>
+        Icons.HairColours.Keys.Select(v => "pelo" + v)
+            .Concat(new[] { "largo", "corto", "calvo" }.Select(v => "pelostyle" + v))
+            .Concat(Icons.EyeColours.Keys.Select(v => "ojos" + v))
+            .Concat(Icons.Skins.Keys.Select(v => "skin" + v));
+
+    /// <summary>The clue pictures of a feature, shown beside the yes or no mark.</summary>
+    public static readonly string[] FeaturePictures = { "gafas", "pendientes", "barba", "bigote", "sombrero", "accesoriopelo" };
+
+    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    {
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 360), "", Names.Frame);
+        owner.C_HelpTitle = d.Title;
+        var v = UiBuild.Node(d.Root, Names.Window, new Vector2(560, 360));
+        v.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var below = new Vector2(0, -(Dialog.BandHeight / 2));
+
+        var size = new Vector2(200, UiSkin.ButtonHeight);
+        var confirm = Widgets.IconButton(v, Names.Confirm, "看视频", "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
+        confirm.Rect().Place(new Vector2(0.5f, 0), new Vector2(110, UiSkin.Padding));
+        var cancel = Widgets.IconButton(v, Names.Cancel, "返回", "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
+        cancel.Rect().Place(new Vector2(0.5f, 0), new Vector2(-110, UiSkin.Padding));
+        var video = UiBuild.Node(v, Names.Video, new Vector2(480, 150));
+        video.Place(new Vector2(0.5f, 0.5f), below + new Vector2(0, 30));
+        var screen = Widgets.Icon(video, "screen", "video", 96, UiSkin.Fills.Header.Color);
+        screen.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero);
+        screen.GameObject.AddComponent<blinkColor>().blinkTime = 0.7f;
+        var offer = Look.Label(video, "text", "观看一段视频，获得一条关于对手人物的线索", TextLook.Body, size: new Vector2(480, 50));
+        offer.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero);
+
+        var close = Widgets.IconButton(v, Names.Close, "确定", "check", size, ButtonStyle.Confirm, owner.ShowPanelRewarded);
+        Hidden(close).Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
+
+        var clue = below + new Vector2(0, 36);
+        foreach (var name in ValuePictures) Hidden(Widgets.Icon(v, name, name, 130)).Rect().Place(new Vector2(0.5f, 0.5f), clue);
+        foreach (var name in FeaturePictures) Hidden(Widgets.Icon(v, name, name, 130)).Rect().Place(new Vector2(0.5f, 0.5f), clue + new Vector2(-70, 0));
+        foreach (var mark in new[] { Names.Yes, Names.No }) Hidden(Widgets.Icon(v, mark, mark, 90)).Rect().Place(new Vector2(0.5f, 0.5f), clue + new Vector2(80, 0));
+        var title = Look.Label(v, Names.ClueTitle, "", TextLook.Heading, size: new Vector2(480, 44));
+        title.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding + UiSkin.ButtonHeight + 12));
+        Hidden(title);
+
+        d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
+        return d.Root.GameObject;
+    }
+
+    private static T Hidden<T>(T c) where T : Component
+    {
+        c.GameObject.SetActive(false);
+        return c;
+    }
+}

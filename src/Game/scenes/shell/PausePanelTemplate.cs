@@ -1,0 +1,55 @@
+using System.Numerics;
+using Facefind.Platform;
+using Facefind.Shell;
+using static Facefind.Scenes.Shell.ShellText;
+
+namespace Facefind.Scenes.Shell;
+
+/// <summary>The pause panel's template, "UI/PausePanel": resume, replay for one unit of energy, and home.</summary>
+internal static class PausePanelTemplate
+{
+    public static class Names
+    {
+        public const string Window = "Window";
+        public const string Resume = "resumeBtn";
+        public const string Restart = "restartBtn";
+        public const string Home = "homeBtn";
+        public const string Energy = "energy";
+    }
+
+    public static void Register(ResourceRegistry r)
+        => r.Register("UI/" + nameof(PausePanel), new Template(nameof(PausePanel), parent => Build(parent!)));
+
+    public static GameObject Build(Transform parent)
+    {
+        var d = Dialog.Build(parent, nameof(PausePanel), new Vector2(400, 380), "", Names.Window, body: true);
+        Bilingual(d.Title!, "暂停", "Paused");
+        var w = d.Window.Transform;
+
+        var list = UiBuild.Node(w, "buttons");
+        list.Stretch(new UiInsets(50, Dialog.BandHeight + 22, 50, 56));
+        var layout = list.GameObject.AddComponent<VerticalLayout>();
+        layout.Spacing = UiSkin.Spacing + 6;
+        layout.FitHeight = false;
+        var size = new Vector2(300, UiSkin.ButtonHeight);
+        var resume = Widgets.IconButton(list, Names.Resume, "", "play", size, ButtonStyle.Confirm);
+        Bilingual(Widgets.Caption(resume), "继续", "Resume");
+        var restart = Widgets.IconButton(list, Names.Restart, "", "replay", size, ButtonStyle.Primary);
+        Bilingual(Widgets.Caption(restart), "重玩（1体力）", "Replay (1 energy)");
+        var home = Widgets.IconButton(list, Names.Home, "", "home", size, ButtonStyle.Secondary);
+        Bilingual(Widgets.Caption(home), "返回主页", "Home");
+
+        var energy = UiBuild.Label(w, Names.Energy, "", UiSkin.Texts.Muted, rectSize: new Vector2(300, 30));
+        energy.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 18)).Pivot = new Vector2(0.5f, 0);
+        var icon = Widgets.Icon(energy.Transform, "icon", "energy", 26, UiSkin.Gold);
+        icon.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-70, 0));
+
+        var panel = d.Root.GameObject.AddComponent<PausePanel>();
+        panel.formTransForm = d.Body;
+        panel.resumeBtn = resume;
+        panel.restartBtn = restart;
+        panel.homeBtn = home;
+        panel.brawnsText = energy;
+        return d.Root.GameObject;
+    }
+}

@@ -1,0 +1,149 @@
+using Facefind.Match;
+using Facefind.Platform;
+using Facefind.Texts;
+
+namespace Facefind.Game.Tests.MatchScreen;
+
+public sealed class OnePlayerMatchTests
+{
+    /// <summary>
+    /// The player never guesses: from the choice of the character through the coin, questions, answers, the
+    /// board with the assistant's marks and the lowering of cards, the computer's turns, to the computer's
+    /// solution and the loss form.
+    /// </summary>
+    [Fact]
+    public void A_match_the_computer_solves_ends_on_its_solution_and_the_loss_form()
+    {
+        using var m = new Partida(seed: 4);
+        m.ToTheTable();
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), 1), m.Text(m.Screen.panelElegirFicha!, "desc"));
+        Assert.False(m.CanPress("panelElegirFicha/close")); // nothing picked yet
+        m.Choose(6);
+        Assert.Equal(6, m.Rules.player1CharId);
+        Assert.NotEqual(0, m.Rules.player2CharId);
+        Assert.True(Partida.Shown(m.Screen.panelCoin));
+        m.Toss("cara");
+        m.ToTheGame();
+        if (m.Rules.turnoDe == 2) m.ComputerTurn();
+
+        // A first question, its answer, and the board that the answer opens with the assistant's marks.
+        var rival = m.Rules.personajePlayer2!;
+        m.Ask("hair", "hairBlack");
+        Assert.True(Partida.Shown(m.Screen.panelRespuesta));
+        bool yes = ClavesPregunta.Cumple("hairBlack", rival);
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), yes ? "是" : "否"), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
+        Assert.Equal(Diccionario.ResponseTitle(1), m.Text(m.Screen.panelRespuesta!, "Panel/titulo"));
+        m.CloseAnswer();
+        Assert.True(Partida.Shown(m.Screen.panelFichas));
+        var marked = Enumerable.Range(1, 24).Where(n => Partida.Shown(m.Screen.panelFichas!.Transform.Find(n + "/assistant")!.GameObject)).ToList();
+        var ruledOut = Enumerable.Range(1, 24).Where(n => ClavesPregunta.Cumple("hairBlack", Tablero.Atributos(m.Rules.tableroJugador, n)) != yes).ToList();
+        Assert.Equal(ruledOut, marked);
+
+        // Crossing out 7 slots: 17 / 24, and exactly those 7 cards go down on the table.
+        var seven = Enumerable.Range(1, 24).Where(n => n != m.Card(m.Rules.tableroJugador!, rival.nombre)).Take(7).ToArray();
+        foreach (int n in seven) m.Tap(n);
+        m.CloseBoard();
+        Assert.Equal("17 / 24", m.Text(m.Screen.panelPlayer!, "remaining"));
+        Assert.Equal(17, m.Rules.restantesPlayer1);
+        for (int n = 1; n <= 24; n++) Assert.Equal(seven.Contains(n), m.Mover(m.Rules.tableroJugador!, n).isClosed);
+        Assert.Equal(2, m.Rules.turnoDe);
+        Assert.False(m.CanPress("panelJuego/newQuestion")); // the computer's turn: the actions are dead
+
+        // The computer asks; closing its answer lowers its ruled-out cards and gives the turn back.
+        m.ComputerTurn();
+        int cpuOut = m.Rules.allCharsCPU.Count(f => f!.descartadaPorCPU);
+        Assert.Equal((24 - cpuOut) + " / 24", m.Text(m.Screen.panelCPU!, "remaining"));
+        Assert.Equal(1, m.Rules.turnoDe);
+        Assert.True(m.CanPress("panelJuego/newQuestion"));
+
+        // The player keeps asking the same question until the computer names the character.
+        for (int turn = 0; turn < 25 && !Partida.Shown(m.Screen.panelCPUResolved); turn++)
+        {
+            m.Ask("eyes", "eyesBlue");
+            m.CloseAnswer();
+            m.CloseBoard();
+            m.ComputerTurn();
+        }
+        Assert.True(Partida.Shown(m.Screen.panelCPUResolved));
+        var mine = m.Rules.personajePlayer!;
+        Assert.Equal(Diccionario.Rellenar(Diccionario.CPUResolvesText(), mine.nombre), m.Text(m.Screen.panelCPUResolved!, "Panel/solucion"));
+        Assert.Equal(2, m.Prefs.GetInt("WHOSTARTS"));
+        Assert.Equal(0, m.Prefs.GetInt("GAMES_DONE")); // the solution alone counts nothing
+
+        m.Sent.Clear();
+        m.Press("panelCPUResolved/Panel/continue");
+        var result = m.Screen.panelGameResult!;
+        Assert.True(Partida.Shown(result));
+        Assert.Equal(Diccionario.LoseTitle(), m.Text(result, "title"));
+        Assert.True(Partida.Shown(result.Transform.Find("lostform")!.GameObject));
+        Assert.False(Partida.Shown(result.Transform.Find("winform")!.GameObject));
+        Assert.Equal("CPU", m.Text(result, "player2/title"));
+        Assert.Equal(1, m.Prefs.GetInt("GAMES_DONE"));
+        Assert.Contains(("onReqOperate", "4"), m.Sent);
+        Assert.Contains(("TestADShowNative", "104"), m.Sent);
+        Assert.False(Partida.Shown(m.Screen.panelJuego));
+    }
+
+    [Fact]
+    public void A_right_guess_wins_saves_the_player_as_the_next_starter_and_credits_the_coins_of_a_win()
+    {
+        using var m = Partida.OnYourTurn(seed: 2, card: 11, side: "cruz");
+        int coins = m.Prefs.GetInt("COINS");
+
+        m.Press("panelJuego/resolver");
+        Assert.Equal("点击你要猜的人物", m.Text(m.Screen.panelFichas!, "window/resolveText"));
+        int secret = m.Rules.player2CharId;
+        m.Tap(secret);
+        var confirm = m.Screen.panelConfirmResolver!;
+        Assert.True(Partida.Shown(confirm));
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ResolveText(), m.Rules.personajePlayer2!.nombre), m.Text(confirm, "ventana/question"));
+        Assert.False(m.Mover(m.Rules.tableroJugador!, secret).isClosed); // a pick crosses nothing out
+        m.Sent.Clear();
+        m.Press("panelConfirmResolver/ventana/buttons/confirm");
+
+        var result = m.Screen.panelGameResult!;
+        Assert.Equal(Diccionario.VictoryTitle(true, 1), m.Text(result, "title"));
+        Assert.True(Partida.Shown(result.Transform.Find("winform")!.GameObject));
+        Assert.Equal(1, m.Prefs.GetInt("WHOSTARTS"));
+        Assert.Contains(("onReqOperate", "3"), m.Sent);
+        Assert.Equal(coins + 10, m.Prefs.GetInt("COINS"));
+        Assert.Equal("+10", m.Text(result, "rewardPanel/qty"));
+
+        // The coin video doubles the coins once.
+        m.Press("panelGameResult/rewardPanel/video");
+        m.Host.Run(1.2f);
+        Assert.Equal(coins + 20, m.Prefs.GetInt("COINS"));
+        Assert.Equal("+20", m.Text(result, "rewardPanel/qty"));
+        Assert.False(m.CanPress("panelGameResult/rewardPanel/video"));
+    }
+
+    [Fact]
+    public void A_wrong_guess_loses_and_the_computer_starts_the_next_match()
+    {
+        using var m = Partida.OnYourTurn(seed: 2, card: 11, side: "cruz");
+        m.Press("panelJuego/resolver");
+        int wrong = m.Rules.player2CharId % 24 + 1;
+        m.Tap(wrong);
+        m.Press("panelConfirmResolver/ventana/buttons/cancel"); // back to the board, still guessing
+        m.Tap(wrong);
+        m.Press("panelConfirmResolver/ventana/buttons/confirm");
+        Assert.Equal(Diccionario.LoseTitle(), m.Text(m.Screen.panelGameResult!, "title"));
+        Assert.Equal(2, m.Prefs.GetInt("WHOSTARTS"));
+        Assert.False(Partida.Shown(m.Screen.panelGameResult!.Transform.Find("rewardPanel")!.GameObject)); // a loss holds no coins
+    }
+
+    [Fact]
+    public void A_rematch_skips_the_coin_and_says_who_starts()
+    {
+        using var m = new Partida(whoStarts: 2, seed: 5);
+        m.ToTheTable();
+        m.Choose(3);
+        Assert.False(Partida.Shown(m.Screen.panelCoin));
+        Assert.Equal(Diccionario.Replay1P_CPU(), GameObject.FindWithTag("mensaje")!.GetComponent<Facefind.MatchScreen.Effects.transicionMensaje>()!.Mensaje);
+        m.ToTheGame();
+        Assert.False(m.Rules.coin!.ActiveSelf);
+        Assert.Equal(2, m.Rules.turnoDe);
+        m.ComputerTurn(); // the computer won the last match: it asks first
+        Assert.Equal(1, m.Rules.turnoDe);
+    }
+}

@@ -1,0 +1,129 @@
+using Facefind.Match;
+using Facefind.MatchScreen;
+using Facefind.Platform;
+using Facefind.Shell;
+
+namespace Facefind.Game.Tests.MatchScreen;
+
+/// <summary>
+/// A match in the real match scene, played the way a player plays it: every step presses a button through
+/// the shared driver (shown, on top, interactable) and waits, in game time, for what the screen does next.
+/// </summary>
+internal sealed class Partida : IDisposable
+{
+    public const string P = "MatchScreen/panels/";
+
+    public Partida(int players = 1, int whoStarts = 0, int seed = 1, int energy = 10, float videoSeconds = 1f, bool network = true)
+    {
+        Game = new GameFixture(seed, videoSeconds, network: network);
+        var saved = Game.Prefs;
+        Facefind.Menu.PrefsSetup.MenuStart();
+        saved.SetInt("PLAYERS", players);
+        saved.SetInt("WHOSTARTS", whoStarts);
+        saved.SetInt("P1C", 0);
+        saved.SetInt("P2C", 4);
+        saved.SetInt("FacefindBrawns", energy);
+        Game.Engine.Scenes.LoadNow(SceneNames.Game);
+        Host.Step();
+        Screen = GameObject.FindWithTag("UIController")!.GetComponent<ControlInterfaz>()!;
+        Rules = GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!;
+    }
+
+    public GameFixture Game { get; }
+    public Platform.Headless.HeadlessHost Host => Game.Host;
+    public ControlInterfaz Screen { get; }
+    public ControlPartida Rules { get; }
+    public IPreferences Prefs => Game.Prefs;
+
+    public void Dispose() => Game.Dispose();
+
+    /// <summary>A first match against the computer seated on the player's turn (the computer's first question closed).</summary>
+    public static Partida OnYourTurn(int seed, int energy = 10, int card = 5, string side = "cara")
+    {
+        var m = new Partida(seed: seed, energy: energy);
+        m.ToTheTable();
+        m.Choose(card);
+        m.Toss(side);
+        m.ToTheGame();
+        if (m.Rules.turnoDe == 2) m.ComputerTurn();
+        return m;
+    }
+
+    public void Press(string path) => Hands.Press(Host, P + path);
+
+    /// <summary>Whether the button at the path could be pressed by a player now.</summary>
+    public bool CanPress(string path)
+    {
+        var t = Hands.At(P + path);
+        var b = t.GameObject.GetComponent<Button>();
+        return b != null && t.GameObject.ActiveInHierarchy && Hands.CanPress(Host, b);
+    }
+
+    public static bool Shown(GameObject? panel) => panel != null && panel.ActiveInHierarchy;
+
+    public string Text(GameObject panel, string path) => panel.Transform.Find(path)!.GameObject.GetComponent<Platform.Text>()!.Value;
+
+    public void Until(Func<bool> condition, float seconds, string what)
+        => Assert.True(Host.RunUntil(condition, seconds), "waited in vain for " + what);
+
+    /// <summary>The camera has flown in and the choice of the character is open.</summary>
+    public void ToTheTable() => Until(() => Shown(Screen.panelElegirFicha), 8f, "the choice of the character");
+
+    /// <summary>Picks a card on the choice panel and confirms it.</summary>
+    public void Choose(int card)
+    {
+        Press("panelElegirFicha/" + card);
+        Press("panelElegirFicha/close");
+    }
+
+    /// <summary>Picks a coin side and waits until the coin has been read.</summary>
+    public void Toss(string side)
+    {
+        Press("panelCoin/ventana/buttons/" + side);
+        Until(() => Rules.turnoDe != 0, 2f, "the coin to be read");
+    }
+
+    /// <summary>One player: waits until the camera is seated and the game panel opens.</summary>
+    public void ToTheGame() => Until(() => Rules.partidaIniciada && Shown(Screen.panelJuego), 12f, "the game panel");
+
+    /// <summary>Asks a question through the category choice, the category and the confirmation.</summary>
+    public void Ask(string category, string key)
+    {
+        Press("panelJuego/newQuestion");
+        Press("panelPreguntas/ventana/buttons/" + category);
+        Press(CategoryPanel(category) + "/ventana/buttons/" + key);
+        Press("panelConfirm/ventana/buttons/confirm");
+    }
+
+    public static string CategoryPanel(string category) => category switch
+    {
+        "hair" => "panelHair", "eyes" => "panelEyes", "accessories" => "panelAccessories", _ => "panelOther",
+    };
+
+    /// <summary>Closes the answer panel (after a human's question this opens the board).</summary>
+    public void CloseAnswer() => Press("panelRespuesta/Panel/close");
+
+    public void Tap(int slot) => Press("panelFichas/" + slot);
+
+    public void CloseBoard() => Press("panelFichas/close");
+
+    /// <summary>After the player's turn against the computer: its question arrives and is closed; the turn returns.</summary>
+    public void ComputerTurn()
+    {
+        Until(() => Shown(Screen.panelRespuesta) || Shown(Screen.panelCPUResolved), 4f, "the computer's turn");
+        if (Shown(Screen.panelRespuesta)) CloseAnswer();
+    }
+
+    /// <summary>Number of the card on a board (1 to 24) whose character has a name.</summary>
+    public int Card(GameObject board, string name)
+    {
+        for (int n = 1; n <= 24; n++)
+            if (Tablero.Atributos(board, n)!.nombre == name) return n;
+        throw new InvalidOperationException("no card " + name);
+    }
+
+    public fichaMover Mover(GameObject board, int n) => Tablero.Ficha(board, n)!.GetComponent<fichaMover>()!;
+
+    /// <summary>What the game asked of the host since the list was last cleared.</summary>
+    public List<(string Method, string Argument)> Sent => Game.Sent;
+}

@@ -1,0 +1,123 @@
+using Facefind.Host.Desktop;
+using Facefind.Match;
+using Facefind.Platform;
+using Facefind.Texts;
+
+namespace Facefind.Game.Tests.MatchScreen;
+
+public sealed class TwoPlayerMatchTests
+{
+    /// <summary>Seats the turn's player through the hand-over and checks the panel named them.</summary>
+    private static void HandOver(Partida m)
+    {
+        m.Until(() => Partida.Shown(m.Screen.panelChangePlayer), 3f, "the hand-over");
+        int next = m.Rules.turnoDe == 1 ? 2 : 1;
+        Assert.Equal(Diccionario.Rellenar(Diccionario.NextPlayerTurn(), next), m.Text(m.Screen.panelChangePlayer!, "Panel/titulo"));
+        m.Press("panelChangePlayer/Panel/confirm");
+        Assert.Equal(next, m.Rules.turnoDe);
+        Assert.True(Partida.Shown(m.Screen.panelJuego));
+        // Both players' actions are always live, and the arrow points at the player in turn.
+        Assert.True(m.CanPress("panelJuego/newQuestion"));
+        Assert.Equal(next == 1, Partida.Shown(m.Screen.flechaPlayer));
+        Assert.Equal(next == 2, Partida.Shown(m.Screen.flechaCPU));
+    }
+
+    /// <summary>The clue of the player in turn: the video watched to its end, the clue shown, the help button gone.</summary>
+    private static void Clue(Partida m)
+    {
+        int seat = m.Rules.turnoDe;
+        m.Press("panelJuego/help");
+        m.Press("panelRewarded/ventana/confirm");
+        Assert.Equal(("buy", true), (m.Game.Desktop.Video?.Tag, m.Game.Desktop.Covering));
+        m.Host.Run(1.1f);
+        Assert.Equal("Successfully obtained clues!", m.Game.Desktop.Alerts.Dequeue());
+        Assert.Equal(1, m.Prefs.GetInt("HELP" + seat));
+        Assert.True(Partida.Shown(m.Screen.panelRewarded!.Transform.Find("ventana/closeRewarded")!.GameObject));
+        Assert.NotEqual("", m.Text(m.Screen.panelRewarded!, "ventana/pistaTitle"));
+        m.Press("panelRewarded/ventana/closeRewarded");
+        Assert.False(Partida.Shown(m.Screen.panelJuego!.Transform.Find("help")!.GameObject));
+    }
+
+    [Fact]
+    public void Two_players_hand_the_device_over_each_take_a_clue_and_a_wrong_guess_makes_the_other_the_winner()
+    {
+        using var m = new Partida(players: 2, seed: 7);
+        Assert.True(m.Screen.hider1!.ActiveSelf && m.Screen.hider2!.ActiveSelf);
+        m.ToTheTable();
+        m.Choose(4);
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), 2), m.Text(m.Screen.panelElegirFicha!, "desc"));
+        m.Choose(9);
+        Assert.Equal(4, m.Rules.player1CharId);
+        Assert.Equal(9, m.Rules.player2CharId);
+        m.Toss("cara");
+        int first = m.Rules.turnoDe;
+        HandOver(m);
+        Assert.Equal(first, m.Rules.turnoDe);
+        Assert.Equal("玩家 " + first, m.Text(first == 1 ? m.Screen.panelPlayer! : m.Screen.panelCPU!, "stats"));
+
+        // The first player asks, lowers nothing, and the board's closing hands over 1.5 s later.
+        Clue(m);
+        m.Ask("accessories", "accGlasses");
+        m.CloseAnswer();
+        m.CloseBoard();
+        Assert.False(Partida.Shown(m.Screen.panelJuego));
+        m.Host.Run(1.4f);
+        Assert.False(Partida.Shown(m.Screen.panelChangePlayer));
+        HandOver(m);
+        int second = m.Rules.turnoDe;
+        Assert.NotEqual(first, second);
+
+        // The second player takes a clue too, then guesses wrong: the first player wins.
+        Clue(m);
+        Assert.Equal(1, m.Prefs.GetInt("HELP1"));
+        Assert.Equal(1, m.Prefs.GetInt("HELP2"));
+        m.Press("panelJuego/resolver");
+        int wrong = (second == 1 ? m.Rules.player2CharId : m.Rules.player1CharId) % 24 + 1;
+        m.Tap(wrong);
+        m.Press("panelConfirmResolver/ventana/buttons/confirm");
+
+        var result = m.Screen.panelGameResult!;
+        Assert.True(Partida.Shown(result.Transform.Find("winform")!.GameObject)); // two players always end on the victory form
+        Assert.Equal(Diccionario.VictoryTitle(false, second), m.Text(result, "title"));
+        Assert.Equal("胜利玩家是 " + first + "!", m.Text(result, "title"));
+        Assert.Equal("Player ", m.Text(result, "player2/title"));
+        Assert.Equal(first, m.Prefs.GetInt("WHOSTARTS"));
+    }
+
+    [Fact]
+    public void A_refused_video_grants_nothing_and_the_help_can_be_asked_again()
+    {
+        using var m = new Partida(players: 2, seed: 7, videoSeconds: 5f);
+        m.ToTheTable();
+        m.Choose(4);
+        m.Choose(9);
+        m.Toss("cara");
+        HandOver(m);
+        int seat = m.Rules.turnoDe;
+        m.Press("panelJuego/help");
+        m.Press("panelRewarded/ventana/confirm");
+        Assert.False(m.CanPress("panelRewarded/ventana/confirm")); // one request at a time
+        m.Game.Desktop.FinishVideo(watched: false);
+        m.Host.Step();
+        Assert.Equal("Failed to obtain clues!", m.Game.Desktop.Alerts.Dequeue());
+        Assert.Equal(0, m.Prefs.GetInt("HELP" + seat));
+        Assert.False(m.CanPress("panelRewarded/ventana/confirm")); // until the panel is opened again
+        m.Press("panelRewarded/ventana/cancel");
+        m.Press("panelJuego/help");
+        Assert.True(m.CanPress("panelRewarded/ventana/confirm"));
+    }
+
+    [Fact]
+    public void Without_a_network_the_video_cannot_be_asked_for()
+    {
+        using var m = new Partida(players: 2, seed: 7, network: false);
+        m.ToTheTable();
+        m.Choose(4);
+        m.Choose(9);
+        m.Toss("cara");
+        HandOver(m);
+        m.Press("panelJuego/help");
+        Assert.False(m.CanPress("panelRewarded/ventana/confirm"));
+        Assert.True(m.CanPress("panelRewarded/ventana/cancel"));
+    }
+}

@@ -1,0 +1,70 @@
+using Facefind.Match;
+using Facefind.MatchScreen;
+using Facefind.Platform;
+using Facefind.Platform.Headless;
+using Facefind.Shell;
+
+namespace Facefind.Tests.Scenes;
+
+/// <summary>Brings a match to one of its phases by the screen's own operations, for tests that look at what it draws.</summary>
+internal static class MatchPhases
+{
+    public static readonly string[] Names =
+    {
+        "choice", "coin", "turn", "categories", "hair", "confirm", "answer", "board", "guess", "history",
+        "clue offer", "clue", "computer solved", "result", "hand-over", "options", "exit",
+    };
+
+    public static void Reach(HeadlessHost h, string phase, int players = 1)
+    {
+        h.Engine.Prefs.SetInt("PLAYERS", phase == "hand-over" ? 2 : players);
+        h.Engine.Prefs.SetInt("WHOSTARTS", 0);
+        h.Engine.Scenes.Load(SceneNames.Game);
+        ControlInterfaz? s = null;
+        ControlPartida? r = null;
+        h.RunUntil(() => (s = GameObject.FindWithTag("UIController")?.GetComponent<ControlInterfaz>()) is { } screen && screen.panelElegirFicha!.ActiveSelf, 10);
+        r = GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!;
+        if (phase == "choice") { s!.PlayerEligeFicha("7"); return; }
+        s!.PlayerEligeFicha("7");
+        s.PlayerConfirmaFicha();
+        if (phase == "hand-over")
+        {
+            s.PlayerEligeFicha("9");
+            s.PlayerConfirmaFicha();
+        }
+        if (phase == "coin") return;
+        s.ElegidoLadoCoin(ControlPartida.Cara);
+        if (phase == "hand-over")
+        {
+            h.RunUntil(() => s.panelChangePlayer!.ActiveSelf, 5);
+            h.Run(3.2f); // the coin's message comes and goes
+            return;
+        }
+        h.RunUntil(() => r.partidaIniciada && s.panelJuego!.ActiveSelf, 15);
+        h.Run(3.5f); // the start message goes, the computer may ask
+        if (s.panelRespuesta!.ActiveSelf) s.OcultarRespuesta();
+        r.turnoDe = 1;
+        s.SwitchElementosTurnoJugador();
+        h.Run(3.2f);
+        switch (phase)
+        {
+            case "categories": s.ChangeVisibilityPanelPreguntas(); break;
+            case "hair": s.ChangeVisibilityPanelPreguntas(); s.ChangeVisibilityPanelHair(); break;
+            case "confirm": s.ChangeVisibilityPanelPreguntas(); s.ChangeVisibilityPanelHair(); s.MakeQuestion("hairBlack"); break;
+            case "answer": s.ChangeVisibilityPanelPreguntas(); s.MakeQuestion("hairBlack"); s.ConfirmQuestion(); break;
+            case "board": s.ChangeVisibilityPanelPreguntas(); s.MakeQuestion("hairBlack"); s.ConfirmQuestion(); s.OcultarRespuesta(); break;
+            case "guess": s.Resolver(); s.CambiarEstadoFichaInterfaz("4"); break;
+            case "history":
+                for (int q = 0; q < 6; q++) { r.turnoDe = q % 2 + 1; r.GuardarLog("问题 " + q, q % 2 == 0 ? "True" : "False"); }
+                r.turnoDe = 1;
+                s.ChangeVisibilityPanelHistory();
+                break;
+            case "clue offer": s.ShowPanelRewarded(); break;
+            case "clue": s.ShowPanelRewarded(); Prefs.SetInt("REWARD_TYPE", 0); s.RewardedCall_Back(); break;
+            case "computer solved": s.ShowCPUResult(); break;
+            case "result": s.Resolver(); s.CambiarEstadoFichaInterfaz(r.player2CharId.ToString(System.Globalization.CultureInfo.InvariantCulture)); s.ConfirmarResolucion(); break;
+            case "options": s.panelOptions!.SetActive(true); break;
+            case "exit": s.panelExitGame!.SetActive(true); break;
+        }
+    }
+}

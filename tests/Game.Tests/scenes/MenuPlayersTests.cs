@@ -1,0 +1,41 @@
+using Facefind.Platform;
+using Facefind.Scenes;
+using Facefind.Shell;
+
+namespace Facefind.Game.Tests.Scenes;
+
+public sealed class MenuPlayersTests
+{
+    private sealed class CountingPrefs : MemoryPreferences
+    {
+        public int Saves;
+        public int PlayersAtLastSave = -1;
+        public override void Save()
+        {
+            Saves++;
+            PlayersAtLastSave = GetInt("PLAYERS");
+        }
+    }
+
+    [Theory]
+    [InlineData(MenuSceneBuilder.OnePlayerPath, 1)]
+    [InlineData(MenuSceneBuilder.TwoPlayersPath, 2)]
+    public void Each_player_button_saves_the_number_at_once_and_goes_to_the_loading_screen(string button, int players)
+    {
+        var prefs = new CountingPrefs();
+        prefs.SetInt("WHOSTARTS", 2);
+        prefs.SetInt("PLAYERS", 3 - players);
+        using var game = new GameFixture(prefs: prefs);
+        game.Engine.Scenes.LoadNow(SceneNames.Menu);
+        game.Host.Step();
+        // Entering the menu ran the start-up of the saved preferences: a fresh match starts with the coin.
+        Assert.Equal(0, prefs.GetInt("WHOSTARTS"));
+        Assert.Equal(10, prefs.GetInt("FacefindBrawns"));
+
+        game.Press(button);
+
+        Assert.Equal(players, prefs.PlayersAtLastSave);
+        Assert.Equal(players, BrawnManager.instance.tempPlayerNum);
+        Assert.Equal(SceneNames.Load, game.Scene);
+    }
+}
