@@ -47,7 +47,8 @@ internal sealed class FrameRecorder(double seconds)
             double ms = (now - lastTicks) * 1000.0 / Stopwatch.Frequency;
             var phase = menuTicks < 0 ? Phase.Start : Seconds(now - menuTicks) < FadeSeconds ? Phase.MenuFade : Phase.Menu;
             // The very first frame interval belongs to start-up, which is measured on its own.
-            if (frames > 2 && ms > worst[(int)phase]) worst[(int)phase] = ms;
+            // Frames after the idle measurement are slow on purpose (no focus).
+            if (frames > 2 && !idleEnded && ms > worst[(int)phase]) worst[(int)phase] = ms;
         }
         lastTicks = now;
         if (menuTicks < 0) return;

@@ -31,7 +31,8 @@ public static class Program
         logger.Write(LogLevel.Info, "Facefind starting");
         using var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });
         GameSetup.Install(engine);
-        DesktopHost.Install(engine, DesktopHostSettings.Load(DesktopHostSettings.DefaultPath()));
+        var hostSettings = DesktopHostSettings.Load(DesktopHostSettings.DefaultPath());
+        DesktopHost.Install(engine, hostSettings);
         // A polite kill (logout, shutdown) closes the game the normal way, so unsaved writes reach the disk.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
         {
@@ -39,7 +40,7 @@ public static class Program
             engine.Post(engine.Device.Quit);
         });
         engine.Scenes.Loaded += scene => Log.Info($"Scene {scene.Name} loaded");
-        using var host = new RaylibHost(engine);
+        using var host = new RaylibHost(engine) { FrameRateCap = hostSettings.frameRateCap };
         if (onFrame != null) host.AfterFrame = h => onFrame(h, engine);
         host.Open();
         RaylibAudio.Install(engine);

@@ -16,7 +16,7 @@ public sealed class EngineOptions
 /// Frame order: main-thread queue, modules' EarlyUpdate, Start, Update, timers, routines, modules' Update,
 /// fixed steps (modules then components), LateUpdate, end of frame (destruction, scene load, modules).
 /// </summary>
-public sealed class Engine : IDisposable
+public sealed partial class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? current;
 

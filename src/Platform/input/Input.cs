@@ -66,7 +66,14 @@ public sealed class InputState
         chars.Clear();
         touches.Clear();
         PointerClaimed = false;
+        Busy = false;
     }
+
+    /// <summary>
+    /// The user did something this frame: moved the pointer, held or changed a button or key, turned the
+    /// wheel, typed or touched (a host keeps its full frame rate while this happens).
+    /// </summary>
+    public bool Busy { get; private set; }
 
     /// <summary>
     /// Set when something drawn over the game (the host's screens) took the pointer this frame: buttons,
@@ -91,6 +98,7 @@ public sealed class InputState
     public void SetMousePosition(Vector2 p)
     {
         if (MouseSeen) MouseDelta += p - MousePosition;
+        if (p != MousePosition) Busy = true;
         MousePosition = p;
         MouseSeen = true;
     }
@@ -99,17 +107,23 @@ public sealed class InputState
     {
         int i = (int)b;
         if (isDown && !mouseDown[i]) mousePressed[i] = true;
+        if (isDown || mouseDown[i]) Busy = true;
         if (!isDown && mouseDown[i]) mouseReleased[i] = true;
         mouseDown[i] = isDown;
     }
 
-    public void AddWheel(float notches) => Wheel += notches;
+    public void AddWheel(float notches)
+    {
+        Wheel += notches;
+        if (notches != 0f) Busy = true;
+    }
 
     public void SetKey(Key k, bool isDown)
     {
         int i = (int)k;
         if (i <= 0 || i >= KeyCount) return;
         if (isDown && !down[i]) pressed[i] = true;
+        if (isDown || down[i]) Busy = true;
         if (!isDown && down[i]) released[i] = true;
         down[i] = isDown;
     }
@@ -122,9 +136,17 @@ public sealed class InputState
         if (i > 0 && i < KeyCount) { down[i] = false; released[i] = true; }
     }
 
-    public void AddCharacter(int codepoint) => chars.Add(codepoint);
+    public void AddCharacter(int codepoint)
+    {
+        chars.Add(codepoint);
+        Busy = true;
+    }
 
-    public void AddTouch(Touch t) => touches.Add(t);
+    public void AddTouch(Touch t)
+    {
+        touches.Add(t);
+        Busy = true;
+    }
 
     public bool GetKey(Key k) => (int)k is > 0 and < KeyCount && down[(int)k];
     public bool GetKeyDown(Key k) => (int)k is > 0 and < KeyCount && pressed[(int)k];

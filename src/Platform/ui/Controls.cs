@@ -121,6 +121,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         }
         float dt = GameObject.Engine.Time.UnscaledDeltaTime;
         progress = instant || Colors.FadeDuration <= 0 ? 1f : MathF.Min(1f, progress + dt / Colors.FadeDuration);
+        if (progress < 1f) GameObject.Engine.MarkAnimating();
         currentTint = Color.Lerp(fromTint, toTint, progress);
         currentScale = fromScale + (toScale - fromScale) * progress;
         if (currentTint != appliedTint || target != appliedTo)

@@ -206,6 +206,30 @@ public class DesktopHostTests
 
 public class DesktopHostSettingsTests
 {
+    [Theory]
+    [InlineData("{}", null, false)]
+    [InlineData("""{"frameRateCap":0}""", 0, false)]
+    [InlineData("""{"frameRateCap":144}""", 144, false)]
+    [InlineData("""{"frameRateCap":5}""", DesktopHostSettings.MinFrameRateCap, false)]
+    [InlineData("""{"frameRateCap":100000}""", 1000, false)]
+    [InlineData("""{"frameRateCap":-30,"showLogout":true}""", null, true)]
+    public void The_frame_rate_cap_follows_the_display_unless_the_file_raises_or_lifts_it(string text, int? cap, bool warned)
+    {
+        using var f = new BridgeFixture();
+        var dir = Directory.CreateTempSubdirectory("facefind-host-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "host.json");
+            File.WriteAllText(path, text);
+            int before = f.Engine.Logger.Lines.Count;
+            var s = DesktopHostSettings.Load(path);
+            Assert.Equal(cap, s.frameRateCap);
+            Assert.Equal(warned ? before + 1 : before, f.Engine.Logger.Lines.Count);
+            if (warned) Assert.True(s.showLogout, "a bad cap must not throw away the rest of the file");
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
     [Fact]
     public void Null_texts_in_the_settings_file_still_give_readable_channel_answers()
     {

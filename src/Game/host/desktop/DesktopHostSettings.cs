@@ -31,6 +31,15 @@ public sealed class DesktopHostSettings
     /// <summary>Picture address of the demo advertisement (http or https); empty shows it as text only.</summary>
     public string demoPictureUrl { get; set; } = "";
 
+    /// <summary>
+    /// Frames a second at most: absent follows the display's refresh rate, 0 lifts the cap (vsync alone
+    /// paces), a number sets it (15 to 1000).
+    /// </summary>
+    public int? frameRateCap { get; set; }
+
+    /// <summary>A lower cap would make the game feel broken rather than frugal.</summary>
+    public const int MinFrameRateCap = 15;
+
     private static readonly JsonSerializerOptions options = new() { MaxDepth = 16, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static string DefaultPath()
@@ -54,6 +63,12 @@ public sealed class DesktopHostSettings
             if (!Enum.GetNames<Channel>().Contains(s.channelName)) throw new InvalidDataException($"unknown channel '{s.channelName}'");
             if (!Enum.GetNames<Platform>().Contains(s.platform)) throw new InvalidDataException($"unknown platform '{s.platform}'");
             s.videoSeconds = float.IsFinite(s.videoSeconds) ? Math.Clamp(s.videoSeconds, 0f, 120f) : 5f;
+            if (s.frameRateCap < 0)
+            {
+                Log.Warn($"Host settings {path}: frameRateCap {s.frameRateCap} is negative; following the display");
+                s.frameRateCap = null;
+            }
+            if (s.frameRateCap > 0) s.frameRateCap = Math.Clamp(s.frameRateCap.Value, MinFrameRateCap, 1000);
             // A null text would make every channel answer unreadable, and every channel-driven button dead.
             s.mail ??= "";
             s.demoPictureUrl ??= "";

@@ -22,6 +22,9 @@ public sealed class RaylibHost : IDisposable
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>Frames a second at most: null follows the display's refresh rate, 0 lifts the cap (see <see cref="FramePacer"/>).</summary>
+    public int? FrameRateCap { get; init; }
+
     /// <summary>Called after each drawn frame, before the buffers swap (screenshots).</summary>
     public Action<RaylibHost>? AfterFrame { get; set; }
 
@@ -74,18 +77,31 @@ public sealed class RaylibHost : IDisposable
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         long frames = 0;
+        var pacer = new FramePacer { Cap = FrameRateCap };
+        Func<double> untilChange = engine.SecondsUntilChange;
+        double lastInput = 0, refreshReadAt = double.NegativeInfinity;
+        int refreshRate = 0;
         while (!WindowShouldClose() && !engine.Device.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)(now - last);
             last = now;
             PollInput();
+            if (engine.Input.Busy) lastInput = now;
             if (engine.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
             engine.Step(frames == 0 ? 1f / 60f : dt);
             BeginDrawing();
             renderer!.BeginFrame();
             engine.Render(renderer);
             AfterFrame?.Invoke(this);
+            if (now - refreshReadAt >= 1.0)
+            {
+                refreshRate = GetMonitorRefreshRate(GetCurrentMonitor()); // the window may have moved to another display
+                refreshReadAt = now;
+            }
+            bool background = IsWindowMinimized() || IsWindowHidden() || !IsWindowFocused();
+            // Raylib waits inside EndDrawing, before it reads the next input, so a capped frame adds no lag.
+            SetTargetFPS(pacer.Rate(refreshRate, background, now - lastInput, untilChange));
             EndDrawing();
             frames++;
             if (maxFrames is int m && frames >= m) break;
