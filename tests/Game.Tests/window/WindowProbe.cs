@@ -32,6 +32,9 @@ internal static class WindowProbe
     public const string MenuShot = "menu.png";
     public const string TextShot = "cjk-text.png";
 
+    /// <summary>How long the text sample is drawn before its shot.</summary>
+    private const double SampleSeconds = 0.5;
+
     /// <summary>Where the text sample is drawn, so the test can look at those pixels.</summary>
     public static readonly RectF SamplePanel = new(40, 440, 1200, 260);
 
@@ -42,7 +45,8 @@ internal static class WindowProbe
         double? startSeen = null;
         int menuFrames = 0;
         bool menuSeen = false;
-        bool startShot = false, failed = false, completed = false;
+        bool startShot = false, textShot = false, failed = false, completed = false;
+        double? sampleSince = null;
         var keys = KeyCheck.Create();
         if (keys == null) Console.WriteLine("keys-unchecked (no xdotool)");
         int code = Program.Run((host, engine) =>
@@ -69,13 +73,17 @@ internal static class WindowProbe
             if (start != null) return;
             menuFrames++;
             if (menuFrames == 3) Save(engine, dir, MenuShot);
-            if (menuFrames == 4)
+            if (menuFrames >= 4 && !textShot)
             {
+                // Drawn on several frames, as a label is: text at a new size is drawn at its own size once it holds.
+                sampleSince ??= clock.Elapsed.TotalSeconds;
                 if (!DrawTextSample(host.Renderer, out var why)) { Fail(engine, why); return; }
-                Save(engine, dir, TextShot);
+                if (clock.Elapsed.TotalSeconds - sampleSince < SampleSeconds) return;
+                textShot = Save(engine, dir, TextShot);
                 if (keys == null) { completed = true; engine.Device.Quit(); }
+                return;
             }
-            if (menuFrames > 4 && keys != null && keys.Step(engine, clock.Elapsed.TotalSeconds) is string done)
+            if (textShot && keys != null && keys.Step(engine, clock.Elapsed.TotalSeconds) is string done)
             {
                 if (done.Length > 0) Fail(engine, done); else { completed = true; engine.Device.Quit(); }
             }
