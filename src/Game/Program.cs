@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Facefind.Content;
 using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Window;
@@ -31,6 +32,7 @@ public static class Program
         logger.Write(LogLevel.Info, "Facefind starting");
         using var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });
         GameSetup.Install(engine);
+        engine.Resources.Prepare(GameSounds.MenuMusic); // synthesised while the window opens
         var hostSettings = DesktopHostSettings.Load(DesktopHostSettings.DefaultPath());
         DesktopHost.Install(engine, hostSettings);
         // A polite kill (logout, shutdown) closes the game the normal way, so unsaved writes reach the disk.

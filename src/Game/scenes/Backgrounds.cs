@@ -12,16 +12,18 @@ internal static class Backgrounds
         ("honey", "#9A6334", "#AD7440", "#7C4C26"),
     };
 
-    private static readonly Lazy<IReadOnlyList<Sprite>> painted = new(() =>
-        Woods.Select(w => Sprite.Of(Paint(Color.FromHex(w.wood), Color.FromHex(w.light), Color.FromHex(w.dark)), "table-" + w.name)).ToArray());
+    private const int W = 640, H = 360;
 
-    public static IReadOnlyList<Sprite> Tables => painted.Value;
+    // Each wood is painted the first time it is drawn: a screen shows one of them, and that is all it pays for.
+    private static readonly Lazy<IReadOnlyList<Sprite>> tables = new(() =>
+        Woods.Select(w => Sprite.Of(new Texture(W, H, px => Paint(px, Color.FromHex(w.wood), Color.FromHex(w.light), Color.FromHex(w.dark)), "table-" + w.name) { Mipmaps = false }, "table-" + w.name)).ToArray());
 
-    private static Texture Paint(Color wood, Color light, Color dark)
+    public static IReadOnlyList<Sprite> Tables => tables.Value;
+
+    private static void Paint(byte[] px, Color wood, Color light, Color dark)
     {
-        const int w = 640, h = 360, plank = 60;
+        const int w = W, h = H, plank = 60;
         var grooveShade = new Color(0.22f, 0.12f, 0.06f);
-        var px = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
         {
             int row = y / plank;
@@ -42,6 +44,5 @@ internal static class Backgrounds
                 px[i] = c.R8; px[i + 1] = c.G8; px[i + 2] = c.B8; px[i + 3] = 255;
             }
         }
-        return new Texture(w, h, px, "table") { Mipmaps = false };
     }
 }

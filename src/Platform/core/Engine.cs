@@ -42,7 +42,7 @@ public sealed partial class Engine : IDisposable
         Clock = options.Clock ?? new SystemClock();
         Prefs = options.Prefs ?? new MemoryPreferences();
         Device = options.Device ?? new DeviceInfo();
-        Resources = new ResourceRegistry();
+        Resources = new ResourceRegistry(Post);
     }
 
     /// <summary>The engine of this thread; game code reaches its services through it.</summary>

@@ -40,8 +40,6 @@ public sealed class DesktopHostSettings
     /// <summary>A lower cap would make the game feel broken rather than frugal.</summary>
     public const int MinFrameRateCap = 15;
 
-    private static readonly JsonSerializerOptions options = new() { MaxDepth = 16, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     public static string DefaultPath()
     {
         var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
@@ -58,7 +56,7 @@ public sealed class DesktopHostSettings
         {
             var info = new FileInfo(path);
             if (info.Length > 64 * 1024) throw new InvalidDataException("larger than 64 KiB");
-            var s = JsonSerializer.Deserialize<DesktopHostSettings>(File.ReadAllText(path), options)
+            var s = JsonSerializer.Deserialize(File.ReadAllText(path), DesktopHostSettingsJson.Default.DesktopHostSettings)
                 ?? throw new InvalidDataException("empty");
             if (!Enum.GetNames<Channel>().Contains(s.channelName)) throw new InvalidDataException($"unknown channel '{s.channelName}'");
             if (!Enum.GetNames<Platform>().Contains(s.platform)) throw new InvalidDataException($"unknown platform '{s.platform}'");
@@ -81,11 +79,34 @@ public sealed class DesktopHostSettings
         }
     }
 
-    /// <summary>The channel-info record the host sends.</summary>
-    public string ChannelRecordJson() => JsonSerializer.Serialize(new Dictionary<string, object>
+    /// <summary>
+    /// The channel-info record the host sends. Written field by field: the reflection-based serialiser costs
+    /// some twenty milliseconds on its first call, and this call comes while the first screen is built.
+    /// </summary>
+    public string ChannelRecordJson()
     {
-        ["channelName"] = channelName, ["mail"] = mail, ["moreGames"] = moreGames, ["ysclBtn"] = ysclBtn,
-        ["showMail"] = showMail, ["showAdIcon"] = showAdIcon, ["showExit"] = showExit, ["showLogout"] = showLogout,
-        ["platform"] = platform, ["showSideCard"] = showSideCard, ["safeSize"] = safeSize,
-    });
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("channelName", channelName);
+            w.WriteString("mail", mail);
+            w.WriteBoolean("moreGames", moreGames);
+            w.WriteBoolean("ysclBtn", ysclBtn);
+            w.WriteBoolean("showMail", showMail);
+            w.WriteBoolean("showAdIcon", showAdIcon);
+            w.WriteBoolean("showExit", showExit);
+            w.WriteBoolean("showLogout", showLogout);
+            w.WriteString("platform", platform);
+            w.WriteBoolean("showSideCard", showSideCard);
+            w.WriteNumber("safeSize", safeSize);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
 }
+
+/// <summary>Reads the settings without reflection, which would cost its warm-up before the window opens.</summary>
+[JsonSourceGenerationOptions(MaxDepth = 16, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(DesktopHostSettings))]
+internal sealed partial class DesktopHostSettingsJson : JsonSerializerContext;
