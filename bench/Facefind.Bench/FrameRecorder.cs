@@ -6,7 +6,8 @@ namespace Facefind.Bench;
 /// <summary>
 /// What a measured window reports about its own frames, on stdout for the bench that started it: when the
 /// first frame and the first menu frame were drawn, the worst frame of each phase, the frame rate and the
-/// bytes allocated per frame while idle. It allocates nothing per frame itself.
+/// bytes allocated per frame while idle (with no idle seconds it stops after the menu's first fade). It
+/// allocates nothing per frame itself.
 /// </summary>
 internal sealed class FrameRecorder(double seconds)
 {
@@ -26,17 +27,22 @@ internal sealed class FrameRecorder(double seconds)
     private long frames, lastTicks = -1, menuTicks = -1;
     private long idleFrames, idleCount, idleBytes0, bytesPerFrame, unfocusedFrame0 = -1, unfocusedCount;
     private double idleFps, unfocusedFps;
-    private bool idleBegun, idleEnded, unfocusedBegun, done;
+    private bool contentSeen, idleBegun, idleEnded, unfocusedBegun, done;
     private int focusedSamples, unfocusedSamples;
 
     public bool Done => done;
 
-    /// <summary>Call once per drawn frame, just before it is shown.</summary>
-    public void Frame(bool inMenu, bool focused)
+    /// <summary>Call once per drawn frame, just before it is shown; <paramref name="content"/> once it shows the first screen.</summary>
+    public void Frame(bool content, bool inMenu, bool focused)
     {
         long now = clock.ElapsedTicks;
         frames++;
         if (frames == 1) Line("first-frame");
+        if (content && !contentSeen)
+        {
+            contentSeen = true;
+            Line("content-frame");
+        }
         if (inMenu && menuTicks < 0)
         {
             menuTicks = now;
@@ -54,6 +60,12 @@ internal sealed class FrameRecorder(double seconds)
         if (menuTicks < 0) return;
 
         double inMenuFor = Seconds(now - menuTicks);
+        if (seconds <= 0)
+        {
+            // Start-up only: done once the menu's first fade is over.
+            done |= inMenuFor >= FadeSeconds;
+            return;
+        }
         if (!idleBegun && inMenuFor >= IdleFrom)
         {
             idleBegun = true;

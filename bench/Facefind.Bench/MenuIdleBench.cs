@@ -40,6 +40,33 @@ internal static class MenuIdleBench
         return 0;
     }
 
+    /// <summary>Start-up alone, many times: medians of the launch figures. Usage: startup [runs]</summary>
+    [Bench("startup")]
+    private static int Startup(string[] args)
+    {
+        int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 7;
+        var bare = new List<Result>();
+        var game = new List<Result>();
+        for (int i = 0; i < runs; i++)
+        {
+            bare.Add(Measure("bare", idleSeconds: 0));
+            game.Add(Measure("game", idleSeconds: 0));
+        }
+        Console.WriteLine($"medians of {runs} launches each:");
+        foreach (var key in new[] { "first-frame-s", "content-frame-s", "menu-frame-s", "worst-start", "worst-fade" })
+        {
+            double g = Median(game.Select(r => r.Figures[key])), b = Median(bare.Select(r => r.Figures.GetValueOrDefault(key, double.NaN)));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {key,-18} game {g,8:F3}   bare {b,8:F3}   ratio {g / b,6:F2}"));
+        }
+        return 0;
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var s = values.Order().ToArray();
+        return s[s.Length / 2];
+    }
+
     private static void Print(Result bare, Result game)
     {
         foreach (var key in game.Figures.Keys)
@@ -50,7 +77,7 @@ internal static class MenuIdleBench
         }
     }
 
-    private static Result Measure(string kind)
+    private static Result Measure(string kind, double idleSeconds = IdleSeconds)
     {
         using var x = XvfbServer.Start();
         var work = Directory.CreateTempSubdirectory("facefind-bench-");
@@ -59,7 +86,7 @@ internal static class MenuIdleBench
             var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             // Started as "dotnet Facefind.Bench.dll", the child needs the assembly named again.
             if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") psi.ArgumentList.Add(typeof(MenuIdleBench).Assembly.Location);
-            foreach (var a in new[] { "menu-window", kind, IdleSeconds.ToString(CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "menu-window", kind, idleSeconds.ToString(CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
             psi.Environment["DISPLAY"] = x.Name;
             psi.Environment.Remove("WAYLAND_DISPLAY");
             foreach (var d in new[] { "XDG_STATE_HOME", "XDG_DATA_HOME", "XDG_CONFIG_HOME" })
@@ -83,6 +110,7 @@ internal static class MenuIdleBench
                         f["first-frame-s"] = at;
                         Focus(x, p.Id);
                         break;
+                    case "content-frame": f["content-frame-s"] = at; break;
                     case "menu-frame": f["menu-frame-s"] = at; break;
                     case "idle-begin": idle0 = (CpuSeconds(p.Id), CpuSeconds(x.Pid), at); break;
                     case "idle-end":

@@ -32,7 +32,9 @@ internal static class MenuWindows
     private static int Game(FrameRecorder recorder)
         => Facefind.Program.Run((_, engine) =>
         {
-            recorder.Frame(engine.Scenes.ActiveName == SceneNames.Menu, IsWindowFocused());
+            // The boot scene's frame is empty; the start screen is the first thing a player sees.
+            bool content = UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) == true || engine.Scenes.ActiveName == SceneNames.Menu;
+            recorder.Frame(content, engine.Scenes.ActiveName == SceneNames.Menu, IsWindowFocused());
             if (recorder.Done) engine.Device.Quit();
         });
 
@@ -58,7 +60,7 @@ internal static class MenuWindows
             DrawTextEx(font, "Facefind", new Vector2(420, 220), 112, 0, cream);
             DrawTextEx(font, "Play", new Vector2(610, 470), 30, 0, cream);
             DrawTextEx(font, "看视频领金币   隐私政策   退出", new Vector2(380, 640), 30, 0, cream);
-            recorder.Frame(inMenu: true, IsWindowFocused());
+            recorder.Frame(content: true, inMenu: true, IsWindowFocused());
             EndDrawing();
         }
         UnloadTexture(tableTexture);

@@ -28,6 +28,7 @@ public static class Program
             return NoDisplayExitCode;
         }
         var logger = new Logger();
+        StartupRehearsal.Start(logger);
         logger.OpenFile(LogDirectory());
         logger.Write(LogLevel.Info, "Facefind starting");
         using var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });

@@ -74,7 +74,8 @@ public sealed class AudioModule : EngineModule
         }
         s.IsPlaying = s.voice >= 0;
         if (!s.IsPlaying) s.PlaybackTime = 0f;
-        s.oneShotVoices.RemoveAll(o => !Device.IsPlaying(o.voice));
+        for (int i = s.oneShotVoices.Count - 1; i >= 0; i--)
+            if (!Device.IsPlaying(s.oneShotVoices[i].voice)) s.oneShotVoices.RemoveAt(i);
         foreach (var (v, scale) in s.oneShotVoices) Device.SetVolume(v, volume * scale);
     }
 

@@ -67,9 +67,13 @@ public sealed class GridLayout : Component, ILayoutGroup
 
     public bool FitHeight { get; set; }
 
+    /// <summary>The active children of the last pass, kept so that a pass allocates nothing.</summary>
+    private readonly List<RectTransform> kids = new();
+
     void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
     {
-        var kids = new List<RectTransform>();
+        var kids = this.kids;
+        kids.Clear();
         for (int i = 0; i < rt.ChildCount; i++)
             if (rt.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf) kids.Add(child);
         var size = (rt.AnchorMax - rt.AnchorMin) * parentSize + rt.SizeDelta;
