@@ -1,0 +1,40 @@
+using System.Numerics;
+using Facefind.Host.Desktop;
+using Facefind.Platform;
+using Facefind.Platform.Headless;
+using Facefind.Scenes;
+using Facefind.Shell;
+
+namespace Facefind.Tests.Scenes;
+
+/// <summary>
+/// The menu as the game reaches it (boot, start screen, menu; the desktop host; the UI module drawing and
+/// routing): once it has settled, a frame allocates nothing, so the idle menu never wakes the collector.
+/// </summary>
+public sealed class MenuSteadyStateTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the pointer resting on the play button
+    public void A_steady_menu_frame_allocates_nothing(bool hovering)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        GameSetup.Install(host.Engine);
+        DesktopHost.Install(host.Engine, new DesktopHostSettings());
+        host.Engine.Scenes.LoadNow(SceneNames.Boot);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu, maxSeconds: 3f), "the menu never came");
+        host.Engine.Resources.WaitForBuilds(); // the menu music
+        var play = (RectTransform)GameObject.Find(MenuSceneBuilder.PlayButtonPath)!.Transform;
+        var at = hovering ? play.ScreenRect.Center : new Vector2(4, 4);
+        host.QueueInput(i => i.SetMousePosition(at));
+        host.Run(3f); // the start screen fades away, the host's first answers arrive, the hover look settles
+
+        Assert.Contains(host.Renderer.Texts, t => t.Text == TableStyle.Title);
+        Assert.True(BKMusic.Instance?.bkSource?.IsPlaying, "the menu music plays");
+        Assert.Equal(hovering, host.Engine.Module<UiModule>().HoveredObject == play.GameObject);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Steps(200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+}
