@@ -41,7 +41,8 @@ internal static class MenuWindows
     private static int Bare(FrameRecorder recorder)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // The game's own choice of anti-aliasing, so that both windows draw the same number of samples.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (RaylibHost.Multisampling ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(1280, 720, "bare");
         SetExitKey(KeyboardKey.Null);
         int hz = GetMonitorRefreshRate(GetCurrentMonitor());

@@ -20,6 +20,9 @@ internal sealed class XDisplay : IDisposable
     /// <summary>The DISPLAY value, e.g. ":3".</summary>
     public string Name { get; }
 
+    /// <summary>A private Xvfb, which has no direct rendering: OpenGL is drawn in software there.</summary>
+    public bool IsXvfb => server != null;
+
     public static XDisplay Start()
     {
         var xvfb = FindOnPath("Xvfb");

@@ -58,16 +58,25 @@ public sealed class RaylibHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Anti-aliasing by multisampling, where a GPU draws. A software renderer pays four samples for every
+    /// pixel of every frame: under Xvfb a window at 60 frames a second costs two cores with it and half a
+    /// core without.
+    /// </summary>
+    public static bool Multisampling => X11Probe.DrawsInHardware(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
+
     public void Open()
     {
+        bool multisampling = Multisampling;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (multisampling ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(Width, Height, Title);
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
         SetWindowMinSize(480, 320);
         open = true;
         renderer = new RaylibRenderer();
-        Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}");
+        Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}, " +
+            (multisampling ? "anti-aliased" : "no anti-aliasing (the display draws OpenGL in software)"));
     }
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
