@@ -11,7 +11,7 @@ namespace Facefind.Bench;
 /// </summary>
 internal sealed class FrameRecorder(double seconds)
 {
-    public enum Phase : byte { Start, MenuFade, Menu }
+    public enum Phase : byte { Start, MenuArrival, MenuFade, Menu }
 
     /// <summary>The menu's first second: the start screen fades away over it.</summary>
     private const double FadeSeconds = 1.0;
@@ -23,7 +23,7 @@ internal sealed class FrameRecorder(double seconds)
     public const double UnfocusedFor = 10.0;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly double[] worst = new double[3];
+    private readonly double[] worst = new double[4];
     private long frames, lastTicks = -1, menuTicks = -1;
     private long idleFrames, idleCount, idleBytes0, bytesPerFrame, unfocusedFrame0 = -1, unfocusedCount;
     private double idleFps, unfocusedFps;
@@ -51,7 +51,8 @@ internal sealed class FrameRecorder(double seconds)
         if (lastTicks >= 0)
         {
             double ms = (now - lastTicks) * 1000.0 / Stopwatch.Frequency;
-            var phase = menuTicks < 0 ? Phase.Start : Seconds(now - menuTicks) < FadeSeconds ? Phase.MenuFade : Phase.Menu;
+            // The frame that brings the menu in is counted apart: "after the first menu frame" starts after it.
+            var phase = menuTicks < 0 ? Phase.Start : menuTicks == now ? Phase.MenuArrival : Seconds(now - menuTicks) < FadeSeconds ? Phase.MenuFade : Phase.Menu;
             // The very first frame interval belongs to start-up, which is measured on its own.
             // Frames after the idle measurement are slow on purpose (no focus).
             if (frames > 2 && !idleEnded && ms > worst[(int)phase]) worst[(int)phase] = ms;
@@ -112,7 +113,7 @@ internal sealed class FrameRecorder(double seconds)
     {
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c,
-            $"summary idle-fps={idleFps:F1} bytes-per-frame={bytesPerFrame} worst-start={worst[0]:F1} worst-fade={worst[1]:F1} worst-menu={worst[2]:F1} unfocused-fps={unfocusedFps:F1} focused={Math.Min(1, focusedSamples / (double)Math.Max(1, idleCount)):F2} unfocused={Math.Min(1, unfocusedSamples / (double)Math.Max(1, unfocusedCount)):F2}"));
+            $"summary idle-fps={idleFps:F1} bytes-per-frame={bytesPerFrame} worst-start={worst[0]:F1} menu-arrival={worst[1]:F1} worst-fade={worst[2]:F1} worst-menu={worst[3]:F1} unfocused-fps={unfocusedFps:F1} focused={Math.Min(1, focusedSamples / (double)Math.Max(1, idleCount)):F2} unfocused={Math.Min(1, unfocusedSamples / (double)Math.Max(1, unfocusedCount)):F2}"));
     }
 
     private static double Seconds(long ticks) => ticks / (double)Stopwatch.Frequency;

@@ -53,7 +53,7 @@ internal static class MenuIdleBench
             game.Add(Measure("game", idleSeconds: 0));
         }
         Console.WriteLine($"medians of {runs} launches each:");
-        foreach (var key in new[] { "first-frame-s", "content-frame-s", "menu-frame-s", "worst-start", "worst-fade" })
+        foreach (var key in new[] { "first-frame-s", "content-frame-s", "menu-frame-s", "worst-start", "menu-arrival", "worst-fade" })
         {
             double g = Median(game.Select(r => r.Figures[key])), b = Median(bare.Select(r => r.Figures.GetValueOrDefault(key, double.NaN)));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {key,-18} game {g,8:F3}   bare {b,8:F3}   ratio {g / b,6:F2}"));
