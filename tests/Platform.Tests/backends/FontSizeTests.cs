@@ -56,6 +56,25 @@ public sealed class GlyphSizeTests
         Assert.Equal([30], sizes.Kept);
     }
 
+    [Fact]
+    public void A_label_that_appears_gets_its_own_size_on_its_third_frame_and_one_in_a_pop_in_never_does()
+    {
+        var sizes = new GlyphSizes();
+        sizes.Resolve(116, 0, 0, "Facefind");
+        int version = sizes.Version;
+        // A label drawn still at 30 px: borrowed on the first two frames at 60 a second, then its own.
+        Assert.Equal(116, sizes.Resolve(30, 1, 1 / 60.0, "0%"));
+        Assert.Equal(116, sizes.Resolve(30, 2, 2 / 60.0, "0%"));
+        Assert.Equal(30, sizes.Resolve(30, 3, 3 / 60.0, "0%"));
+        Assert.Equal(version + 1, sizes.Version);
+        // The same text growing every frame keeps borrowing.
+        for (int f = 4; f < 24; f++)
+            Assert.Contains(sizes.Resolve(31 + f, f, f / 60.0, "Play"), new[] { 30, 116 });
+        Assert.Equal([116, 30], sizes.Kept);
+        // Measuring alone never decides.
+        for (int f = 24; f < 30; f++) Assert.Equal(30, sizes.Resolve(24, f, f / 60.0));
+    }
+
     [Theory]
     [InlineData(1 / 60.0, 16)] // 0.25 s
     [InlineData(1 / 10.0, 3)]  // three frames of the background rate

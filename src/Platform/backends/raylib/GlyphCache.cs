@@ -46,6 +46,9 @@ internal sealed unsafe class GlyphCache : IDisposable
 
     public GlyphCache(string directory) => this.directory = directory;
 
+    /// <summary>Changes whenever a size gets or loses glyphs of its own, and with it the widths text measures.</summary>
+    public int MetricsVersion => sizes.Version;
+
     /// <summary>Atlas pages in use (for the log and the bench).</summary>
     public int PageCount => pages.Count(p => p != null);
 
@@ -64,7 +67,7 @@ internal sealed unsafe class GlyphCache : IDisposable
     public void Draw(string text, Vector2 position, float size, RColor color)
     {
         if (!Ready()) { DrawTextEx(GetFontDefault(), text, position, size, 0f, color); return; }
-        var (table, k) = Glyphs(text, size);
+        var (table, k) = Glyphs(text, size, drawing: true);
         float x = position.X;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -81,7 +84,7 @@ internal sealed unsafe class GlyphCache : IDisposable
     public Vector2 Measure(string text, float size)
     {
         if (!Ready()) return MeasureTextEx(GetFontDefault(), text, size, 0f);
-        var (table, k) = Glyphs(text, size);
+        var (table, k) = Glyphs(text, size, drawing: false);
         float width = 0f;
         foreach (var rune in text.EnumerateRunes())
             if (table.TryGetValue(Map(rune.Value), out var g)) width += g.Advance;
@@ -89,9 +92,9 @@ internal sealed unsafe class GlyphCache : IDisposable
     }
 
     /// <summary>The glyphs that draw <paramref name="text"/> at <paramref name="size"/>, every one it needs rasterised, and their scale.</summary>
-    private (Dictionary<int, Glyph> table, float scale) Glyphs(string text, float size)
+    private (Dictionary<int, Glyph> table, float scale) Glyphs(string text, float size, bool drawing)
     {
-        int px = sizes.Resolve(GlyphSizes.LoadSizeFor(size), frame, now);
+        int px = sizes.Resolve(GlyphSizes.LoadSizeFor(size), frame, now, drawing ? text : null);
         if (!bySize.TryGetValue(px, out var table)) bySize[px] = table = new Dictionary<int, Glyph>();
         foreach (var rune in text.EnumerateRunes())
         {

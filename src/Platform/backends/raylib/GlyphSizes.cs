@@ -1,10 +1,11 @@
 namespace Facefind.Platform.Window;
 
 /// <summary>
-/// Which pixel sizes the window rasterises text at. A size drawn steadily (on consecutive frames for a
-/// quarter of a second) gets glyphs of its own, the sharpest; a size that changes from frame to frame, as text
-/// inside a scale animation does, borrows the nearest size that has glyphs and is drawn scaled, so an
-/// animation rasterises nothing. Sizes not drawn for a while are let go.
+/// Which pixel sizes the window rasterises text at. A size gets glyphs of its own, the sharpest, once it holds
+/// still: a text drawn at it on consecutive frames for a few hundredths of a second (a label that appears), or
+/// the size asked for on consecutive frames for a quarter of a second. A size that changes from frame to
+/// frame, as text inside a scale animation does, borrows the closest size that has glyphs and is drawn
+/// scaled, so an animation rasterises nothing. Sizes not drawn for a while are let go.
 /// </summary>
 internal sealed class GlyphSizes
 {
@@ -12,6 +13,9 @@ internal sealed class GlyphSizes
 
     /// <summary>Consecutive frames a size must be asked for, besides the quarter second.</summary>
     public const int SteadyFrames = 3;
+
+    /// <summary>A text drawn at one size on consecutive frames for this long is not moving (two frames at 60 a second).</summary>
+    public const double TextSteadySeconds = 0.03;
 
     /// <summary>Real seconds a size may go undrawn before its glyphs are freed.</summary>
     public const double IdleSeconds = 10;
@@ -21,6 +25,10 @@ internal sealed class GlyphSizes
 
     private readonly Dictionary<int, double> kept = new(); // size -> when last drawn
     private readonly Dictionary<int, (long since, double sinceTime, long last)> wanted = new();
+    private readonly Dictionary<string, (int px, long since, double sinceTime, long last)> texts = new(StringComparer.Ordinal);
+
+    /// <summary>Counts the changes to <see cref="Kept"/>: text laid out with one set of sizes is measured again after a change.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Sizes that have glyphs of their own.</summary>
     public IReadOnlyCollection<int> Kept => kept.Keys;
@@ -41,8 +49,11 @@ internal sealed class GlyphSizes
         return Math.Min(MaxSize, (int)rung);
     }
 
-    /// <summary>The size whose glyphs draw text wanted at pixel size <paramref name="px"/> in this frame.</summary>
-    public int Resolve(int px, long frame, double now)
+    /// <summary>
+    /// The size whose glyphs draw <paramref name="text"/> (null when only measuring) wanted at pixel size
+    /// <paramref name="px"/> in this frame.
+    /// </summary>
+    public int Resolve(int px, long frame, double now, string? text = null)
     {
         if (kept.ContainsKey(px))
         {
@@ -52,15 +63,25 @@ internal sealed class GlyphSizes
         if (!wanted.TryGetValue(px, out var w) || w.last < frame - 1) w = (frame, now, frame);
         w.last = frame;
         wanted[px] = w;
-        if (kept.Count == 0 || (frame - w.since >= SteadyFrames - 1 && now - w.sinceTime >= SteadySeconds))
+        bool sizeHolds = frame - w.since >= SteadyFrames - 1 && now - w.sinceTime >= SteadySeconds;
+        if (kept.Count == 0 || sizeHolds || (text != null && TextHolds(text, px, frame, now)))
         {
             wanted.Remove(px);
             kept[px] = now;
+            Version++;
             return px;
         }
         int near = Nearest(px);
         kept[near] = now;
         return near;
+    }
+
+    private bool TextHolds(string text, int px, long frame, double now)
+    {
+        if (!texts.TryGetValue(text, out var t) || t.px != px || t.last < frame - 1) t = (px, frame, now, frame);
+        t.last = frame;
+        texts[text] = t;
+        return frame > t.since && now - t.sinceTime >= TextSteadySeconds;
     }
 
     /// <summary>
@@ -85,10 +106,15 @@ internal sealed class GlyphSizes
         foreach (var (px, used) in kept)
             if (now - used > IdleSeconds) freed.Add(px);
         foreach (var px in freed) kept.Remove(px);
+        if (freed.Count > 0) Version++;
         // Sizes an animation passed through are forgotten once it has moved on.
         List<int>? stale = null;
         foreach (var (px, w) in wanted)
             if (w.last < frame - 1) (stale ??= new()).Add(px);
         if (stale != null) foreach (var px in stale) wanted.Remove(px);
+        List<string>? gone = null;
+        foreach (var (text, t) in texts)
+            if (t.last < frame - 1) (gone ??= new()).Add(text);
+        if (gone != null) foreach (var text in gone) texts.Remove(text);
     }
 }

@@ -106,6 +106,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         glyphs.Draw(text, position, size, ToRl(color));
     }
 
+    public int TextMetricsVersion => glyphs.MetricsVersion;
+
     public Vector2 MeasureText(string text, float size)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
