@@ -108,6 +108,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public int TextMetricsVersion => glyphs.MetricsVersion;
 
+    /// <summary>Atlas pages the text is drawn from (for the bench).</summary>
+    internal int TextAtlasPages => glyphs.PageCount;
+
     public Vector2 MeasureText(string text, float size)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
