@@ -125,7 +125,7 @@ internal static class TableSceneBench
             UiBuild.Picture(canvas.Transform, "icon" + i, Sprite.Of(Icon(i)), new Vector2(38, 38)).Rect()
                 .Place(new Vector2(0, 1), new Vector2(16 + i % 15 * 42, -(16 + i / 15 * 42)));
         for (int i = 0; i < 20; i++)
-            UiBuild.Label(canvas.Transform, "label" + i, Labels[i], 16, Color.White, TextAnchor.MiddleLeft, new Vector2(400, 18)).Rect()
+            UiBuild.Label(canvas.Transform, "label" + i, Labels[i], UiSkin.Texts.Small, TextAnchor.MiddleLeft, new Vector2(400, 18)).Rect()
                 .Place(new Vector2(0, 1), new Vector2(16 + i % 2 * 496, -(384 + i / 2 * 18)));
     }
 
@@ -134,8 +134,7 @@ internal static class TableSceneBench
     [Bench("table3d")]
     private static int Run(string[] args)
     {
-        int rounds = args.Where(a => a.All(char.IsDigit)).Select(a => int.Parse(a, CultureInfo.InvariantCulture)).DefaultIfEmpty(12).First();
-        string? shot = args.FirstOrDefault(a => a.EndsWith(".png", StringComparison.Ordinal));
+        var (rounds, shot) = FramePairs.Arguments(args);
         const int block = 60;
         if (!RaylibHost.DisplayAvailable(out var why)) { Console.Error.WriteLine("no display: " + why); return 2; }
         var portraits = Enumerable.Range(0, Cards).Select(Portrait).ToArray();
@@ -146,11 +145,7 @@ internal static class TableSceneBench
         engine.Scenes.LoadNow("Table");
         var bare = new BareScene(portraits, BundledFont());
 
-        // Blocks of frames alternate between the two, so a busy machine slows both alike.
-        var runtimeTimes = new List<double>();
-        var bareTimes = new List<double>();
-        long last = 0;
-        bool record = false, shotPending = shot != null;
+        bool shotPending = shot != null;
         host.AfterFrame = h =>
         {
             if (shotPending)
@@ -166,25 +161,8 @@ internal static class TableSceneBench
                 Console.WriteLine($"coin centre projects to ({p.X:F0},{p.Y:F0}); pixel there {c.R},{c.G},{c.B}");
             }
         };
-        for (int round = 0; round < rounds; round++)
-        {
-            record = round > 0; // the first round warms both up
-            var rt = new List<double>();
-            last = Stopwatch.GetTimestamp();
-            var before = host.AfterFrame;
-            host.AfterFrame = h => { before(h); long now = Stopwatch.GetTimestamp(); rt.Add((now - last) * 1000.0 / Stopwatch.Frequency); last = now; };
-            host.Run(block);
-            host.AfterFrame = before;
-            if (record) runtimeTimes.AddRange(rt.Skip(1));
-            last = Stopwatch.GetTimestamp();
-            for (int f = 0; f < block; f++)
-            {
-                bare.DrawFrame(round == 0 && f == 1 && shot != null ? Path.ChangeExtension(shot, ".bare.png") : null);
-                long now = Stopwatch.GetTimestamp();
-                if (record && f > 0) bareTimes.Add((now - last) * 1000.0 / Stopwatch.Frequency);
-                last = now;
-            }
-        }
+        var (runtimeTimes, bareTimes) = FramePairs.Measure(host,
+            (round, f) => bare.DrawFrame(round == 0 && f == 1 && shot != null ? Path.ChangeExtension(shot, ".bare.png") : null), rounds, block);
         bare.Dispose();
         var r = Summary(runtimeTimes);
         var b = Summary(bareTimes);
@@ -195,7 +173,7 @@ internal static class TableSceneBench
     }
 
     /// <summary>The game's font at the labels' size, loaded as the bare loop would load it.</summary>
-    private static Font BundledFont()
+    internal static Font BundledFont()
     {
         var dir = RaylibRenderer.FontDirectory;
         var text = File.Exists(Path.Combine(dir, "chars.txt")) ? File.ReadAllText(Path.Combine(dir, "chars.txt")) : "";
@@ -213,10 +191,8 @@ internal static class TableSceneBench
     /// <summary>The same meshes, textures, light and overlay, straight through Raylib-cs with no runtime in between.</summary>
     private sealed class BareScene : IDisposable
     {
-        private readonly Shader shader;
-        private readonly int lDir, lCol, lAmb, lView, lSpec;
+        private readonly BareLit lit = new();
         private readonly Mesh box, plane, cyl;
-        private Raylib_cs.Material mat;
         private readonly Texture2D white;
         private readonly Texture2D[] gpu, icons;
         private readonly Camera3D camera = new(new Vector3(-0.55f, 0.75f, -1.05f), new Vector3(0, 0.02f, 0), Vector3.UnitY, 45f, CameraProjection.Perspective);
@@ -226,27 +202,19 @@ internal static class TableSceneBench
         public BareScene(Texture[] portraits, Font font)
         {
             this.font = font;
-            shader = LoadShaderFromMemory(RaylibRenderer.LitVertexSource, RaylibRenderer.LitFragmentSource);
-            lDir = GetShaderLocation(shader, "lightDir"); lCol = GetShaderLocation(shader, "lightColor");
-            lAmb = GetShaderLocation(shader, "ambient"); lView = GetShaderLocation(shader, "viewPos"); lSpec = GetShaderLocation(shader, "specular");
             box = GenMeshCube(1, 1, 1);
             plane = GenMeshPlane(1, 1, 1, 1);
             cyl = GenMeshCylinder(0.5f, 1, 32);
-            mat = LoadMaterialDefault();
-            mat.Shader = shader;
-            unsafe { white = mat.Maps[0].Texture; }
-            gpu = portraits.Select(LoadTex).ToArray();
-            icons = Enumerable.Range(0, 30).Select(i => LoadTex(Icon(i))).ToArray();
+            white = lit.White;
+            gpu = portraits.Select(BareLit.LoadTex).ToArray();
+            icons = Enumerable.Range(0, 30).Select(i => BareLit.LoadTex(Icon(i))).ToArray();
         }
 
         public void DrawFrame(string? shot)
         {
             BeginDrawing();
             ClearBackground(new RColor(31, 26, 23, 255));
-            SetShaderValue(shader, lDir, Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f)), ShaderUniformDataType.Vec3);
-            SetShaderValue(shader, lCol, new Vector3(1f, 0.97f, 0.9f), ShaderUniformDataType.Vec3);
-            SetShaderValue(shader, lAmb, new Vector3(0.38f, 0.38f, 0.42f), ShaderUniformDataType.Vec3);
-            SetShaderValue(shader, lView, camera.Position, ShaderUniformDataType.Vec3);
+            lit.Light(Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f)), new Vector3(1f, 0.97f, 0.9f), new Vector3(0.38f, 0.38f, 0.42f), camera.Position);
             BeginMode3D(camera);
             Draw(box, M(Matrix4x4.CreateScale(1.3f, 0.06f, 1.1f) * Matrix4x4.CreateTranslation(0, -0.03f, 0)), new RColor(138, 90, 50, 255), white, 0.1f);
             Draw(plane, M(Matrix4x4.CreateScale(1.1f, 1, 0.9f) * Matrix4x4.CreateTranslation(0, 0.0005f, 0)), new RColor(47, 107, 69, 255), white, 0.02f);
@@ -268,33 +236,15 @@ internal static class TableSceneBench
             EndDrawing();
         }
 
-        private void Draw(Mesh mesh, Matrix4x4 m, RColor c, Texture2D tex, float specular)
-        {
-            unsafe { mat.Maps[0].Texture = tex; mat.Maps[0].Color = c; }
-            SetShaderValue(shader, lSpec, specular, ShaderUniformDataType.Float);
-            DrawMesh(mesh, mat, m);
-        }
+        private void Draw(Mesh mesh, Matrix4x4 m, RColor c, Texture2D tex, float specular) => lit.Draw(mesh, m, c, tex, specular);
 
         private static Matrix4x4 M(Matrix4x4 numerics) => Matrix4x4.Transpose(numerics);
-
-        private static Texture2D LoadTex(Texture t)
-        {
-            Texture2D g;
-            unsafe
-            {
-                fixed (byte* p = t.Pixels)
-                    g = LoadTextureFromImage(new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-            }
-            GenTextureMipmaps(ref g);
-            SetTextureFilter(g, TextureFilter.Trilinear);
-            return g;
-        }
 
         public void Dispose()
         {
             foreach (var t in gpu.Concat(icons)) UnloadTexture(t);
             UnloadMesh(box); UnloadMesh(plane); UnloadMesh(cyl);
-            UnloadShader(shader);
+            lit.Dispose();
         }
     }
 }

@@ -28,13 +28,13 @@ internal static class UiFrameBench
             for (int i = 1; i <= 24; i++)
             {
                 var cell = UiBuild.Button(board.Transform, "ficha" + i, "", null, ButtonStyle.Ghost);
-                UiBuild.Label(cell.Transform, "name", "Name " + i, UiSkin.SmallSize);
+                UiBuild.Label(cell.Transform, "name", "Name " + i, UiSkin.Texts.Small);
             }
         }
         var list = UiBuild.ScrollList(canvas.Transform, "log", new Vector2(300, 400));
         for (int i = 0; i < 200; i++)
         {
-            var t = UiBuild.Label(list.Content!, "row" + i, $"{i}. Does your character wear <color=#43C26B>glasses</color>? 他有眼镜吗？", UiSkin.SmallSize);
+            var t = UiBuild.Label(list.Content!, "row" + i, $"{i}. Does your character wear <color=#43C26B>glasses</color>? 他有眼镜吗？", UiSkin.Texts.Small);
             t.RichText = true;
         }
         for (int i = 0; i < 12; i++)

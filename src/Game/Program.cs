@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Facefind.Content;
+using Facefind.Host;
 using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Window;
@@ -13,13 +14,38 @@ public static class Program
     /// <summary>Exit code when there is no graphical session to open the window in.</summary>
     public const int NoDisplayExitCode = 2;
 
-    public static int Main(string[] args) => Run();
+    /// <summary>Exit code for a command line the game does not understand.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>
+    /// Runs the game. <c>--scene NAME</c> opens that scene straight after the boot scene's gate, with the saved
+    /// preferences as they are; an unknown name lists the scenes instead.
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        string? scene = null;
+        switch (args)
+        {
+            case []:
+                break;
+            case ["--scene", var name] when GameSetup.Scenes.Contains(name, StringComparer.Ordinal):
+                scene = name;
+                break;
+            case ["--scene", var name]:
+                Console.Error.WriteLine($"There is no scene '{name}'. The scenes are: {string.Join(", ", GameSetup.Scenes)}.");
+                return UsageExitCode;
+            default:
+                Console.Error.WriteLine($"Usage: Facefind [--scene NAME], where NAME is one of: {string.Join(", ", GameSetup.Scenes)}.");
+                return UsageExitCode;
+        }
+        return Run(scene: scene);
+    }
 
     /// <summary>
     /// Runs the game in a window until it is closed. <paramref name="onFrame"/> lets the window test look at
     /// each drawn frame; the game itself passes nothing.
     /// </summary>
-    internal static int Run(Action<RaylibHost, Engine>? onFrame = null)
+    internal static int Run(Action<RaylibHost, Engine>? onFrame = null, string? scene = null)
     {
         // Opening a window without a display crashes in native code, so this check comes first.
         if (!RaylibHost.DisplayAvailable(out var why))
@@ -34,6 +60,7 @@ public static class Program
         using var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });
         GameSetup.Install(engine);
         engine.Resources.Prepare(GameSounds.MenuMusic); // synthesised while the window opens
+        PrivacyGate.SceneAfterGate = scene;
         var hostSettings = DesktopHostSettings.Load(DesktopHostSettings.DefaultPath());
         DesktopHost.Install(engine, hostSettings);
         // A polite kill (logout, shutdown) closes the game the normal way, so unsaved writes reach the disk.

@@ -80,10 +80,10 @@ public class SteadyStateTests
             grid.CellSize = new Vector2(64, 84);
             grid.Columns = 6;
             for (int i = 1; i <= 24; i++)
-                UiBuild.Label(UiBuild.Button(board.Transform, "ficha" + i, "", null, ButtonStyle.Ghost, () => clicks++).Transform, "name", "Name " + i, UiSkin.SmallSize);
+                UiBuild.Label(UiBuild.Button(board.Transform, "ficha" + i, "", null, ButtonStyle.Ghost, () => clicks++).Transform, "name", "Name " + i, UiSkin.Texts.Small);
             var list = UiBuild.ScrollList(canvas.Transform, "log", new Vector2(300, 400));
             for (int i = 0; i < 60; i++)
-                UiBuild.Label(list.Content!, "row" + i, $"{i}. Does your character wear <color=#43C26B>glasses</color>? 他有眼镜吗？", UiSkin.SmallSize).RichText = true;
+                UiBuild.Label(list.Content!, "row" + i, $"{i}. Does your character wear <color=#43C26B>glasses</color>? 他有眼镜吗？", UiSkin.Texts.Small).RichText = true;
         });
         void Frame(int i)
         {

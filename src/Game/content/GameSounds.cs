@@ -3,12 +3,16 @@ using static Facefind.Content.SoundSynth;
 
 namespace Facefind.Content;
 
-/// <summary>Every sound of the game, made in code and registered under "Sounds/..." (built on first load).</summary>
+/// <summary>
+/// Every sound of the game, made in code and registered under "Sounds/..." (built on first load). The match
+/// screen's clips: SoundClick = Click, SoundCoin = Coin, SoundCorrect = Right, SoundIncorrect = Wrong,
+/// SoundTouchCard = TouchCard, SoundWin = Win, SoundLose = Lose.
+/// </summary>
 public static class GameSounds
 {
     public const string MenuMusic = "Sounds/BGM", MatchMusic = "Sounds/BGM2", Button = "Sounds/Button";
     public const string Click = "Sounds/Click", Coin = "Sounds/Coin", Right = "Sounds/Right", Wrong = "Sounds/Wrong";
-    public const string Win = "Sounds/Win", Lose = "Sounds/Lose";
+    public const string Win = "Sounds/Win", Lose = "Sounds/Lose", TouchCard = "Sounds/Card";
 
     public static void Register(ResourceRegistry resources)
     {
@@ -19,6 +23,12 @@ public static class GameSounds
         resources.Register(Coin, () => new SoundSynth(0.7f)
             .Tone(0, 0.08f, Note(14), 0.35f, SoundSynth.Wave.Bell, 0.002f, 0.08f)
             .Tone(0.08f, 0.5f, Note(19), 0.35f, SoundSynth.Wave.Bell, 0.002f, 0.25f).ToClip("Coin"));
+        // A card flipped on the table: a dull wooden knock and the light flap after it.
+        resources.Register(TouchCard, () => new SoundSynth(0.16f)
+            .Noise(0, 0.025f, 0.35f, 0.006f)
+            .Tone(0, 0.06f, Note(-21), 0.4f, SoundSynth.Wave.Sine, 0.001f, 0.025f)
+            .Noise(0.045f, 0.02f, 0.18f, 0.005f)
+            .Tone(0.045f, 0.04f, Note(-9), 0.18f, SoundSynth.Wave.Sine, 0.001f, 0.015f).ToClip("Card"));
         resources.Register(Right, () => Arpeggio("Right", [3, 7, 10, 15], 0.07f, 0.3f, SoundSynth.Wave.Pluck));
         resources.Register(Wrong, () => new SoundSynth(0.5f)
             .Tone(0, 0.14f, Note(-10), 0.3f, SoundSynth.Wave.Square, 0.005f, 0.2f)

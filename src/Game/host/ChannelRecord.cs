@@ -30,6 +30,12 @@ internal static class ChannelRecord
             Log.Warn($"Channel info is not JSON: {e.Message}");
             return false;
         }
+        catch (ArgumentException)
+        {
+            // A raw lone surrogate: the text cannot even be turned into bytes to read.
+            Log.Warn("Channel info is not valid Unicode text");
+            return false;
+        }
         using (doc)
         {
             var root = doc.RootElement;

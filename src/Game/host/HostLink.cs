@@ -81,7 +81,14 @@ public sealed class HostLink : EngineModule
         }
     }
 
-    internal static string Shorten(string s) => s.Length <= 80 ? s : s[..80] + "…";
+    /// <summary>A host text cut for a log line (a null name is shown as such; a cut never splits a pair).</summary>
+    internal static string Shorten(string? s)
+    {
+        if (s == null) return "(null)";
+        if (s.Length <= 80) return s;
+        int keep = char.IsHighSurrogate(s[79]) ? 79 : 80;
+        return s[..keep] + "…";
+    }
 
     public static HostLink Of(Engine engine) => engine.Module<HostLink>();
 }

@@ -26,6 +26,7 @@ public sealed class NativeAdData
         try { return JsonSerializer.Deserialize<NativeAdData>(text, options); }
         catch (JsonException e) { Log.Warn($"Native ad record unreadable: {e.Message}"); return null; }
         catch (NotSupportedException e) { Log.Warn($"Native ad record unreadable: {e.Message}"); return null; }
+        catch (ArgumentException) { Log.Warn("Native ad record is not valid Unicode text"); return null; }
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, options);

@@ -91,7 +91,7 @@ public abstract class NativeAdView : Component
             closeRect.AnchoredPosition = new Vector2(config.closePosX, -config.closePosY);
             // The components are given as bytes on a 0-1 scale, so they clamp: cyan, opaque only in test mode.
             var g = p.CloseBtn.GetComponent<Graphic>();
-            if (g != null) g.Color = config.isTest ? new Color(0f, 1f, 1f, 1f) : new Color(0f, 1f, 1f, 0f);
+            if (g != null) g.Color = UiSkin.Fills.TestMarker.Color.WithAlpha(config.isTest ? 1f : 0f);
         }
         TextGroupClicks = config.isTextBtn;
         CloseBackgroundClicks = config.closeBgBtn;

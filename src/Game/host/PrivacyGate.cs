@@ -17,7 +17,20 @@ public sealed class PrivacyGate : Component
         openGame();
     }
 
-    public void openGame() => Engine.Current.Scenes.Load(1);
+    private static readonly PerEngine<string?> sceneAfterGate = new();
+
+    /// <summary>A scene to open instead of the start screen, once (the command line's --scene).</summary>
+    public static string? SceneAfterGate { get => sceneAfterGate.Value; set => sceneAfterGate.Value = value; }
+
+    public void openGame()
+    {
+        if (SceneAfterGate is { } scene)
+        {
+            SceneAfterGate = null;
+            Engine.Current.Scenes.Load(scene);
+        }
+        else Engine.Current.Scenes.Load(1);
+    }
 
     public void showPPScene()
     {

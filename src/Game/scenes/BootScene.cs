@@ -16,7 +16,8 @@ internal static class BootScene
     {
         new GameObject(nameof(ClientIdeMessage)).AddComponent<ClientIdeMessage>().showExit = true;
 
-        var music = new GameObject("BKMusic");
+        // Tagged "music", so the game's own music switch (in the match and the classic menu) mutes what plays.
+        var music = new GameObject("BKMusic") { Tag = "music" };
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
         source.PlayOnAwake = true;
@@ -42,7 +43,7 @@ internal static class BootScene
     /// The consent dialog the host can ask for; hidden unless it does. Its texts are language components: this
     /// scene is built before the language switch has read the device, and the scene-load pass dresses them.
     /// </summary>
-    private static GameObject AgreementDialog(PrivacyGate gate)
+    internal static GameObject AgreementDialog(PrivacyGate gate)
     {
         var canvas = UiBuild.Canvas("PrivacyAgreement", sortOrder: 800);
         UiBuild.Backdrop(canvas.Transform);

@@ -18,8 +18,8 @@ internal static class MenuSceneBuilder
         new GameObject(nameof(MenuScene)).AddComponent<MenuScene>();
         var canvas = UiBuild.Canvas("MenuPlaceholder");
         TableStyle.Table(canvas.Transform, Backgrounds.Tables[0]);
-        TableStyle.TitleLabel(canvas.Transform, 110, 70);
-        UiBuild.Image(canvas.Transform, "Rule", TableStyle.Gold, new Vector2(260, 5), 2.5f)
+        TableStyle.TitleLabel(canvas.Transform, 70);
+        UiBuild.Image(canvas.Transform, "Rule", UiSkin.Gold, new Vector2(260, 5), 2.5f)
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -4));
         UiBuild.Button(canvas.Transform, "Play", "Play", new Vector2(240, 64), ButtonStyle.Primary,
                 () => Engine.Current.Scenes.Load(SceneNames.Load))

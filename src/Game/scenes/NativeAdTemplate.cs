@@ -37,7 +37,7 @@ internal static class NativeAdTemplate
         view.AdThreeGroup = three.GameObject;
         for (int i = 0; i < 3; i++)
         {
-            var img = UiBuild.Image(three, "AdThreeImage" + i, UiSkin.PanelInset, new Vector2(94, 90), 8);
+            var img = UiBuild.Image(three, "AdThreeImage" + i, UiSkin.Fills.PanelInset.Color, new Vector2(94, 90), 8);
             img.Rect().Place(new Vector2(0, 0.5f), new Vector2(i * 102, 0));
             view.AdThreeImages.Add(img);
         }
@@ -46,19 +46,19 @@ internal static class NativeAdTemplate
         texts.GameObject.AddComponent<Image>().Color = Color.Clear;
         texts.GameObject.AddComponent<Button>();
         view.AdTextGroup = texts.GameObject;
-        view.AdTitle = UiBuild.Label(texts, "AdTitle", "", UiSkin.BodySize, null, TextAnchor.UpperLeft, new Vector2(280, 60));
+        view.AdTitle = UiBuild.Label(texts, "AdTitle", "", UiSkin.Texts.Body, TextAnchor.UpperLeft, new Vector2(280, 60));
         view.AdTitle.Rect().Place(new Vector2(0, 1), Vector2.Zero);
-        view.AdSourceText = UiBuild.Label(texts, "AdSourceText", "", UiSkin.SmallSize, UiSkin.TextMuted, TextAnchor.LowerLeft, new Vector2(280, 30));
+        view.AdSourceText = UiBuild.Label(texts, "AdSourceText", "", UiSkin.Texts.Muted, TextAnchor.LowerLeft, new Vector2(280, 30));
         view.AdSourceText.Rect().Place(Vector2.Zero, Vector2.Zero);
 
         view.AdBtn = UiBuild.Button(card.Transform, "AdBtn", "", new Vector2(120, 52), ButtonStyle.Confirm);
         view.AdBtn.Rect().Place(new Vector2(1, 0.5f), new Vector2(-16, 0));
         view.AdBtnText = view.AdBtn.Transform.Find("Text")!.GameObject.GetComponent<Text>();
 
-        var close = UiBuild.Image(card.Transform, "AdCloseBtn", new Color(0, 1, 1, 0), new Vector2(40, 40), 20);
+        var close = UiBuild.Image(card.Transform, "AdCloseBtn", UiSkin.Fills.TestMarker.Color.WithAlpha(0f), new Vector2(40, 40), 20);
         close.Rect().Place(new Vector2(1, 1), Vector2.Zero);
         view.AdCloseBtn = close.GameObject.AddComponent<Button>();
-        var cross = UiBuild.Label(close.Transform, "AdCloseIcon", "×", 28, UiSkin.TextMuted);
+        var cross = UiBuild.Label(close.Transform, "AdCloseIcon", "×", UiSkin.Texts.Mark);
         cross.Rect().Stretch();
         view.AdCloseIcon = cross.GameObject;
 
@@ -75,20 +75,20 @@ internal static class NativeAdTemplate
         card.GameObject.AddComponent<Button>().TargetGraphic = card;
         view.Icon_NativeAd = card.GameObject;
         (view.Icon_AdImageGroup, view.Icon_AdImage) = PictureGroup(card.Transform, "Icon_AdImageGroup", new Vector2(100, 100), top: true);
-        view.Icon_AdTitle = UiBuild.Label(card.Transform, "Icon_AdTitle", "", UiSkin.SmallSize, null, TextAnchor.MiddleCenter, new Vector2(124, 30));
+        view.Icon_AdTitle = UiBuild.Label(card.Transform, "Icon_AdTitle", "", UiSkin.Texts.Small, TextAnchor.MiddleCenter, new Vector2(124, 30));
         view.Icon_AdTitle.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 6));
         view.Icon_AdTitle.BestFit = true;
-        var close = UiBuild.Image(card.Transform, "Icon_AdCloseBtn", new Color(0, 1, 1, 0), new Vector2(30, 30), 15);
+        var close = UiBuild.Image(card.Transform, "Icon_AdCloseBtn", UiSkin.Fills.TestMarker.Color.WithAlpha(0f), new Vector2(30, 30), 15);
         close.Rect().Place(new Vector2(1, 1), Vector2.Zero);
         view.Icon_AdCloseBtn = close.GameObject.AddComponent<Button>();
-        UiBuild.Label(close.Transform, "Icon_AdCloseIcon", "×", 22, UiSkin.TextMuted).Rect().Stretch();
+        UiBuild.Label(close.Transform, "Icon_AdCloseIcon", "×", UiSkin.Texts.Mark).Rect().Stretch();
         card.GameObject.SetActive(false);
     }
 
     private static (GameObject group, Image image) PictureGroup(Transform parent, string name, Vector2 size, bool top = false)
     {
         var group = UiBuild.Node(parent, name, size).Place(top ? new Vector2(0.5f, 1) : new Vector2(0, 0.5f), top ? new Vector2(0, -10) : new Vector2(16, 0));
-        var frame = UiBuild.Image(group, "frame", UiSkin.PanelInset, size, 10);
+        var frame = UiBuild.Image(group, "frame", UiSkin.Fills.PanelInset.Color, size, 10);
         frame.RaycastTarget = false;
         var picture = UiBuild.Picture(group, "picture", null, size);
         group.GameObject.SetActive(false);

@@ -14,7 +14,7 @@ internal static class Placeholder
         bg.Rect().Stretch();
         var card = UiBuild.Panel(body, "Card", new Vector2(520, 280));
         card.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10));
-        UiBuild.Label(card.Transform, "Title", title, 56, UiSkin.Text, rectSize: new Vector2(480, 90))
+        UiBuild.Label(card.Transform, "Title", title, UiSkin.Texts.Display, rectSize: new Vector2(480, 90))
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60));
         return body;
     }

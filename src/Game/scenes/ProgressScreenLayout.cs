@@ -27,25 +27,25 @@ internal static class ProgressScreenLayout
 
         var sprites = Backgrounds.Tables;
         var bg = TableStyle.Table(body, sprites[0]); // the screen takes every click while it shows
-        TableStyle.TitleLabel(body, 90, 58);
+        TableStyle.TitleLabel(body, 58);
 
-        var track = UiBuild.Image(body, "Slider", TableStyle.WoodDark, BarSize, BarSize.Y / 2);
+        var track = UiBuild.Image(body, "Slider", UiSkin.WoodDark, BarSize, BarSize.Y / 2);
         track.Rect().Place(Centre, new Vector2(0, -81));
         track.RaycastTarget = false;
         track.OutlineWidth = 1.6f;
-        track.OutlineColor = TableStyle.Cream.WithAlpha(0.8f);
+        track.OutlineColor = UiSkin.Cream.WithAlpha(0.8f);
         track.ShadowSize = 6f;
         track.ShadowOffset = new Vector2(0, -3);
-        track.ShadowColor = new Color(0.12f, 0.06f, 0.02f, 0.5f);
+        track.ShadowColor = UiSkin.Shadow;
         var fillArea = UiBuild.Node(track.Transform, "Fill Area").Stretch(new UiInsets(3, 3, 3, 3));
-        var fill = UiBuild.Image(fillArea, "Fill", TableStyle.Gold, Vector2.Zero, (BarSize.Y - 6) / 2);
+        var fill = UiBuild.Image(fillArea, "Fill", UiSkin.Gold, Vector2.Zero, (BarSize.Y - 6) / 2);
         fill.Rect().Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
         fill.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.Fill = fill;
         slider.SetValueWithoutNotify(0f);
 
-        var percent = UiBuild.Label(body, "Percent", "0%", UiSkin.BodySize, TableStyle.Cream.WithAlpha(0.9f), rectSize: new Vector2(120, 30));
+        var percent = UiBuild.Label(body, "Percent", "0%", UiSkin.Texts.TableCaption, rectSize: new Vector2(120, 34));
         percent.Rect().Place(Centre, new Vector2(0, -118));
 
         var panel = root.GameObject.AddComponent<T>();

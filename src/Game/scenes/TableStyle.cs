@@ -8,13 +8,6 @@ internal static class TableStyle
 {
     public const string Title = "Facefind";
 
-    public static readonly Color Wood = Color.FromHex("#7A4A2A");
-    public static readonly Color WoodDark = Color.FromHex("#5E3720");
-    public static readonly Color WoodLight = Color.FromHex("#8C5833");
-    public static readonly Color Cream = Color.FromHex("#FFF1D6");
-    public static readonly Color Gold = Color.FromHex("#F2B84B");
-    private static readonly Color TitleShadow = new(0.12f, 0.06f, 0.02f, 0.55f);
-
     /// <summary>The table top filling the parent; it takes every click that reaches it.</summary>
     public static Image Table(Transform parent, Sprite sprite)
     {
@@ -25,11 +18,10 @@ internal static class TableStyle
     }
 
     /// <summary>The game's name in cream with a drop shadow, centred <paramref name="above"/> units over the middle.</summary>
-    public static Text TitleLabel(Transform parent, float size, float above)
+    public static Text TitleLabel(Transform parent, float above)
     {
-        var title = UiBuild.Title(parent, "Title", Title, size, new Vector2(900, size * 1.45f));
-        title.Color = Cream;
-        title.ShadowColor = TitleShadow;
+        var style = UiSkin.Texts.Logo;
+        var title = UiBuild.Label(parent, "Title", Title, style, rectSize: new Vector2(900, style.Size * 1.45f));
         title.ShadowOffset = new Vector2(0, -4);
         title.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, above));
         return title;

@@ -77,8 +77,8 @@ public sealed class ResetDataConfirm : Component
         DontDestroyOnLoad(root); // stays on screen across a scene change until answered
         UiBuild.Backdrop(root.Transform, "Dim");
         var window = UiBuild.Panel(root.Transform, "Window", new Vector2(580, 320));
-        UiBuild.Header(window, language == Language.Chinese ? "清除存档" : "Erase saved data", 60f, UiSkin.Danger);
-        var text = UiBuild.Label(window.Transform, "Message", Message(language), UiSkin.BodySize);
+        UiBuild.Header(window, language == Language.Chinese ? "清除存档" : "Erase saved data", 60f, UiSkin.Fills.DangerHeader);
+        var text = UiBuild.Label(window.Transform, "Message", Message(language));
         text.Rect().Stretch(new UiInsets(32, 76, 32, 100));
         text.Wrap = true;
         UiBuild.Button(window.Transform, "Cancel", CancelCaption(language), new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Neutral, Cancel)

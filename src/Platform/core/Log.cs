@@ -1,18 +1,38 @@
+using System.Globalization;
+using System.Text;
+
 namespace Facefind.Platform;
 
 public enum LogLevel { Info, Warn, Error }
 
-/// <summary>The debug log: recent lines in memory (tests read them), optionally a file and the console.</summary>
+/// <summary>
+/// The debug log: recent lines in memory (tests read them), optionally a file and the console. Writing never
+/// throws: texts that came from outside (the host, a save file) may hold anything, and a log that fails would
+/// take down whatever was only trying to report a problem.
+/// </summary>
 public sealed class Logger : IDisposable
 {
+    public const string FileName = "facefind.log";
+
+    /// <summary>The file is rotated to "facefind.log.1" once it passes this size, so it stays bounded.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private const int Keep = 2000;
+    private static readonly Encoding fileEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
     private readonly Queue<string> recent = new();
     private readonly object gate = new();
     private TextWriter? file;
+    private string? filePath;
+    private long fileBytes;
 
     /// <summary>Echo lines of this level and above to standard error.</summary>
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Warn;
 
+    /// <summary>Where the file's times come from (local time).</summary>
+    public IClock Clock { get; init; } = new SystemClock();
+
+    /// <summary>The lines as the game wrote them (level prefix for warnings and errors, no time, markup kept).</summary>
     public IReadOnlyCollection<string> Lines { get { lock (gate) return recent.ToArray(); } }
 
     public bool Contains(string fragment)
@@ -20,37 +40,165 @@ public sealed class Logger : IDisposable
         lock (gate) return recent.Any(l => l.Contains(fragment, StringComparison.Ordinal));
     }
 
-    /// <summary>Appends to a log file in <paramref name="directory"/>; failures to open it are ignored.</summary>
+    /// <summary>Appends to <see cref="FileName"/> in <paramref name="directory"/>; failures to open it are logged and ignored.</summary>
     public void OpenFile(string directory)
+    {
+        string? problem = null;
+        lock (gate)
+        {
+            try
+            {
+                Directory.CreateDirectory(directory);
+                filePath = Path.Combine(directory, FileName);
+                if (File.Exists(filePath) && new FileInfo(filePath).Length > MaxFileBytes) RotateLocked();
+                OpenLocked();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                file = null;
+                problem = e.Message;
+            }
+        }
+        if (problem != null) Write(LogLevel.Warn, $"Log file unavailable in {directory}: {problem}");
+    }
+
+    public void Write(LogLevel level, string? message)
+    {
+        string text = LogText.Clean(message);
+        string line = level == LogLevel.Info ? text : $"{LevelName(level)}: {text}";
+        string? stopped = null;
+        lock (gate)
+        {
+            Remember(line);
+            if (file != null && WriteFileLocked(level, text) is { } problem)
+            {
+                stopped = "WARN: Log file writing stopped: " + LogText.Clean(problem);
+                Remember(stopped);
+            }
+        }
+        // The terminal shows no markup either.
+        if (level >= ConsoleLevel) Echo("[facefind] " + LogText.Plain(line));
+        if (stopped != null && LogLevel.Warn >= ConsoleLevel) Echo("[facefind] " + stopped);
+    }
+
+    private void Remember(string line)
+    {
+        recent.Enqueue(line);
+        while (recent.Count > Keep) recent.Dequeue();
+    }
+
+    /// <summary>Writes one entry to the file; returns why the file had to be given up, or null.</summary>
+    private string? WriteFileLocked(LogLevel level, string text)
     {
         try
         {
-            Directory.CreateDirectory(directory);
-            var path = Path.Combine(directory, "facefind.log");
-            if (File.Exists(path) && new FileInfo(path).Length > 1 << 20) File.Move(path, path + ".1", overwrite: true);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            string entry = LogText.FileEntry(Clock.LocalNow, LevelName(level), text);
+            file!.Write(entry);
+            fileBytes += fileEncoding.GetByteCount(entry);
+            if (fileBytes > MaxFileBytes)
+            {
+                file.Dispose();
+                RotateLocked();
+                OpenLocked();
+            }
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Write(LogLevel.Warn, $"Log file unavailable in {directory}: {e.Message}");
+            try { file?.Dispose(); } catch (Exception) { }
+            file = null;
+            return e.Message;
         }
     }
 
-    public void Write(LogLevel level, string message)
+    private void OpenLocked()
     {
-        string line = level == LogLevel.Info ? message : $"{level.ToString().ToUpperInvariant()}: {message}";
-        lock (gate)
-        {
-            recent.Enqueue(line);
-            while (recent.Count > Keep) recent.Dequeue();
-            try { file?.WriteLine(line); } catch (IOException) { file = null; }
-        }
-        if (level >= ConsoleLevel) Console.Error.WriteLine("[facefind] " + line);
+        var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.Read);
+        fileBytes = stream.Length;
+        file = new StreamWriter(stream, fileEncoding) { AutoFlush = true };
     }
+
+    private void RotateLocked() => File.Move(filePath!, filePath + ".1", overwrite: true);
+
+    private static void Echo(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Info => "INFO",
+        LogLevel.Warn => "WARN",
+        _ => "ERROR",
+    };
 
     public void Dispose()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (gate)
+        {
+            try { file?.Dispose(); } catch (Exception) { }
+            file = null;
+        }
+    }
+}
+
+/// <summary>How a log entry's text is made safe to keep and to write.</summary>
+internal static class LogText
+{
+    /// <summary>One entry keeps at most this many characters; the rest is counted, not kept.</summary>
+    public const int MaxLength = 8000;
+
+    /// <summary>
+    /// The text capped at <see cref="MaxLength"/>, with lone surrogates replaced and control characters other
+    /// than tab and line breaks (\n, \r\n) written as \uXXXX, so a host text cannot steer a terminal.
+    /// </summary>
+    public static string Clean(string? text)
+    {
+        text ??= "";
+        int keep = Math.Min(text.Length, MaxLength);
+        if (keep < text.Length && char.IsHighSurrogate(text[keep - 1])) keep--;
+        StringBuilder? sb = null;
+        for (int i = 0; i < keep; i++)
+        {
+            char c = text[i];
+            string? replacement = null;
+            if (char.IsHighSurrogate(c) && i + 1 < keep && char.IsLowSurrogate(text[i + 1]))
+            {
+                sb?.Append(c).Append(text[i + 1]);
+                i++;
+                continue;
+            }
+            if (char.IsSurrogate(c)) replacement = "\uFFFD";
+            else if (char.IsControl(c) && !(c is '\t' or '\n' || (c == '\r' && i + 1 < keep && text[i + 1] == '\n')))
+                replacement = $"\\u{(int)c:X4}"; // a lone carriage return could hide a line's start on a terminal
+            if (replacement == null) { sb?.Append(c); continue; }
+            sb ??= new StringBuilder(text, 0, i, keep + 16);
+            sb.Append(replacement);
+        }
+        string kept = sb?.ToString() ?? (keep == text.Length ? text : text[..keep]);
+        return keep == text.Length ? kept : $"{kept}… ({text.Length - keep} more characters)";
+    }
+
+    /// <summary>The text as the player would read it on a label: colour markup removed.</summary>
+    public static string Plain(string text) => text.Contains('<') ? TextLayout.Plain(text) : text;
+
+    /// <summary>
+    /// The file form: every line starts with the local time to the millisecond and the level; the lines of a
+    /// text that spans several are marked as its continuation, so no text can pass for an entry of its own.
+    /// </summary>
+    public static string FileEntry(DateTime local, string level, string text)
+    {
+        string head = local.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level.PadRight(5) + " ";
+        var lines = Plain(text).Replace("\r\n", "\n").Split('\n');
+        var sb = new StringBuilder(text.Length + lines.Length * (head.Length + 3));
+        for (int i = 0; i < lines.Length; i++)
+        {
+            sb.Append(head);
+            if (i > 0) sb.Append("| ");
+            sb.Append(lines[i]).Append('\n');
+        }
+        return sb.ToString();
     }
 }
 

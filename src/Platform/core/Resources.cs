@@ -22,6 +22,9 @@ public sealed class ResourceRegistry
     /// <param name="toMainThread">Runs work on the main thread between frames (the engine's queue).</param>
     public ResourceRegistry(Action<Action> toMainThread) => this.toMainThread = toMainThread;
 
+    /// <summary>A registry outside any engine: background hand-overs run on the thread that finished the work.</summary>
+    public ResourceRegistry() : this(static work => work()) { }
+
     public void Register(string path, object value)
     {
         loaded[path] = value;

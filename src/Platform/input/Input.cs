@@ -31,6 +31,14 @@ public sealed class InputState
     private const int KeyCount = 512;
     private readonly bool[] down = new bool[KeyCount], pressed = new bool[KeyCount], released = new bool[KeyCount];
     private readonly bool[] mouseDown = new bool[3], mousePressed = new bool[3], mouseReleased = new bool[3];
+
+    /// <summary>Button changes this frame already shows, and those owed to the frames after it.</summary>
+    private readonly bool[] mouseChanged = new bool[3];
+    private readonly int[] mouseOwed = new int[3];
+
+    /// <summary>The most button changes carried over to later frames (four quick clicks).</summary>
+    private const int MaxOwed = 8;
+
     private readonly List<Touch> touches = new();
     private readonly List<int> chars = new();
     private readonly TouchEmulation touchEmulation = new();
@@ -60,13 +68,19 @@ public sealed class InputState
         touchEmulation.Resolve(this, touches, frame); // a pinch runs its course even in frames nobody reads
         frame++;
         Array.Clear(pressed); Array.Clear(released);
-        Array.Clear(mousePressed); Array.Clear(mouseReleased);
+        Array.Clear(mousePressed); Array.Clear(mouseReleased); Array.Clear(mouseChanged);
+        Busy = false;
+        for (int i = 0; i < mouseOwed.Length; i++)
+            if (mouseOwed[i] > 0)
+            {
+                mouseOwed[i]--;
+                ApplyMouseButton(i, !mouseDown[i]);
+            }
         Wheel = 0f;
         MouseDelta = Vector2.Zero;
         chars.Clear();
         touches.Clear();
         PointerClaimed = false;
-        Busy = false;
     }
 
     /// <summary>
@@ -103,13 +117,29 @@ public sealed class InputState
         MouseSeen = true;
     }
 
+    /// <summary>
+    /// A button went down or up. Each frame shows at most one change per button: a press and release within
+    /// one frame (a tap) is a press now and a release next frame, so whoever reads the frame sees the button
+    /// held before it lets go. Calls may come in the order the changes happened, or once a frame with the state.
+    /// </summary>
     public void SetMouseButton(MouseButton b, bool isDown)
     {
         int i = (int)b;
-        if (isDown && !mouseDown[i]) mousePressed[i] = true;
         if (isDown || mouseDown[i]) Busy = true;
-        if (!isDown && mouseDown[i]) mouseReleased[i] = true;
+        // Changes alternate, so the state after the owed ones is the shown state flipped once per owed change.
+        bool last = mouseDown[i] ^ (mouseOwed[i] % 2 == 1);
+        if (isDown == last) return;
+        if (!mouseChanged[i]) ApplyMouseButton(i, isDown);
+        else if (mouseOwed[i] < MaxOwed) mouseOwed[i]++;
+        else mouseOwed[i]--; // too many to show: this change and the last owed one cancel, the end state stays right
+    }
+
+    private void ApplyMouseButton(int i, bool isDown)
+    {
+        Busy = true;
         mouseDown[i] = isDown;
+        if (isDown) mousePressed[i] = true; else mouseReleased[i] = true;
+        mouseChanged[i] = true;
     }
 
     public void AddWheel(float notches)

@@ -10,19 +10,29 @@ public sealed record PictureResult(string Url, Texture? Texture, string? Error)
 }
 
 /// <summary>
-/// Fetches a picture from an address the host supplied. Only http and https, at most
-/// <see cref="MaxBytes"/>, given up after <see cref="Timeout"/>. The network and decoding run off the main
-/// thread; the callback runs on the main thread between frames.
+/// Fetches a picture from an address the host supplied. Only http and https, redirects followed here (at most
+/// <see cref="MaxRedirects"/>, each address checked before it is connected to, never from https down to http),
+/// at most <see cref="MaxBytes"/>, at most <see cref="MaxSide"/> pixels a side (read from the header before
+/// decoding), given up after <see cref="Timeout"/>. The network and decoding run off the main thread; the
+/// callback runs on the main thread between frames, whatever happened.
 /// </summary>
 public static class PictureDownload
 {
     public const int MaxBytes = 2 * 1024 * 1024;
+
+    /// <summary>
+    /// The largest ad view is 200x118 at the reference size, about 750x440 pixels on a 4K screen and twice that
+    /// at 8K; 2048 a side covers every screen and keeps a decoded picture under 16 MB.
+    /// </summary>
+    public const int MaxSide = 2048;
+
+    public const int MaxRedirects = 3;
+
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
     private static readonly HttpClient client = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 3,
+        AllowAutoRedirect = false,
         AutomaticDecompression = DecompressionMethods.None,
     })
     { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
@@ -31,7 +41,7 @@ public static class PictureDownload
     public static void Start(string url, Action<PictureResult> done, TimeSpan? timeout = null)
     {
         var engine = Engine.Current;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !IsWeb(uri))
         {
             engine.Post(() => done(new PictureResult(url, null, "only http and https addresses are fetched")));
             return;
@@ -39,30 +49,58 @@ public static class PictureDownload
         var limit = timeout ?? Timeout;
         _ = Task.Run(async () =>
         {
-            var result = await Fetch(uri, url, limit).ConfigureAwait(false);
+            PictureResult result;
+            try { result = await Fetch(uri, url, limit).ConfigureAwait(false); }
+            catch (Exception e) { result = new PictureResult(url, null, $"download failed: {e.Message}"); }
             engine.Post(() => done(result));
         });
     }
 
+    private static bool IsWeb(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
+
     private static async Task<PictureResult> Fetch(Uri uri, string url, TimeSpan limit)
     {
+        PictureResult Fail(string why) => new(url, null, why);
         using var cts = new CancellationTokenSource(limit);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode) return new PictureResult(url, null, $"HTTP {(int)response.StatusCode}");
-            if (response.RequestMessage?.RequestUri is { } final && final.Scheme != Uri.UriSchemeHttp && final.Scheme != Uri.UriSchemeHttps)
-                return new PictureResult(url, null, "redirected away from http");
-            if (response.Content.Headers.ContentLength is long declared && declared > MaxBytes)
-                return new PictureResult(url, null, $"picture too large ({declared} bytes)");
-            var bytes = await ReadCapped(response, cts.Token).ConfigureAwait(false);
-            if (bytes == null) return new PictureResult(url, null, $"picture larger than {MaxBytes} bytes");
-            var texture = Decode(bytes, url);
-            return texture == null ? new PictureResult(url, null, "not a picture") : new PictureResult(url, texture, null);
+            for (int hop = 0; ; hop++)
+            {
+                using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                if (IsRedirect(response.StatusCode))
+                {
+                    if (hop == MaxRedirects) return Fail($"more than {MaxRedirects} redirects");
+                    if (RedirectTarget(uri, response) is not { } next) return Fail("a redirect without a usable address");
+                    if (!IsWeb(next)) return Fail($"redirected to a {next.Scheme}: address");
+                    if (uri.Scheme == Uri.UriSchemeHttps && next.Scheme == Uri.UriSchemeHttp) return Fail("redirected from https to http");
+                    uri = next;
+                    continue;
+                }
+                if (!response.IsSuccessStatusCode) return Fail($"HTTP {(int)response.StatusCode}");
+                if (response.Content.Headers.ContentLength is long declared && declared > MaxBytes)
+                    return Fail($"picture too large ({declared} bytes)");
+                var bytes = await ReadCapped(response, cts.Token).ConfigureAwait(false);
+                if (bytes == null) return Fail($"picture larger than {MaxBytes} bytes");
+                if (!PictureHeader.TryRead(bytes, out var type, out int width, out int height)) return Fail("not a picture");
+                if (width > MaxSide || height > MaxSide) return Fail($"picture of {width}x{height} is larger than {MaxSide}x{MaxSide}");
+                var texture = Decode(bytes, type, url);
+                return texture == null ? Fail("not a picture") : new PictureResult(url, texture, null);
+            }
         }
-        catch (OperationCanceledException) { return new PictureResult(url, null, $"no answer within {limit.TotalSeconds:0.#} s"); }
-        catch (HttpRequestException e) { return new PictureResult(url, null, e.Message); }
-        catch (IOException e) { return new PictureResult(url, null, e.Message); }
+        catch (OperationCanceledException) { return Fail($"no answer within {limit.TotalSeconds:0.#} s"); }
+        catch (HttpRequestException e) { return Fail(e.Message); }
+        catch (IOException e) { return Fail(e.Message); }
+    }
+
+    private static bool IsRedirect(HttpStatusCode code) => code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    /// <summary>The Location of a redirect, resolved against the address that answered; null when there is none.</summary>
+    private static Uri? RedirectTarget(Uri from, HttpResponseMessage response)
+    {
+        if (!response.Headers.TryGetValues("Location", out var values)) return null;
+        var location = values.FirstOrDefault();
+        return !string.IsNullOrWhiteSpace(location) && Uri.TryCreate(from, location.Trim(), out var next) ? next : null;
     }
 
     private static async Task<byte[]?> ReadCapped(HttpResponseMessage response, CancellationToken token)
@@ -79,15 +117,13 @@ public static class PictureDownload
         }
     }
 
-    /// <summary>Decodes PNG, JPEG, BMP or GIF bytes into a CPU texture; null for anything else.</summary>
-    public static Texture? Decode(byte[] bytes, string name = "")
+    /// <summary>Decodes picture bytes whose header was checked into a CPU texture; null when they do not decode.</summary>
+    private static Texture? Decode(byte[] bytes, string type, string name)
     {
-        var type = Sniff(bytes);
-        if (type == null) return null;
         var img = Raylib.LoadImageFromMemory(type, bytes);
         try
         {
-            if (img.Width <= 0 || img.Height <= 0 || img.Width > 8192 || img.Height > 8192) return null;
+            if (img.Width <= 0 || img.Height <= 0 || img.Width > MaxSide || img.Height > MaxSide) return null;
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
             var pixels = new byte[img.Width * img.Height * 4];
             unsafe { new ReadOnlySpan<byte>(img.Data, pixels.Length).CopyTo(pixels); }
@@ -97,14 +133,5 @@ public static class PictureDownload
         {
             if (img.Width > 0) Raylib.UnloadImage(img);
         }
-    }
-
-    private static string? Sniff(byte[] b)
-    {
-        if (b.Length >= 8 && b[0] == 0x89 && b[1] == (byte)'P' && b[2] == (byte)'N' && b[3] == (byte)'G') return ".png";
-        if (b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF) return ".jpg";
-        if (b.Length >= 2 && b[0] == (byte)'B' && b[1] == (byte)'M') return ".bmp";
-        if (b.Length >= 6 && b[0] == (byte)'G' && b[1] == (byte)'I' && b[2] == (byte)'F') return ".gif";
-        return null;
     }
 }

@@ -68,6 +68,18 @@ public sealed class SceneRenderModule : EngineModule
         renderer.EndWorld();
     }
 
+    /// <summary>Where to draw a renderer: a moving body between its last two steps, and its children with it.</summary>
     private Matrix4x4 WorldMatrix(MeshRenderer r)
-        => r.GetComponent<Rigidbody>() is { } body ? body.RenderMatrix(Engine.Time.FixedAlpha) : r.Transform.LocalToWorld;
+    {
+        var t = r.Transform;
+        for (var p = t; p != null; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<Rigidbody>() is not { } body) continue;
+            var drawn = body.RenderMatrix(Engine.Time.FixedAlpha);
+            if (p == t) return drawn;
+            Matrix4x4.Invert(p.LocalToWorld, out var toBody);
+            return t.LocalToWorld * toBody * drawn;
+        }
+        return t.LocalToWorld;
+    }
 }

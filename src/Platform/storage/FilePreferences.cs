@@ -10,6 +10,9 @@ public sealed class FilePreferences : MemoryPreferences
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>Far above any real save (a few kilobytes); a larger file is not ours.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private readonly Logger? logger;
     private bool dirty;
     private bool saveFailing;
@@ -79,22 +82,9 @@ public sealed class FilePreferences : MemoryPreferences
 
     private void Load()
     {
-        string? problem;
-        try
-        {
-            if (System.IO.Directory.Exists(FilePath)) problem = "a directory stands in its place";
-            else
-            {
-                byte[] bytes;
-                try { bytes = File.ReadAllBytes(FilePath); }
-                catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return; }
-                problem = PrefsJson.TryRead(bytes, values);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
+        var read = SmallFile.ReadUtf8(FilePath, MaxBytes);
+        if (read.Missing) return;
+        string? problem = read.Problem ?? PrefsJson.TryRead(read.Bytes!, values);
         if (problem == null) return;
 
         values.Clear();

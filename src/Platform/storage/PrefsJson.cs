@@ -47,7 +47,7 @@ internal static class PrefsJson
         return buffer.ToArray();
     }
 
-    /// <summary>Fills <paramref name="into"/> from a save file; null when it read, else what was wrong.</summary>
+    /// <summary>Fills <paramref name="into"/> from a save file's UTF-8 text; null when it read, else what was wrong.</summary>
     public static string? TryRead(byte[] bytes, Dictionary<string, PrefValue> into)
     {
         if (bytes.Length == 0) return "the file is empty";
@@ -63,10 +63,18 @@ internal static class PrefsJson
                 return $"not a version {Version} preferences file";
             if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
                 return "no \"values\" object";
-            foreach (var entry in entries.EnumerateObject())
+            try
             {
-                if (ReadValue(entry.Value) is not { } value) return $"the value of \"{entry.Name}\" is not an int, a float or a text";
-                into[entry.Name] = value;
+                foreach (var entry in entries.EnumerateObject())
+                {
+                    if (ReadValue(entry.Value) is not { } value) return $"the value of \"{entry.Name}\" is not an int, a float or a text";
+                    into[entry.Name] = value;
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // An escaped lone surrogate ("\ud800") is valid JSON but no text.
+                return "a key or a text is not valid Unicode";
             }
         }
         return null;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Facefind.Platform;
 
@@ -7,7 +6,7 @@ namespace Facefind.Platform;
 /// Atomic replacement of a small owner-only file: temp file beside it, write, fsync, rename over the old one,
 /// fsync the directory. A kill at any moment leaves either the old file or the new one.
 /// </summary>
-internal static partial class SaveFile
+internal static class SaveFile
 {
     private const UnixFileMode OwnerDir = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -107,23 +106,9 @@ internal static partial class SaveFile
     private static void SyncDirectory(string directory)
     {
         if (OperatingSystem.IsWindows()) return;
-        int fd = Native.open(directory, Native.O_RDONLY);
+        int fd = Posix.open(directory, Posix.O_RDONLY);
         if (fd < 0) return;
-        Native.fsync(fd);
-        Native.close(fd);
-    }
-
-    private static partial class Native
-    {
-        public const int O_RDONLY = 0;
-
-        [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-        public static partial int open(string path, int flags);
-
-        [LibraryImport("libc", EntryPoint = "fsync")]
-        public static partial int fsync(int fd);
-
-        [LibraryImport("libc", EntryPoint = "close")]
-        public static partial int close(int fd);
+        Posix.fsync(fd);
+        Posix.close(fd);
     }
 }

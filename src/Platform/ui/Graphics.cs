@@ -30,10 +30,22 @@ public sealed record Sprite(Texture Texture, RectF Rect, string Name = "")
     public static Sprite Of(Texture texture, string name = "") => new(texture, new RectF(0, 0, texture.Width, texture.Height), name);
 }
 
-/// <summary>A coloured rectangle, optionally showing a sprite; rounded corners come from the skin.</summary>
+/// <summary>A coloured rectangle, optionally showing a sprite or a material; rounded corners come from the skin.</summary>
 public class Image : Graphic
 {
     public Sprite? Sprite { get; set; }
+
+    /// <summary>
+    /// Shown instead of the sprite: the material's whole texture tinted by its colour (or its plain colour when
+    /// it has no texture). Read at every draw, so a later change of the material's texture or colour shows.
+    /// </summary>
+    public Material? Material { get; set; }
+
+    /// <summary>The picture drawn: the material's texture, else the sprite's part of its texture.</summary>
+    private (Texture texture, RectF source)? Picture =>
+        Material?.Texture is Texture t ? (t, new RectF(0, 0, t.Width, t.Height))
+        : Material == null && Sprite != null ? (Sprite.Texture, Sprite.Rect)
+        : null;
 
     /// <summary>Corner radius in canvas units; 0 draws square corners.</summary>
     public float CornerRadius { get; set; }
@@ -58,12 +70,12 @@ public class Image : Graphic
     /// <summary>Makes the rectangle the sprite's own size.</summary>
     public void SetNativeSize()
     {
-        if (Sprite != null) RectTransform.SizeDelta = new Vector2(Sprite.Rect.Width, Sprite.Rect.Height);
+        if (Picture is var (_, source)) RectTransform.SizeDelta = new Vector2(source.Width, source.Height);
     }
 
     protected override void OnDraw(UiPainter p)
     {
-        var colour = DrawColor(p);
+        var colour = DrawColor(p, Material is { } m ? Color * m.Color : Color);
         if (colour.A <= 0.001f) return;
         var r = p.Rect;
         float radius = CornerRadius * p.Scale;
@@ -76,26 +88,22 @@ public class Image : Graphic
                 p.Fade(ShadowColor with { A = ShadowColor.A * Tint.A * Color.A }));
         }
 
-        if (Sprite != null)
+        if (Picture is var (texture, source))
         {
             var size = p.PixelSize;
-            if (PreserveAspect && Sprite.Rect.Width > 0 && Sprite.Rect.Height > 0)
+            if (PreserveAspect && source.Width > 0 && source.Height > 0)
             {
-                float k = MathF.Min(size.X / Sprite.Rect.Width, size.Y / Sprite.Rect.Height);
-                size = new Vector2(Sprite.Rect.Width * k, Sprite.Rect.Height * k);
+                float k = MathF.Min(size.X / source.Width, size.Y / source.Height);
+                size = new Vector2(source.Width * k, source.Height * k);
             }
-            if (p.Rotated) renderer.DrawTextureRotated(Sprite.Texture, Sprite.Rect, p.Center, size, p.Rotation, colour);
-            else renderer.DrawTexture(Sprite.Texture, new RectF(p.Center.X - size.X / 2, p.Center.Y - size.Y / 2, size.X, size.Y), Sprite.Rect, colour);
+            if (p.Rotated) renderer.DrawTextureRotated(texture, source, p.Center, size, p.Rotation, colour);
+            else renderer.DrawTexture(texture, new RectF(p.Center.X - size.X / 2, p.Center.Y - size.Y / 2, size.X, size.Y), source, colour);
             return;
         }
 
         if (p.Rotated) { renderer.FillRotatedRect(p.Center, p.PixelSize, p.Rotation, colour); return; }
         if (radius > 0.5f) renderer.FillRoundedRect(r, radius, colour); else renderer.FillRect(r, colour);
-        if (Gloss > 0)
-        {
-            var band = new RectF(r.X + r.Width * 0.04f, r.Y + r.Height * 0.06f, r.Width * 0.92f, r.Height * 0.42f);
-            renderer.FillRoundedRect(band, MathF.Max(0, radius - r.Height * 0.06f), p.Fade(new Color(1, 1, 1, Gloss * colour.A)));
-        }
+        if (Gloss > 0) UiPainter.GlossBand(renderer, r, radius, p.Fade(UiSkin.Light(Gloss * colour.A)));
         if (OutlineWidth > 0)
             renderer.StrokeRoundedRect(r, radius, OutlineWidth * p.Scale, p.Fade(OutlineColor * Tint));
     }
@@ -130,6 +138,9 @@ public class Text : Graphic
     public bool BestFit { get; set; }
 
     public float MinFontSize { get; set; } = 14;
+
+    /// <summary>The sizes best fit chooses from (canvas units, largest first); null shrinks in small steps.</summary>
+    public IReadOnlyList<float>? FitSizes { get; set; }
 
     /// <summary>Understands &lt;color=#RRGGBB&gt;...&lt;/color&gt; in <see cref="Value"/>.</summary>
     public bool RichText { get; set; }
@@ -172,11 +183,25 @@ public class Text : Graphic
         if (BestFit)
         {
             float min = MathF.Max(1f, MathF.Min(MinFontSize, FontSize) * pixelScale);
-            float step = MathF.Max(0.5f, pixelScale);
-            while (size > min && !Fits(block, widthPx, heightPx))
+            if (FitSizes != null)
             {
-                size = MathF.Max(min, size - step);
-                block = TextLayout.Layout(key.Item1, RichText, size, maxWidth, measurer.MeasureText);
+                foreach (var fit in FitSizes)
+                {
+                    if (Fits(block, widthPx, heightPx)) break;
+                    float px = fit * pixelScale;
+                    if (px >= size || px < min - 0.01f) continue;
+                    size = px;
+                    block = TextLayout.Layout(key.Item1, RichText, size, maxWidth, measurer.MeasureText);
+                }
+            }
+            else
+            {
+                float step = MathF.Max(0.5f, pixelScale);
+                while (size > min && !Fits(block, widthPx, heightPx))
+                {
+                    size = MathF.Max(min, size - step);
+                    block = TextLayout.Layout(key.Item1, RichText, size, maxWidth, measurer.MeasureText);
+                }
             }
         }
         cacheKey = key;

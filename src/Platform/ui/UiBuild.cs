@@ -73,9 +73,9 @@ public static class UiBuild
     }
 
     /// <summary>A rounded cream card with a soft shadow.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 size, Color? color = null)
+    public static Image Panel(Transform parent, string name, Vector2 size, SkinFill? fill = null)
     {
-        var img = Image(parent, name, color ?? UiSkin.Panel, size, UiSkin.PanelRadius);
+        var img = Image(parent, name, (fill ?? UiSkin.Fills.Panel).Color, size, UiSkin.PanelRadius);
         img.ShadowSize = UiSkin.PanelShadow;
         img.ShadowOffset = new Vector2(0, -8);
         img.ShadowColor = UiSkin.Shadow;
@@ -83,54 +83,58 @@ public static class UiBuild
     }
 
     /// <summary>A coloured band across the top of a panel (rounded above, square below) holding a title ("titulo").</summary>
-    public static Image Header(Image panel, string title, float height = 64f, Color? color = null)
+    public static Image Header(Image panel, string title, float height = 64f, SkinFill? fill = null)
     {
-        var c = color ?? UiSkin.Header;
-        var band = Image(panel.Transform, "header", c, Vector2.Zero, panel.CornerRadius);
+        var f = fill ?? UiSkin.Fills.Header;
+        var band = Image(panel.Transform, "header", f.Color, Vector2.Zero, panel.CornerRadius);
         band.Rect().Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, height));
-        band.Gloss = 0.14f;
-        var square = Image(band.Transform, "base", c, Vector2.Zero);
+        band.Gloss = f.Gloss;
+        var square = Image(band.Transform, "base", f.Color, Vector2.Zero);
         square.Rect().Set(Vector2.Zero, new Vector2(1, 0.5f), new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero);
         square.RaycastTarget = false;
-        var text = Title(band.Transform, "titulo", title, MathF.Min(UiSkin.TitleSize, height * 0.5f));
+        var text = Label(band.Transform, "titulo", title, UiSkin.Texts.HeaderTitle);
         text.Rect().Stretch(new UiInsets(16, 0, 16, 0));
         text.BestFit = true;
         return band;
     }
 
-    public static Text Label(Transform parent, string name, string text, float size = UiSkin.BodySize, Color? color = null,
+    /// <summary>A text in a named style (the body text by default); best fit, when turned on, snaps to the skin's sizes.</summary>
+    public static Text Label(Transform parent, string name, string text, TextStyle? style = null,
         TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? rectSize = null)
     {
-        var t = Node(parent, name, rectSize ?? new Vector2(300, size * 1.6f)).GameObject.AddComponent<Text>();
+        var s = style ?? UiSkin.Texts.Body;
+        var t = Node(parent, name, rectSize ?? new Vector2(300, s.Size * 1.6f)).GameObject.AddComponent<Text>();
         t.Value = text;
-        t.FontSize = size;
-        t.Color = color ?? UiSkin.Text;
         t.Alignment = alignment;
+        t.Style(s);
         return t;
     }
 
-    /// <summary>A title in white with a soft drop shadow, for coloured headers.</summary>
-    public static Text Title(Transform parent, string name, string text, float size = UiSkin.TitleSize, Vector2? rectSize = null)
+    /// <summary>Dresses a text in a named style: size, colour, shadow, and the sizes best fit may use.</summary>
+    public static Text Style(this Text t, TextStyle style)
     {
-        var t = Label(parent, name, text, size, UiSkin.TextOnColor, TextAnchor.MiddleCenter, rectSize ?? new Vector2(400, size * 1.5f));
-        t.ShadowColor = UiSkin.TextShadow;
+        t.FontSize = style.Size;
+        t.Color = style.Color;
+        t.ShadowColor = style.Shadow;
+        t.MinFontSize = style.SmallestSize;
+        t.FitSizes = UiSkin.TextSizes;
         return t;
     }
 
     /// <summary>A rounded, glossy button with a centred caption in the child "Text".</summary>
     public static Button Button(Transform parent, string name, string caption, Vector2? size = null, ButtonStyle style = ButtonStyle.Primary, Action? onClick = null)
     {
-        var img = Image(parent, name, UiSkin.ButtonColor(style), size ?? new Vector2(220, UiSkin.ButtonHeight), UiSkin.ButtonRadius);
+        var (fill, captionStyle) = UiSkin.Button(style);
+        var img = Image(parent, name, fill.Color, size ?? new Vector2(220, UiSkin.ButtonHeight), UiSkin.ButtonRadius);
         img.ShadowSize = UiSkin.ButtonShadow;
         img.ShadowOffset = new Vector2(0, -4);
         img.ShadowColor = UiSkin.Shadow;
-        img.Gloss = style == ButtonStyle.Ghost ? 0f : 0.18f;
+        img.Gloss = fill.Gloss;
         var button = img.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;
-        var label = Label(img.Transform, "Text", caption, UiSkin.ButtonTextSize, UiSkin.ButtonTextColor(style));
+        var label = Label(img.Transform, "Text", caption, captionStyle);
         label.Rect().Stretch(new UiInsets(12, 4, 12, 4));
         label.BestFit = true;
-        if (style != ButtonStyle.Ghost) label.ShadowColor = UiSkin.TextShadow;
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
@@ -142,14 +146,14 @@ public static class UiBuild
         var hit = row.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear; // the whole row takes the click
         float box = MathF.Min(row.SizeDelta.Y, 40f);
-        var bg = Image(row, "Background", UiSkin.PanelInset, new Vector2(box, box), 10f);
+        var bg = Image(row, "Background", UiSkin.Fills.PanelInset.Color, new Vector2(box, box), 10f);
         bg.Rect().Place(new Vector2(0, 0.5f), Vector2.Zero);
         bg.OutlineWidth = 2f;
         bg.OutlineColor = UiSkin.Track;
         var check = Node(bg.Transform, "Checkmark", new Vector2(box, box)).GameObject.AddComponent<CheckGlyph>();
-        check.Color = UiSkin.Confirm;
+        check.Color = UiSkin.Fills.Confirm.Color;
         check.Rect().Stretch(new UiInsets(6, 6, 6, 6));
-        var label = Label(row, "Label", caption, UiSkin.BodySize, UiSkin.Text, TextAnchor.MiddleLeft);
+        var label = Label(row, "Label", caption, UiSkin.Texts.Body, TextAnchor.MiddleLeft);
         label.Rect().Stretch(new UiInsets(box + 12, 0, 0, 0));
         var toggle = row.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
@@ -169,7 +173,7 @@ public static class UiBuild
         var bg = Image(root, "Background", UiSkin.Track, new Vector2(0, track), track / 2);
         bg.Rect().Set(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0, track));
         bg.RaycastTarget = false;
-        var fill = Image(bg.Transform, "Fill", UiSkin.Primary, Vector2.Zero, track / 2);
+        var fill = Image(bg.Transform, "Fill", UiSkin.Fills.Primary.Color, Vector2.Zero, track / 2);
         fill.Rect().Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
         fill.RaycastTarget = false;
         fill.Gloss = 0.2f;
@@ -179,7 +183,7 @@ public static class UiBuild
         knob.ShadowOffset = new Vector2(0, -2);
         knob.ShadowColor = UiSkin.Shadow;
         knob.OutlineWidth = 3f;
-        knob.OutlineColor = UiSkin.Primary;
+        knob.OutlineColor = UiSkin.Fills.Primary.Color;
         knob.RaycastTarget = false;
         var slider = root.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = knob;

@@ -53,4 +53,11 @@ public sealed class UiPainter
 
     /// <summary>A colour with the groups' alpha applied.</summary>
     public Color Fade(Color c) => c with { A = c.A * Alpha };
+
+    /// <summary>The skin's gloss: a light band over the upper half of a rounded rectangle (pixels).</summary>
+    public static void GlossBand(IRenderer renderer, RectF rect, float radius, Color light)
+    {
+        var band = new RectF(rect.X + rect.Width * 0.04f, rect.Y + rect.Height * 0.06f, rect.Width * 0.92f, rect.Height * 0.42f);
+        renderer.FillRoundedRect(band, MathF.Max(0, radius - rect.Height * 0.06f), light);
+    }
 }

@@ -10,6 +10,7 @@ public class GameSoundsTests
     [InlineData(GameSounds.MatchMusic, 8f, 16f)]
     [InlineData(GameSounds.Button, 0.02f, 0.3f)]
     [InlineData(GameSounds.Click, 0.02f, 0.3f)]
+    [InlineData(GameSounds.TouchCard, 0.05f, 0.3f)]
     [InlineData(GameSounds.Coin, 0.2f, 1.5f)]
     [InlineData(GameSounds.Right, 0.2f, 1.5f)]
     [InlineData(GameSounds.Wrong, 0.2f, 1.5f)]
@@ -17,7 +18,7 @@ public class GameSoundsTests
     [InlineData(GameSounds.Lose, 0.5f, 3f)]
     public void Every_sound_is_registered_audible_and_of_a_sensible_length(string path, float min, float max)
     {
-        var r = new ResourceRegistry(work => work());
+        var r = new ResourceRegistry();
         GameSounds.Register(r);
         var clip = r.Load<AudioClip>(path);
         Assert.InRange(clip.Length, min, max);
@@ -30,7 +31,7 @@ public class GameSoundsTests
     [InlineData(GameSounds.MatchMusic)]
     public void Music_loops_without_a_jump_at_the_seam(string path)
     {
-        var r = new ResourceRegistry(work => work());
+        var r = new ResourceRegistry();
         GameSounds.Register(r);
         var s = r.Load<AudioClip>(path).Samples;
         // The step across the seam is no larger than the steps inside the music.

@@ -119,17 +119,21 @@ public class BridgeTests
     }
 
     [Theory]
-    [InlineData("callMsg", "late")]
-    [InlineData("callFail", "late")]
-    [InlineData("callChannel", "{}")]
-    [InlineData("callYSVal", "text")]
-    [InlineData("noSuchMethod", "x")]
-    public void Answers_without_a_request_are_logged_and_ignored(string method, string text)
+    [InlineData("callMsg", "late", "callMsg with no rewarded request pending")]
+    [InlineData("callFail", "late", "callFail with no rewarded request pending")]
+    [InlineData("callChannel", "{}", "Channel info with no request waiting")]
+    [InlineData("callYSVal", "text", "Privacy text with no request waiting")]
+    [InlineData("noSuchMethod", "x", "Host called unknown method 'noSuchMethod'")]
+    public void Answers_without_a_request_are_logged_and_ignored(string method, string text, string logged)
     {
         using var f = new BridgeFixture();
         int before = f.Engine.Logger.Lines.Count;
         f.Answer(method, text);
-        Assert.True(f.Engine.Logger.Lines.Count > before);
+        var lines = f.Engine.Logger.Lines.Skip(before).ToList();
+        // The receiver saw there was nothing to answer; a guard that is missing fails instead, and the
+        // dispatcher's catch-all logs that failure.
+        Assert.Contains(lines, l => l.Contains(logged, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("failed", StringComparison.Ordinal));
         Assert.Null(f.Receiver.Action);
         Assert.Empty(f.Receiver.ActionCh);
     }

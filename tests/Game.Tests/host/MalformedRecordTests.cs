@@ -63,9 +63,14 @@ public class MalformedRecordTests
     public void A_broken_native_ad_record_is_reported_and_shows_nothing(string text)
     {
         using var f = new BridgeFixture();
+        Facefind.Scenes.NativeAdTemplate.Build(); // both views there, so only the record can stop them
+        f.Host.Step();
         f.Answer("callNaviteData", text);
         f.Answer("callIconNaviteData", text);
-        Assert.True(f.Engine.Logger.Contains("原生加载失败") || f.Engine.Logger.Contains("ADCanvasInfo"));
+        Assert.True(f.Engine.Logger.Contains("原生加载失败"), "the full view's failure is not logged");
+        Assert.True(f.Engine.Logger.Contains("原生ICON加载失败"), "the icon view's failure is not logged");
+        Assert.False(EngineObject.FindObjectOfType<ADCanvasInfo>(includeInactive: true)!.NativeAd!.ActiveSelf);
+        Assert.False(EngineObject.FindObjectOfType<ADCanvasIconInfo>(includeInactive: true)!.Icon_NativeAd!.ActiveSelf);
         Assert.DoesNotContain(f.Outside.Calls, c => c.Method.Contains("report", StringComparison.Ordinal));
     }
 }

@@ -1,6 +1,8 @@
 using Facefind.Host;
 using Facefind.Host.Desktop;
 using Facefind.Platform;
+using Facefind.Platform.Headless;
+using Facefind.Shell;
 
 namespace Facefind.Tests.Host;
 
@@ -85,15 +87,30 @@ public class ServiceButtonTests
         using var f = new BridgeFixture();
         f.Engine.Scenes.Add("Boot", _ => { });
         f.Engine.Scenes.Add("Start", _ => { });
+        int opened = 0;
+        f.Engine.Scenes.Loaded += s => { if (s.Name == "Start") opened++; };
         var view = new GameObject("Agreement");
         var gate = new GameObject("Gate").AddComponent<PrivacyGate>();
         gate.view = view;
-        gate.showPPScene();
+        // Kept across the start-up's load, so that each later opening is seen on its own.
+        EngineObject.DontDestroyOnLoad(gate.GameObject);
+        EngineObject.DontDestroyOnLoad(view);
+        f.Host.Step();
+        Assert.Equal(1, opened); // its start-up opens the game
+
+        gate.showPPScene(); // not agreed yet: it asks and opens nothing
+        f.Host.Step();
         Assert.True(view.ActiveSelf);
+        Assert.Equal(1, opened);
+
         gate.onEnter();
         Assert.Equal(PrivacyGate.Agreed, Prefs.GetString("Agree to the privacy policy"));
         f.Host.Step();
-        Assert.Equal("Start", f.Engine.Scenes.ActiveName);
+        Assert.Equal(2, opened);
+
+        gate.showPPScene(); // already agreed: straight in
+        f.Host.Step();
+        Assert.Equal(3, opened);
     }
 }
 
@@ -311,6 +328,88 @@ public class DesktopOverlayTests
         Assert.Empty(host.Alerts);
         f.Host.Click(new System.Numerics.Vector2(10, 10));
         Assert.True(gameSawClick);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(800, 600, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 600, true)]
+    public void Toasts_sit_clear_of_every_button_on_an_opaque_pill(int width, int height, bool overPrivacy)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 1 }, new System.Numerics.Vector2(width, height));
+        Facefind.Scenes.GameSetup.Install(host.Engine);
+        var desktop = DesktopHost.Install(host.Engine, new DesktopHostSettings());
+        host.Engine.Scenes.LoadNow(Facefind.Shell.SceneNames.Boot);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == Facefind.Shell.SceneNames.Menu));
+        host.Run(1.5f);
+        if (overPrivacy) AdShow.AdYscl();
+        desktop.ShowToast("Closed early: no reward");
+        desktop.ShowToast("A much longer message that has to be broken over more than one line to fit");
+        host.Run(0.3f); // faded in
+
+        var pills = host.Renderer.Rects.Where(r => r.Color == UiSkin.Fills.Toast.Color).ToList();
+        Assert.Equal(2, pills.Count); // opaque: the exact fill, alpha and all
+        var layout = Layout.For(host.Renderer.ScreenSize);
+        var buttons = overPrivacy
+            ? new List<RectF> { layout.PrivacyClose, layout.VideoClose }
+            : EngineObject.FindObjectsOfType<Button>().Select(b => b.Rect().ScreenRect).Append(layout.VideoClose).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var pill in pills)
+            foreach (var b in buttons)
+                Assert.False(pill.Rect.X < b.Right && b.X < pill.Rect.Right && pill.Rect.Y < b.Bottom && b.Y < pill.Rect.Bottom,
+                    $"a toast at {pill.Rect} covers a button at {b}");
+    }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Chinese)]
+    public void Each_host_panel_speaks_the_shell_language_only(Language language)
+    {
+        using var f = new BridgeFixture();
+        var host = DesktopHost.Install(f.Engine, new DesktopHostSettings { videoSeconds = 5 });
+        LanguageManager.mLanguage = language;
+        var panels = new (string Name, Action Open, Action Close)[]
+        {
+            ("video", () => ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool _) => { }), () => host.FinishVideo(false)),
+            ("alert", () => AdShow.AdAlert("奖励已发放！", "Reward granted!"), host.DismissAlert),
+            ("privacy", AdShow.AdYscl, () => host.PrivacyShown = false),
+            ("toast", () => ClientIdeSystem.Control(ClientIde.MoreExciting), host.Toasts.Clear),
+        };
+        host.Settings.demoNativeAd = true;
+        Facefind.Scenes.NativeAdTemplate.Build();
+        f.Host.Step();
+        foreach (var (name, open, close) in panels)
+        {
+            open();
+            f.Host.Step();
+            var texts = f.Host.Renderer.Texts.Select(t => t.Text).Where(t => t.Trim().Length > 0).ToList();
+            Assert.NotEmpty(texts);
+            foreach (var text in texts)
+                Assert.True(language == Language.English ? !text.Any(IsWide) : !HasEnglishWords(text), $"{name} in {language}: '{text}'");
+            close();
+            f.Host.Step();
+        }
+        // The demonstration advert is the host's too.
+        AdShow.AdCom();
+        f.Host.Steps(2);
+        Assert.All(f.Host.Renderer.Texts.Where(t => t.Text.Trim().Length > 0), t => Assert.True(
+            language == Language.English ? !t.Text.Any(IsWide) : !HasEnglishWords(t.Text), $"demo advert in {language}: '{t.Text}'"));
+        Assert.Contains(f.Host.Renderer.Texts, t => t.Text == HostCaptions.Ok);
+        string? handed = null;
+        ClientIdeSystem.Control(ClientIde.YsclVal, (string t) => handed = t);
+        f.Host.Step();
+        Assert.Equal(PrivacyText.Body(language), handed);
+    }
+
+    private static bool IsWide(char c) => c >= 0x2E80;
+
+    /// <summary>English words left once the file paths and the names that stay Latin in every language are taken out.</summary>
+    private static bool HasEnglishWords(string text)
+    {
+        var rest = string.Join(" ", text.Split(' ').Where(w => !w.Contains('/')))
+            .Replace("Facefind", "").Replace("Ctrl+Shift+R", "").Replace("host.json", "");
+        return System.Text.RegularExpressions.Regex.IsMatch(rest, "[A-Za-z]{2,}");
     }
 
     private sealed class ClickWatcher : Component

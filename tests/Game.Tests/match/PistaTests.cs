@@ -143,13 +143,18 @@ public class PistaTests
     }
 
     [Fact]
-    public void Without_the_panel_a_clue_changes_nothing_and_does_not_fail()
+    public void Without_the_panel_a_clue_is_skipped_silently_and_touches_no_other_window()
     {
         using var mesa = new MesaDePrueba(seed: 2);
         mesa.Elegir(1, 2);
         mesa.Partida.turnoDe = 1;
+        // The screen has lost its panel; the window left in the scene stands for the other panels'
+        // windows, which share the name "ventana" and must not receive the clue.
         mesa.Pantalla.panelRewarded = null;
+        int antes = mesa.Engine.Logger.Lines.Count;
         mesa.Partida.ObtenerPista();
         Assert.Equal(new[] { "confirm", "cancel", "video" }, mesa.Visibles());
+        Assert.Equal("", mesa.TituloPista);
+        Assert.Equal(antes, mesa.Engine.Logger.Lines.Count); // a missing scene object is skipped without a word
     }
 }

@@ -1,4 +1,6 @@
 using Facefind.Match;
+using Facefind.MatchScreen.Effects;
+using Facefind.Platform;
 
 namespace Facefind.Game.Tests.Match;
 
@@ -117,7 +119,11 @@ public class TurnosTests
     public void Without_a_strip_a_message_is_dropped_silently()
     {
         using var mesa = new MesaDePrueba(conMensaje: false);
+        // Another panel's effect, not tagged as the match's strip, must not take the message.
+        var otra = new GameObject("otroMensaje").AddComponent<transicionMensaje>();
+        int antes = mesa.Engine.Logger.Lines.Count;
         mesa.Partida.MostrarMensaje("游戏开始！");
-        Assert.DoesNotContain(mesa.Engine.Logger.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        Assert.Equal("", otra.Mensaje);
+        Assert.Equal(antes, mesa.Engine.Logger.Lines.Count); // silently: not even a line in the log
     }
 }

@@ -1,3 +1,4 @@
+using Facefind.Host;
 using Facefind.Menu;
 using Facefind.Platform;
 using Facefind.Texts;
@@ -61,6 +62,18 @@ public class OptionsTests
 
         Assert.Equal(after, Prefs.GetInt("SFX"));
         Assert.Equal(after, Prefs.GetInt("MUSIC"));
+    }
+
+    [Fact]
+    public void Each_switch_asks_the_host_for_the_in_game_advert()
+    {
+        using var engine = new Engine();
+        var o = new GameObject("options").AddComponent<options>();
+        var sent = HostLink.Of(engine).Sent;
+        o.TurnOnOffMusic();
+        Assert.Equal([("ADShowNative", "108")], sent);
+        o.TurnOnOffSfx();
+        Assert.Equal([("ADShowNative", "108"), ("ADShowNative", "108")], sent);
     }
 
     [Fact]

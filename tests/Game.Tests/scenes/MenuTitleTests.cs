@@ -21,8 +21,8 @@ public sealed class MenuTitleTests
         Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu, maxSeconds: 5f), "the menu never came");
         host.Step();
 
-        var title = Assert.Single(host.Renderer.Texts, t => t.Text == TableStyle.Title && t.Color == TableStyle.Cream);
-        Assert.Equal(110f * scale, title.Size, 0.05f);
+        var title = Assert.Single(host.Renderer.Texts, t => t.Text == TableStyle.Title && t.Color == UiSkin.Texts.Logo.Color);
+        Assert.Equal(UiSkin.LogoSize * scale, title.Size, 0.05f);
         var m = host.Renderer.MeasureText(title.Text, title.Size);
         Assert.Equal(width / 2f, title.Position.X + m.X / 2f, 1f);
         Assert.True(title.Position.Y + m.Y / 2f < height / 2f, "the title sits above the middle");

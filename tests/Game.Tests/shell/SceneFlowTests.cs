@@ -96,7 +96,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<LoadPanel>());
 
         HostLink.Of(host.Engine).Sent.Clear();
-        Press(GameSceneBuilder.HomeButtonPath);
+        Press(Facefind.Scenes.MatchScreen.HomeButtonPath);
         Assert.True(host.RunUntil(() => Scene == SceneNames.LoadHome, 0.1f));
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
         Assert.Equal(new[] { "AdHome", "AdLoad", "AdLoadEnd" }, calls);

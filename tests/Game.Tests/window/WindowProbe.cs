@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Window;
 using Facefind.Scenes;
@@ -17,7 +19,8 @@ internal static class ProbeEntry
     public static int Main(string[] args)
     {
         if (args is ["--window-probe", var dir]) return WindowProbe.Run(dir);
-        Console.Error.WriteLine("usage: --window-probe DIR");
+        if (args is ["--portrait-probe", var folder]) return PortraitWindowProbe.Run(folder);
+        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR");
         return 64;
     }
 }
@@ -31,6 +34,7 @@ internal static class WindowProbe
     public const string StartShot = "start.png";
     public const string MenuShot = "menu.png";
     public const string TextShot = "cjk-text.png";
+    public const string PrivacyShot = "privacy-clicked.png";
 
     /// <summary>How long the text sample is drawn before its shot.</summary>
     private const double SampleSeconds = 0.5;
@@ -47,8 +51,8 @@ internal static class WindowProbe
         bool menuSeen = false;
         bool startShot = false, textShot = false, failed = false, completed = false;
         double? sampleSince = null;
-        var keys = KeyCheck.Create();
-        if (keys == null) Console.WriteLine("keys-unchecked (no xdotool)");
+        var input = InputCheck.Create();
+        if (input == null) Console.WriteLine("input-unchecked (no xdotool)");
         int code = Program.Run((host, engine) =>
         {
             if (clock.Elapsed.TotalSeconds > 60) { Fail(engine, "the menu did not appear within 60 s"); return; }
@@ -80,10 +84,10 @@ internal static class WindowProbe
                 if (!DrawTextSample(host.Renderer, out var why)) { Fail(engine, why); return; }
                 if (clock.Elapsed.TotalSeconds - sampleSince < SampleSeconds) return;
                 textShot = Save(engine, dir, TextShot);
-                if (keys == null) { completed = true; engine.Device.Quit(); }
+                if (input == null) { completed = true; engine.Device.Quit(); }
                 return;
             }
-            if (textShot && keys != null && keys.Step(engine, clock.Elapsed.TotalSeconds) is string done)
+            if (textShot && input != null && input.Step(engine, clock.Elapsed.TotalSeconds, name => Save(engine, dir, name)) is string done)
             {
                 if (done.Length > 0) Fail(engine, done); else { completed = true; engine.Device.Quit(); }
             }
@@ -113,37 +117,60 @@ internal static class WindowProbe
     }
 
     /// <summary>
-    /// Presses real keys through the X server (xdotool): Escape must reach the game and leave the window
-    /// open; F11 must switch to full screen and back.
+    /// Real input through the X server (xdotool). Instant clicks (press and release sent together, as a
+    /// touchpad tap does) must click: one on the menu's Privacy button opens the privacy screen, one on its
+    /// close button shuts it. Then Escape must reach the game and leave the window open, and F11 must switch
+    /// to full screen and back.
     /// </summary>
-    private sealed class KeyCheck
+    private sealed class InputCheck
     {
+        /// <summary>The menu button the click goes to; it is looked up in the game's own layout.</summary>
+        public const string ClickTarget = "Privacy";
+
         private readonly string xdotool;
         private int stage;
         private double since, lastPress;
         private bool keySeen;
         private int frames;
 
-        private KeyCheck(string xdotool) => this.xdotool = xdotool;
+        private InputCheck(string xdotool) => this.xdotool = xdotool;
 
-        public static KeyCheck? Create()
+        public static InputCheck? Create() => XDisplay.FindOnPath("xdotool") is string exe ? new InputCheck(exe) : null;
+
+        private void Xdotool(params string[] args)
         {
-            var exe = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-                .Append("/usr/bin").Select(d => Path.Combine(d, "xdotool")).FirstOrDefault(File.Exists);
-            return exe == null ? null : new KeyCheck(exe);
+            var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            Process.Start(psi)?.Dispose();
         }
 
         private void Press(string key, double now, bool keepSince = false)
         {
-            var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
-            psi.ArgumentList.Add("key");
-            psi.ArgumentList.Add(key);
-            Process.Start(psi)?.Dispose();
+            Xdotool("key", key);
             lastPress = now;
             keySeen = false;
             if (keepSince) return;
             since = now;
             frames = 0;
+        }
+
+        /// <summary>
+        /// Moves to a window pixel and clicks with no hold at all, in one command. It is sent once: a click
+        /// the game misses is the fault this looks for.
+        /// </summary>
+        private void InstantClick(Vector2 windowPixel, double now)
+        {
+            var at = Raylib_cs.Raylib.GetWindowPosition() + windowPixel;
+            Xdotool("mousemove", ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
+            Console.WriteLine($"instant-click {at.X:0} {at.Y:0}");
+            since = now;
+            frames = 0;
+        }
+
+        private static Vector2? MenuButton(string name)
+        {
+            var b = EngineObject.FindObjectsOfType<Button>(includeInactive: false).FirstOrDefault(b => b.GameObject.Name == name);
+            return b?.Transform is RectTransform rt ? rt.ScreenRect.Center : null;
         }
 
         /// <summary>
@@ -159,31 +186,50 @@ internal static class WindowProbe
         }
 
         /// <summary>Null while under way; "" when every check passed; otherwise what went wrong.</summary>
-        public string? Step(Engine engine, double now)
+        public string? Step(Engine engine, double now, Func<string, bool> save)
         {
             frames++;
             bool full = Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+            var host = engine.Module<DesktopHost>();
             switch (stage)
             {
-                case 0: Press("Escape", now); stage = 1; return null;
+                case 0:
+                    if (MenuButton(ClickTarget) is not Vector2 target) return $"the menu has no {ClickTarget} button";
+                    InstantClick(target, now);
+                    stage = 1;
+                    return null;
                 case 1:
-                    if (engine.Input.GetKeyDown(Key.Escape)) { stage = 2; frames = 0; }
-                    return now - since > 10 ? "Escape never reached the game" : null;
+                    if (host.PrivacyShown)
+                    {
+                        Console.WriteLine("click-opened-privacy");
+                        save(PrivacyShot);
+                        InstantClick(Layout.For(DesktopHostInput.LastScreen).PrivacyClose.Center, now);
+                        stage = 2;
+                        return null;
+                    }
+                    return now - since > 3 ? $"an instant click on {ClickTarget} did not open the privacy screen" : null;
                 case 2:
+                    if (!host.PrivacyShown) { Console.WriteLine("click-closed-privacy"); stage = 3; return null; }
+                    return now - since > 3 ? "an instant click on the privacy screen's Close did not close it" : null;
+                case 3: Press("Escape", now); stage = 4; return null;
+                case 4:
+                    if (engine.Input.GetKeyDown(Key.Escape)) { stage = 5; frames = 0; }
+                    return now - since > 10 ? "Escape never reached the game" : null;
+                case 5:
                     // The loop would have ended had Escape closed the window; a few more frames prove it did not.
                     if (frames < 10) return null;
                     Console.WriteLine("escape-kept");
                     Press("F11", now);
-                    stage = 3;
+                    stage = 6;
                     return null;
-                case 3:
-                    if (full) { Console.WriteLine($"fullscreen-on {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}"); stage = 4; since = now; return null; }
+                case 6:
+                    if (full) { Console.WriteLine($"fullscreen-on {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}"); stage = 7; since = now; return null; }
                     return Waiting(engine, now, "F11", "F11 did not switch to full screen");
-                case 4:
+                case 7:
                     // Let the window settle into its new size before asking for the way back.
-                    if (now - since >= 0.3) { Press("F11", now); stage = 5; }
+                    if (now - since >= 0.3) { Press("F11", now); stage = 8; }
                     return null;
-                case 5:
+                case 8:
                     if (!full) { Console.WriteLine("fullscreen-off"); return ""; }
                     return Waiting(engine, now, "F11", "F11 did not leave full screen");
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Xunit.Abstractions;
 using Facefind.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,20 +9,19 @@ using RectF = Facefind.Platform.RectF;
 namespace Facefind.Tests.Window;
 
 /// <summary>The game in a real window (under a private Xvfb), and what it does without any display.</summary>
-public sealed class WindowTests
+public sealed class WindowTests(ITestOutputHelper output)
 {
-    private static string ShotsDir => Path.Combine(AppContext.BaseDirectory, "shots");
-    private const string SharedShots = "/tmp/facefind-shots";
-
     [Fact]
     public void Game_reaches_the_menu_in_a_real_window_and_draws_its_screens()
     {
         using var display = XDisplay.Start();
         var work = Directory.CreateTempSubdirectory("facefind-window-");
+        var shots = ShotFolder.ForThisRun();
+        output.WriteLine($"screenshots: {shots}");
         try
         {
             var result = ChildProcess.Run(ChildProcess.DotnetHost,
-                [typeof(ProbeEntry).Assembly.Location, "--window-probe", ShotsDir],
+                [typeof(ProbeEntry).Assembly.Location, "--window-probe", shots],
                 env =>
                 {
                     env["DISPLAY"] = display.Name;
@@ -33,7 +33,6 @@ public sealed class WindowTests
                 TimeSpan.FromSeconds(120));
             Assert.True(result.ExitCode == 0, $"the game under {display.Name} failed: {result}");
 
-            CopyToShared();
             Assert.DoesNotContain("probe:", result.Stderr);
 
             // The bar waits ten times 0.1 s of real time: about a second, never much less.
@@ -41,9 +40,11 @@ public sealed class WindowTests
             double seconds = double.Parse(after, CultureInfo.InvariantCulture);
             Assert.InRange(seconds, 0.95, 15.0);
 
-            // Real key presses: required where CI runs (.ci/run installs xdotool), optional on a desktop without it.
-            if (Environment.GetEnvironmentVariable("CI") == "true" || !result.Stdout.Contains("keys-unchecked"))
+            // Real clicks and key presses: required where CI runs (.ci/run installs xdotool), optional on a desktop without it.
+            if (Environment.GetEnvironmentVariable("CI") == "true" || !result.Stdout.Contains("input-unchecked"))
             {
+                Assert.Contains("click-opened-privacy", result.Stdout);
+                Assert.Contains("click-closed-privacy", result.Stdout);
                 Assert.Contains("escape-kept", result.Stdout);
                 Assert.Contains("fullscreen-on", result.Stdout);
                 Assert.Contains("fullscreen-off", result.Stdout);
@@ -53,15 +54,50 @@ public sealed class WindowTests
             Assert.Contains("Scene StartScene loaded", log);
             Assert.Contains("Scene MenuScene loaded", log);
             // Multisampling in software costs a core or more per window: Xvfb draws without it.
-            if (display.IsXvfb) Assert.Contains("no anti-aliasing (the display draws OpenGL in software)", log);
+            if (display.Private) Assert.Contains("no anti-aliasing (the display draws OpenGL in software)", log);
 
-            AssertMenu(Path.Combine(ShotsDir, WindowProbe.MenuShot));
-            AssertStart(Path.Combine(ShotsDir, WindowProbe.StartShot));
-            AssertTextSample(Path.Combine(ShotsDir, WindowProbe.TextShot));
+            AssertMenu(Path.Combine(shots, WindowProbe.MenuShot));
+            AssertStart(Path.Combine(shots, WindowProbe.StartShot));
+            AssertTextSample(Path.Combine(shots, WindowProbe.TextShot));
         }
         finally
         {
             work.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_portrait_painted_at_run_time_shows_on_a_3d_card_and_in_a_ui_image()
+    {
+        using var display = XDisplay.Start();
+        var shots = ShotFolder.ForThisRun();
+        output.WriteLine($"screenshots: {shots}");
+        var result = ChildProcess.Run(ChildProcess.DotnetHost,
+            [typeof(ProbeEntry).Assembly.Location, "--portrait-probe", shots],
+            env =>
+            {
+                env["DISPLAY"] = display.Name;
+                env.Remove("WAYLAND_DISPLAY");
+            },
+            TimeSpan.FromSeconds(60));
+        Assert.True(result.ExitCode == 0, $"the portrait probe under {display.Name} failed: {result}");
+        RectF Landed(string what)
+        {
+            var f = result.Stdout.Split('\n').Single(l => l.StartsWith(what + " ")).Split(' ')[1..].Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            return new RectF(f[0], f[1], f[2], f[3]);
+        }
+
+        using var shot = new Shot(Path.Combine(shots, PortraitWindowProbe.ShotName));
+        // The comic board's first card: a dark name band below a sky-blue sunburst, on both copies.
+        foreach (var where in new[] { Landed("ui-rect"), Landed("card-rect") })
+        {
+            RColor At(float u, float v) => shot[(int)(where.X + u * where.Width), (int)(where.Y + v * where.Height)];
+            var band = At(0.1f, 0.91f);
+            Assert.True(band.R < 90 && band.G < 90 && band.B < 110, $"the name band at {where} is {band}");
+            var sky = At(0.1f, 0.12f);
+            Assert.True(sky.B > sky.R + 40, $"the background at {where} is {sky}");
+            int blue = shot.Count(where, c => c.B > c.R + 40 && c.B > 150);
+            Assert.True(blue > where.Width * where.Height * 0.15f, $"only {blue} sky pixels at {where}");
         }
     }
 
@@ -101,18 +137,6 @@ public sealed class WindowTests
     }
 
     private static bool IsWood(RColor c) => c.R is > 70 and < 170 && c.G is > 35 && c.G < c.R && c.B < c.G;
-
-    private static void CopyToShared()
-    {
-        try
-        {
-            Directory.CreateDirectory(SharedShots);
-            foreach (var f in Directory.GetFiles(ShotsDir, "*.png"))
-                File.Copy(f, Path.Combine(SharedShots, Path.GetFileName(f)), overwrite: true);
-        }
-        catch (IOException) { } // the copy is for people to look at; the test reads the originals
-        catch (UnauthorizedAccessException) { }
-    }
 
     public static TheoryData<string, string?, string?> NoDisplayCases => new()
     {

@@ -20,8 +20,8 @@ internal sealed class XDisplay : IDisposable
     /// <summary>The DISPLAY value, e.g. ":3".</summary>
     public string Name { get; }
 
-    /// <summary>A private Xvfb, which has no direct rendering: OpenGL is drawn in software there.</summary>
-    public bool IsXvfb => server != null;
+    /// <summary>A private Xvfb that nothing else uses (not the session's own display).</summary>
+    public bool Private => server != null;
 
     public static XDisplay Start()
     {
@@ -52,7 +52,8 @@ internal sealed class XDisplay : IDisposable
         return new XDisplay(":" + line.Result!.Trim(), p);
     }
 
-    private static string? FindOnPath(string exe)
+    /// <summary>A program on PATH (or in /usr/bin), or null.</summary>
+    public static string? FindOnPath(string exe)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         foreach (var dir in path.Split(':', StringSplitOptions.RemoveEmptyEntries).Append("/usr/bin"))

@@ -53,6 +53,17 @@ public class TouchEmulationTests
         Assert.Equal(TouchPhase.Stationary, r.Frames[2][0].Phase);
     }
 
+    [Fact]
+    public void A_press_and_release_within_one_frame_is_a_finger_that_begins_and_lifts_the_next_frame()
+    {
+        var (host, r) = Host();
+        using var _ = host;
+        host.Tap(new(200, 150));
+        host.Steps(2);
+        Assert.Equal([1, 0, 0], r.Frames.Select(f => f.Length));
+        Assert.Equal(new Touch(0, new(200, 150), Vector2.Zero, TouchPhase.Began), r.Frames[0][0]);
+    }
+
     [Theory]
     [InlineData(1f, 1)]    // away from the user: fingers spread
     [InlineData(-1f, -1)]  // towards the user: fingers close

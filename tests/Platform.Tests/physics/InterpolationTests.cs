@@ -36,4 +36,27 @@ public class InterpolationTests
         host.Step();
         Assert.Equal(new Vector3(2, 0, 0), host.Renderer.Meshes.Single().LocalToWorld.Translation);
     }
+
+    [Fact]
+    public void A_child_of_a_moving_body_is_drawn_with_it_not_a_step_behind()
+    {
+        using var host = new HeadlessHost { FrameDelta = 1f / 60f };
+        new GameObject("cam").AddComponent<Camera>().Transform.Position = new Vector3(0, 1, -5);
+        var go = new GameObject("coin");
+        go.Transform.Position = new Vector3(0, 3, 0);
+        go.AddComponent<MeshRenderer>().Shape = MeshShape.Cylinder;
+        var body = go.AddComponent<Rigidbody>();
+        body.AngularVelocity = new Vector3(0, 0, 20f);
+        var face = new GameObject("face", parent: go.Transform);
+        face.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        face.AddComponent<MeshRenderer>().Shape = MeshShape.Plane;
+        host.Step();
+        for (int i = 0; i < 20; i++)
+        {
+            host.Step();
+            var (rim, top) = (host.Renderer.Meshes[0].LocalToWorld, host.Renderer.Meshes[1].LocalToWorld);
+            var expected = Matrix4x4.CreateTranslation(0, 0.5f, 0) * rim;
+            Assert.True(Vector3.Distance(expected.Translation, top.Translation) < 1e-4f, $"frame {i}: face at {top.Translation}, coin top at {expected.Translation}");
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using System.Text;
 
@@ -14,7 +15,8 @@ public class BadSaveFileTests
         {
             "truncated", "not JSON", "empty", "int as text", "int too large", "float as bool", "text as number",
             "two types in one value", "no values object", "top level array", "unknown version", "a directory",
-            "a symlink loop",
+            "a symlink loop", "lone surrogate in a text", "lone surrogate in a key", "invalid UTF-8 in a text",
+            "invalid UTF-8 in a key", "a symlink to /dev/zero", "a symlink to /dev/null", "a FIFO", "larger than the cap",
         };
         // Root reads files whatever their mode; that case can only be shown by a normal user.
         if (!TempDir.RunningAsRoot) cases.Add("no read permission");
@@ -38,12 +40,34 @@ public class BadSaveFileTests
             case "unknown version": File.WriteAllText(path, "{\"version\": 9, \"values\": {}}"); break;
             case "a directory": Directory.CreateDirectory(Path.Combine(path, "inside")); break;
             case "a symlink loop": File.CreateSymbolicLink(path, path); break;
+            case "lone surrogate in a text": File.WriteAllText(path, """{"version": 1, "values": {"LANGUAGE": {"text": "\ud800"}}}"""); break;
+            case "lone surrogate in a key": File.WriteAllText(path, """{"version": 1, "values": {"COINS\udc00": {"int": 1}}}"""); break;
+            case "invalid UTF-8 in a text": File.WriteAllBytes(path, Bytes("{\"version\": 1, \"values\": {\"LANGUAGE\": {\"text\": \"E", 0xFF, "S\"}}}")); break;
+            case "invalid UTF-8 in a key": File.WriteAllBytes(path, Bytes("{\"version\": 1, \"values\": {\"CO", 0xC3, "INS\": {\"int\": 1}}}")); break;
+            case "a symlink to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "a symlink to /dev/null": File.CreateSymbolicLink(path, "/dev/null"); break;
+            case "a FIFO": Assert.Equal(0, mkfifo(path, 0x180)); break;
+            case "larger than the cap": File.WriteAllText(path, Good + new string(' ', FilePreferences.MaxBytes)); break;
             case "no read permission":
                 File.WriteAllText(path, Good);
                 File.SetUnixFileMode(path, UnixFileMode.None);
                 break;
             default: throw new ArgumentException(kind);
         }
+    }
+
+    private static byte[] Bytes(string before, byte bad, string after)
+        => [.. Encoding.UTF8.GetBytes(before), bad, .. Encoding.UTF8.GetBytes(after)];
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
+    /// <summary>Opens the store on another thread, so a start that blocks fails the test instead of hanging it.</summary>
+    private static FilePreferences OpenWithin(string directory, Logger log)
+    {
+        var open = Task.Run(() => new FilePreferences(directory, log));
+        Assert.True(open.Wait(TimeSpan.FromSeconds(10)), "opening the store blocked");
+        return open.Result;
     }
 
     [Theory]
@@ -55,7 +79,7 @@ public class BadSaveFileTests
         Spoil(path, kind);
         var log = new Logger { ConsoleLevel = LogLevel.Error };
 
-        var prefs = new FilePreferences(dir.Path, log);
+        var prefs = OpenWithin(dir.Path, log);
 
         Assert.Empty(prefs.Values);
         var line = Assert.Single(log.Lines);
@@ -71,6 +95,21 @@ public class BadSaveFileTests
         Assert.Equal(1, new FilePreferences(dir.Path, log).GetInt("COINS"));
         Assert.Single(log.Lines);
         Assert.Equal(2, Directory.GetFileSystemEntries(dir.Path).Length);
+    }
+
+    [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_is_read_as_it_stands()
+    {
+        using var dir = new TempDir();
+        File.WriteAllBytes(dir.File(FilePreferences.FileName), [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(Good)]);
+        var log = new Logger { ConsoleLevel = LogLevel.Error };
+
+        var prefs = new FilePreferences(dir.Path, log);
+
+        Assert.Equal(40, prefs.GetInt("COINS"));
+        Assert.Equal("ES", prefs.GetString("LANGUAGE"));
+        Assert.Empty(log.Lines);
+        Assert.Single(Directory.GetFileSystemEntries(dir.Path));
     }
 
     [Fact]

@@ -62,6 +62,42 @@ public class DrawingTests
     }
 
     [Fact]
+    public void An_image_with_a_material_shows_its_texture_tinted_by_its_colour_and_follows_its_changes()
+    {
+        using var f = new UiFixture();
+        var portrait = new Texture(48, 64, name: "painted at run time");
+        var material = new Material(new Color(1, 0.5f, 1), portrait);
+        var pic = UiBuild.Picture(f.Root, "pic", Sprite.Of(new Texture(8, 8, name: "sprite")), new Vector2(120, 120));
+        pic.Material = material;
+        pic.Color = new Color(1, 1, 0.5f, 0.8f);
+        pic.PreserveAspect = true;
+        var card = new GameObject("card").AddComponent<MeshRenderer>();
+        card.SharedMaterial = material;
+        new GameObject("camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        f.Host.Step();
+
+        var drawn = f.Renderer.Images.Single();
+        Assert.Same(portrait, drawn.Texture);
+        Assert.Equal(new Color(1, 0.5f, 0.5f, 0.8f), drawn.Tint);
+        Assert.Equal(90, drawn.Dest.Width, 1); // 48 x 64 fitted into 120 x 120
+        Assert.Same(portrait, f.Renderer.Meshes.Single().Material.Texture);
+
+        var repainted = new Texture(64, 64, name: "repainted");
+        material.Texture = repainted;
+        material.Color = Color.White;
+        f.Host.Step();
+        drawn = f.Renderer.Images.Single();
+        Assert.Same(repainted, drawn.Texture);
+        Assert.Equal(new Color(1, 1, 0.5f, 0.8f), drawn.Tint);
+
+        material.Texture = null; // a material without a picture shows its colour
+        material.Color = Color.Green;
+        f.Host.Step();
+        Assert.Empty(f.Renderer.Images);
+        Assert.Contains(f.Renderer.Rects, r => r.Color == new Color(0, 1, 0, 0.8f));
+    }
+
+    [Fact]
     public void Panels_have_rounded_corners_and_a_soft_shadow()
     {
         using var f = new UiFixture();

@@ -126,6 +126,38 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_shows_the_press_then_clicks_on_the_next_frame()
+    {
+        using var f = new UiFixture();
+        int clicks = 0;
+        var button = UiBuild.Button(f.Root, "ok", "OK", onClick: () => clicks++);
+        var log = button.GameObject.AddComponent<EventLog>();
+        var toggle = UiBuild.Toggle(f.Root, "t", "T", isOn: false);
+        toggle.Rect().AnchoredPosition = new Vector2(0, -100);
+        var slider = UiBuild.Slider(f.Root, "s", 0, 10, 5, new Vector2(400, 40));
+        slider.Rect().AnchoredPosition = new Vector2(0, 120);
+        f.Host.Step();
+
+        f.Host.Tap(f.Centre(button));
+        Assert.Equal(["enter", "down"], log.Events);
+        Assert.True(button.IsPressed);
+        Assert.Equal(0, clicks);
+        f.Host.Step();
+        Assert.Equal(["enter", "down", "up", "click"], log.Events);
+        Assert.False(button.IsPressed);
+        Assert.Equal(1, clicks);
+
+        f.Host.Tap(f.Centre(toggle));
+        f.Host.Step();
+        Assert.True(toggle.IsOn);
+
+        var r = slider.Rect().ScreenRect;
+        f.Host.Tap(new Vector2(r.X + r.Width * 0.75f, r.Center.Y));
+        f.Host.Step();
+        Assert.Equal(7.5f, slider.Value, 2);
+    }
+
+    [Fact]
     public void Sliders_follow_a_press_and_a_drag_and_stay_in_range()
     {
         using var f = new UiFixture();

@@ -81,8 +81,8 @@ public class ScrollTests
         using var f = new UiFixture();
         var list = UiBuild.ScrollList(f.Root, "log", new Vector2(150, 300), spacing: 0);
         list.Content!.GetComponent<VerticalLayout>()!.Padding = UiInsets.None;
-        UiBuild.Label(list.Content, "one", "short", 20);
-        UiBuild.Label(list.Content, "two", "a line that wraps over three lines", 20);
+        UiBuild.Label(list.Content, "one", "short", TextTests.Twenty);
+        UiBuild.Label(list.Content, "two", "a line that wraps over three lines", TextTests.Twenty);
         f.Host.Step();
         f.Host.Step();
         var one = list.Content.Find("one")!.GetComponent<RectTransform>()!;

@@ -6,11 +6,13 @@ namespace Facefind.Platform.Tests.Ui;
 // The headless renderer measures 0.55 of the size per Latin letter and 1.0 per wide character.
 public class TextTests
 {
+    internal static readonly TextStyle Twenty = new("Twenty", 20, Color.Black);
+
     [Fact]
     public void Lines_wrap_at_the_width_and_break_at_explicit_line_breaks()
     {
         using var f = new UiFixture();
-        var t = UiBuild.Label(f.Root, "t", "aaaa bbbb cccc\ndd", 20, rectSize: new Vector2(100, 200));
+        var t = UiBuild.Label(f.Root, "t", "aaaa bbbb cccc\ndd", Twenty, rectSize: new Vector2(100, 200));
         t.Alignment = TextAnchor.UpperLeft;
         f.Host.Step();
 
@@ -29,7 +31,7 @@ public class TextTests
     public void A_label_is_laid_out_again_only_when_the_renderer_starts_measuring_differently()
     {
         using var f = new UiFixture();
-        var t = UiBuild.Label(f.Root, "t", "aaaa bbbb", 20, rectSize: new Vector2(100, 200));
+        var t = UiBuild.Label(f.Root, "t", "aaaa bbbb", Twenty, rectSize: new Vector2(100, 200));
         f.Host.Step();
         var first = t.LastLayout;
         f.Host.Step();
@@ -63,7 +65,7 @@ public class TextTests
     public void Alignment_places_the_block_in_the_rectangle(TextAnchor anchor, float x, float y)
     {
         using var f = new UiFixture();
-        var t = UiBuild.Label(f.Root, "t", "abcd", 20, rectSize: new Vector2(200, 100));
+        var t = UiBuild.Label(f.Root, "t", "abcd", Twenty, rectSize: new Vector2(200, 100));
         t.Alignment = anchor;
         f.Host.Step();
         var drawn = f.Renderer.Texts.Single();
@@ -75,13 +77,14 @@ public class TextTests
     public void Sizes_are_canvas_units_scaled_to_pixels_and_best_fit_shrinks_to_fit()
     {
         using var f = new UiFixture(2048, 1152);
-        var t = UiBuild.Label(f.Root, "t", "abc", 20);
+        var t = UiBuild.Label(f.Root, "t", "abc", Twenty);
         f.Host.Step();
         Assert.Equal(40f, f.Renderer.Texts.Single().Size);
 
         t.Value = "a long caption that cannot fit";
         t.Rect().SizeDelta = new Vector2(100, 30);
         t.BestFit = true;
+        t.FitSizes = null;
         t.MinFontSize = 8;
         f.Host.Step();
         float size = f.Renderer.Texts.Max(x => x.Size);
@@ -89,11 +92,25 @@ public class TextTests
         Assert.True(t.LastLayout!.Height <= 60.5f && t.LastLayout.Width <= 200.5f);
     }
 
+    [Theory]
+    [InlineData("OK", 300, 24f)]                       // fits as it is
+    [InlineData("Erase all saved data", 260, 21f)]     // 24 is too wide, the next size fits
+    [InlineData("Erase all saved data now", 200, 18f)] // nothing fits: the floor, never smaller
+    public void Best_fit_snaps_to_the_skins_sizes_and_stops_at_the_style_floor(string caption, float width, float expected)
+    {
+        using var f = new UiFixture();
+        var t = UiBuild.Label(f.Root, "t", caption, UiSkin.Texts.ButtonDark, rectSize: new Vector2(width, 40));
+        t.Wrap = false;
+        t.BestFit = true;
+        f.Host.Step();
+        Assert.Equal(expected, f.Renderer.Texts.Single(x => x.Text == caption && x.Color == t.Color).Size);
+    }
+
     [Fact]
     public void Rich_text_colours_its_spans_and_keeps_unknown_tags_as_text()
     {
         using var f = new UiFixture();
-        var t = UiBuild.Label(f.Root, "t", "say <color=#FF0000>yes</color> or <b>no</b>", 20, Color.Black, rectSize: new Vector2(600, 40));
+        var t = UiBuild.Label(f.Root, "t", "say <color=#FF0000>yes</color> or <b>no</b>", Twenty, rectSize: new Vector2(600, 40));
         t.RichText = true;
         f.Host.Step();
         var runs = f.Renderer.Texts;
@@ -107,11 +124,13 @@ public class TextTests
 
 public class TextSizeTests
 {
+    private static readonly TextStyle Twenty = TextTests.Twenty;
+
     [Fact]
     public void Preferred_size_is_in_canvas_units_at_any_window_size()
     {
         using var f = new UiFixture(2048, 1152);
-        var t = UiBuild.Label(f.Root, "t", "abcd efgh", 20);
+        var t = UiBuild.Label(f.Root, "t", "abcd efgh", Twenty);
         f.Host.Step();
         Assert.Equal(new Vector2(99, 20), t.PreferredSize());
         Assert.Equal(new Vector2(44, 44), t.PreferredSize(50));

@@ -17,9 +17,9 @@ internal static class DemoAd
                 {
                     ["adId"] = "demo-" + placement,
                     ["title"] = "Facefind",
-                    ["desc"] = "Demo advertisement",
-                    ["source"] = "Demo",
-                    ["clickBtnTxt"] = "OK",
+                    ["desc"] = AdShow.AdFanYi("演示广告", "Demo advertisement"),
+                    ["source"] = AdShow.AdFanYi("演示", "Demo"),
+                    ["clickBtnTxt"] = HostCaptions.Ok,
                     ["imgUrlList"] = picture ? new[] { pictureUrl } : Array.Empty<string>(),
                     ["creativeType"] = picture ? 2 : 1,
                     ["interactionType"] = 0,

@@ -1,4 +1,5 @@
 using Facefind.Platform;
+using Facefind.Shell;
 
 namespace Facefind.Host.Desktop;
 
@@ -64,14 +65,14 @@ public sealed class DesktopHost : EngineModule, IHostActivity
                 PrivacyShown = true;
                 break;
             case ClientIde.YsclVal:
-                Answer("callYSVal", PrivacyText.Body);
+                Answer("callYSVal", PrivacyText.Body(LanguageManager.mLanguage));
                 break;
             case ClientIde.Quit:
                 Prefs.Save();
                 Engine.Device.Quit();
                 break;
             case ClientIde.MoreExciting:
-                ShowToast(AdShow.AdFanYi("暂无更多游戏", "No more games yet"));
+                ShowToast(HostCaptions.NoMoreGames);
                 break;
             case ClientIde.Native or ClientIde.TestNative:
                 if (Settings.demoNativeAd) Answer("callNaviteData", DemoAd.Record(argument, Settings.demoPictureUrl));

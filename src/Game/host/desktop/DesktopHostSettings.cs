@@ -40,6 +40,9 @@ public sealed class DesktopHostSettings
     /// <summary>A lower cap would make the game feel broken rather than frugal.</summary>
     public const int MinFrameRateCap = 15;
 
+    /// <summary>A settings file is a few lines; anything larger is not one.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     public static string DefaultPath()
     {
         var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
@@ -51,12 +54,12 @@ public sealed class DesktopHostSettings
     /// <summary>The settings in the file, or the defaults (with one log line) when it is missing or unreadable.</summary>
     public static DesktopHostSettings Load(string path)
     {
-        if (!File.Exists(path)) return new DesktopHostSettings();
+        var read = SmallFile.ReadUtf8(path, MaxBytes);
+        if (read.Missing) return new DesktopHostSettings();
+        if (read.Problem != null) return Unreadable(path, read.Problem);
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > 64 * 1024) throw new InvalidDataException("larger than 64 KiB");
-            var s = JsonSerializer.Deserialize(File.ReadAllText(path), DesktopHostSettingsJson.Default.DesktopHostSettings)
+            var s = JsonSerializer.Deserialize(read.Bytes, DesktopHostSettingsJson.Default.DesktopHostSettings)
                 ?? throw new InvalidDataException("empty");
             if (!Enum.GetNames<Channel>().Contains(s.channelName)) throw new InvalidDataException($"unknown channel '{s.channelName}'");
             if (!Enum.GetNames<Platform>().Contains(s.platform)) throw new InvalidDataException($"unknown platform '{s.platform}'");
@@ -72,11 +75,16 @@ public sealed class DesktopHostSettings
             s.demoPictureUrl ??= "";
             return s;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or NotSupportedException)
         {
-            Log.Warn($"Host settings {path} unreadable ({e.Message}); using the desktop defaults");
-            return new DesktopHostSettings();
+            return Unreadable(path, e.Message);
         }
+    }
+
+    private static DesktopHostSettings Unreadable(string path, string problem)
+    {
+        Log.Warn($"Host settings {path} unreadable ({problem}); using the desktop defaults");
+        return new DesktopHostSettings();
     }
 
     /// <summary>

@@ -77,5 +77,20 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// Moves the pointer and presses and releases within one frame, as a touchpad tap does: this frame shows
+    /// the press, the next one the release.
+    /// </summary>
+    public void Tap(Vector2 position)
+    {
+        QueueInput(i =>
+        {
+            i.SetMousePosition(position);
+            i.SetMouseButton(MouseButton.Left, true);
+            i.SetMouseButton(MouseButton.Left, false);
+        });
+        Step();
+    }
+
     public void Dispose() => Engine.Dispose();
 }

@@ -25,6 +25,9 @@ public sealed partial class HeadlessRenderer : IRenderer
     /// <summary>Every clip pushed in the last frame.</summary>
     public List<RectF> Clips { get; } = new();
 
+    /// <summary>The last frame's drawing in the order it happened, as indices into the lists above.</summary>
+    public List<(DrawKind Kind, int Index)> Order { get; } = new();
+
     public int DrawCalls { get; private set; }
 
     public void BeginFrame()
@@ -34,35 +37,54 @@ public sealed partial class HeadlessRenderer : IRenderer
         Images.Clear();
         Shadows.Clear();
         Clips.Clear();
+        Order.Clear();
         DrawCalls = 0;
         clips.Clear();
     }
 
     public void Clear(Color color) => DrawCalls++;
 
-    public void FillRect(RectF rect, Color color) { Rects.Add((rect, color)); DrawCalls++; }
+    public void FillRect(RectF rect, Color color) => AddRect(rect, color);
 
-    public void FillRoundedRect(RectF rect, float radius, Color color) { Rects.Add((rect, color)); DrawCalls++; }
+    public void FillRoundedRect(RectF rect, float radius, Color color) => AddRect(rect, color);
 
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) => DrawCalls++;
 
-    public void DrawTexture(Texture texture, RectF dest, RectF? source, Color tint) { Images.Add((texture, dest, tint)); DrawCalls++; }
+    public void DrawTexture(Texture texture, RectF dest, RectF? source, Color tint) => AddImage(texture, dest, tint);
 
-    public void DrawShadow(RectF rect, float radius, float blur, Color color) { Shadows.Add((rect, color)); DrawCalls++; }
+    public void DrawShadow(RectF rect, float radius, float blur, Color color)
+    {
+        Order.Add((DrawKind.Shadow, Shadows.Count));
+        Shadows.Add((rect, color));
+        DrawCalls++;
+    }
 
     public void DrawTextureRotated(Texture texture, RectF source, Vector2 center, Vector2 size, float degrees, Color tint)
-    {
-        Images.Add((texture, new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), tint));
-        DrawCalls++;
-    }
+        => AddImage(texture, new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), tint);
 
     public void FillRotatedRect(Vector2 center, Vector2 size, float degrees, Color color)
+        => AddRect(new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), color);
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
     {
-        Rects.Add((new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), color));
+        Order.Add((DrawKind.Text, Texts.Count));
+        Texts.Add((text, position, size, color));
         DrawCalls++;
     }
 
-    public void DrawText(string text, Vector2 position, float size, Color color) { Texts.Add((text, position, size, color)); DrawCalls++; }
+    private void AddRect(RectF rect, Color color)
+    {
+        Order.Add((DrawKind.Rect, Rects.Count));
+        Rects.Add((rect, color));
+        DrawCalls++;
+    }
+
+    private void AddImage(Texture texture, RectF dest, Color tint)
+    {
+        Order.Add((DrawKind.Image, Images.Count));
+        Images.Add((texture, dest, tint));
+        DrawCalls++;
+    }
 
     public Vector2 MeasureText(string text, float size) => Measure(text, size);
 
@@ -83,3 +105,5 @@ public sealed partial class HeadlessRenderer : IRenderer
     /// <summary>True when some text drawn in the last frame contains the fragment.</summary>
     public bool Shows(string fragment) => Texts.Exists(t => t.Text.Contains(fragment, StringComparison.Ordinal));
 }
+
+public enum DrawKind { Rect, Image, Shadow, Text }

@@ -6,8 +6,8 @@ namespace Facefind.Platform.Window;
 
 /// <summary>
 /// Sound through raylib's device. One-shots play on aliases of a clip's sound, so the same clip can overlap
-/// itself; loops play as music streams, which wrap without a gap. When the machine has no usable device the
-/// game runs silently on the null device, with a single line in the log.
+/// itself; loops play as music streams, which wrap without a gap. When the machine has no sound card, or its
+/// device cannot be opened, the game runs silently on the null device, with a single line in the log.
 /// </summary>
 public sealed class RaylibAudio : IAudioDevice
 {
@@ -24,12 +24,20 @@ public sealed class RaylibAudio : IAudioDevice
 
     private RaylibAudio() { }
 
-    /// <summary>Puts the best available device on the engine's audio module.</summary>
+    /// <summary>
+    /// Puts the best available device on the engine's audio module. The native device is tried only where
+    /// there is something to play on, and whatever the sound library prints meanwhile goes to the log.
+    /// </summary>
     public static void Install(Engine engine)
     {
         var audio = engine.Module<AudioModule>();
-        InitAudioDevice();
-        if (IsAudioDeviceReady())
+        if (SoundOutput.Absent() is { } why)
+        {
+            Log.Info($"{why}; the game runs silently");
+            audio.UseDevice(new NullAudioDevice());
+            return;
+        }
+        if (TryOpen(out string complaint))
         {
             Log.Info("Sound device ready");
             // Music streams are refilled once a frame; raylib's default holds about 66 ms, which a window drawing
@@ -38,8 +46,18 @@ public sealed class RaylibAudio : IAudioDevice
             audio.UseDevice(new RaylibAudio());
             return;
         }
-        Log.Info("No sound device could be opened; the game runs silently");
+        Log.Info($"The sound device could not be opened ({complaint}); the game runs silently");
         audio.UseDevice(new NullAudioDevice());
+    }
+
+    private static bool TryOpen(out string complaint)
+    {
+        string printed;
+        SetTraceLogLevel(TraceLogLevel.None); // raylib's own warning about the failure goes to stdout
+        try { printed = NativeStderr.Capture(InitAudioDevice); }
+        finally { SetTraceLogLevel(RaylibHost.NativeLogLevel); }
+        complaint = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "no reason given";
+        return IsAudioDeviceReady();
     }
 
     public string Name => "raylib";

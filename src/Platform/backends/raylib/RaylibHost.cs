@@ -13,10 +13,15 @@ namespace Facefind.Platform.Window;
 public sealed class RaylibHost : IDisposable
 {
     private readonly Engine engine;
+    private readonly FrameFaults faults = new();
     private RaylibRenderer? renderer;
+    private WindowMouseButtons? mouseButtons;
     private bool open;
 
     public RaylibHost(Engine engine) => this.engine = engine;
+
+    /// <summary>What raylib itself may print: its warnings, not its chatter.</summary>
+    internal const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;
 
     public string Title { get; init; } = "Facefind";
     public int Width { get; init; } = 1280;
@@ -68,12 +73,13 @@ public sealed class RaylibHost : IDisposable
     public void Open()
     {
         bool multisampling = Multisampling;
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(NativeLogLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (multisampling ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(Width, Height, Title);
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
         SetWindowMinSize(480, 320);
         open = true;
+        mouseButtons = WindowMouseButtons.Open();
         renderer = new RaylibRenderer();
         Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}, " +
             (multisampling ? "anti-aliased" : "no anti-aliasing (the display draws OpenGL in software)"));
@@ -98,10 +104,16 @@ public sealed class RaylibHost : IDisposable
             PollInput();
             if (engine.Input.Busy) lastInput = now;
             if (engine.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
-            engine.Step(frames == 0 ? 1f / 60f : dt);
+            // One bad frame is logged, not the end of the game.
+            try { engine.Step(frames == 0 ? 1f / 60f : dt); }
+            catch (Exception e) { faults.Report("Frame", e, now); }
             BeginDrawing();
-            renderer!.BeginFrame();
-            engine.Render(renderer);
+            try
+            {
+                renderer!.BeginFrame();
+                engine.Render(renderer);
+            }
+            catch (Exception e) { faults.Report("Drawing", e, now); }
             AfterFrame?.Invoke(this);
             if (now - refreshReadAt >= 1.0)
             {
@@ -133,9 +145,7 @@ public sealed class RaylibHost : IDisposable
         input.BeginFrame();
         var mouse = GetMousePosition();
         if (GetMouseDelta() != Vector2.Zero || input.MouseSeen || mouse != Vector2.Zero) input.SetMousePosition(mouse);
-        input.SetMouseButton(MouseButton.Left, IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        input.SetMouseButton(MouseButton.Right, IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        input.SetMouseButton(MouseButton.Middle, IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        mouseButtons!.Poll(input);
         input.AddWheel(GetMouseWheelMove());
         // The queue catches taps shorter than a frame, which IsKeyPressed misses.
         for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed()) input.SetKey((Key)k, true);
@@ -165,6 +175,8 @@ public sealed class RaylibHost : IDisposable
         if (!open) return;
         renderer?.Dispose();
         renderer = null;
+        mouseButtons?.Dispose();
+        mouseButtons = null;
         CloseWindow();
         open = false;
     }

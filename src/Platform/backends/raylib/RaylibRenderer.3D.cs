@@ -135,7 +135,8 @@ public sealed partial class RaylibRenderer
         return true;
     }
 
-    private static unsafe Mesh Build(MeshGeometry g)
+    /// <summary>Uploads one built-in shape's triangles (the bench's bare loop uploads the same ones).</summary>
+    internal static unsafe Mesh Build(MeshGeometry g)
     {
         int n = g.Positions.Count;
         var mesh = new Mesh { VertexCount = n, TriangleCount = g.Indices.Count / 3 };

@@ -1,26 +1,15 @@
-using System.Runtime.InteropServices;
-
 namespace Facefind.Platform.Window;
 
 /// <summary>Asks Xlib whether a display answers, without touching the window library.</summary>
-internal static partial class X11Probe
+internal static class X11Probe
 {
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
-
     public static bool CanConnect(string display)
     {
         try
         {
-            var d = XOpenDisplay(display);
+            var d = Xlib.XOpenDisplay(display);
             if (d == IntPtr.Zero) return false;
-            XCloseDisplay(d);
+            Xlib.XCloseDisplay(d);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -39,10 +28,10 @@ internal static partial class X11Probe
         if (IsSet(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"))) return false;
         try
         {
-            var d = XOpenDisplay(display);
+            var d = Xlib.XOpenDisplay(display);
             if (d == IntPtr.Zero) return false;
-            try { return HardwareExtensions.Any(name => XQueryExtension(d, name, out _, out _, out _) != 0); }
-            finally { XCloseDisplay(d); }
+            try { return HardwareExtensions.Any(name => Xlib.XQueryExtension(d, name, out _, out _, out _) != 0); }
+            finally { Xlib.XCloseDisplay(d); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

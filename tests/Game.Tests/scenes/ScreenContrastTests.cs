@@ -1,0 +1,90 @@
+using System.Numerics;
+using Facefind.Host;
+using Facefind.Host.Desktop;
+using Facefind.Platform;
+using Facefind.Platform.Headless;
+using Facefind.Scenes;
+using Facefind.Shell;
+
+namespace Facefind.Tests.Scenes;
+
+/// <summary>
+/// Every screen the game and its desktop host draw, in both shell languages and at a small and a usual window:
+/// each text line is in a named size and colour, and stands out from what is really drawn below it.
+/// </summary>
+public sealed class ScreenContrastTests
+{
+    private static readonly Dictionary<string, Action<HeadlessHost, DesktopHost>> Screens = new()
+    {
+        ["menu"] = (_, _) => { },
+        ["start on oak"] = (h, _) => StartOn(h, 0),
+        ["start on walnut"] = (h, _) => StartOn(h, 1),
+        ["start on honey"] = (h, _) => StartOn(h, 2),
+        ["loading"] = (h, _) =>
+        {
+            h.Engine.Scenes.Load(SceneNames.Load);
+            h.RunUntil(() => UIManager.Existing?.panelDic.TryGetValue(nameof(LoadPanel), out var p) == true && ((LoadPanel)p).Progress >= 0.3f);
+        },
+        ["match placeholder"] = (h, _) =>
+        {
+            h.Engine.Scenes.Load(SceneNames.Load);
+            h.RunUntil(() => h.Engine.Scenes.ActiveName == SceneNames.Game && UIManager.Existing?.panelDic.ContainsKey(nameof(LoadPanel)) != true);
+        },
+        ["agreement dialog"] = (_, _) =>
+        {
+            var holder = new GameObject("Gate");
+            holder.SetActive(false); // its start-up would open the game
+            BootScene.AgreementDialog(holder.AddComponent<PrivacyGate>()).SetActive(true);
+            LanguageManager.ChangLanguge();
+        },
+        ["reset dialog"] = (_, _) => EngineObject.FindObjectOfType<ResetDataConfirm>()!.Request(),
+        ["video"] = (_, _) => ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool _) => { }),
+        ["alert"] = (_, _) => AdShow.AdAlert("视频看完了，奖励已发放！", "Thanks for watching: reward granted!"),
+        ["privacy"] = (_, _) => AdShow.AdYscl(),
+        ["toasts over the menu"] = (_, host) => { host.ShowToast("Closed early: no reward"); host.ShowToast("视频未看完，没有奖励"); },
+        ["toasts over a dialog"] = (_, host) => { AdShow.AdYscl(); host.ShowToast("Closed early: no reward"); host.ShowToast("Saved"); },
+        ["native ads"] = (_, host) =>
+        {
+            host.Settings.demoNativeAd = true;
+            AdShow.AdCom();
+            new GameObject("IconHolder").AddComponent<AdShowNotBtnView>();
+        },
+    };
+
+    public static TheoryData<string, string, int, int> Cases()
+    {
+        var data = new TheoryData<string, string, int, int>();
+        foreach (var screen in Screens.Keys)
+            foreach (var lang in new[] { "en_US.UTF-8", "zh_CN.UTF-8" })
+                foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
+                    data.Add(screen, lang, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_text_is_in_a_named_style_and_stands_out_from_what_is_below(string screen, string lang, int width, int height)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 1, Device = new DeviceInfo(k => k == "LANG" ? lang : null) },
+            new Vector2(width, height));
+        GameSetup.Install(host.Engine);
+        var desktop = DesktopHost.Install(host.Engine, new DesktopHostSettings { videoSeconds = 30 });
+        host.Engine.Scenes.LoadNow(SceneNames.Boot);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu
+                                        && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true), "the menu never came");
+        Screens[screen](host, desktop);
+        host.Run(0.6f); // pop-ins and fades settle
+        Assert.True(host.Renderer.Texts.Count > 0, "nothing drawn");
+
+        var problems = DrawnContrast.Problems(host.Renderer, width / 1024f);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The start screen half way, on one of the three table tops.</summary>
+    private static void StartOn(HeadlessHost h, int wood)
+    {
+        h.Engine.Scenes.Load(SceneNames.Start);
+        h.RunUntil(() => UIManager.Existing?.panelDic.TryGetValue(nameof(StartPanel), out var p) == true && ((StartPanel)p).Progress >= 0.3f);
+        ((StartPanel)UIManager.Existing!.panelDic[nameof(StartPanel)]).bgImg!.Sprite = Backgrounds.Tables[wood];
+    }
+}
