@@ -206,18 +206,10 @@ public class DesktopHostTests
     public void Unreadable_host_settings_fall_back_to_the_defaults_with_one_line(string text)
     {
         using var f = new BridgeFixture();
-        var dir = Directory.CreateTempSubdirectory("facefind-host-");
-        try
-        {
-            var path = Path.Combine(dir.FullName, "host.json");
-            File.WriteAllText(path, text);
-            int before = f.Engine.Logger.Lines.Count;
-            var s = DesktopHostSettings.Load(path);
-            Assert.Equal("Pc", s.platform);
-            Assert.True(s.showExit);
-            Assert.Equal(before + 1, f.Engine.Logger.Lines.Count);
-        }
-        finally { dir.Delete(recursive: true); }
+        var (s, logged) = DesktopHostSettingsTests.LoadFile(f, text);
+        Assert.Equal("Pc", s.platform);
+        Assert.True(s.showExit);
+        Assert.Equal(1, logged);
     }
 }
 
@@ -233,6 +225,15 @@ public class DesktopHostSettingsTests
     public void The_frame_rate_cap_follows_the_display_unless_the_file_raises_or_lifts_it(string text, int? cap, bool warned)
     {
         using var f = new BridgeFixture();
+        var (s, logged) = LoadFile(f, text);
+        Assert.Equal(cap, s.frameRateCap);
+        Assert.Equal(warned ? 1 : 0, logged);
+        if (warned) Assert.True(s.showLogout, "a bad cap must not throw away the rest of the file");
+    }
+
+    /// <summary>Loads <paramref name="text"/> as a settings file; also returns how many log lines that wrote.</summary>
+    internal static (DesktopHostSettings settings, int logged) LoadFile(BridgeFixture f, string text)
+    {
         var dir = Directory.CreateTempSubdirectory("facefind-host-");
         try
         {
@@ -240,9 +241,7 @@ public class DesktopHostSettingsTests
             File.WriteAllText(path, text);
             int before = f.Engine.Logger.Lines.Count;
             var s = DesktopHostSettings.Load(path);
-            Assert.Equal(cap, s.frameRateCap);
-            Assert.Equal(warned ? before + 1 : before, f.Engine.Logger.Lines.Count);
-            if (warned) Assert.True(s.showLogout, "a bad cap must not throw away the rest of the file");
+            return (s, f.Engine.Logger.Lines.Count - before);
         }
         finally { dir.Delete(recursive: true); }
     }
