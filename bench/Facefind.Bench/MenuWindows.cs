@@ -74,9 +74,7 @@ internal static class MenuWindows
     private static Font LoadFont(int size)
     {
         var dir = RaylibRenderer.FontDirectory;
-        var chars = File.ReadAllText(Path.Combine(dir, "chars.txt"));
-        var cps = Enumerable.Range(0x20, 0x5F).Concat(Enumerable.Range(0xA0, 0x60))
-            .Concat(chars.EnumerateRunes().Select(r => r.Value).Where(v => v >= 0x20)).Distinct().ToArray();
+        var cps = GlyphCache.Codepoints(Path.Combine(dir, "chars.txt"));
         var font = LoadFontEx(Path.Combine(dir, "game.otf"), size, cps, cps.Length);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
