@@ -1,3 +1,4 @@
+using System.Numerics;
 using Facefind.Platform;
 
 namespace Facefind.Scenes;
@@ -23,7 +24,8 @@ internal static class Backgrounds
     private static void Paint(byte[] px, Color wood, Color light, Color dark)
     {
         const int w = W, h = H, plank = 60;
-        var grooveShade = new Color(0.22f, 0.12f, 0.06f);
+        var grooveV = new Vector3(0.22f, 0.12f, 0.06f);
+        var darkV = new Vector3(dark.R, dark.G, dark.B);
         // Long wavy grain lines, different in every plank: sin(0.9 (y + wave(x)) + 2.1 plank) is split into a
         // part of y and a part of x, so that no pixel needs a sine of its own (the first screen waits for this).
         var sinX = new float[w];
@@ -38,6 +40,7 @@ internal static class Backgrounds
         for (int row = 0; row < h / plank; row++)
         {
             var tone = (row % 3) switch { 0 => wood, 1 => light, _ => Color.Lerp(wood, dark, 0.5f) };
+            var toneV = new Vector3(tone.R, tone.G, tone.B);
             for (int x = 0; x < w; x++)
             {
                 float wave = MathF.Sin((x + row * 97) * 0.013f) * 3.5f + MathF.Sin((x * 0.041f) + row) * 1.2f;
@@ -52,11 +55,11 @@ internal static class Backgrounds
                 for (int x = 0; x < w; x++)
                 {
                     float grain = 0.5f + 0.5f * (sa * cosX[x] + ca * sinX[x]);
-                    var c = Color.Lerp(tone, dark, grain * grain * grain * 0.35f);
-                    if (groove) c = Color.Lerp(c, grooveShade, 0.5f);
-                    c = Color.Lerp(c, Color.Black, Math.Clamp((edgeX[x] + edgeY) * 0.35f, 0f, 0.3f));
+                    var c = toneV + (darkV - toneV) * (grain * grain * grain * 0.35f);
+                    if (groove) c = (c + grooveV) * 0.5f;
+                    c *= 255f * (1f - Math.Clamp((edgeX[x] + edgeY) * 0.35f, 0f, 0.3f)); // towards black at the edges
                     int i = (y * w + x) * 4;
-                    px[i] = c.R8; px[i + 1] = c.G8; px[i + 2] = c.B8; px[i + 3] = 255;
+                    px[i] = (byte)(c.X + 0.5f); px[i + 1] = (byte)(c.Y + 0.5f); px[i + 2] = (byte)(c.Z + 0.5f); px[i + 3] = 255;
                 }
             }
         }
