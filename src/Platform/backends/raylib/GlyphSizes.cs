@@ -27,7 +27,7 @@ internal sealed class GlyphSizes
     private readonly Dictionary<int, (long since, double sinceTime, long last)> wanted = new();
     private readonly Dictionary<string, (int px, long since, double sinceTime, long last)> texts = new(StringComparer.Ordinal);
 
-    /// <summary>Counts the changes to <see cref="Kept"/>: text laid out with one set of sizes is measured again after a change.</summary>
+    /// <summary>Counts the sizes that got glyphs of their own: text laid out before one did is measured again.</summary>
     public int Version { get; private set; }
 
     /// <summary>Sizes that have glyphs of their own.</summary>
@@ -105,8 +105,9 @@ internal sealed class GlyphSizes
     {
         foreach (var (px, used) in kept)
             if (now - used > IdleSeconds) freed.Add(px);
+        // No new version: nothing on screen draws at a freed size, and text that comes back to one has it
+        // kept again (a new version) within two frames. The idle menu re-lays nothing out.
         foreach (var px in freed) kept.Remove(px);
-        if (freed.Count > 0) Version++;
         // Sizes an animation passed through are forgotten once it has moved on.
         List<int>? stale = null;
         foreach (var (px, w) in wanted)
