@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Facefind.Content;
 using Facefind.Host.Desktop;
 using Facefind.Platform;
@@ -24,6 +25,8 @@ internal static class StartupRehearsal
         DirectoryInfo? saves = null;
         try
         {
+            // First the reader of the save file, which the main thread needs in a few milliseconds.
+            using (JsonDocument.Parse("{\"version\":1,\"values\":{\"k\":{\"float\":1}}}")) { }
             // A save file of its own, thrown away after: the first save of a run is mostly start-up cost too.
             saves = Directory.CreateTempSubdirectory("facefind-rehearsal-");
             var quiet = new Logger { ConsoleLevel = (LogLevel)int.MaxValue };
