@@ -71,7 +71,7 @@ internal static class MenuWindows
     }
 
     /// <summary>The bundled font with every character the game can show, as a plain loop would load it.</summary>
-    private static Font LoadFont(int size)
+    internal static Font LoadFont(int size)
     {
         var dir = RaylibRenderer.FontDirectory;
         var cps = GlyphCache.Codepoints(Path.Combine(dir, "chars.txt"));

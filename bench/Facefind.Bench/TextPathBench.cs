@@ -31,7 +31,7 @@ internal static class TextPathBench
         host.Open();
         var renderer = host.Renderer;
         var labels = Enumerable.Range(0, Labels).Select(i => $"{i}. Does your character wear glasses? 他有眼镜吗？").ToArray();
-        var fonts = Sizes.Select(s => LoadBare((int)s)).ToArray();
+        var fonts = Sizes.Select(s => MenuWindows.LoadFont((int)s)).ToArray();
 
         var ours = new List<double>();
         var bare = new List<double>();
@@ -69,15 +69,6 @@ internal static class TextPathBench
         long t1 = Stopwatch.GetTimestamp();
         EndDrawing();
         return (t1 - t0) * 1000.0 / Stopwatch.Frequency;
-    }
-
-    private static Font LoadBare(int size)
-    {
-        var dir = RaylibRenderer.FontDirectory;
-        var cps = GlyphCache.Codepoints(Path.Combine(dir, "chars.txt"));
-        var font = LoadFontEx(Path.Combine(dir, "game.otf"), size, cps, cps.Length);
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
     }
 
     private static double Median(List<double> values)
