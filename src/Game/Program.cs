@@ -85,7 +85,7 @@ public static class Program
         logger.Write(LogLevel.Info, "Facefind starting");
         var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });
         GameSetup.Install(engine);
-        engine.Resources.Prepare(GameSounds.MenuMusic); // synthesised while the first screens show
+        engine.Resources.Prepare(GameSounds.MenuMusic); // synthesised while the window opens
         PrivacyGate.SceneAfterGate = scene;
         var hostSettings = DesktopHostSettings.Load(DesktopHostSettings.DefaultPath());
         DesktopHost.Install(engine, hostSettings);
