@@ -86,6 +86,7 @@ public static class Program
         var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });
         GameSetup.Install(engine);
         engine.Resources.Prepare(GameSounds.MenuMusic); // synthesised while the window opens
+        Backgrounds.PaintAhead(); // the woods too, so the start screen's first frame only uploads its own
         PrivacyGate.SceneAfterGate = scene;
         var hostSettings = DesktopHostSettings.Load(DesktopHostSettings.DefaultPath());
         DesktopHost.Install(engine, hostSettings);
