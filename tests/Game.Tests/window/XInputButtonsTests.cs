@@ -48,4 +48,49 @@ public sealed class XInputButtonsTests
         }
         Assert.Equal([new(MouseButton.Left, true), new(MouseButton.Left, false), new(MouseButton.Right, true), new(MouseButton.Right, false)], edges);
     }
+
+    [Fact]
+    public void A_connection_made_on_a_worker_is_taken_up_once_made_and_its_clicks_arrive()
+    {
+        using var display = XDisplay.Start();
+        var xdotool = XDisplay.FindOnPath("xdotool");
+        if (!display.Private || (xdotool == null && Environment.GetEnvironmentVariable("CI") != "true")) return;
+        Assert.NotNull(xdotool);
+        using var made = new ManualResetEventSlim();
+        using var buttons = WindowMouseButtons.Connecting(() =>
+        {
+            made.Wait();
+            return (XInputButtons.Open(display.Name, Xlib.XDefaultRootWindow, out var why), why);
+        });
+        var input = new InputState();
+        void Frame()
+        {
+            input.BeginFrame();
+            buttons.Poll(input);
+        }
+        Frame();
+        Assert.False(buttons.Live); // still connecting: the frames go on meanwhile
+        made.Set();
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!buttons.Live && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(5);
+            Frame();
+        }
+        Assert.True(buttons.Live);
+
+        var psi = new ProcessStartInfo(xdotool!) { UseShellExecute = false, Environment = { ["DISPLAY"] = display.Name } };
+        psi.ArgumentList.Add("click");
+        psi.ArgumentList.Add("1");
+        using (var p = Process.Start(psi)!) Assert.True(p.WaitForExit(10_000));
+        bool pressed = false;
+        until = DateTime.UtcNow.AddSeconds(10);
+        while (!pressed && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(5);
+            Frame();
+            pressed = input.GetMouseButtonDown(MouseButton.Left);
+        }
+        Assert.True(pressed, "the click the events saw did not reach the frame's input");
+    }
 }
