@@ -264,6 +264,9 @@ public sealed partial class ControlInterfaz : Component
         UnlockCamera();
         HideAllPanels();
         RepintarCabeceraTurno();
+        // The match's opening turn comes without a change of turn when the computer begins (lost toss or
+        // rematch): the actions must be set for the seat in turn here too, or they stay live in its turn.
+        AplicarAccionesTurno();
         Show(panelJuego, true);
         AdShow.AdInGame();
     }
@@ -325,6 +328,16 @@ public sealed partial class ControlInterfaz : Component
     /// <summary>After every change of turn: which actions may be pressed, the help button, the header and the message.</summary>
     public void SwitchElementosTurnoJugador()
     {
+        AplicarAccionesTurno();
+        turnosPasados++;
+        RepintarCabeceraTurno();
+        if (turnosPasados >= 2 && (Turno == 1 || Players == 2))
+            CtrlPartida?.MostrarMensaje(Diccionario.YourTurn(Turno));
+    }
+
+    /// <summary>The game panel's actions are live only for a human in turn; the help button as its rule says.</summary>
+    private void AplicarAccionesTurno()
+    {
         bool live = HumanTurn;
         foreach (var name in new[] { "newQuestion", "resolver", "zoomCards", "help" })
         {
@@ -332,10 +345,6 @@ public sealed partial class ControlInterfaz : Component
             if (button != null) button.Interactable = live;
         }
         ShowHelpButton(Turno);
-        turnosPasados++;
-        RepintarCabeceraTurno();
-        if (turnosPasados >= 2 && (Turno == 1 || Players == 2))
-            CtrlPartida?.MostrarMensaje(Diccionario.YourTurn(Turno));
     }
 
     /// <summary>
@@ -370,6 +379,13 @@ public sealed partial class ControlInterfaz : Component
     {
         var input = Engine.Current.Input;
         if (!input.GetKeyDown(Key.Escape)) return;
+        if (Shown(panelExitGame))
+        {
+            // The quit question is a dialog of its own: the back key answers "no", as its button does.
+            options.PlayClip(SoundClick);
+            Show(panelExitGame, false);
+            return;
+        }
         if (CtrlPartida == null || !CtrlPartida.partidaIniciada || Shown(panelRespuesta)) return;
         // A dialog over the match (the pause, the erase question) answers the key itself.
         if (UIManager.Existing?.panelDic.ContainsKey(nameof(PausePanel)) == true || GameObject.Find(ResetDataConfirm.DialogName) != null) return;

@@ -90,6 +90,12 @@ public sealed class PausePanelTests : IDisposable
         // On top: its buttons take the clicks, not the pause panel's beneath.
         Assert.True(Hands.CanPress(game.Host, Hands.At(Brawn("buttons/" + BrawnPanelTemplate.Names.Free)).GameObject.GetComponent<Button>()!));
         Assert.False(Hands.CanPress(game.Host, Hands.At(Pause(PausePanelTemplate.Names.Home)).GameObject.GetComponent<Button>()!));
+
+        // The energy a video pays shows at once on the pause beneath, which stays open.
+        game.Press(Brawn("buttons/" + BrawnPanelTemplate.Names.Free));
+        game.Host.Run(1.1f);
+        Assert.Equal(10, BrawnManager.instance.Brawns);
+        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/energy").GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]
