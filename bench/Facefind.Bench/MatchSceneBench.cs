@@ -34,9 +34,8 @@ internal static class MatchSceneBench
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         GameSetup.Install(engine);
         engine.Prefs.SetInt("PLAYERS", 1);
-        using var host = new RaylibHost(engine);
+        using var host = new RaylibHost(engine) { FrameRateCap = 0 }; // unthrottled: the bench times frames
         host.Open();
-        SetTargetFPS(0);
         engine.Scenes.LoadNow(SceneNames.Game);
         // Seated, with the opening stopped, so both loops draw one and the same still table.
         GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!.CancelInvoke();

@@ -140,9 +140,8 @@ internal static class TableSceneBench
         var portraits = Enumerable.Range(0, Cards).Select(Portrait).ToArray();
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         engine.Scenes.Add("Table", _ => Build(engine, portraits));
-        using var host = new RaylibHost(engine);
+        using var host = new RaylibHost(engine) { FrameRateCap = 0 }; // unthrottled: the bench times frames
         host.Open();
-        SetTargetFPS(0);
         engine.Scenes.LoadNow("Table");
         var bare = new BareScene(portraits, BundledFont());
 

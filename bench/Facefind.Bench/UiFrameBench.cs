@@ -54,10 +54,15 @@ internal static class UiFrameBench
         return 0;
     }
 
+    private static Vector2 pointer;
+
+    /// <summary>Made once: a lambda written in <see cref="Step"/> would be the harness's own allocation every frame.</summary>
+    private static readonly Action<InputState> MovePointer = s => s.SetMousePosition(pointer);
+
     private static void Step(HeadlessHost host, int i)
     {
-        var p = new Vector2(100 + (i * 7) % 1080, 100 + (i * 3) % 520);
-        host.QueueInput(s => s.SetMousePosition(p));
+        pointer = new Vector2(100 + (i * 7) % 1080, 100 + (i * 3) % 520);
+        host.QueueInput(MovePointer);
         host.Step();
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Facefind.Content;
 using Facefind.Host;
 using Facefind.Host.Desktop;
 using Facefind.Platform;
@@ -53,12 +54,15 @@ public static class Program
             return NoDisplayExitCode;
         }
         var logger = new Logger();
+        StartupRehearsal.Start(logger);
         logger.OpenFile(LogDirectory());
         logger.Write(LogLevel.Info, "Facefind starting");
         using var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });
         GameSetup.Install(engine);
+        engine.Resources.Prepare(GameSounds.MenuMusic); // synthesised while the window opens
         PrivacyGate.SceneAfterGate = scene;
-        DesktopHost.Install(engine, DesktopHostSettings.Load(DesktopHostSettings.DefaultPath()));
+        var hostSettings = DesktopHostSettings.Load(DesktopHostSettings.DefaultPath());
+        DesktopHost.Install(engine, hostSettings);
         // A polite kill (logout, shutdown) closes the game the normal way, so unsaved writes reach the disk.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
         {
@@ -66,7 +70,7 @@ public static class Program
             engine.Post(engine.Device.Quit);
         });
         engine.Scenes.Loaded += scene => Log.Info($"Scene {scene.Name} loaded");
-        using var host = new RaylibHost(engine);
+        using var host = new RaylibHost(engine) { FrameRateCap = hostSettings.frameRateCap };
         if (onFrame != null) host.AfterFrame = h => onFrame(h, engine);
         host.Open();
         RaylibAudio.Install(engine);

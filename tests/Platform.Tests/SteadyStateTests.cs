@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Facefind.Platform;
 
 namespace Facefind.Platform.Tests;
@@ -93,5 +94,42 @@ public class SteadyStateTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) Frame(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static Vector2 pointer;
+    private static readonly Action<InputState> MovePointer = i => i.SetMousePosition(pointer);
+
+    [Fact]
+    public void Ui_frames_with_a_pointer_sweeping_over_buttons_a_grid_and_a_list_allocate_nothing()
+    {
+        int clicks = 0;
+        using var host = CoreKit.Host(_ =>
+        {
+            var canvas = UiBuild.Canvas();
+            var board = UiBuild.Panel(canvas.Transform, "board", new Vector2(420, 520));
+            board.Rect().Place(new Vector2(0, 0.5f), new Vector2(10, 0));
+            var grid = board.GameObject.AddComponent<GridLayout>();
+            grid.CellSize = new Vector2(64, 84);
+            grid.Columns = 6;
+            for (int i = 1; i <= 24; i++)
+                UiBuild.Label(UiBuild.Button(board.Transform, "ficha" + i, "", null, ButtonStyle.Ghost, () => clicks++).Transform, "name", "Name " + i, UiSkin.Texts.Small);
+            var list = UiBuild.ScrollList(canvas.Transform, "log", new Vector2(300, 400));
+            for (int i = 0; i < 60; i++)
+                UiBuild.Label(list.Content!, "row" + i, $"{i}. Does your character wear <color=#43C26B>glasses</color>? 他有眼镜吗？", UiSkin.Texts.Small).RichText = true;
+        });
+        void Frame(int i)
+        {
+            pointer = new Vector2(20 + (i * 7) % 1240, 100 + (i * 3) % 520);
+            host.QueueInput(MovePointer);
+            host.Step();
+        }
+        for (int i = 0; i < 400; i++) Frame(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 400; i < 800; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(host.Renderer.Texts.Count > 30, "the board and the list are drawn");
     }
 }

@@ -20,10 +20,17 @@ internal static class BootScene
         var music = new GameObject("BKMusic") { Tag = "music" };
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
-        // The first menu comes straight from the start screen, with no loading screen to start its music.
-        source.Clip = Resources.TryLoad<AudioClip>(GameSounds.MenuMusic);
         source.PlayOnAwake = true;
         music.AddComponent<BKMusic>();
+        // The first menu comes straight from the start screen, with no loading screen to start its music. The
+        // loop is synthesised on a worker thread (it takes longer than the first frames) and starts once made,
+        // unless a loading screen has put its own music on meanwhile.
+        Engine.Current.Resources.LoadInBackground<AudioClip>(GameSounds.MenuMusic, clip =>
+        {
+            if (clip == null || source.IsDestroyed || source.Clip != null) return;
+            source.Clip = clip;
+            if (source.IsActiveAndEnabled) source.Play();
+        });
 
         new GameObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
         NativeAdTemplate.Build();

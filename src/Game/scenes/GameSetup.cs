@@ -14,7 +14,8 @@ public static class GameSetup
         (SceneNames.Boot, BootScene.Build),
         (SceneNames.Start, StartSceneBuilder.Build),
         (SceneNames.Menu, MenuSceneBuilder.Build),
-        (SceneNames.Load, LoadingSceneBuilder.For(SceneNames.Load, SceneNames.Game, "Sounds/BGM2", CharacterArt.PaintAll)),
+        // Painted on workers: the bar keeps moving, and the match waits only for a picture not painted by then.
+        (SceneNames.Load, LoadingSceneBuilder.For(SceneNames.Load, SceneNames.Game, "Sounds/BGM2", () => CharacterArt.PaintAllInBackground())),
         (SceneNames.Game, GameSceneBuilder.Build),
         (SceneNames.LoadHome, LoadingSceneBuilder.For(SceneNames.LoadHome, SceneNames.Menu, "Sounds/BGM")),
     };
@@ -29,10 +30,12 @@ public static class GameSetup
         var r = engine.Resources;
         CanvasTemplate.Register(r);
         ProgressScreenLayout.Register(r);
-        Content.GameSounds.Register(r);
-        Content.CharacterArt.Register(r);
-        Content.CharacterArt.PaintAllInBackground();
-        Content.Icons.Register(r);
+        GameSounds.Register(r);
+        // The portraits are painted while the loading bar before a match runs (or when a screen first shows
+        // one): painted at start-up, they would hold some thirty megabytes through the idle menu and take half
+        // the cores while the first screens are built.
+        CharacterArt.Register(r);
+        Icons.Register(r);
         Shell.PausePanelTemplate.Register(r);
         Shell.BrawnPanelTemplate.Register(r);
     }

@@ -16,7 +16,7 @@ public sealed class EngineOptions
 /// Frame order: main-thread queue, modules' EarlyUpdate, Start, Update, timers, routines, modules' Update,
 /// fixed steps (modules then components), LateUpdate, end of frame (destruction, scene load, modules).
 /// </summary>
-public sealed class Engine : IDisposable
+public sealed partial class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? current;
 
@@ -42,7 +42,7 @@ public sealed class Engine : IDisposable
         Clock = options.Clock ?? new SystemClock();
         Prefs = options.Prefs ?? new MemoryPreferences();
         Device = options.Device ?? new DeviceInfo();
-        Resources = new ResourceRegistry();
+        Resources = new ResourceRegistry(Post);
     }
 
     /// <summary>The engine of this thread; game code reaches its services through it.</summary>

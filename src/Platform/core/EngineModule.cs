@@ -26,6 +26,9 @@ public abstract class EngineModule
     /// <summary>After LateUpdate, destruction and scene loads.</summary>
     public virtual void EndOfFrame() { }
 
+    /// <summary>Whether the module changes what is shown on its own, frame after frame (tweens playing, bodies moving).</summary>
+    public virtual bool Animating => false;
+
     /// <summary>Draws, in order, after the frame's logic.</summary>
     public virtual void Render(IRenderer renderer) { }
 

@@ -238,6 +238,15 @@ internal sealed class ObjectRegistry
         destroyQueue.Add(obj);
     }
 
+    /// <summary>Real seconds until the objects change by themselves: at once with starts or destructions queued.</summary>
+    public double SecondsUntilNext()
+    {
+        if (startQueue.Count > 0 || destroyQueue.Count > 0) return 0;
+        double next = double.PositiveInfinity;
+        foreach (var (_, due) in delayedDestroys) next = Math.Min(next, engine.Time.RealSecondsUntil(due, realTime: false));
+        return next;
+    }
+
     public void EndOfFrame()
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)

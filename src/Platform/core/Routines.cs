@@ -102,6 +102,24 @@ public sealed class RoutineRunner
         for (int i = 0; i < a; i++) if (added[i].owner.GameObject == go) added[i].Stop();
     }
 
+    /// <summary>
+    /// Real seconds until a routine next wants to step: none for one that waits a frame or tests a condition
+    /// (it looks every frame), the rest of its wait for one that waits seconds.
+    /// </summary>
+    internal double SecondsUntilNext()
+    {
+        double next = double.PositiveInfinity;
+        foreach (var list in (ReadOnlySpan<List<Routine>>)[running, added])
+            foreach (var r in list)
+            {
+                if (!r.IsRunning || r.waitingFor != null) continue; // the awaited routine speaks for itself
+                if (r.until != null) return 0;
+                next = Math.Min(next, r.resumeAt == double.NegativeInfinity ? 0 : time.RealSecondsUntil(r.resumeAt, r.resumeRealTime));
+                if (next <= 0) return 0;
+            }
+        return next;
+    }
+
     internal void Run()
     {
         if (added.Count > 0) { running.AddRange(added); added.Clear(); }

@@ -71,6 +71,16 @@ public sealed class Scheduler
         }
     }
 
+    /// <summary>Real seconds until the next pending call falls due (infinity when none will).</summary>
+    internal double SecondsUntilNext()
+    {
+        double next = double.PositiveInfinity;
+        foreach (var list in (ReadOnlySpan<List<TimerHandle>>)[timers, added])
+            foreach (var h in list)
+                if (h.IsPending) next = Math.Min(next, time.RealSecondsUntil(h.due, h.realTime));
+        return next;
+    }
+
     internal void Run()
     {
         if (added.Count > 0) { timers.AddRange(added); added.Clear(); }

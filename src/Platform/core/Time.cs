@@ -41,6 +41,14 @@ public sealed class TimeState
     /// <summary>How far the frame is between the last fixed step and the next, 0 to 1 (for drawing moving bodies smoothly).</summary>
     public float FixedAlpha => FixedDeltaTime > 0f ? Math.Clamp(fixedAccumulator / FixedDeltaTime, 0f, 1f) : 1f;
 
+    /// <summary>Real seconds until a clock reaches <paramref name="due"/>; never, for game time while it stands still.</summary>
+    internal double RealSecondsUntil(double due, bool realTime)
+    {
+        if (realTime) return Math.Max(0, due - RealTime);
+        if (due <= Time) return 0;
+        return timeScale > 0f ? (due - Time) / timeScale : double.PositiveInfinity;
+    }
+
     internal void Advance(float realDelta)
     {
         if (!(realDelta > 0f) || float.IsInfinity(realDelta)) realDelta = 0f;

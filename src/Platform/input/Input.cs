@@ -69,6 +69,7 @@ public sealed class InputState
         frame++;
         Array.Clear(pressed); Array.Clear(released);
         Array.Clear(mousePressed); Array.Clear(mouseReleased); Array.Clear(mouseChanged);
+        Busy = false;
         for (int i = 0; i < mouseOwed.Length; i++)
             if (mouseOwed[i] > 0)
             {
@@ -81,6 +82,12 @@ public sealed class InputState
         touches.Clear();
         PointerClaimed = false;
     }
+
+    /// <summary>
+    /// The user did something this frame: moved the pointer, held or changed a button or key, turned the
+    /// wheel, typed or touched (a host keeps its full frame rate while this happens).
+    /// </summary>
+    public bool Busy { get; private set; }
 
     /// <summary>
     /// Set when something drawn over the game (the host's screens) took the pointer this frame: buttons,
@@ -105,6 +112,7 @@ public sealed class InputState
     public void SetMousePosition(Vector2 p)
     {
         if (MouseSeen) MouseDelta += p - MousePosition;
+        if (p != MousePosition) Busy = true;
         MousePosition = p;
         MouseSeen = true;
     }
@@ -117,6 +125,7 @@ public sealed class InputState
     public void SetMouseButton(MouseButton b, bool isDown)
     {
         int i = (int)b;
+        if (isDown || mouseDown[i]) Busy = true;
         // Changes alternate, so the state after the owed ones is the shown state flipped once per owed change.
         bool last = mouseDown[i] ^ (mouseOwed[i] % 2 == 1);
         if (isDown == last) return;
@@ -127,18 +136,24 @@ public sealed class InputState
 
     private void ApplyMouseButton(int i, bool isDown)
     {
+        Busy = true;
         mouseDown[i] = isDown;
         if (isDown) mousePressed[i] = true; else mouseReleased[i] = true;
         mouseChanged[i] = true;
     }
 
-    public void AddWheel(float notches) => Wheel += notches;
+    public void AddWheel(float notches)
+    {
+        Wheel += notches;
+        if (notches != 0f) Busy = true;
+    }
 
     public void SetKey(Key k, bool isDown)
     {
         int i = (int)k;
         if (i <= 0 || i >= KeyCount) return;
         if (isDown && !down[i]) pressed[i] = true;
+        if (isDown || down[i]) Busy = true;
         if (!isDown && down[i]) released[i] = true;
         down[i] = isDown;
     }
@@ -151,9 +166,17 @@ public sealed class InputState
         if (i > 0 && i < KeyCount) { down[i] = false; released[i] = true; }
     }
 
-    public void AddCharacter(int codepoint) => chars.Add(codepoint);
+    public void AddCharacter(int codepoint)
+    {
+        chars.Add(codepoint);
+        Busy = true;
+    }
 
-    public void AddTouch(Touch t) => touches.Add(t);
+    public void AddTouch(Touch t)
+    {
+        touches.Add(t);
+        Busy = true;
+    }
 
     public bool GetKey(Key k) => (int)k is > 0 and < KeyCount && down[(int)k];
     public bool GetKeyDown(Key k) => (int)k is > 0 and < KeyCount && pressed[(int)k];

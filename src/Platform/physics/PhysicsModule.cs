@@ -31,6 +31,18 @@ public sealed class PhysicsModule : EngineModule
     internal void Add(PlaneCollider p) { if (!planes.Contains(p)) planes.Add(p); }
     internal void Remove(PlaneCollider p) => planes.Remove(p);
 
+    /// <summary>A body moves while it is awake and game time runs.</summary>
+    public override bool Animating
+    {
+        get
+        {
+            if (Engine.Time.TimeScale <= 0f) return false;
+            foreach (var b in bodies)
+                if (!b.IsKinematic && !b.IsSleeping && !b.IsDestroyed && b.IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
     public override void FixedStep(float dt)
     {
         for (int i = 0; i < bodies.Count; i++)

@@ -29,6 +29,9 @@ public partial interface IRenderer
     /// <summary>Width and height of one line of text at a size.</summary>
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>Changes when text of the same size starts to measure differently (the window has rasterised a new size).</summary>
+    int TextMetricsVersion => 0;
+
     /// <summary>Restricts drawing to a rectangle until the matching <see cref="PopClip"/>.</summary>
     void PushClip(RectF rect);
 

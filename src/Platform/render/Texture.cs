@@ -8,22 +8,51 @@ public sealed class Texture
 {
     private static int nextId;
 
-    public Texture(int width, int height, byte[]? rgba = null, string name = "")
+    public Texture(int width, int height, byte[]? rgba = null, string name = "") : this(width, height, name)
+    {
+        pixels = rgba ?? new byte[width * height * 4];
+        if (pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
+    }
+
+    /// <summary>
+    /// A picture painted when first needed (its first draw or the first read of its pixels), so a screen pays
+    /// only for the pictures it shows. <paramref name="paint"/> fills the RGBA8 rows, top to bottom.
+    /// </summary>
+    public Texture(int width, int height, Action<byte[]> paint, string name = "") : this(width, height, name) => painter = paint;
+
+    private Texture(int width, int height, string name)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a size");
         Width = width;
         Height = height;
-        Pixels = rgba ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
         Name = name;
         Id = Interlocked.Increment(ref nextId);
+        pixels = [];
     }
+
+    private Action<byte[]>? painter;
+    private byte[] pixels;
 
     public int Id { get; }
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (painter is { } paint)
+            {
+                painter = null;
+                pixels = new byte[Width * Height * 4];
+                paint(pixels);
+            }
+            return pixels;
+        }
+    }
+
+    /// <summary>Whether the pixels exist yet (a lazily painted picture that nothing has drawn has none).</summary>
+    public bool Painted => painter == null;
 
     /// <summary>Bumped whenever the pixels change, so the backend re-uploads.</summary>
     public int Version { get; private set; }

@@ -32,6 +32,19 @@ public sealed class TweenRunner : EngineModule
         playing.RemoveRange(write, playing.Count - write);
     }
 
+    /// <summary>A tween plays on real time, or on game time while it runs.</summary>
+    public override bool Animating
+    {
+        get
+        {
+            bool gameTimeRuns = Engine.Time.TimeScale > 0f;
+            foreach (var list in (ReadOnlySpan<List<Tween>>)[playing, added])
+                foreach (var t in list)
+                    if (t.parent == null && t.IsActive && (t.RealTime || gameTimeRuns)) return true;
+            return false;
+        }
+    }
+
     /// <summary>Kills every tween aimed at <paramref name="target"/>; returns how many.</summary>
     public int Kill(EngineObject target, bool complete = false)
     {

@@ -59,6 +59,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     private float currentScale = 1f, fromScale = 1f, toScale = 1f, progress = 1f;
     private Color appliedTint = Color.White;
     private Graphic? appliedTo;
+    private readonly List<Graphic> inside = new(); // the graphics under the target, gathered without allocating
 
     public bool Interactable { get; set; } = true;
 
@@ -121,14 +122,17 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         }
         float dt = GameObject.Engine.Time.UnscaledDeltaTime;
         progress = instant || Colors.FadeDuration <= 0 ? 1f : MathF.Min(1f, progress + dt / Colors.FadeDuration);
+        if (progress < 1f) GameObject.Engine.MarkAnimating();
         currentTint = Color.Lerp(fromTint, toTint, progress);
         currentScale = fromScale + (toScale - fromScale) * progress;
         if (currentTint != appliedTint || target != appliedTo)
         {
             // The caption and icons inside fade with a disabled control but keep their own colours.
             target.Tint = currentTint;
-            foreach (var g in target.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            target.GameObject.GetComponentsInChildren(inside, includeInactive: true);
+            foreach (var g in inside)
                 if (g != target) g.Tint = Color.White.WithAlpha(currentTint.A);
+            inside.Clear();
             appliedTint = currentTint;
             appliedTo = target;
         }

@@ -119,7 +119,7 @@ public enum TextAnchor
 /// <summary>A text label in the bundled font.</summary>
 public class Text : Graphic
 {
-    private (string value, bool rich, float size, float width, float height, bool wrap, bool fit, float min) cacheKey;
+    private (string value, bool rich, float size, float width, float height, bool wrap, bool fit, float min, int metrics) cacheKey;
     private TextBlock? cache;
 
     public Text() => RaycastTarget = false;
@@ -179,7 +179,7 @@ public class Text : Graphic
     {
         // The height matters only when the size is fitted to it; leaving it out lets the layout's
         // measuring and the drawing share one result.
-        var key = (Value ?? "", RichText, FontSize * pixelScale, Wrap ? widthPx : 0f, BestFit ? heightPx : 0f, Wrap, BestFit, MinFontSize * pixelScale);
+        var key = (Value ?? "", RichText, FontSize * pixelScale, Wrap ? widthPx : 0f, BestFit ? heightPx : 0f, Wrap, BestFit, MinFontSize * pixelScale, measurer.TextMetricsVersion);
         if (cache != null && key == cacheKey) return cache;
         float maxWidth = Wrap ? MathF.Max(1f, widthPx) : float.PositiveInfinity;
         float size = MathF.Max(1f, FontSize * pixelScale);

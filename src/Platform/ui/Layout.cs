@@ -75,7 +75,7 @@ public sealed class GridLayout : Component, ILayoutGroup
 
     public bool FitHeight { get; set; }
 
-    // Laid out twice a frame: the list is kept, not made anew each time.
+    /// <summary>The active children of the last pass, kept so that a pass allocates nothing.</summary>
     private readonly List<RectTransform> kids = new();
 
     void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)

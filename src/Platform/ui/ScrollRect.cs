@@ -94,6 +94,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
         if (!Inertia || MathF.Abs(velocity) < 1f) { velocity = 0; return; }
+        GameObject.Engine.MarkAnimating();
         float dt = GameObject.Engine.Time.UnscaledDeltaTime;
         SetOffset(Offset + velocity * dt);
         velocity *= MathF.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);

@@ -1,4 +1,5 @@
 using static Facefind.Platform.ComponentsOf;
+using System.Buffers;
 using System.Numerics;
 
 namespace Facefind.Platform;
@@ -23,7 +24,7 @@ public sealed partial class UiModule
     /// <summary>The topmost object under a window pixel that catches the pointer, or null.</summary>
     public GameObject? Raycast(Vector2 pixel)
     {
-        var list = Canvases;
+        var list = Ordered();
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var hit = Hit(list[i].RectTransform, pixel);
@@ -69,7 +70,7 @@ public sealed partial class UiModule
             dragging = false;
             data.PressPosition = pos;
             data.Dragging = false;
-            pressed = Execute<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
+            pressed = Execute<IPointerDownHandler>(hit, static (h, d) => h.OnPointerDown(d));
             clickTarget = FindHandler<IPointerClickHandler>(hit);
             dragTarget = FindHandler<IDragHandler>(hit);
         }
@@ -80,30 +81,30 @@ public sealed partial class UiModule
             {
                 dragging = true;
                 data.Dragging = true;
-                Execute<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(data), climb: false);
+                Execute<IBeginDragHandler>(dragTarget, static (h, d) => h.OnBeginDrag(d), climb: false);
                 // A drag taken by something else (a scroll list under a button) cancels the press.
                 if (clickTarget != dragTarget) clickTarget = null;
                 if (pressed != null && pressed != dragTarget)
                 {
-                    Execute<IPointerUpHandler>(pressed, h => h.OnPointerUp(data), climb: false);
+                    Execute<IPointerUpHandler>(pressed, static (h, d) => h.OnPointerUp(d), climb: false);
                     pressed = null;
                 }
             }
-            if (dragging && data.Delta != Vector2.Zero) Execute<IDragHandler>(dragTarget, h => h.OnDrag(data), climb: false);
+            if (dragging && data.Delta != Vector2.Zero) Execute<IDragHandler>(dragTarget, static (h, d) => h.OnDrag(d), climb: false);
         }
 
         if (input.GetMouseButtonUp(MouseButton.Left))
         {
-            if (pressed != null) Execute<IPointerUpHandler>(pressed, h => h.OnPointerUp(data), climb: false);
+            if (pressed != null) Execute<IPointerUpHandler>(pressed, static (h, d) => h.OnPointerUp(d), climb: false);
             if (clickTarget != null && FindHandler<IPointerClickHandler>(hit) == clickTarget)
-                Execute<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data), climb: false);
-            if (dragging && dragTarget != null) Execute<IEndDragHandler>(dragTarget, h => h.OnEndDrag(data), climb: false);
+                Execute<IPointerClickHandler>(clickTarget, static (h, d) => h.OnPointerClick(d), climb: false);
+            if (dragging && dragTarget != null) Execute<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d), climb: false);
             pressed = clickTarget = dragTarget = null;
             held = dragging = false;
             data.Dragging = false;
         }
 
-        if (data.ScrollDelta != 0 && hit != null) Execute<IScrollHandler>(hit, h => h.OnScroll(data));
+        if (data.ScrollDelta != 0 && hit != null) Execute<IScrollHandler>(hit, static (h, d) => h.OnScroll(d));
     }
 
     private void UpdateHover(GameObject? hit)
@@ -112,9 +113,9 @@ public sealed partial class UiModule
         chain.Clear();
         for (var t = hit?.Transform; t != null; t = t.Parent) chain.Add(t.GameObject);
         foreach (var old in hoverChain)
-            if (!chain.Contains(old)) Execute<IPointerExitHandler>(old, h => h.OnPointerExit(data), climb: false);
+            if (!chain.Contains(old)) Execute<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d), climb: false);
         for (int i = chain.Count - 1; i >= 0; i--)
-            if (!hoverChain.Contains(chain[i])) Execute<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(data), climb: false);
+            if (!hoverChain.Contains(chain[i])) Execute<IPointerEnterHandler>(chain[i], static (h, d) => h.OnPointerEnter(d), climb: false);
         hoverChain.Clear();
         hoverChain.AddRange(chain);
     }
@@ -123,24 +124,33 @@ public sealed partial class UiModule
     private static GameObject? FindHandler<T>(GameObject? go) where T : class
     {
         for (var t = go?.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in Each(t.GameObject))
                 if (c is T && c.IsActiveAndEnabled) return t.GameObject;
         return null;
     }
 
     /// <summary>Runs the handlers of the first object (from <paramref name="go"/> up, or only it) that has any; returns that object.</summary>
-    private static GameObject? Execute<T>(GameObject? go, Action<T> call, bool climb = true) where T : class
+    private GameObject? Execute<T>(GameObject? go, Action<T, PointerEventData> call, bool climb = true) where T : class
     {
         var target = climb ? FindHandler<T>(go) : go;
         if (target == null || target.IsDestroyed) return null;
+        // A handler may add or remove components: walk a copy, from a pool so that moving the pointer allocates nothing.
+        var live = target.Components;
+        int n = live.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(n);
         bool any = false;
-        foreach (var c in target.Components.ToArray())
+        try
         {
-            if (c is not T h || !c.IsActiveAndEnabled) continue;
-            any = true;
-            try { call(h); }
-            catch (Exception e) { Log.Error($"UI handler on {target.Name} failed: {e}"); }
+            for (int i = 0; i < n; i++) copy[i] = live[i];
+            for (int i = 0; i < n; i++)
+            {
+                if (copy[i] is not T h || !copy[i].IsActiveAndEnabled) continue;
+                any = true;
+                try { call(h, data); }
+                catch (Exception e) { Log.Error($"UI handler on {target.Name} failed: {e}"); }
+            }
         }
+        finally { ArrayPool<Component>.Shared.Return(copy, clearArray: true); }
         return any ? target : null;
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class UiModule : EngineModule
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
+    private readonly UiPainter painter = new();
     private IRenderer? measurer;
 
     public override int Order => 1000;
@@ -27,16 +28,16 @@ public sealed partial class UiModule : EngineModule
     internal void Unregister(Canvas c) => canvases.Remove(c);
 
     /// <summary>Live root canvases from bottom to top.</summary>
-    public IReadOnlyList<Canvas> Canvases
+    public IReadOnlyList<Canvas> Canvases => Ordered();
+
+    /// <summary>The same as a list, walked by index so that no enumerator is boxed each frame.</summary>
+    private List<Canvas> Ordered()
     {
-        get
-        {
-            ordered.Clear();
-            foreach (var c in canvases)
-                if (c.IsActiveAndEnabled && !c.IsDestroyed && c.Transform is RectTransform && IsRoot(c)) ordered.Add(c);
-            ordered.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.sequence.CompareTo(b.sequence));
-            return ordered;
-        }
+        ordered.Clear();
+        foreach (var c in canvases)
+            if (c.IsActiveAndEnabled && !c.IsDestroyed && c.Transform is RectTransform && IsRoot(c)) ordered.Add(c);
+        ordered.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.sequence.CompareTo(b.sequence));
+        return ordered;
     }
 
     private static bool IsRoot(Canvas c)
@@ -52,22 +53,20 @@ public sealed partial class UiModule : EngineModule
         RoutePointer();
     }
 
-    private UiPainter? painter;
-
     public override void Render(IRenderer renderer)
     {
         measurer = renderer;
         ScreenSize = renderer.ScreenSize;
         LayoutAll();
-        if (painter == null || painter.Renderer != renderer) painter = new UiPainter(renderer);
-        var list = Canvases;
+        painter.Renderer = renderer;
+        var list = Ordered();
         for (int i = 0; i < list.Count; i++) DrawTree(list[i].RectTransform, 1f, painter);
     }
 
     /// <summary>Lays every canvas out for the current window size now (tests and code that reads rectangles).</summary>
     public void LayoutAll()
     {
-        var list = Canvases;
+        var list = Ordered();
         for (int i = 0; i < list.Count; i++) UiLayout.LayoutCanvas(list[i], ScreenSize, Measurer);
     }
 

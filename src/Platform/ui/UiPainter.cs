@@ -5,9 +5,10 @@ namespace Facefind.Platform;
 /// <summary>What a graphic draws with: the renderer, its rectangle in pixels and the alpha of its groups.</summary>
 public sealed class UiPainter
 {
-    internal UiPainter(IRenderer renderer) => Renderer = renderer;
+    internal UiPainter() { }
 
-    public IRenderer Renderer { get; }
+    /// <summary>One painter serves every frame; the module points it at the frame's renderer.</summary>
+    public IRenderer Renderer { get; internal set; } = null!;
 
     public RectTransform RectTransform { get; private set; } = null!;
 

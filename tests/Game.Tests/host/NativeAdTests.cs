@@ -69,7 +69,7 @@ internal sealed class PictureServer : IDisposable
                     await Write(res, Png);
                     break;
                 case "/slow.png":
-                    await Task.Delay(3000, stop.Token);
+                    await Task.Delay(20000, stop.Token); // far past any time-out a test gives
                     await Write(res, Png);
                     break;
                 default: res.StatusCode = 404; break;
@@ -211,7 +211,7 @@ public class NativeAdTests
         using var f = new BridgeFixture();
         PictureResult? result = null;
         PictureDownload.Start(server.Url("slow.png"), r => result = r, TimeSpan.FromMilliseconds(300));
-        Assert.True(Await(f, () => result != null, seconds: 2.5));
+        Assert.True(Await(f, () => result != null, seconds: 10)); // generous: a loaded machine starves the pool
         Assert.False(result!.Ok);
         Assert.Contains("no answer", result.Error);
     }

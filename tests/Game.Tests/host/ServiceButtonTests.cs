@@ -207,6 +207,34 @@ public class DesktopHostTests
     public void Unreadable_host_settings_fall_back_to_the_defaults_with_one_line(string text)
     {
         using var f = new BridgeFixture();
+        var (s, logged) = DesktopHostSettingsTests.LoadFile(f, text);
+        Assert.Equal("Pc", s.platform);
+        Assert.True(s.showExit);
+        Assert.Equal(1, logged);
+    }
+}
+
+public class DesktopHostSettingsTests
+{
+    [Theory]
+    [InlineData("{}", null, false)]
+    [InlineData("""{"frameRateCap":0}""", 0, false)]
+    [InlineData("""{"frameRateCap":144}""", 144, false)]
+    [InlineData("""{"frameRateCap":5}""", DesktopHostSettings.MinFrameRateCap, false)]
+    [InlineData("""{"frameRateCap":100000}""", 1000, false)]
+    [InlineData("""{"frameRateCap":-30,"showLogout":true}""", null, true)]
+    public void The_frame_rate_cap_follows_the_display_unless_the_file_raises_or_lifts_it(string text, int? cap, bool warned)
+    {
+        using var f = new BridgeFixture();
+        var (s, logged) = LoadFile(f, text);
+        Assert.Equal(cap, s.frameRateCap);
+        Assert.Equal(warned ? 1 : 0, logged);
+        if (warned) Assert.True(s.showLogout, "a bad cap must not throw away the rest of the file");
+    }
+
+    /// <summary>Loads <paramref name="text"/> as a settings file; also returns how many log lines that wrote.</summary>
+    internal static (DesktopHostSettings settings, int logged) LoadFile(BridgeFixture f, string text)
+    {
         var dir = Directory.CreateTempSubdirectory("facefind-host-");
         try
         {
@@ -214,16 +242,11 @@ public class DesktopHostTests
             File.WriteAllText(path, text);
             int before = f.Engine.Logger.Lines.Count;
             var s = DesktopHostSettings.Load(path);
-            Assert.Equal("Pc", s.platform);
-            Assert.True(s.showExit);
-            Assert.Equal(before + 1, f.Engine.Logger.Lines.Count);
+            return (s, f.Engine.Logger.Lines.Count - before);
         }
         finally { dir.Delete(recursive: true); }
     }
-}
 
-public class DesktopHostSettingsTests
-{
     [Fact]
     public void Null_texts_in_the_settings_file_still_give_readable_channel_answers()
     {

@@ -73,7 +73,10 @@ public sealed class SceneFlowTests : IDisposable
         host.Run(0.6f);
         Assert.True(start.IsDestroyed);
         Assert.Contains("onReqOperate 1", calls);
-        // The first menu plays the first scene's own clip; no code switched it, so the stored volume holds.
+        // The first menu plays the first scene's own clip (made on a worker thread while the first frames ran);
+        // no code switched it, so the stored volume holds.
+        host.Engine.Resources.WaitForBuilds();
+        host.Step();
         Assert.Same(Clip("Sounds/BGM"), Music);
         Assert.Equal(0.5f, BKMusic.Instance!.bkSource!.Volume);
         Assert.Equal(0.5f, host.Engine.Prefs.GetFloat("GameMusicValue"));

@@ -37,6 +37,9 @@ internal static class WindowProbe
     public const string TextShot = "cjk-text.png";
     public const string PrivacyShot = "privacy-clicked.png";
 
+    /// <summary>How long the text sample is drawn before its shot.</summary>
+    private const double SampleSeconds = 0.5;
+
     /// <summary>Where the text sample is drawn, so the test can look at those pixels.</summary>
     public static readonly RectF SamplePanel = new(40, 440, 1200, 260);
 
@@ -47,7 +50,8 @@ internal static class WindowProbe
         double? startSeen = null;
         int menuFrames = 0;
         bool menuSeen = false;
-        bool startShot = false, failed = false, completed = false;
+        bool startShot = false, textShot = false, failed = false, completed = false;
+        double? sampleSince = null;
         var input = InputCheck.Create();
         if (input == null) Console.WriteLine("input-unchecked (no xdotool)");
         int code = Program.Run((host, engine) =>
@@ -74,13 +78,17 @@ internal static class WindowProbe
             if (start != null) return;
             menuFrames++;
             if (menuFrames == 3) Save(engine, dir, MenuShot);
-            if (menuFrames == 4)
+            if (menuFrames >= 4 && !textShot)
             {
+                // Drawn on several frames, as a label is: text at a new size is drawn at its own size once it holds.
+                sampleSince ??= clock.Elapsed.TotalSeconds;
                 if (!DrawTextSample(host.Renderer, out var why)) { Fail(engine, why); return; }
-                Save(engine, dir, TextShot);
+                if (clock.Elapsed.TotalSeconds - sampleSince < SampleSeconds) return;
+                textShot = Save(engine, dir, TextShot);
                 if (input == null) { completed = true; engine.Device.Quit(); }
+                return;
             }
-            if (menuFrames > 4 && input != null && input.Step(engine, clock.Elapsed.TotalSeconds, name => Save(engine, dir, name)) is string done)
+            if (textShot && input != null && input.Step(engine, clock.Elapsed.TotalSeconds, name => Save(engine, dir, name)) is string done)
             {
                 if (done.Length > 0) Fail(engine, done); else { completed = true; engine.Device.Quit(); }
             }

@@ -43,6 +43,8 @@ public sealed class WindowTests(ITestOutputHelper output)
             var log = File.ReadAllText(Path.Combine(work.FullName, "state", "facefind", "facefind.log"));
             Assert.Contains("Scene StartScene loaded", log);
             Assert.Contains("Scene MenuScene loaded", log);
+            // Multisampling in software costs a core or more per window: Xvfb draws without it.
+            if (display.Private) Assert.Contains("no anti-aliasing (the display draws OpenGL in software)", log);
 
             AssertMenu(Path.Combine(shots, WindowProbe.MenuShot));
             AssertStart(Path.Combine(shots, WindowProbe.StartShot));

@@ -49,6 +49,20 @@ public class TextTests
     }
 
     [Fact]
+    public void A_label_is_laid_out_again_only_when_the_renderer_starts_measuring_differently()
+    {
+        using var f = new UiFixture();
+        var t = UiBuild.Label(f.Root, "t", "aaaa bbbb", Twenty, rectSize: new Vector2(100, 200));
+        f.Host.Step();
+        var first = t.LastLayout;
+        f.Host.Step();
+        Assert.Same(first, t.LastLayout);
+        f.Renderer.TextMetricsVersion++;
+        f.Host.Step();
+        Assert.NotSame(first, t.LastLayout);
+    }
+
+    [Fact]
     public void Wide_characters_break_anywhere_but_closing_punctuation_stays_with_its_character()
     {
         var block = TextLayout.Layout("一二三。四五", false, 10, 30, Headless.HeadlessRenderer.Measure);

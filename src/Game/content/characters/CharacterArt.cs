@@ -80,8 +80,8 @@ public static class CharacterArt
     }
 
     /// <summary>
-    /// Starts <see cref="PaintAll"/> on a worker at start-up, so the configuration's previews and the match find
-    /// their pictures ready; whatever is asked for before the worker gets to it is painted on the spot.
+    /// Starts <see cref="PaintAll"/> on workers (the loading screen before a match), so the match finds its
+    /// pictures ready; whatever is asked for before the workers get to it is painted on the spot.
     /// </summary>
     public static Task PaintAllInBackground() => Task.Run(() =>
     {

@@ -112,6 +112,9 @@ public sealed class DesktopHost : EngineModule, IHostActivity
 
     private void Answer(string method, string text) => HostLink.Of(Engine).Answer(method, text);
 
+    /// <summary>A video counts down and toasts fade on their own.</summary>
+    public override bool Animating => Video != null || Toasts.Count > 0;
+
     public override void Update()
     {
         // The host runs on its own clock: a paused game does not pause the video or the toasts.

@@ -31,10 +31,17 @@ public sealed class DesktopHostSettings
     /// <summary>Picture address of the demo advertisement (http or https); empty shows it as text only.</summary>
     public string demoPictureUrl { get; set; } = "";
 
+    /// <summary>
+    /// Frames a second at most: absent follows the display's refresh rate, 0 lifts the cap (vsync alone
+    /// paces), a number sets it (15 to 1000).
+    /// </summary>
+    public int? frameRateCap { get; set; }
+
+    /// <summary>A lower cap would make the game feel broken rather than frugal.</summary>
+    public const int MinFrameRateCap = 15;
+
     /// <summary>A settings file is a few lines; anything larger is not one.</summary>
     public const int MaxBytes = 64 * 1024;
-
-    private static readonly JsonSerializerOptions options = new() { MaxDepth = 16, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static string DefaultPath()
     {
@@ -52,11 +59,17 @@ public sealed class DesktopHostSettings
         if (read.Problem != null) return Unreadable(path, read.Problem);
         try
         {
-            var s = JsonSerializer.Deserialize<DesktopHostSettings>(read.Bytes, options)
+            var s = JsonSerializer.Deserialize(read.Bytes, DesktopHostSettingsJson.Default.DesktopHostSettings)
                 ?? throw new InvalidDataException("empty");
             if (!Enum.GetNames<Channel>().Contains(s.channelName)) throw new InvalidDataException($"unknown channel '{s.channelName}'");
             if (!Enum.GetNames<Platform>().Contains(s.platform)) throw new InvalidDataException($"unknown platform '{s.platform}'");
             s.videoSeconds = float.IsFinite(s.videoSeconds) ? Math.Clamp(s.videoSeconds, 0f, 120f) : 5f;
+            if (s.frameRateCap < 0)
+            {
+                Log.Warn($"Host settings {path}: frameRateCap {s.frameRateCap} is negative; following the display");
+                s.frameRateCap = null;
+            }
+            if (s.frameRateCap > 0) s.frameRateCap = Math.Clamp(s.frameRateCap.Value, MinFrameRateCap, 1000);
             // A null text would make every channel answer unreadable, and every channel-driven button dead.
             s.mail ??= "";
             s.demoPictureUrl ??= "";
@@ -74,11 +87,34 @@ public sealed class DesktopHostSettings
         return new DesktopHostSettings();
     }
 
-    /// <summary>The channel-info record the host sends.</summary>
-    public string ChannelRecordJson() => JsonSerializer.Serialize(new Dictionary<string, object>
+    /// <summary>
+    /// The channel-info record the host sends. Written field by field: the reflection-based serialiser costs
+    /// some twenty milliseconds on its first call, and this call comes while the first screen is built.
+    /// </summary>
+    public string ChannelRecordJson()
     {
-        ["channelName"] = channelName, ["mail"] = mail, ["moreGames"] = moreGames, ["ysclBtn"] = ysclBtn,
-        ["showMail"] = showMail, ["showAdIcon"] = showAdIcon, ["showExit"] = showExit, ["showLogout"] = showLogout,
-        ["platform"] = platform, ["showSideCard"] = showSideCard, ["safeSize"] = safeSize,
-    });
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("channelName", channelName);
+            w.WriteString("mail", mail);
+            w.WriteBoolean("moreGames", moreGames);
+            w.WriteBoolean("ysclBtn", ysclBtn);
+            w.WriteBoolean("showMail", showMail);
+            w.WriteBoolean("showAdIcon", showAdIcon);
+            w.WriteBoolean("showExit", showExit);
+            w.WriteBoolean("showLogout", showLogout);
+            w.WriteString("platform", platform);
+            w.WriteBoolean("showSideCard", showSideCard);
+            w.WriteNumber("safeSize", safeSize);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
 }
+
+/// <summary>Reads the settings without reflection, which would cost its warm-up before the window opens.</summary>
+[JsonSourceGenerationOptions(MaxDepth = 16, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(DesktopHostSettings))]
+internal sealed partial class DesktopHostSettingsJson : JsonSerializerContext;

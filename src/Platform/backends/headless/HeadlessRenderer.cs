@@ -88,6 +88,9 @@ public sealed partial class HeadlessRenderer : IRenderer
 
     public Vector2 MeasureText(string text, float size) => Measure(text, size);
 
+    /// <summary>Tests bump it to stand for a window that has rasterised a new text size.</summary>
+    public int TextMetricsVersion { get; set; }
+
     public static Vector2 Measure(string text, float size)
     {
         float width = 0f;

@@ -19,6 +19,9 @@ public sealed class RaylibAudio : IAudioDevice
     private int next;
     private bool closed;
 
+    /// <summary>Frames in each half of a music stream's buffer: a quarter second at 48 kHz.</summary>
+    private const int StreamBufferFrames = 12000;
+
     private RaylibAudio() { }
 
     /// <summary>
@@ -37,6 +40,9 @@ public sealed class RaylibAudio : IAudioDevice
         if (TryOpen(out string complaint))
         {
             Log.Info("Sound device ready");
+            // Music streams are refilled once a frame; raylib's default holds about 66 ms, which a window drawing
+            // ten frames a second in the background would let run dry. Half a second of buffer rides that out.
+            SetAudioStreamBufferSizeDefault(StreamBufferFrames);
             audio.UseDevice(new RaylibAudio());
             return;
         }

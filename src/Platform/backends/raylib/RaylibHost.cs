@@ -27,6 +27,9 @@ public sealed class RaylibHost : IDisposable
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>Frames a second at most: null follows the display's refresh rate, 0 lifts the cap (see <see cref="FramePacer"/>).</summary>
+    public int? FrameRateCap { get; init; }
+
     /// <summary>Called after each drawn frame, before the buffers swap (screenshots).</summary>
     public Action<RaylibHost>? AfterFrame { get; set; }
 
@@ -60,17 +63,26 @@ public sealed class RaylibHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Anti-aliasing by multisampling, where a GPU draws. A software renderer pays four samples for every
+    /// pixel of every frame: under Xvfb a window at 60 frames a second costs two cores with it and half a
+    /// core without.
+    /// </summary>
+    public static bool Multisampling => X11Probe.DrawsInHardware(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
+
     public void Open()
     {
+        bool multisampling = Multisampling;
         SetTraceLogLevel(NativeLogLevel);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (multisampling ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(Width, Height, Title);
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
         SetWindowMinSize(480, 320);
         open = true;
         mouseButtons = WindowMouseButtons.Open();
         renderer = new RaylibRenderer();
-        Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}");
+        Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}, " +
+            (multisampling ? "anti-aliased" : "no anti-aliasing (the display draws OpenGL in software)"));
     }
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
@@ -80,12 +92,17 @@ public sealed class RaylibHost : IDisposable
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         long frames = 0;
+        var pacer = new FramePacer { Cap = FrameRateCap };
+        Func<double> untilChange = engine.SecondsUntilChange;
+        double lastInput = 0, refreshReadAt = double.NegativeInfinity;
+        int refreshRate = 0;
         while (!WindowShouldClose() && !engine.Device.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)(now - last);
             last = now;
             PollInput();
+            if (engine.Input.Busy) lastInput = now;
             if (engine.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
             // One bad frame is logged, not the end of the game.
             try { engine.Step(frames == 0 ? 1f / 60f : dt); }
@@ -98,6 +115,14 @@ public sealed class RaylibHost : IDisposable
             }
             catch (Exception e) { faults.Report("Drawing", e, now); }
             AfterFrame?.Invoke(this);
+            if (now - refreshReadAt >= 1.0)
+            {
+                refreshRate = GetMonitorRefreshRate(GetCurrentMonitor()); // the window may have moved to another display
+                refreshReadAt = now;
+            }
+            bool background = IsWindowMinimized() || IsWindowHidden() || !IsWindowFocused();
+            // Raylib waits inside EndDrawing, before it reads the next input, so a capped frame adds no lag.
+            SetTargetFPS(pacer.Rate(refreshRate, background, now - lastInput, untilChange));
             EndDrawing();
             frames++;
             if (maxFrames is int m && frames >= m) break;

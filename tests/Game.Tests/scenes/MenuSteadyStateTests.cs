@@ -1,0 +1,48 @@
+using System.Numerics;
+using Facefind.Host.Desktop;
+using Facefind.Platform;
+using Facefind.Platform.Headless;
+using Facefind.Scenes;
+using Facefind.Shell;
+
+namespace Facefind.Tests.Scenes;
+
+/// <summary>
+/// The menu as the game reaches it (boot, start screen, menu; the desktop host; the UI module drawing and
+/// routing): once it has settled, a frame allocates nothing, so the idle menu never wakes the collector.
+/// </summary>
+public sealed class MenuSteadyStateTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the pointer resting on the one-player button
+    public void A_steady_menu_frame_allocates_nothing(bool hovering)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        GameSetup.Install(host.Engine);
+        DesktopHost.Install(host.Engine, new DesktopHostSettings());
+        host.Engine.Scenes.LoadNow(SceneNames.Boot);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu, maxSeconds: 3f), "the menu never came");
+        host.Engine.Resources.WaitForBuilds(); // the menu music
+        var play = (RectTransform)GameObject.Find(MenuSceneBuilder.OnePlayerPath)!.Transform;
+        var at = hovering ? play.ScreenRect.Center : new Vector2(4, 4);
+        host.QueueInput(i => i.SetMousePosition(at));
+        host.Run(3f); // the start screen fades away, the host's first answers arrive, the hover look settles
+
+        Assert.Contains(host.Renderer.Texts, t => t.Text == TableStyle.Title);
+        Assert.True(BKMusic.Instance?.bkSource?.IsPlaying, "the menu music plays");
+        Assert.Equal(hovering, host.Engine.Module<UiModule>().HoveredObject == play.GameObject);
+        // Two windows of 200 frames: an allocation in every frame shows in both, while a stray one the runtime
+        // makes now and then on a loaded machine (seen once in some fifteen full runs) cannot sink the second.
+        long first = AllocatedOver(host, 200);
+        long second = first == 0 ? 0 : AllocatedOver(host, 200);
+        Assert.Equal(0, second);
+    }
+
+    private static long AllocatedOver(HeadlessHost host, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Steps(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
