@@ -109,7 +109,13 @@ public sealed class OnePlayerMatchTests
         Assert.Equal(coins + 10, m.Prefs.GetInt("COINS"));
         Assert.Equal("+10", m.Text(result, "rewardPanel/qty"));
 
-        // The coin video doubles the coins once.
+        // A coin video closed early pays nothing and may be tried again; watched, it doubles the coins once.
+        m.Press("panelGameResult/rewardPanel/video");
+        m.Game.Desktop.FinishVideo(watched: false);
+        m.Host.Steps(2);
+        Assert.Equal(coins + 10, m.Prefs.GetInt("COINS"));
+        m.Game.Desktop.DismissAlert();
+        m.Host.Steps(2);
         m.Press("panelGameResult/rewardPanel/video");
         m.Host.Run(1.2f);
         Assert.Equal(coins + 20, m.Prefs.GetInt("COINS"));
