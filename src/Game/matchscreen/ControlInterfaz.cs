@@ -387,6 +387,9 @@ public sealed partial class ControlInterfaz : Component
             return;
         }
         if (CtrlPartida == null || !CtrlPartida.partidaIniciada || Shown(panelRespuesta)) return;
+        // The hand-over, and the moment before it, belong to the next player: the back key must not bring the
+        // game panel back to the player whose turn just ended.
+        if (Shown(panelChangePlayer) || IsInvoking(nameof(ChangeVisibilityPanelChangePlayer))) return;
         // A dialog over the match (the pause, the erase question) answers the key itself.
         if (UIManager.Existing?.panelDic.ContainsKey(nameof(PausePanel)) == true || GameObject.Find(ResetDataConfirm.DialogName) != null) return;
         options.PlayClip(SoundClick);
