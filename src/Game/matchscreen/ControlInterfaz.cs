@@ -390,8 +390,10 @@ public sealed partial class ControlInterfaz : Component
         // The hand-over, and the moment before it, belong to the next player: the back key must not bring the
         // game panel back to the player whose turn just ended.
         if (Shown(panelChangePlayer) || IsInvoking(nameof(ChangeVisibilityPanelChangePlayer))) return;
-        // A dialog over the match (the pause, the erase question) answers the key itself.
-        if (UIManager.Existing?.panelDic.ContainsKey(nameof(PausePanel)) == true || GameObject.Find(ResetDataConfirm.DialogName) != null) return;
+        // A dialog over the match (the pause, the energy panel, the erase question) answers the key itself.
+        var shell = UIManager.Existing?.panelDic;
+        if (shell?.ContainsKey(nameof(PausePanel)) == true || shell?.ContainsKey(nameof(BrawnPanel)) == true
+            || GameObject.Find(ResetDataConfirm.DialogName) != null) return;
         options.PlayClip(SoundClick);
         if (Shown(panelHair) || Shown(panelEyes) || Shown(panelAccessories) || Shown(panelOther) || Shown(panelConfirm))
         {

@@ -74,7 +74,8 @@ public sealed class PausePanel : BasePanel, IBrawnsView
     protected override void Update()
     {
         var input = Engine.Current.Input;
-        if (hideCellBack != null || !input.GetKeyDown(Key.Escape)) return;
+        // The energy panel opened over the pause answers the key first.
+        if (hideCellBack != null || !input.GetKeyDown(Key.Escape) || UIManager.Instance.panelDic.ContainsKey(nameof(BrawnPanel))) return;
         input.ClaimKey(Key.Escape);
         Resume();
         BKMusic.Instance?.PlaySound(GameSounds.Button);

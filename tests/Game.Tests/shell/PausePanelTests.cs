@@ -99,6 +99,22 @@ public sealed class PausePanelTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_energy_panel_over_the_pause_before_the_pause()
+    {
+        BrawnManager.instance.Brawns = 0;
+        Open();
+        game.Press(Pause(PausePanelTemplate.Names.Restart));
+        game.Host.Run(0.4f);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Run(1.2f); // the energy panel fades out
+        Assert.False(UIManager.Instance.panelDic.ContainsKey(nameof(BrawnPanel)));
+        Assert.True(UIManager.Instance.panelDic.ContainsKey(nameof(PausePanel)));
+        game.Host.PressKey(Key.Escape); // now the pause answers: resume
+        game.Host.Run(1.2f);
+        Assert.Empty(UIManager.Instance.panelDic);
+    }
+
+    [Fact]
     public void Home_lets_time_run_and_goes_to_the_loading_screen_before_the_menu()
     {
         Open();
