@@ -74,13 +74,19 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(SceneNames.Load, game.Scene);
     }
 
-    [Fact]
-    public void Replay_without_energy_lets_time_run_keeps_the_pause_and_opens_the_energy_panel_on_top()
+    /// <summary>The pause's replay pressed with no energy left: the energy panel opens over the pause.</summary>
+    private void ReplayWithoutEnergy()
     {
         BrawnManager.instance.Brawns = 0;
         Open();
         game.Press(Pause(PausePanelTemplate.Names.Restart));
         game.Host.Run(0.4f);
+    }
+
+    [Fact]
+    public void Replay_without_energy_lets_time_run_keeps_the_pause_and_opens_the_energy_panel_on_top()
+    {
+        ReplayWithoutEnergy();
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal("Match", game.Scene);
@@ -101,10 +107,7 @@ public sealed class PausePanelTests : IDisposable
     [Fact]
     public void The_back_key_closes_the_energy_panel_over_the_pause_before_the_pause()
     {
-        BrawnManager.instance.Brawns = 0;
-        Open();
-        game.Press(Pause(PausePanelTemplate.Names.Restart));
-        game.Host.Run(0.4f);
+        ReplayWithoutEnergy();
         game.Host.PressKey(Key.Escape);
         game.Host.Run(1.2f); // the energy panel fades out
         Assert.False(UIManager.Instance.panelDic.ContainsKey(nameof(BrawnPanel)));
