@@ -145,6 +145,8 @@ public sealed partial class ControlInterfaz
             return;
         }
         Show(panelFichas, false);
+        // A guess being confirmed belongs to the board: it must not stay on screen over the game panel.
+        Show(panelConfirmResolver, false);
         Show(panelJuego, true);
         CopiaFichas_InterfaceToTablero();
         if (descartando)

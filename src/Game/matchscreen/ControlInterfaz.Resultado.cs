@@ -90,6 +90,11 @@ public sealed partial class ControlInterfaz
         if (coins > 0) Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins) + coins);
         Set(Child<Text>(panelGameResult, "rewardPanel/qty"), "+" + coins.ToString(CultureInfo.InvariantCulture));
         Show(Child(panelGameResult, "rewardPanel"), coins > 0);
+        AllowCoinVideo();
+    }
+
+    private void AllowCoinVideo()
+    {
         var video = Child<Button>(panelGameResult, "rewardPanel/video");
         if (video != null) video.Interactable = Device.IsNetworkReported;
     }
@@ -177,6 +182,8 @@ public sealed partial class ControlInterfaz
         {
             if (!granted)
             {
+                // A coin video closed early may be tried again; the clue's button waits for the panel to reopen.
+                if (type == 1) AllowCoinVideo();
                 AdShow.AdAlert("获得线索失败!", "Failed to obtain clues!");
                 return;
             }

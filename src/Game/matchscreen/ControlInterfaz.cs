@@ -264,6 +264,9 @@ public sealed partial class ControlInterfaz : Component
         UnlockCamera();
         HideAllPanels();
         RepintarCabeceraTurno();
+        // The match's opening turn comes without a change of turn when the computer begins (lost toss or
+        // rematch): the actions must be set for the seat in turn here too, or they stay live in its turn.
+        AplicarAccionesTurno();
         Show(panelJuego, true);
         AdShow.AdInGame();
     }
@@ -325,6 +328,16 @@ public sealed partial class ControlInterfaz : Component
     /// <summary>After every change of turn: which actions may be pressed, the help button, the header and the message.</summary>
     public void SwitchElementosTurnoJugador()
     {
+        AplicarAccionesTurno();
+        turnosPasados++;
+        RepintarCabeceraTurno();
+        if (turnosPasados >= 2 && (Turno == 1 || Players == 2))
+            CtrlPartida?.MostrarMensaje(Diccionario.YourTurn(Turno));
+    }
+
+    /// <summary>The game panel's actions are live only for a human in turn; the help button as its rule says.</summary>
+    private void AplicarAccionesTurno()
+    {
         bool live = HumanTurn;
         foreach (var name in new[] { "newQuestion", "resolver", "zoomCards", "help" })
         {
@@ -332,10 +345,6 @@ public sealed partial class ControlInterfaz : Component
             if (button != null) button.Interactable = live;
         }
         ShowHelpButton(Turno);
-        turnosPasados++;
-        RepintarCabeceraTurno();
-        if (turnosPasados >= 2 && (Turno == 1 || Players == 2))
-            CtrlPartida?.MostrarMensaje(Diccionario.YourTurn(Turno));
     }
 
     /// <summary>
@@ -370,9 +379,21 @@ public sealed partial class ControlInterfaz : Component
     {
         var input = Engine.Current.Input;
         if (!input.GetKeyDown(Key.Escape)) return;
+        if (Shown(panelExitGame))
+        {
+            // The quit question is a dialog of its own: the back key answers "no", as its button does.
+            options.PlayClip(SoundClick);
+            Show(panelExitGame, false);
+            return;
+        }
         if (CtrlPartida == null || !CtrlPartida.partidaIniciada || Shown(panelRespuesta)) return;
-        // A dialog over the match (the pause, the erase question) answers the key itself.
-        if (UIManager.Existing?.panelDic.ContainsKey(nameof(PausePanel)) == true || GameObject.Find(ResetDataConfirm.DialogName) != null) return;
+        // The hand-over, and the moment before it, belong to the next player: the back key must not bring the
+        // game panel back to the player whose turn just ended.
+        if (Shown(panelChangePlayer) || IsInvoking(nameof(ChangeVisibilityPanelChangePlayer))) return;
+        // A dialog over the match (the pause, the energy panel, the erase question) answers the key itself.
+        var shell = UIManager.Existing?.panelDic;
+        if (shell?.ContainsKey(nameof(PausePanel)) == true || shell?.ContainsKey(nameof(BrawnPanel)) == true
+            || GameObject.Find(ResetDataConfirm.DialogName) != null) return;
         options.PlayClip(SoundClick);
         if (Shown(panelHair) || Shown(panelEyes) || Shown(panelAccessories) || Shown(panelOther) || Shown(panelConfirm))
         {

@@ -26,8 +26,8 @@ internal static class MenuSceneBuilder
         var row = UiBuild.Node(canvas.Transform, "Players", new Vector2(600, 64));
         row.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -115));
         row.GameObject.AddComponent<HorizontalLayout>().Spacing = 30;
-        UiBuild.Button(row, "OnePlayer", "One player", new Vector2(240, 64), ButtonStyle.Primary, () => MenuPlaceholderStart.Play(1));
-        UiBuild.Button(row, "TwoPlayers", "Two players", new Vector2(240, 64), ButtonStyle.Secondary, () => MenuPlaceholderStart.Play(2));
+        UiBuild.Button(row, "OnePlayer", AdShow.AdFanYi("单人游戏", "One player"), new Vector2(240, 64), ButtonStyle.Primary, () => MenuPlaceholderStart.Play(1));
+        UiBuild.Button(row, "TwoPlayers", AdShow.AdFanYi("双人游戏", "Two players"), new Vector2(240, 64), ButtonStyle.Secondary, () => MenuPlaceholderStart.Play(2));
         HostButtons(canvas.Transform);
     }
 

@@ -40,6 +40,16 @@ public sealed class BrawnPanel : BasePanel, IBrawnsView
         AdShow.AdHome();
     }
 
+    /// <summary>The back key closes the energy panel, as its close button does, before anything beneath it.</summary>
+    protected override void Update()
+    {
+        var input = Engine.Current.Input;
+        if (hideCellBack != null || !input.GetKeyDown(Key.Escape)) return;
+        input.ClaimKey(Key.Escape);
+        UIManager.Instance.HidePanel<BrawnPanel>();
+        BKMusic.Instance?.PlaySound(Content.GameSounds.Button);
+    }
+
     public void ChangeBrawn()
     {
         if (brawnsText != null) brawnsText.Value = BrawnManager.instance.BrawnsText();

@@ -8,7 +8,7 @@ namespace Facefind.Shell;
 /// The pause over a running match: replay (one unit of energy), home, resume. Game time stands still while
 /// it is shown; every way out lets it run again.
 /// </summary>
-public sealed class PausePanel : BasePanel
+public sealed class PausePanel : BasePanel, IBrawnsView
 {
     public Button? restartBtn;
     public Button? homeBtn;
@@ -28,8 +28,14 @@ public sealed class PausePanel : BasePanel
     {
         base.ShowPanel();
         Time.TimeScale = 0f;
-        if (brawnsText != null) brawnsText.Value = BrawnManager.instance.BrawnsText();
+        ChangeBrawn();
         AdShow.AdPause();
+    }
+
+    /// <summary>Energy won on the energy panel over the pause shows here at once.</summary>
+    public void ChangeBrawn()
+    {
+        if (brawnsText != null) brawnsText.Value = BrawnManager.instance.BrawnsText();
     }
 
     public override void HidePanel(Action? cellBack)
@@ -68,7 +74,8 @@ public sealed class PausePanel : BasePanel
     protected override void Update()
     {
         var input = Engine.Current.Input;
-        if (hideCellBack != null || !input.GetKeyDown(Key.Escape)) return;
+        // The energy panel opened over the pause answers the key first.
+        if (hideCellBack != null || !input.GetKeyDown(Key.Escape) || UIManager.Instance.panelDic.ContainsKey(nameof(BrawnPanel))) return;
         input.ClaimKey(Key.Escape);
         Resume();
         BKMusic.Instance?.PlaySound(GameSounds.Button);

@@ -190,8 +190,12 @@ public sealed class InputState
     public bool RawMouseButtonDown(MouseButton b) => mousePressed[(int)b];
     public bool RawMouseButtonUp(MouseButton b) => mouseReleased[(int)b];
 
-    public bool Control => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
-    public bool Shift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+    // A modifier that went down this frame counts as held: a whole chord can arrive within one frame
+    // (a quick hand, a macro, a remote desktop), and its release already shows in the same poll.
+    public bool Control => Modifier(Key.LeftControl) || Modifier(Key.RightControl);
+    public bool Shift => Modifier(Key.LeftShift) || Modifier(Key.RightShift);
+
+    private bool Modifier(Key k) => GetKey(k) || GetKeyDown(k);
 }
 
 /// <summary>Shortcuts to the running engine's input.</summary>

@@ -3,6 +3,7 @@ using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
 using Facefind.Shell;
+using Facefind.Game.Tests.Shell;
 
 namespace Facefind.Tests.Host;
 
@@ -385,7 +386,7 @@ public class DesktopOverlayTests
             var texts = f.Host.Renderer.Texts.Select(t => t.Text).Where(t => t.Trim().Length > 0).ToList();
             Assert.NotEmpty(texts);
             foreach (var text in texts)
-                Assert.True(language == Language.English ? !text.Any(IsWide) : !HasEnglishWords(text), $"{name} in {language}: '{text}'");
+                Assert.True(OneLanguage.Speaks(language, text), $"{name} in {language}: '{text}'");
             close();
             f.Host.Step();
         }
@@ -393,22 +394,12 @@ public class DesktopOverlayTests
         AdShow.AdCom();
         f.Host.Steps(2);
         Assert.All(f.Host.Renderer.Texts.Where(t => t.Text.Trim().Length > 0), t => Assert.True(
-            language == Language.English ? !t.Text.Any(IsWide) : !HasEnglishWords(t.Text), $"demo advert in {language}: '{t.Text}'"));
+            OneLanguage.Speaks(language, t.Text), $"demo advert in {language}: '{t.Text}'"));
         Assert.Contains(f.Host.Renderer.Texts, t => t.Text == HostCaptions.Ok);
         string? handed = null;
         ClientIdeSystem.Control(ClientIde.YsclVal, (string t) => handed = t);
         f.Host.Step();
         Assert.Equal(PrivacyText.Body(language), handed);
-    }
-
-    private static bool IsWide(char c) => c >= 0x2E80;
-
-    /// <summary>English words left once the file paths and the names that stay Latin in every language are taken out.</summary>
-    private static bool HasEnglishWords(string text)
-    {
-        var rest = string.Join(" ", text.Split(' ').Where(w => !w.Contains('/')))
-            .Replace("Facefind", "").Replace("Ctrl+Shift+R", "").Replace("host.json", "");
-        return System.Text.RegularExpressions.Regex.IsMatch(rest, "[A-Za-z]{2,}");
     }
 
     private sealed class ClickWatcher : Component

@@ -73,6 +73,33 @@ public sealed class MatchScreenPartsTests : IDisposable
     }
 
     [Fact]
+    public void Every_button_of_a_dialog_lies_inside_its_window()
+    {
+        var panels = GameObject.Find(Facefind.Scenes.MatchScreen.Names.Canvas + "/" + Facefind.Scenes.MatchScreen.Names.Panels)!.Transform;
+        for (int i = 0; i < panels.ChildCount; i++) panels.GetChild(i).GameObject.SetActive(true);
+        game.Host.Run(0.5f); // the windows' pop-in ends
+        game.Engine.Module<UiModule>().LayoutAll();
+        var outside = new List<string>();
+        foreach (var button in panels.GameObject.GetComponentsInChildren<Button>())
+        {
+            var window = Window(button.Transform);
+            if (window == null) continue;
+            RectF b = ((RectTransform)button.Transform).ScreenRect, w = ((RectTransform)window).ScreenRect;
+            if (b.X < w.X - 0.5f || b.Y < w.Y - 0.5f || b.Right > w.Right + 0.5f || b.Bottom > w.Bottom + 0.5f)
+                outside.Add(Hands.Describe(button.Transform));
+        }
+        Assert.Empty(outside);
+    }
+
+    /// <summary>The dialog window a part sits in, if any.</summary>
+    private static Transform? Window(Transform t)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+            if (p.Name is "ventana" or "window") return p;
+        return null;
+    }
+
+    [Fact]
     public void Every_panel_starts_hidden_and_the_headers_show()
     {
         foreach (var f in typeof(ControlInterfaz).GetFields().Where(f => f.Name.StartsWith("panel") && f.FieldType == typeof(GameObject)))

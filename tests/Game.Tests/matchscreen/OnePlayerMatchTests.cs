@@ -109,7 +109,13 @@ public sealed class OnePlayerMatchTests
         Assert.Equal(coins + 10, m.Prefs.GetInt("COINS"));
         Assert.Equal("+10", m.Text(result, "rewardPanel/qty"));
 
-        // The coin video doubles the coins once.
+        // A coin video closed early pays nothing and may be tried again; watched, it doubles the coins once.
+        m.Press("panelGameResult/rewardPanel/video");
+        m.Game.Desktop.FinishVideo(watched: false);
+        m.Host.Steps(2);
+        Assert.Equal(coins + 10, m.Prefs.GetInt("COINS"));
+        m.Game.Desktop.DismissAlert();
+        m.Host.Steps(2);
         m.Press("panelGameResult/rewardPanel/video");
         m.Host.Run(1.2f);
         Assert.Equal(coins + 20, m.Prefs.GetInt("COINS"));
@@ -143,7 +149,36 @@ public sealed class OnePlayerMatchTests
         m.ToTheGame();
         Assert.False(m.Rules.coin!.ActiveSelf);
         Assert.Equal(2, m.Rules.turnoDe);
+        ActionsAreTheComputers(m);
         m.ComputerTurn(); // the computer won the last match: it asks first
         Assert.Equal(1, m.Rules.turnoDe);
+        Assert.True(m.CanPress("panelJuego/newQuestion"));
+        Assert.True(m.CanPress("panelJuego/help"));
+    }
+
+    [Fact]
+    public void When_the_computer_wins_the_toss_the_players_actions_are_dead_in_its_opening_turn()
+    {
+        // The same seed throws the coin the same way: one of the two sides loses the toss.
+        foreach (var side in new[] { "cara", "cruz" })
+        {
+            using var m = new Partida(seed: 6);
+            m.ToTheTable();
+            m.Choose(9);
+            m.Toss(side);
+            if (m.Rules.turnoDe != 2) continue;
+            m.ToTheGame();
+            ActionsAreTheComputers(m);
+            return;
+        }
+        Assert.Fail("neither side lost the toss");
+    }
+
+    /// <summary>The game panel in the computer's turn: no action can be taken and no clue bought.</summary>
+    private static void ActionsAreTheComputers(Partida m)
+    {
+        foreach (var action in new[] { "newQuestion", "resolver", "zoomCards" })
+            Assert.False(m.CanPress("panelJuego/" + action), action + " is live in the computer's turn");
+        Assert.False(Partida.Shown(m.Screen.panelJuego!.Transform.Find("help")!.GameObject));
     }
 }

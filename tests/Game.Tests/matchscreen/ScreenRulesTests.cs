@@ -90,6 +90,8 @@ public sealed class ScreenRulesTests
         { "categories", "game" },
         { "history", "game" },
         { "board", "game" },
+        { "guess confirmation", "game" },
+        { "quit question", "game" },
         { "game", "pause" },
         { "game with the options open", "game" },
         { "answer", "answer" },
@@ -109,17 +111,21 @@ public sealed class ScreenRulesTests
             case "categories": m.Press("panelJuego/newQuestion"); break;
             case "history": m.Press("panelJuego/history"); break;
             case "board": m.Press("panelJuego/zoomCards"); break;
+            case "guess confirmation": m.Press("panelJuego/resolver"); m.Tap(3); break;
+            case "quit question": Hands.Press(m.Host, "MatchScreen/hud/optionsButton"); m.Press("panelOptions/exit"); break;
             case "game with the options open": Hands.Press(m.Host, "MatchScreen/hud/optionsButton"); break;
             case "answer": m.Ask("eyes", "eyesBlue"); break;
             case "result": Lose(m); break;
         }
         m.Host.PressKey(Key.Escape);
         m.Host.Step();
+        bool paused = UIManager.Existing?.panelDic.ContainsKey(nameof(PausePanel)) == true;
         var shown = new Dictionary<string, bool>
         {
             ["categories"] = Partida.Shown(s.panelPreguntas) && !Partida.Shown(s.panelEyes) && !Partida.Shown(s.panelConfirm),
-            ["game"] = Partida.Shown(s.panelJuego) && !Partida.Shown(s.panelPreguntas) && !Partida.Shown(s.panelHistorial) && !Partida.Shown(s.panelFichas),
-            ["pause"] = UIManager.Existing?.panelDic.ContainsKey(nameof(PausePanel)) == true,
+            ["game"] = Partida.Shown(s.panelJuego) && !Partida.Shown(s.panelPreguntas) && !Partida.Shown(s.panelHistorial) && !Partida.Shown(s.panelFichas)
+                && !Partida.Shown(s.panelConfirmResolver) && !Partida.Shown(s.panelExitGame) && !paused,
+            ["pause"] = paused,
             ["answer"] = Partida.Shown(s.panelRespuesta),
             ["result"] = Partida.Shown(s.panelGameResult),
         };

@@ -85,6 +85,32 @@ public sealed class TwoPlayerMatchTests
     }
 
     [Fact]
+    public void The_back_key_gives_no_second_turn_before_or_on_the_hand_over()
+    {
+        using var m = new Partida(players: 2, seed: 7);
+        m.ToTheTable();
+        m.Choose(4);
+        m.Choose(9);
+        m.Toss("cara");
+        HandOver(m);
+        int first = m.Rules.turnoDe;
+        m.Ask("eyes", "eyesBlue");
+        m.CloseAnswer();
+        m.CloseBoard();
+        foreach (float wait in new[] { 0.5f, 1.5f }) // before the hand-over shows, then on it
+        {
+            m.Host.Run(wait);
+            m.Host.PressKey(Key.Escape);
+            m.Host.Step();
+            Assert.False(Partida.Shown(m.Screen.panelJuego), $"the game panel came back {wait} s after the turn");
+            Assert.Equal(first, m.Rules.turnoDe);
+        }
+        Assert.True(Partida.Shown(m.Screen.panelChangePlayer));
+        HandOver(m);
+        Assert.NotEqual(first, m.Rules.turnoDe);
+    }
+
+    [Fact]
     public void A_refused_video_grants_nothing_and_the_help_can_be_asked_again()
     {
         using var m = new Partida(players: 2, seed: 7, videoSeconds: 5f);

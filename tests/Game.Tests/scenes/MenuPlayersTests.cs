@@ -1,3 +1,4 @@
+using Facefind.Game.Tests.Shell;
 using Facefind.Platform;
 using Facefind.Scenes;
 using Facefind.Shell;
@@ -37,5 +38,19 @@ public sealed class MenuPlayersTests
         Assert.Equal(players, prefs.PlayersAtLastSave);
         Assert.Equal(players, BrawnManager.instance.tempPlayerNum);
         Assert.Equal(SceneNames.Load, game.Scene);
+    }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Chinese)]
+    public void The_menu_speaks_the_shell_language_only(Language language)
+    {
+        using var game = new GameFixture();
+        LanguageManager.mLanguage = language;
+        game.Engine.Scenes.LoadNow(SceneNames.Menu);
+        game.Host.Run(0.5f);
+        var texts = game.Host.Renderer.Texts.Select(t => t.Text).Where(t => t.Trim().Length > 0).ToList();
+        Assert.Contains(texts, t => t.Trim() != "Facefind");
+        Assert.All(texts, t => Assert.True(OneLanguage.Speaks(language, t), $"'{t}' on the {language} menu"));
     }
 }

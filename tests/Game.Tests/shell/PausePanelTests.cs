@@ -74,13 +74,19 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(SceneNames.Load, game.Scene);
     }
 
-    [Fact]
-    public void Replay_without_energy_lets_time_run_keeps_the_pause_and_opens_the_energy_panel_on_top()
+    /// <summary>The pause's replay pressed with no energy left: the energy panel opens over the pause.</summary>
+    private void ReplayWithoutEnergy()
     {
         BrawnManager.instance.Brawns = 0;
         Open();
         game.Press(Pause(PausePanelTemplate.Names.Restart));
         game.Host.Run(0.4f);
+    }
+
+    [Fact]
+    public void Replay_without_energy_lets_time_run_keeps_the_pause_and_opens_the_energy_panel_on_top()
+    {
+        ReplayWithoutEnergy();
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal("Match", game.Scene);
@@ -90,6 +96,25 @@ public sealed class PausePanelTests : IDisposable
         // On top: its buttons take the clicks, not the pause panel's beneath.
         Assert.True(Hands.CanPress(game.Host, Hands.At(Brawn("buttons/" + BrawnPanelTemplate.Names.Free)).GameObject.GetComponent<Button>()!));
         Assert.False(Hands.CanPress(game.Host, Hands.At(Pause(PausePanelTemplate.Names.Home)).GameObject.GetComponent<Button>()!));
+
+        // The energy a video pays shows at once on the pause beneath, which stays open.
+        game.Press(Brawn("buttons/" + BrawnPanelTemplate.Names.Free));
+        game.Host.Run(1.1f);
+        Assert.Equal(10, BrawnManager.instance.Brawns);
+        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/energy").GameObject.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_energy_panel_over_the_pause_before_the_pause()
+    {
+        ReplayWithoutEnergy();
+        game.Host.PressKey(Key.Escape);
+        game.Host.Run(1.2f); // the energy panel fades out
+        Assert.False(UIManager.Instance.panelDic.ContainsKey(nameof(BrawnPanel)));
+        Assert.True(UIManager.Instance.panelDic.ContainsKey(nameof(PausePanel)));
+        game.Host.PressKey(Key.Escape); // now the pause answers: resume
+        game.Host.Run(1.2f);
+        Assert.Empty(UIManager.Instance.panelDic);
     }
 
     [Fact]

@@ -102,6 +102,16 @@ public class ResetDataTests
     }
 
     [Fact]
+    public void A_whole_chord_tapped_within_one_frame_still_asks()
+    {
+        using var f = new Fixture();
+        f.Host.QueueInput(i => { i.TapKey(Key.LeftControl); i.TapKey(Key.LeftShift); i.TapKey(Key.R); });
+        f.Host.Step();
+        Assert.True(f.Reset.Pending);
+        Assert.True(f.AllKept);
+    }
+
+    [Fact]
     public void Escape_or_cancel_keeps_everything()
     {
         using var f = new Fixture();

@@ -70,7 +70,7 @@ internal static class QuestionPanels
 
     private static GameObject Categories(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Categories, new Vector2(620, 330), "");
+        var d = Dialog.Build(parent, Names.Categories, new Vector2(GridWidth(4), 330), "");
         owner.C_TitleNewQuestion = d.Title;
         var grid = Grid(d.Window, 4);
         var rows = new (string name, string icon, Action open, Action<Text> label)[]
@@ -89,7 +89,7 @@ internal static class QuestionPanels
     private static GameObject Category(Transform parent, string name, Attribute[] rows, int columns, ControlInterfaz owner, Action<Text> title)
     {
         int lines = (rows.Length + columns - 1) / columns;
-        var size = new Vector2(columns * (TileSize.X + 14) + 40, Dialog.BandHeight + lines * (TileSize.Y + 14) + 40);
+        var size = new Vector2(GridWidth(columns), Dialog.BandHeight + lines * (TileSize.Y + 14) + 40);
         var d = Dialog.Build(parent, name, Vector2.Max(size, new Vector2(520, 0)), "");
         title(d.Title!);
         var grid = Grid(d.Window, columns);
@@ -102,6 +102,9 @@ internal static class QuestionPanels
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
     }
+
+    /// <summary>A window wide enough for a grid of tiles between its side margins.</summary>
+    private static float GridWidth(int columns) => columns * (TileSize.X + 14) + 40;
 
     private static RectTransform Grid(Image window, int columns)
     {
