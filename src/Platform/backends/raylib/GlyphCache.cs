@@ -244,6 +244,14 @@ internal sealed unsafe class GlyphCache : IDisposable
         }
     }
 
+    /// <summary>The glyph tables' lookups, on tables of their own (see RaylibHost.WarmUp).</summary>
+    internal static void WarmUp()
+    {
+        var table = new Dictionary<int, Glyph> { [' '] = new Glyph(-1, default, 0, 0, 1) };
+        var bySize = new Dictionary<int, Dictionary<int, Glyph>> { [GlyphSizes.MinSize] = table };
+        if (bySize.TryGetValue(GlyphSizes.MinSize, out var t) && !t.ContainsKey('!') && t.TryGetValue(' ', out var g)) _ = g.Advance * t.Count;
+    }
+
     private bool Ready()
     {
         if (fontBytes != null) return true;

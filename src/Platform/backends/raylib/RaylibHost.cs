@@ -87,6 +87,19 @@ public sealed class RaylibHost : IDisposable
         SetWindowMinSize(480, 320);
     }
 
+    /// <summary>
+    /// Runs, on any thread, what the first frames do that needs no window: the keys they poll, the text sizes,
+    /// the glyph and picture tables. Code generic over the host's own types is compiled when it first runs, even
+    /// in a build compiled ahead of time; the game's start-up rehearsal runs this while the window opens.
+    /// </summary>
+    public static void WarmUp()
+    {
+        _ = TrackedKeys.Length;
+        GlyphSizes.WarmUp();
+        GlyphCache.WarmUp();
+        RaylibRenderer.WarmUp();
+    }
+
     /// <summary>Opens the window (unless <see cref="OpenWindow"/> has) and what the host draws and reads it with.</summary>
     public void Open()
     {
