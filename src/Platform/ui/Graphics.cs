@@ -162,6 +162,23 @@ public class Text : Graphic
         return block.Height / pixelScale + Padding.Top + Padding.Bottom;
     }
 
+    private (string value, bool rich, float size, int metrics) widthKey;
+    private float widthCache = -1;
+
+    /// <summary>Width in canvas units of the longest line at the text's own size, unwrapped; none when empty.</summary>
+    public float PreferredWidth(IRenderer measurer, float pixelScale)
+    {
+        if (pixelScale <= 0) pixelScale = 1;
+        if (string.IsNullOrEmpty(Value)) return 0f;
+        var key = (Value, RichText, MathF.Max(1f, FontSize * pixelScale), measurer.TextMetricsVersion);
+        if (widthCache < 0 || key != widthKey)
+        {
+            widthCache = TextLayout.Layout(Value, RichText, key.Item3, float.PositiveInfinity, measurer.MeasureText).Width;
+            widthKey = key;
+        }
+        return widthCache / pixelScale + Padding.Left + Padding.Right;
+    }
+
     /// <summary>Room kept free between the rectangle's edges and the letters, in canvas units (a text on its own plate).</summary>
     public UiInsets Padding { get; set; } = UiInsets.None;
 

@@ -115,7 +115,8 @@ public sealed class GridLayout : Component, ILayoutGroup
 /// <summary>
 /// Places the active children side by side from the left, each keeping its own width, the row as a block
 /// placed by <see cref="Alignment"/> (left, centre or right, and top, middle or bottom for each child). With
-/// <see cref="StretchHeight"/> every child takes the row's height less the padding.
+/// <see cref="StretchHeight"/> every child takes the row's height less the padding; with <see cref="FitTexts"/>
+/// a child carrying a text takes the width of its line, so an icon and a caption stay together.
 /// </summary>
 public sealed class HorizontalLayout : Component, ILayoutGroup
 {
@@ -124,33 +125,60 @@ public sealed class HorizontalLayout : Component, ILayoutGroup
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool StretchHeight { get; set; }
 
+    /// <summary>
+    /// Children that carry a <see cref="Text"/> take the width their line needs; when the row is short of room
+    /// they share what the others leave (best fit then shrinks the letters). An empty text takes no room.
+    /// </summary>
+    public bool FitTexts { get; set; }
+
     void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
     {
         var size = (rt.AnchorMax - rt.AnchorMin) * parentSize + rt.SizeDelta;
         float innerH = MathF.Max(0, size.Y - Padding.Top - Padding.Bottom);
-        float total = 0;
+        float innerW = size.X - Padding.Left - Padding.Right;
+        float fixedWidth = 0, textWidth = 0;
         int count = 0;
         for (int i = 0; i < rt.ChildCount; i++)
         {
-            if (!IgnoreLayout.Laid(rt.GetChild(i))) continue;
-            var child = (RectTransform)rt.GetChild(i);
-            total += child.SizeDelta.X + (count > 0 ? Spacing : 0);
+            if (!Laid(rt.GetChild(i), measurer, pixelScale, out float w, out bool text)) continue;
+            if (text) textWidth += w; else fixedWidth += w;
+            if (count > 0) fixedWidth += Spacing;
             count++;
         }
+        // Texts give way when the row is short of room; the icons beside them keep their size.
+        float squeeze = textWidth > 0 && fixedWidth + textWidth > innerW ? MathF.Max(0, innerW - fixedWidth) / textWidth : 1f;
+        float total = fixedWidth + textWidth * squeeze;
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
-        float innerW = size.X - Padding.Left - Padding.Right;
         float x = Padding.Left + col switch { 0 => 0, 1 => (innerW - total) / 2f, _ => innerW - total };
         for (int i = 0; i < rt.ChildCount; i++)
         {
-            if (!IgnoreLayout.Laid(rt.GetChild(i))) continue;
+            if (!Laid(rt.GetChild(i), measurer, pixelScale, out float w, out bool text)) continue;
             var child = (RectTransform)rt.GetChild(i);
+            if (text) w *= squeeze;
             float h = StretchHeight ? innerH : child.SizeDelta.Y;
             float yFromTop = Padding.Top + row switch { 0 => 0, 1 => (innerH - h) / 2f, _ => innerH - h };
             child.AnchorMin = child.AnchorMax = new Vector2(0, 1);
             child.Pivot = new Vector2(0.5f, 0.5f);
-            child.SizeDelta = new Vector2(child.SizeDelta.X, h);
-            child.AnchoredPosition = new Vector2(x + child.SizeDelta.X / 2f, -(yFromTop + h / 2f));
-            x += child.SizeDelta.X + Spacing;
+            child.SizeDelta = new Vector2(w, h);
+            child.AnchoredPosition = new Vector2(x + w / 2f, -(yFromTop + h / 2f));
+            x += w + Spacing;
         }
+    }
+
+    /// <summary>Whether a child takes a place in the row, and its width there (before any squeeze).</summary>
+    private bool Laid(Transform child, IRenderer measurer, float pixelScale, out float width, out bool text)
+    {
+        width = 0;
+        text = false;
+        if (!IgnoreLayout.Laid(child)) return false;
+        var rt = (RectTransform)child;
+        if (FitTexts && child.GameObject.GetComponent<Text>() is Text t && t.Enabled)
+        {
+            text = true;
+            width = MathF.Ceiling(t.PreferredWidth(measurer, pixelScale));
+            return width > 0;
+        }
+        width = rt.SizeDelta.X;
+        return true;
     }
 }

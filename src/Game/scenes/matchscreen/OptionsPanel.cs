@@ -63,7 +63,8 @@ internal static class OptionsPanel
     /// <summary>"Quit the current game?" — yes goes home, no stays.</summary>
     private static GameObject ExitPanel(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.ExitPanel, new Vector2(480, 240), "", band: UiSkin.Fills.DangerHeader);
+        // Only the question and the two answers: the window holds the band and the row, nothing between.
+        var d = Dialog.Build(parent, Names.ExitPanel, new Vector2(480, Dialog.BandHeight + 24 + UiSkin.ButtonHeight + UiSkin.Padding), "", band: UiSkin.Fills.DangerHeader);
         owner.C_OptionsExitGame = d.Title;
         var row = Dialog.ButtonRow(d.Window);
         Widgets.IconButton(row, Names.ExitNo, "返回", "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, () => owner.panelExitGame?.SetActive(false));

@@ -69,8 +69,7 @@ internal static class ResultPanel
         owner.C_VictoryButtonExit = Widgets.Caption(exit);
         var repeat = Widgets.IconButton(row, Names.Repeat, "", "replay", new Vector2(260, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.Restart);
         owner.C_VictoryButtonRepeat = Widgets.Caption(repeat);
-        var cost = Widgets.Icon(repeat.Transform, Names.Cost, "energy", 26, Look.Ink.WithAlpha(0.7f));
-        cost.Rect().Place(new Vector2(1, 0.5f), new Vector2(-10, 0));
+        Widgets.Icon(repeat.Transform, Names.Cost, "energy", 26, Look.Ink.WithAlpha(0.7f));
 
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
