@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Facefind.Host;
 using Facefind.Host.Desktop;
 using Facefind.Match;
@@ -105,6 +106,10 @@ internal static class MatchScreenShotsBench
         Press(P + "panelCoin/ventana/buttons/cara");
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "04-coin-air");
+        // Halfway along the flight to the seat.
+        var seat = GameObject.FindWithTag("spot1")!.Transform.Position;
+        foreach (var w in Until(() => Vector3.Distance(Camera.Main!.Transform.Position, seat) < 0.5f, e)) yield return w;
+        Shot(dir, "04b-approach");
         foreach (var w in Until(() => Screen().panelJuego!.ActiveSelf, e)) yield return w;
         foreach (var w in Wait(e, 1.8)) yield return w;
         Shot(dir, "05-game");
