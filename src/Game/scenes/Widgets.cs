@@ -19,7 +19,9 @@ internal static class Widgets
         var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(side, side));
         picture.Color = UiSkin.Button(style).Caption.Color;
         picture.Transform.SetAsFirstSibling();
-        Caption(button).Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero).SizeDelta = new Vector2(0, size.Y - 8);
+        var text = Caption(button);
+        text.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero).SizeDelta = new Vector2(0, size.Y - 8);
+        text.Wrap = false; // one line, as wide as the row gives it: best fit shrinks it rather than break it
         Row(button.Rect(), padding: 14);
         return button;
     }

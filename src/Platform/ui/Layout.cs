@@ -145,16 +145,20 @@ public sealed class HorizontalLayout : Component, ILayoutGroup
             if (count > 0) fixedWidth += Spacing;
             count++;
         }
-        // Texts give way when the row is short of room; the icons beside them keep their size.
+        // Texts give way when the row is short of room, each taking the width it is drawn at in its share
+        // (best fit shrinks it); the icons beside them keep their size.
         float squeeze = textWidth > 0 && fixedWidth + textWidth > innerW ? MathF.Max(0, innerW - fixedWidth) / textWidth : 1f;
-        float total = fixedWidth + textWidth * squeeze;
+        float total = fixedWidth;
+        for (int i = 0; i < rt.ChildCount; i++)
+            if (Laid(rt.GetChild(i), measurer, pixelScale, out float w, out bool text) && text)
+                total += Squeezed(rt.GetChild(i), w, squeeze, measurer, pixelScale);
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
         float x = Padding.Left + col switch { 0 => 0, 1 => (innerW - total) / 2f, _ => innerW - total };
         for (int i = 0; i < rt.ChildCount; i++)
         {
             if (!Laid(rt.GetChild(i), measurer, pixelScale, out float w, out bool text)) continue;
             var child = (RectTransform)rt.GetChild(i);
-            if (text) w *= squeeze;
+            if (text) w = Squeezed(child, w, squeeze, measurer, pixelScale);
             float h = StretchHeight ? innerH : child.SizeDelta.Y;
             float yFromTop = Padding.Top + row switch { 0 => 0, 1 => (innerH - h) / 2f, _ => innerH - h };
             child.AnchorMin = child.AnchorMax = new Vector2(0, 1);
@@ -163,6 +167,13 @@ public sealed class HorizontalLayout : Component, ILayoutGroup
             child.AnchoredPosition = new Vector2(x + w / 2f, -(yFromTop + h / 2f));
             x += w + Spacing;
         }
+    }
+
+    private static float Squeezed(Transform child, float width, float squeeze, IRenderer measurer, float pixelScale)
+    {
+        if (squeeze >= 1f) return width;
+        float share = width * squeeze;
+        return MathF.Min(share, MathF.Ceiling(child.GameObject.GetComponent<Text>()!.PreferredWidth(measurer, pixelScale, share)));
     }
 
     /// <summary>Whether a child takes a place in the row, and its width there (before any squeeze).</summary>
