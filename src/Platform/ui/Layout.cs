@@ -61,6 +61,20 @@ public sealed class VerticalLayout : Component, ILayoutGroup
 }
 
 /// <summary>
+/// Makes a text's own rectangle as wide as its line, so that marks anchored to its edges sit right beside
+/// the letters (a tick before an answer) whatever the text says.
+/// </summary>
+public sealed class FitToText : Component, ILayoutGroup
+{
+    void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
+    {
+        if (GetComponent<Text>() is not { } text) return;
+        float width = MathF.Ceiling(text.PreferredWidth(measurer, pixelScale));
+        rt.SizeDelta = new Vector2(width - (rt.AnchorMax.X - rt.AnchorMin.X) * parentSize.X, rt.SizeDelta.Y);
+    }
+}
+
+/// <summary>
 /// Places the active children in a grid of equal cells, left to right and top down, centred as a block in
 /// the rectangle (the character board). With <see cref="FitHeight"/> the rectangle grows to hold every row.
 /// </summary>

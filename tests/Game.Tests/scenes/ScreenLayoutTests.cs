@@ -1,3 +1,4 @@
+using Facefind.Game.Tests;
 using Facefind.Platform;
 using Facefind.Scenes;
 
@@ -53,6 +54,27 @@ public sealed class ScreenLayoutTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         if (phase is "turn" or "exit" or "pause" or "energy" or "result") Assert.True(seen > 0, "no icon button looked at");
+    }
+
+    /// <summary>A mark or an icon beside a text (the answer's tick, the energy counts): close to the letters, the two centred in their window.</summary>
+    [Theory]
+    [InlineData("answer", "MatchScreen/panels/panelRespuesta/Panel", "respuesta", "respuesta/si", "respuesta/no")]
+    [InlineData("pause", "Canvas/PausePanel/Body/Window", "energyRow/energy", "energyRow/icon", "energyRow/icon")]
+    [InlineData("energy", "Canvas/BrawnPanel/Body/Window", "energyRow/energy", "energyRow/icon", "energyRow/icon")]
+    public void A_mark_stands_beside_its_text_and_the_two_are_centred_in_their_window(string phase, string window, string text, string mark, string otherMark)
+    {
+        var (host, _) = MatchPhases.AtMenu("en_US.UTF-8", 1280, 720);
+        using var _ = host;
+        MatchPhases.Reach(host, phase);
+        host.Run(0.6f);
+
+        var box = ((RectTransform)Hands.At(window)).ScreenRect;
+        var label = Hands.At(window + "/" + text).GameObject.GetComponent<Text>()!;
+        var shown = Hands.At(window + "/" + mark).GameObject.ActiveSelf ? mark : otherMark;
+        var icon = Upright((RectTransform)Hands.At(window + "/" + shown));
+        var line = Line(label, label.LastLayout!);
+        Assert.InRange(line.X - icon.Right, Widgets.IconGap * 1.25f - 2, Widgets.IconGap * 1.25f + 2);
+        Assert.InRange((icon.X + line.Right) / 2 - box.Center.X, -2f, 2f);
     }
 
     /// <summary>The drawn caption line in window pixels: the widest line, centred in the caption's rectangle.</summary>
