@@ -77,6 +77,23 @@ public sealed class ScreenLayoutTests
         Assert.InRange((icon.X + line.Right) / 2 - box.Center.X, -2f, 2f);
     }
 
+    /// <summary>The board's button closes the board window, so it stands on it, whatever the window's shape.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_boards_close_button_stands_on_the_board_window(int width, int height)
+    {
+        var (host, _) = MatchPhases.AtMenu("zh_CN.UTF-8", width, height);
+        using var _ = host;
+        MatchPhases.Reach(host, "board");
+        host.Run(0.6f);
+        const string board = "MatchScreen/panels/panelFichas/";
+        var window = ((RectTransform)Hands.At(board + "window")).ScreenRect;
+        var close = ((RectTransform)Hands.At(board + "close")).ScreenRect;
+        Assert.True(close.X > window.X && close.Right < window.Right && close.Y > window.Y && close.Bottom < window.Bottom,
+            $"the close button {close} is not on the window {window}");
+    }
+
     /// <summary>The drawn caption line in window pixels: the widest line, centred in the caption's rectangle.</summary>
     private static RectF Line(Text caption, TextBlock block)
     {
