@@ -29,7 +29,8 @@ internal static class OptionsPanel
     /// <summary>The gear (always on screen) and the card under it.</summary>
     public static void Build(Transform hud, Transform panels, ControlInterfaz owner, options switches)
     {
-        var card = UiBuild.Panel(panels, Names.Panel, new Vector2(252, 72));
+        // Four round buttons with the same room around them as between them.
+        var card = UiBuild.Panel(panels, Names.Panel, new Vector2(4 * 52 + 5 * 10, 72));
         card.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -66));
         var row = card.GameObject.AddComponent<HorizontalLayout>();
         row.Spacing = 10;
