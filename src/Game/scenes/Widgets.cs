@@ -30,15 +30,14 @@ internal static class Widgets
     public const float IconGap = 10f;
 
     /// <summary>
-    /// Lays the node's children side by side, texts as wide as their line, as one group placed by
-    /// <paramref name="alignment"/>: an icon and its caption or count read together wherever the node is.
+    /// Lays the node's children side by side, texts as wide as their line, as one group centred in it: an
+    /// icon and its caption or count read together wherever the node is.
     /// </summary>
-    public static HorizontalLayout Row(RectTransform node, TextAnchor alignment = TextAnchor.MiddleCenter, float padding = 0f)
+    public static HorizontalLayout Row(RectTransform node, float padding = 0f)
     {
         var row = node.GameObject.AddComponent<HorizontalLayout>();
         row.FitTexts = true;
         row.Spacing = IconGap;
-        row.Alignment = alignment;
         row.Padding = new UiInsets(padding, 0, padding, 0);
         return row;
     }
