@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Facefind.Host;
 using Facefind.Host.Desktop;
 using Facefind.Match;
@@ -15,8 +17,8 @@ namespace Facefind.Bench;
 /// assistant's marks, the computer's question, the history, the clue through the video, the pause, a guess
 /// and the result; with "2" as the second argument a two-player match with its hand-over.
 /// With "lose" the player only asks until the computer names the character, then asks for a replay with no
-/// energy left.
-/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed] [lose]
+/// energy left. A "WxH" argument opens the window at that size (800x600 looks at the smallest window).
+/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed] [lose] [WxH]
 /// </summary>
 internal static class MatchScreenShotsBench
 {
@@ -24,8 +26,8 @@ internal static class MatchScreenShotsBench
     private static int Run(string[] args)
     {
         string dir = args.Length > 0 ? args[0] : "shots";
-        int players = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
-        int seed = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3;
+        int players = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+        int seed = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
         if (!RaylibHost.DisplayAvailable(out var why)) { Console.Error.WriteLine("no display: " + why); return 2; }
         Directory.CreateDirectory(dir);
         using var engine = new Engine(new EngineOptions { Seed = seed });
@@ -36,7 +38,9 @@ internal static class MatchScreenShotsBench
         BrawnManager.instance.FirstRun();
         engine.Prefs.SetInt("PLAYERS", players);
         engine.Prefs.SetInt("P2C", 4);
-        using var host = new RaylibHost(engine);
+        var size = args.FirstOrDefault(a => a.Contains('x') && a.Split('x').All(n => n.Length > 0 && n.All(char.IsAsciiDigit)))?.Split('x');
+        using var host = size == null ? new RaylibHost(engine)
+            : new RaylibHost(engine) { Width = int.Parse(size[0], CultureInfo.InvariantCulture), Height = int.Parse(size[1], CultureInfo.InvariantCulture) };
         host.Open();
         RaylibAudio.Install(engine);
         PrivacyGate.SceneAfterGate = SceneNames.Game;
@@ -102,6 +106,10 @@ internal static class MatchScreenShotsBench
         Press(P + "panelCoin/ventana/buttons/cara");
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "04-coin-air");
+        // Halfway along the flight to the seat.
+        var seat = GameObject.FindWithTag("spot1")!.Transform.Position;
+        foreach (var w in Until(() => Vector3.Distance(Camera.Main!.Transform.Position, seat) < 0.5f, e)) yield return w;
+        Shot(dir, "04b-approach");
         foreach (var w in Until(() => Screen().panelJuego!.ActiveSelf, e)) yield return w;
         foreach (var w in Wait(e, 1.8)) yield return w;
         Shot(dir, "05-game");
@@ -160,9 +168,23 @@ internal static class MatchScreenShotsBench
         Press("MatchScreen/hud/optionsButton");
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "19-options");
+        Press(P + "panelOptions/exit");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "19b-exit-question");
+        Press(P + "panelExitGame/ventana/buttons/no");
+        Press("MatchScreen/hud/optionsButton");
         Press(P + "panelOptions/pause");
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "20-pause");
+        int energy = BrawnManager.instance.Brawns;
+        BrawnManager.instance.Brawns = 0;
+        UIManager.Instance.GetPanel<PausePanel>().Restart();
+        foreach (var w in Wait(e, 0.5)) yield return w;
+        Shot(dir, "20b-energy");
+        UIManager.Instance.HidePanel<BrawnPanel>();
+        BrawnManager.instance.Brawns = energy;
+        UIManager.Instance.GetPanel<PausePanel>().ChangeBrawn();
+        foreach (var w in Wait(e, 0.4)) yield return w;
         UIManager.Instance.GetPanel<PausePanel>().Resume();
         foreach (var w in Wait(e, 0.7)) yield return w;
         Press(P + "panelJuego/resolver");

@@ -1,5 +1,6 @@
 using Facefind.Menu;
 using Facefind.Platform;
+using Facefind.Shell;
 
 namespace Facefind.Host;
 
@@ -27,9 +28,20 @@ public sealed class PrivacyGate : Component
         if (SceneAfterGate is { } scene)
         {
             SceneAfterGate = null;
+            if (scene is SceneNames.Load or SceneNames.Game) EnsurePlayerCount();
             Engine.Current.Scenes.Load(scene);
         }
         else Engine.Current.Scenes.Load(1);
+    }
+
+    // The menu always saves how many play; a match opened straight from the command line on a fresh profile
+    // would otherwise wait forever for a second player that no seat stands for.
+    private static void EnsurePlayerCount()
+    {
+        int players = Prefs.GetInt(PrefKeys.Players);
+        if (players is 1 or 2) return;
+        Log.Info($"No player count saved ({players}); the match is for one player");
+        Prefs.SetInt(PrefKeys.Players, 1);
     }
 
     public void showPPScene()

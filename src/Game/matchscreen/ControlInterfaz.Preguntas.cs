@@ -94,8 +94,8 @@ public sealed partial class ControlInterfaz
         Set(Child<Text>(panelRespuesta, "Panel/pregunta"), pregunta);
         Set(Child<Text>(panelRespuesta, "Panel/respuesta"), Diccionario.Rellenar(Diccionario.ResponseResponse(), respuesta));
         bool yes = respuesta == Diccionario.ObtenerTrueFalseTraducido("true");
-        Show(Child(panelRespuesta, "Panel/si"), yes);
-        Show(Child(panelRespuesta, "Panel/no"), !yes);
+        Show(Child(panelRespuesta, "Panel/respuesta/si"), yes);
+        Show(Child(panelRespuesta, "Panel/respuesta/no"), !yes);
         AdShow.AdInGame();
     }
 

@@ -7,7 +7,10 @@ namespace Facefind.Scenes;
 /// <summary>Buttons with a painted icon, in the skin's looks.</summary>
 internal static class Widgets
 {
-    /// <summary>A button whose caption sits beside an icon at its left ("icon").</summary>
+    /// <summary>
+    /// A button whose icon ("icon") and caption sit side by side, centred together as one group; anything
+    /// added to the button later (a cost mark) joins the row after the caption.
+    /// </summary>
     public static Button IconButton(Transform parent, string name, string caption, string icon, Vector2 size,
         ButtonStyle style = ButtonStyle.Primary, Action? onClick = null)
     {
@@ -15,10 +18,28 @@ internal static class Widgets
         float side = MathF.Min(size.Y - 20, 40);
         var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(side, side));
         picture.Color = UiSkin.Button(style).Caption.Color;
-        picture.Rect().Place(new Vector2(0, 0.5f), new Vector2(14, 0));
-        var text = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
-        text.Rect().Stretch(new UiInsets(side + 20, 4, 12, 4));
+        picture.Transform.SetAsFirstSibling();
+        var text = Caption(button);
+        text.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero).SizeDelta = new Vector2(0, size.Y - 8);
+        text.Wrap = false; // one line, as wide as the row gives it: best fit shrinks it rather than break it
+        Row(button.Rect(), padding: 14);
         return button;
+    }
+
+    /// <summary>Room between an icon and the text beside it.</summary>
+    public const float IconGap = 10f;
+
+    /// <summary>
+    /// Lays the node's children side by side, texts as wide as their line, as one group centred in it: an
+    /// icon and its caption or count read together wherever the node is.
+    /// </summary>
+    public static HorizontalLayout Row(RectTransform node, float padding = 0f)
+    {
+        var row = node.GameObject.AddComponent<HorizontalLayout>();
+        row.FitTexts = true;
+        row.Spacing = IconGap;
+        row.Padding = new UiInsets(padding, 0, padding, 0);
+        return row;
     }
 
     /// <summary>A tall button with a large icon above its caption, for choices among pictures.</summary>

@@ -162,6 +162,46 @@ public class Text : Graphic
         return block.Height / pixelScale + Padding.Top + Padding.Bottom;
     }
 
+    private (string value, bool rich, float scale, int metrics) widthKey;
+    private readonly List<(float size, float width)> lineWidths = new();
+
+    /// <summary>
+    /// Width in canvas units of the longest line, unwrapped, at the size it would be drawn in a rectangle
+    /// <paramref name="within"/> units wide: its own size, or with best fit the largest of the fit sizes that
+    /// fits (the smallest when none does). None when empty.
+    /// </summary>
+    public float PreferredWidth(IRenderer measurer, float pixelScale, float within = float.PositiveInfinity)
+    {
+        if (pixelScale <= 0) pixelScale = 1;
+        if (string.IsNullOrEmpty(Value)) return 0f;
+        var key = (Value, RichText, pixelScale, measurer.TextMetricsVersion);
+        if (key != widthKey) { lineWidths.Clear(); widthKey = key; }
+        float room = (within - Padding.Left - Padding.Right) * pixelScale + 0.5f;
+        float size = MathF.Max(1f, FontSize * pixelScale);
+        float width = LineWidth(measurer, size);
+        if (BestFit && width > room)
+        {
+            float min = MathF.Max(1f, MathF.Min(MinFontSize, FontSize) * pixelScale);
+            foreach (var fit in FitSizes ?? [])
+            {
+                float px = fit * pixelScale;
+                if (px >= size || px < min - 0.01f) continue;
+                width = LineWidth(measurer, px);
+                if (width <= room) break;
+            }
+        }
+        return width / pixelScale + Padding.Left + Padding.Right;
+    }
+
+    private float LineWidth(IRenderer measurer, float sizePx)
+    {
+        foreach (var (size, width) in lineWidths)
+            if (size == sizePx) return width;
+        float w = TextLayout.Layout(Value, RichText, sizePx, float.PositiveInfinity, measurer.MeasureText).Width;
+        lineWidths.Add((sizePx, w));
+        return w;
+    }
+
     /// <summary>Room kept free between the rectangle's edges and the letters, in canvas units (a text on its own plate).</summary>
     public UiInsets Padding { get; set; } = UiInsets.None;
 

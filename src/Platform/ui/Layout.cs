@@ -61,6 +61,20 @@ public sealed class VerticalLayout : Component, ILayoutGroup
 }
 
 /// <summary>
+/// Makes a text's own rectangle as wide as its line, so that marks anchored to its edges sit right beside
+/// the letters (a tick before an answer) whatever the text says.
+/// </summary>
+public sealed class FitToText : Component, ILayoutGroup
+{
+    void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
+    {
+        if (GetComponent<Text>() is not { } text) return;
+        float width = MathF.Ceiling(text.PreferredWidth(measurer, pixelScale));
+        rt.SizeDelta = new Vector2(width - (rt.AnchorMax.X - rt.AnchorMin.X) * parentSize.X, rt.SizeDelta.Y);
+    }
+}
+
+/// <summary>
 /// Places the active children in a grid of equal cells, left to right and top down, centred as a block in
 /// the rectangle (the character board). With <see cref="FitHeight"/> the rectangle grows to hold every row.
 /// </summary>
@@ -115,7 +129,8 @@ public sealed class GridLayout : Component, ILayoutGroup
 /// <summary>
 /// Places the active children side by side from the left, each keeping its own width, the row as a block
 /// placed by <see cref="Alignment"/> (left, centre or right, and top, middle or bottom for each child). With
-/// <see cref="StretchHeight"/> every child takes the row's height less the padding.
+/// <see cref="StretchHeight"/> every child takes the row's height less the padding; with <see cref="FitTexts"/>
+/// a child carrying a text takes the width of its line, so an icon and a caption stay together.
 /// </summary>
 public sealed class HorizontalLayout : Component, ILayoutGroup
 {
@@ -124,33 +139,71 @@ public sealed class HorizontalLayout : Component, ILayoutGroup
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool StretchHeight { get; set; }
 
+    /// <summary>
+    /// Children that carry a <see cref="Text"/> take the width their line needs; when the row is short of room
+    /// they share what the others leave (best fit then shrinks the letters). An empty text takes no room.
+    /// </summary>
+    public bool FitTexts { get; set; }
+
     void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
     {
         var size = (rt.AnchorMax - rt.AnchorMin) * parentSize + rt.SizeDelta;
         float innerH = MathF.Max(0, size.Y - Padding.Top - Padding.Bottom);
-        float total = 0;
+        float innerW = size.X - Padding.Left - Padding.Right;
+        float fixedWidth = 0, textWidth = 0;
         int count = 0;
         for (int i = 0; i < rt.ChildCount; i++)
         {
-            if (!IgnoreLayout.Laid(rt.GetChild(i))) continue;
-            var child = (RectTransform)rt.GetChild(i);
-            total += child.SizeDelta.X + (count > 0 ? Spacing : 0);
+            if (!Laid(rt.GetChild(i), measurer, pixelScale, out float w, out bool text)) continue;
+            if (text) textWidth += w; else fixedWidth += w;
+            if (count > 0) fixedWidth += Spacing;
             count++;
         }
+        // Texts give way when the row is short of room, each taking the width it is drawn at in its share
+        // (best fit shrinks it); the icons beside them keep their size.
+        float squeeze = textWidth > 0 && fixedWidth + textWidth > innerW ? MathF.Max(0, innerW - fixedWidth) / textWidth : 1f;
+        float total = fixedWidth;
+        for (int i = 0; i < rt.ChildCount; i++)
+            if (Laid(rt.GetChild(i), measurer, pixelScale, out float w, out bool text) && text)
+                total += Squeezed(rt.GetChild(i), w, squeeze, measurer, pixelScale);
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
-        float innerW = size.X - Padding.Left - Padding.Right;
         float x = Padding.Left + col switch { 0 => 0, 1 => (innerW - total) / 2f, _ => innerW - total };
         for (int i = 0; i < rt.ChildCount; i++)
         {
-            if (!IgnoreLayout.Laid(rt.GetChild(i))) continue;
+            if (!Laid(rt.GetChild(i), measurer, pixelScale, out float w, out bool text)) continue;
             var child = (RectTransform)rt.GetChild(i);
+            if (text) w = Squeezed(child, w, squeeze, measurer, pixelScale);
             float h = StretchHeight ? innerH : child.SizeDelta.Y;
             float yFromTop = Padding.Top + row switch { 0 => 0, 1 => (innerH - h) / 2f, _ => innerH - h };
             child.AnchorMin = child.AnchorMax = new Vector2(0, 1);
             child.Pivot = new Vector2(0.5f, 0.5f);
-            child.SizeDelta = new Vector2(child.SizeDelta.X, h);
-            child.AnchoredPosition = new Vector2(x + child.SizeDelta.X / 2f, -(yFromTop + h / 2f));
-            x += child.SizeDelta.X + Spacing;
+            child.SizeDelta = new Vector2(w, h);
+            child.AnchoredPosition = new Vector2(x + w / 2f, -(yFromTop + h / 2f));
+            x += w + Spacing;
         }
+    }
+
+    private static float Squeezed(Transform child, float width, float squeeze, IRenderer measurer, float pixelScale)
+    {
+        if (squeeze >= 1f) return width;
+        float share = width * squeeze;
+        return MathF.Min(share, MathF.Ceiling(child.GameObject.GetComponent<Text>()!.PreferredWidth(measurer, pixelScale, share)));
+    }
+
+    /// <summary>Whether a child takes a place in the row, and its width there (before any squeeze).</summary>
+    private bool Laid(Transform child, IRenderer measurer, float pixelScale, out float width, out bool text)
+    {
+        width = 0;
+        text = false;
+        if (!IgnoreLayout.Laid(child)) return false;
+        var rt = (RectTransform)child;
+        if (FitTexts && child.GameObject.GetComponent<Text>() is Text t && t.Enabled)
+        {
+            text = true;
+            width = MathF.Ceiling(t.PreferredWidth(measurer, pixelScale));
+            return width > 0;
+        }
+        width = rt.SizeDelta.X;
+        return true;
     }
 }

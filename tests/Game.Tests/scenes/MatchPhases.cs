@@ -1,7 +1,10 @@
+using System.Numerics;
+using Facefind.Host.Desktop;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
+using Facefind.Scenes;
 using Facefind.Shell;
 
 namespace Facefind.Tests.Scenes;
@@ -12,8 +15,21 @@ internal static class MatchPhases
     public static readonly string[] Names =
     {
         "choice", "coin", "turn", "categories", "hair", "confirm", "answer", "board", "guess", "history",
-        "clue offer", "clue", "computer solved", "result", "hand-over", "options", "exit",
+        "clue offer", "clue", "computer solved", "result", "hand-over", "options", "exit", "pause", "energy",
     };
+
+    /// <summary>A game in a window of the given size and language, booted as far as the menu.</summary>
+    public static (HeadlessHost Host, DesktopHost Desktop) AtMenu(string lang, int width, int height)
+    {
+        var host = new HeadlessHost(new EngineOptions { Seed = 1, Device = new DeviceInfo(k => k == "LANG" ? lang : null) },
+            new Vector2(width, height));
+        GameSetup.Install(host.Engine);
+        var desktop = DesktopHost.Install(host.Engine, new DesktopHostSettings { videoSeconds = 30 });
+        host.Engine.Scenes.LoadNow(SceneNames.Boot);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu
+                                        && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true), "the menu never came");
+        return (host, desktop);
+    }
 
     public static void Reach(HeadlessHost h, string phase, int players = 1)
     {
@@ -65,6 +81,12 @@ internal static class MatchPhases
             case "result": s.Resolver(); s.CambiarEstadoFichaInterfaz(r.player2CharId.ToString(System.Globalization.CultureInfo.InvariantCulture)); s.ConfirmarResolucion(); break;
             case "options": s.panelOptions!.SetActive(true); break;
             case "exit": s.panelExitGame!.SetActive(true); break;
+            case "pause": s.ShowOptions(); break;
+            case "energy":
+                s.ShowOptions();
+                BrawnManager.instance.Brawns = 0;
+                UIManager.Instance.GetPanel<PausePanel>().Restart();
+                break;
         }
     }
 }

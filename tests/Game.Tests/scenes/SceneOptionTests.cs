@@ -45,4 +45,20 @@ public sealed class SceneOptionTests
         host.Step();
         Assert.Equal(SceneNames.Start, host.Engine.Scenes.ActiveName);
     }
+
+    [Theory]
+    [InlineData(null, 1)]  // a fresh profile: nothing saved
+    [InlineData(7, 1)]
+    [InlineData(2, 2)]     // a saved count stands
+    public void A_match_opened_straight_is_for_the_saved_players_or_else_one(int? saved, int expected)
+    {
+        using var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        GameSetup.Install(host.Engine);
+        if (saved is int n) host.Engine.Prefs.SetInt("PLAYERS", n);
+        PrivacyGate.SceneAfterGate = SceneNames.Game;
+        host.Engine.Scenes.LoadNow(SceneNames.Boot);
+        host.Step();
+        Assert.Equal(SceneNames.Game, host.Engine.Scenes.ActiveName);
+        Assert.Equal(expected, host.Engine.Prefs.GetInt("PLAYERS"));
+    }
 }

@@ -70,13 +70,8 @@ public sealed class ScreenContrastTests
     [MemberData(nameof(Cases))]
     public void Every_text_is_in_a_named_style_and_stands_out_from_what_is_below(string screen, string lang, int width, int height)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = 1, Device = new DeviceInfo(k => k == "LANG" ? lang : null) },
-            new Vector2(width, height));
-        GameSetup.Install(host.Engine);
-        var desktop = DesktopHost.Install(host.Engine, new DesktopHostSettings { videoSeconds = 30 });
-        host.Engine.Scenes.LoadNow(SceneNames.Boot);
-        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu
-                                        && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true), "the menu never came");
+        var (host, desktop) = MatchPhases.AtMenu(lang, width, height);
+        using var _ = host;
         Screens[screen](host, desktop);
         host.Run(0.6f); // pop-ins and fades settle
         Assert.True(host.Renderer.Texts.Count > 0, "nothing drawn");

@@ -50,7 +50,7 @@ public sealed class PausePanelTests : IDisposable
         int before = Ticks;
         game.Host.Run(1f);
         Assert.Equal(before, Ticks);
-        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/energy").GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/" + PausePanelTemplate.Names.EnergyRow + "/" + PausePanelTemplate.Names.Energy).GameObject.GetComponent<Text>()!.Value);
 
         game.Press(Pause(PausePanelTemplate.Names.Resume));
         Assert.Equal(1f, Time.TimeScale);
@@ -92,7 +92,7 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal("Match", game.Scene);
         Assert.Equal(0, BrawnManager.instance.Brawns);
         Assert.True(UIManager.Instance.panelDic.ContainsKey(nameof(PausePanel)));
-        Assert.Equal("0/10", Hands.At(Brawn(BrawnPanelTemplate.Names.Energy)).GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("0/10", Hands.At(Brawn(BrawnPanelTemplate.Names.EnergyRow + "/" + BrawnPanelTemplate.Names.Energy)).GameObject.GetComponent<Text>()!.Value);
         // On top: its buttons take the clicks, not the pause panel's beneath.
         Assert.True(Hands.CanPress(game.Host, Hands.At(Brawn("buttons/" + BrawnPanelTemplate.Names.Free)).GameObject.GetComponent<Button>()!));
         Assert.False(Hands.CanPress(game.Host, Hands.At(Pause(PausePanelTemplate.Names.Home)).GameObject.GetComponent<Button>()!));
@@ -101,7 +101,7 @@ public sealed class PausePanelTests : IDisposable
         game.Press(Brawn("buttons/" + BrawnPanelTemplate.Names.Free));
         game.Host.Run(1.1f);
         Assert.Equal(10, BrawnManager.instance.Brawns);
-        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/energy").GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/" + PausePanelTemplate.Names.EnergyRow + "/" + PausePanelTemplate.Names.Energy).GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]

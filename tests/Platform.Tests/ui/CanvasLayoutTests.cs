@@ -144,6 +144,35 @@ public class CanvasLayoutTests
         Assert.Equal(72, a.Rect().ScreenRect.Height, 2);
     }
 
+    /// <summary>An icon and a caption: the caption is as wide as its line, or shrinks to a fit size when the row is short.</summary>
+    [Theory]
+    [InlineData("Hello", 24f, 66f)]                   // 5 letters at 24: room to spare, the pair sits in the middle
+    [InlineData("Replay for one energy", 21f, 243f)]  // 277 wide at 24, 250 free: best fit's next size, 243
+    [InlineData("", 0f, 0f)]                          // nothing to say: the icon alone, centred
+    public void A_row_that_fits_texts_keeps_an_icon_and_its_caption_together_and_centred(string caption, float drawnSize, float textWidth)
+    {
+        using var f = new UiFixture();
+        var row = UiBuild.Node(f.Root, "row", new Vector2(300, 60));
+        var layout = row.GameObject.AddComponent<HorizontalLayout>();
+        layout.FitTexts = true;
+        layout.Spacing = 10;
+        var icon = UiBuild.Image(row, "icon", Color.Red, new Vector2(40, 40));
+        var text = UiBuild.Label(row, "caption", caption, new TextStyle("Caption", 24f, Color.Black, MinSize: 18f), rectSize: new Vector2(0, 50));
+        text.BestFit = true;
+        text.Wrap = false;
+        f.Host.Step();
+
+        var (ri, rt) = (icon.Rect().ScreenRect, text.Rect().ScreenRect);
+        float group = 40 + (caption.Length > 0 ? 10 + textWidth : 0);
+        Assert.Equal(512 - group / 2, ri.X, 1);
+        Assert.Equal(textWidth, rt.Width, 1);
+        if (caption.Length == 0) return;
+        Assert.Equal(ri.Right + 10, rt.X, 1);
+        var drawn = f.Renderer.Texts.Single(t => t.Text == caption);
+        Assert.Equal(drawnSize, drawn.Size, 2);
+        Assert.Equal(rt.X, drawn.Position.X, 0); // the line fills the rectangle the row gave it
+    }
+
     private static bool Near(RectF a, RectF b) =>
         MathF.Abs(a.X - b.X) < 0.6f && MathF.Abs(a.Y - b.Y) < 0.6f && MathF.Abs(a.Width - b.Width) < 0.6f && MathF.Abs(a.Height - b.Height) < 0.6f;
 

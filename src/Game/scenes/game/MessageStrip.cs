@@ -14,7 +14,7 @@ internal static class MessageStrip
         var canvas = UiBuild.Canvas("Mensajes", sortOrder: 50);
         // A dark band behind the words, as visible as they are, so they read over any part of the table.
         var band = UiBuild.Image(canvas.Transform, "banda", UiSkin.Fills.MessageBand.Color.WithAlpha(0f), new Vector2(640, 58), 29f);
-        band.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -112));
+        band.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -80));
         band.RaycastTarget = false;
         var text = UiBuild.Label(band.Transform, "mensaje", "", UiSkin.Texts.MessageStrip, rectSize: new Vector2(600, 54));
         text.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);

@@ -44,7 +44,7 @@ internal static class TableLayout
     public const float FieldOfView = 40f;
 
     public static readonly Vector3 Seat1 = new(1.5f, 1.33f, 0f);
-    public static readonly Vector3 LookAt1 = new(0.28f, 0.82f, 0f);
+    public static readonly Vector3 LookAt1 = new(0.28f, 0.75f, 0f);
 
     /// <summary>The mirror image of a first-seat position on the second seat's side.</summary>
     public static Vector3 Across(Vector3 p) => new(-p.X, p.Y, -p.Z);

@@ -6,7 +6,7 @@ namespace Facefind.Scenes.Match;
 
 /// <summary>
 /// The answer to the last question: who asked ("Panel/titulo"), the question, the yes or no word with its
-/// mark, and the picture of the character asked about ("foto") beside the card.
+/// mark before it ("respuesta/si", "respuesta/no"), and the picture of the character asked about ("foto") beside the card.
 /// </summary>
 internal static class AnswerPanel
 {
@@ -29,14 +29,18 @@ internal static class AnswerPanel
         var w = d.Window.Transform;
         var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(500, 70));
         question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 14));
-        var answer = Look.Label(w, Names.Answer, "", TextLook.Title, TextAnchor.MiddleLeft, new Vector2(220, 56));
+        // The yes or no mark stands just before the answer, and the two are centred together.
+        const float mark = 56f;
+        var answer = Look.Label(w, Names.Answer, "", TextLook.Title, size: new Vector2(0, mark));
         answer.Color = Look.Ink;
         answer.ShadowColor = null;
-        answer.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(50, -22));
-        foreach (var mark in new[] { Names.Yes, Names.No })
+        answer.Wrap = false;
+        answer.GameObject.AddComponent<FitToText>();
+        answer.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2((mark + Widgets.IconGap) / 2, -22));
+        foreach (var name in new[] { Names.Yes, Names.No })
         {
-            var icon = Widgets.Icon(w, mark, mark, 56);
-            icon.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-100, -22));
+            var icon = Widgets.Icon(answer.Transform, name, name, mark);
+            icon.Rect().Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(-Widgets.IconGap, 0), new Vector2(mark, mark));
         }
         var close = Widgets.IconButton(w, Names.Close, "继续", "play", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.OcultarRespuesta);
         close.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));

@@ -31,7 +31,8 @@ internal static class BoardPanel
 
         var veil = UiBuild.Backdrop(root);
         veil.GameObject.AddComponent<IgnoreLayout>();
-        var window = UiBuild.Panel(root, Names.Window, new Vector2(980, 560));
+        var size = new Vector2(980, 560);
+        var window = UiBuild.Panel(root, Names.Window, size);
         window.GameObject.AddComponent<IgnoreLayout>();
         // One line above the cards: how to lower them, or, while guessing, how to pick the guess.
         var hint = Look.Label(window.Transform, Names.Hint, "点击人物把它放倒，再点一次把它立起来", TextLook.Heading, size: new Vector2(900, 44));
@@ -44,7 +45,8 @@ internal static class BoardPanel
             CardSlot.AddBoardMarks(CardSlot.Build(root, n, owner.CambiarEstadoFichaInterfaz));
 
         var close = Widgets.IconButton(root, Names.Close, "完成", "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
-        close.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 20));
+        // Held to the window's foot, not the screen's: a taller window (4:3) leaves more room below it.
+        close.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -size.Y / 2 + 12 + UiSkin.ButtonHeight / 2));
         close.GameObject.AddComponent<IgnoreLayout>();
         root.GameObject.AddComponent<PanelPop>().window = window.Rect();
         return root.GameObject;

@@ -19,13 +19,13 @@ internal static class ConfirmPanel
 
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Panel, new Vector2(540, 300), "", Names.Window);
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(540, 270), "", Names.Window);
         owner.C_ConfirmQuestionTitle = d.Title;
         var w = d.Window.Transform;
         var header = Look.Label(w, Names.Header, "", TextLook.Muted, size: new Vector2(480, 30));
         header.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 12));
         owner.C_ConfirmQuestionHeader = header;
-        var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(480, 80));
+        var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(480, 60));
         question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 44));
 
         var row = Dialog.ButtonRow(d.Window);

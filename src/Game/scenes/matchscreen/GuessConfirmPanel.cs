@@ -24,10 +24,11 @@ internal static class GuessConfirmPanel
         d.Window.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(80, 0));
         owner.C_TitleResolve = d.Title;
         var w = d.Window.Transform;
-        var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(500, 60));
-        question.Rect().Place(new Vector2(0.5f, 1), new Vector2(40, -Dialog.BandHeight - 16));
-        var advice = Look.Label(w, Names.Advice, "", TextLook.Body, size: new Vector2(400, 56));
-        advice.Rect().Place(new Vector2(0.5f, 1), new Vector2(50, -Dialog.BandHeight - 84));
+        // Centred on the window like the buttons below them, narrow enough to keep clear of the portrait.
+        var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(460, 60));
+        question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 16));
+        var advice = Look.Label(w, Names.Advice, "", TextLook.Body, size: new Vector2(420, 56));
+        advice.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 84));
         owner.C_ResolveAdvice = advice;
         var row = Dialog.ButtonRow(d.Window);
         Widgets.IconButton(row, Names.Cancel, "返回", "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.CerrarPanelConfirmarResolver);

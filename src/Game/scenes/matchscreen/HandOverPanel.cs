@@ -18,7 +18,7 @@ internal static class HandOverPanel
 
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Panel, new Vector2(600, 300), "", Names.Window);
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(600, 260), "", Names.Window);
         d.Backdrop!.Color = Look.Wood.WithAlpha(0.96f); // the next player should not see the board being left
         var w = d.Window.Transform;
         var icon = Widgets.Icon(w, "icon", "replay", 56, Look.Accent);

@@ -29,7 +29,8 @@ internal static class OptionsPanel
     /// <summary>The gear (always on screen) and the card under it.</summary>
     public static void Build(Transform hud, Transform panels, ControlInterfaz owner, options switches)
     {
-        var card = UiBuild.Panel(panels, Names.Panel, new Vector2(252, 72));
+        // Four round buttons with the same room around them as between them.
+        var card = UiBuild.Panel(panels, Names.Panel, new Vector2(4 * 52 + 5 * 10, 72));
         card.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -66));
         var row = card.GameObject.AddComponent<HorizontalLayout>();
         row.Spacing = 10;
@@ -63,7 +64,8 @@ internal static class OptionsPanel
     /// <summary>"Quit the current game?" — yes goes home, no stays.</summary>
     private static GameObject ExitPanel(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.ExitPanel, new Vector2(480, 240), "", band: UiSkin.Fills.DangerHeader);
+        // Only the question and the two answers: the window holds the band and the row, nothing between.
+        var d = Dialog.Build(parent, Names.ExitPanel, new Vector2(480, Dialog.BandHeight + 24 + UiSkin.ButtonHeight + UiSkin.Padding), "", band: UiSkin.Fills.DangerHeader);
         owner.C_OptionsExitGame = d.Title;
         var row = Dialog.ButtonRow(d.Window);
         Widgets.IconButton(row, Names.ExitNo, "返回", "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, () => owner.panelExitGame?.SetActive(false));

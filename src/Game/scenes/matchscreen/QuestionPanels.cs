@@ -70,7 +70,7 @@ internal static class QuestionPanels
 
     private static GameObject Categories(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Categories, new Vector2(GridWidth(4), 330), "");
+        var d = Dialog.Build(parent, Names.Categories, WindowSize(4, 4), "");
         owner.C_TitleNewQuestion = d.Title;
         var grid = Grid(d.Window, 4);
         var rows = new (string name, string icon, Action open, Action<Text> label)[]
@@ -88,9 +88,7 @@ internal static class QuestionPanels
 
     private static GameObject Category(Transform parent, string name, Attribute[] rows, int columns, ControlInterfaz owner, Action<Text> title)
     {
-        int lines = (rows.Length + columns - 1) / columns;
-        var size = new Vector2(GridWidth(columns), Dialog.BandHeight + lines * (TileSize.Y + 14) + 40);
-        var d = Dialog.Build(parent, name, Vector2.Max(size, new Vector2(520, 0)), "");
+        var d = Dialog.Build(parent, name, WindowSize(rows.Length, columns), "");
         title(d.Title!);
         var grid = Grid(d.Window, columns);
         foreach (var row in rows)
@@ -103,8 +101,12 @@ internal static class QuestionPanels
         return d.Root.GameObject;
     }
 
-    /// <summary>A window wide enough for a grid of tiles between its side margins.</summary>
-    private static float GridWidth(int columns) => columns * (TileSize.X + 14) + 40;
+    /// <summary>A window that holds a grid of tiles between its margins, under its title band.</summary>
+    private static Vector2 WindowSize(int tiles, int columns)
+    {
+        int lines = (tiles + columns - 1) / columns;
+        return new Vector2(MathF.Max(columns * (TileSize.X + 14) + 40, 520), Dialog.BandHeight + lines * (TileSize.Y + 14) + 40);
+    }
 
     private static RectTransform Grid(Image window, int columns)
     {

@@ -53,7 +53,7 @@ internal static class ResultPanel
         Player(root, Names.Player2, 150, "", owner);
 
         var reward = UiBuild.Image(root, Names.Reward, Look.Inset, new Vector2(300, 56), 16f);
-        reward.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -152));
+        reward.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -138));
         reward.RaycastTarget = false;
         var coin = Widgets.Icon(reward.Transform, "coin", "cara", 40);
         coin.Rect().Place(new Vector2(0, 0.5f), new Vector2(10, 0));
@@ -63,14 +63,13 @@ internal static class ResultPanel
         video.Rect().Place(new Vector2(1, 0.5f), new Vector2(-6, 0));
 
         var row = UiBuild.Node(root, "buttons", new Vector2(700, UiSkin.ButtonHeight));
-        row.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -222));
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -208)); // as far from the bottom as the title from the top
         row.GameObject.AddComponent<HorizontalLayout>().Spacing = 30;
         var exit = Widgets.IconButton(row, Names.Exit, "", "home", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.GoHome);
         owner.C_VictoryButtonExit = Widgets.Caption(exit);
         var repeat = Widgets.IconButton(row, Names.Repeat, "", "replay", new Vector2(260, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.Restart);
         owner.C_VictoryButtonRepeat = Widgets.Caption(repeat);
-        var cost = Widgets.Icon(repeat.Transform, Names.Cost, "energy", 26, Look.Ink.WithAlpha(0.7f));
-        cost.Rect().Place(new Vector2(1, 0.5f), new Vector2(-10, 0));
+        Widgets.Icon(repeat.Transform, Names.Cost, "energy", 26, Look.Ink.WithAlpha(0.7f));
 
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
@@ -80,7 +79,7 @@ internal static class ResultPanel
     private static GameObject Form(Transform root, string name, string icon, Color colour)
     {
         var form = UiBuild.Node(root, name, new Vector2(150, 150));
-        form.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10));
+        form.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 24));
         var mark = Widgets.Icon(form, "mark", icon, 110, colour);
         mark.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         form.GameObject.SetActive(false);
@@ -90,7 +89,7 @@ internal static class ResultPanel
     private static void Player(Transform root, string name, float x, string caption, ControlInterfaz owner)
     {
         var holder = UiBuild.Node(root, name, new Vector2(170, 230));
-        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(x * 1.5f, 0));
+        holder.Place(new Vector2(0.5f, 0.5f), new Vector2(x * 1.5f, 14));
         AnswerPanel.PortraitFrame(holder, Names.Card, new Vector2(150, 186), new Vector2(0, 18));
         var label = Look.Label(holder, Names.CardTitle, caption, TextLook.Body, size: new Vector2(170, 30));
         label.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero);

@@ -13,6 +13,7 @@ internal static class BrawnPanelTemplate
         public const string Window = "Window";
         public const string Free = "freeBtn";
         public const string No = "noBtn";
+        public const string EnergyRow = "energyRow";
         public const string Energy = "energy";
         public const string Message = "message";
     }
@@ -26,10 +27,11 @@ internal static class BrawnPanelTemplate
         Bilingual(d.Title!, "体力", "Energy");
         var w = d.Window.Transform;
 
-        var icon = Widgets.Icon(w, "icon", "energy", 64, UiSkin.Gold);
-        icon.Rect().Place(new Vector2(0.5f, 1), new Vector2(-60, -Dialog.BandHeight - 22)).Pivot = new Vector2(0.5f, 1);
-        var energy = UiBuild.Label(w, Names.Energy, "", UiSkin.Texts.Heading, TextAnchor.MiddleLeft, new Vector2(140, 64));
-        energy.Rect().Place(new Vector2(0.5f, 1), new Vector2(40, -Dialog.BandHeight - 22)).Pivot = new Vector2(0.5f, 1);
+        var count = UiBuild.Node(w, Names.EnergyRow, new Vector2(420, 64));
+        count.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 22));
+        Widgets.Row(count);
+        Widgets.Icon(count, "icon", "energy", 64, UiSkin.Gold);
+        var energy = UiBuild.Label(count, Names.Energy, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 64));
 
         var message = UiBuild.Label(w, Names.Message, "", UiSkin.Texts.Body, rectSize: new Vector2(420, 60));
         message.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18));

@@ -14,6 +14,7 @@ internal static class PausePanelTemplate
         public const string Resume = "resumeBtn";
         public const string Restart = "restartBtn";
         public const string Home = "homeBtn";
+        public const string EnergyRow = "energyRow";
         public const string Energy = "energy";
     }
 
@@ -22,7 +23,8 @@ internal static class PausePanelTemplate
 
     public static GameObject Build(Transform parent)
     {
-        var d = Dialog.Build(parent, nameof(PausePanel), new Vector2(400, 380), "", Names.Window, body: true);
+        // The band, three buttons, the energy count: each part its own room, no gap left over.
+        var d = Dialog.Build(parent, nameof(PausePanel), new Vector2(400, 364), "", Names.Window, body: true);
         Bilingual(d.Title!, "暂停", "Paused");
         var w = d.Window.Transform;
 
@@ -39,10 +41,11 @@ internal static class PausePanelTemplate
         var home = Widgets.IconButton(list, Names.Home, "", "home", size, ButtonStyle.Secondary);
         Bilingual(Widgets.Caption(home), "返回主页", "Home");
 
-        var energy = UiBuild.Label(w, Names.Energy, "", UiSkin.Texts.Muted, rectSize: new Vector2(300, 30));
-        energy.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 18)).Pivot = new Vector2(0.5f, 0);
-        var icon = Widgets.Icon(energy.Transform, "icon", "energy", 26, UiSkin.Gold);
-        icon.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-70, 0));
+        var row = UiBuild.Node(w, Names.EnergyRow, new Vector2(300, 30));
+        row.Place(new Vector2(0.5f, 0), new Vector2(0, 18));
+        Widgets.Row(row);
+        Widgets.Icon(row, "icon", "energy", 26, UiSkin.Gold);
+        var energy = UiBuild.Label(row, Names.Energy, "", UiSkin.Texts.Muted, rectSize: new Vector2(0, 30));
 
         var panel = d.Root.GameObject.AddComponent<PausePanel>();
         panel.formTransForm = d.Body;
