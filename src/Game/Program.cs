@@ -55,21 +55,19 @@ public static class Program
         }
         var logger = new Logger();
         StartupRehearsal.Start(logger);
-        logger.OpenFile(LogDirectory());
-        logger.Write(LogLevel.Info, "Facefind starting");
-        using var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });
-        GameSetup.Install(engine);
-        engine.Resources.Prepare(GameSounds.MenuMusic); // synthesised while the window opens
-        PrivacyGate.SceneAfterGate = scene;
-        var hostSettings = DesktopHostSettings.Load(DesktopHostSettings.DefaultPath());
-        DesktopHost.Install(engine, hostSettings);
+        // The window takes longer to open than the engine to build: the engine is built on a thread of its own
+        // meanwhile, and runs on this one, which owns the window's drawing context.
+        var building = Task.Factory.StartNew(() => Build(logger, scene), TaskCreationOptions.LongRunning);
+        RaylibHost.OpenWindow();
+        var (engine, hostSettings) = building.GetAwaiter().GetResult();
+        using var _ = engine;
+        engine.MakeCurrent();
         // A polite kill (logout, shutdown) closes the game the normal way, so unsaved writes reach the disk.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx =>
         {
             ctx.Cancel = true;
             engine.Post(engine.Device.Quit);
         });
-        engine.Scenes.Loaded += scene => Log.Info($"Scene {scene.Name} loaded");
         using var host = new RaylibHost(engine) { FrameRateCap = hostSettings.frameRateCap };
         if (onFrame != null) host.AfterFrame = h => onFrame(h, engine);
         host.Open();
@@ -78,6 +76,22 @@ public static class Program
         host.Run();
         logger.Write(LogLevel.Info, "Facefind closed");
         return 0;
+    }
+
+    /// <summary>The engine with the game, the save file and the desktop host in it; the engine is this thread's.</summary>
+    private static (Engine engine, DesktopHostSettings hostSettings) Build(Logger logger, string? scene)
+    {
+        logger.OpenFile(LogDirectory());
+        logger.Write(LogLevel.Info, "Facefind starting");
+        var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });
+        GameSetup.Install(engine);
+        engine.Resources.Prepare(GameSounds.MenuMusic); // synthesised while the window opens
+        Backgrounds.PaintAhead(); // the woods too, so the start screen's first frame only uploads its own
+        PrivacyGate.SceneAfterGate = scene;
+        var hostSettings = DesktopHostSettings.Load(DesktopHostSettings.DefaultPath());
+        DesktopHost.Install(engine, hostSettings);
+        engine.Scenes.Loaded += loaded => Log.Info($"Scene {loaded.Name} loaded");
+        return (engine, hostSettings);
     }
 
     /// <summary>$XDG_STATE_HOME/facefind, by default ~/.local/state/facefind (a relative value counts as unset).</summary>

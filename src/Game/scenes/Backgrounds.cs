@@ -15,11 +15,21 @@ internal static class Backgrounds
 
     private const int W = 640, H = 360;
 
-    // Each wood is painted the first time it is drawn: a screen shows one of them, and that is all it pays for.
+    // Each wood is painted the first time it is drawn, unless PaintAhead has painted it on a worker.
     private static readonly Lazy<IReadOnlyList<Sprite>> tables = new(() =>
         Woods.Select(w => Sprite.Of(new Texture(W, H, px => Paint(px, Color.FromHex(w.wood), Color.FromHex(w.light), Color.FromHex(w.dark)), "table-" + w.name) { Mipmaps = false }, "table-" + w.name)).ToArray());
 
     public static IReadOnlyList<Sprite> Tables => tables.Value;
+
+    /// <summary>
+    /// Paints the three woods on workers, so that the one the start screen picks at random is ready for its
+    /// first frame (painted there, it would lengthen that frame by a few milliseconds).
+    /// </summary>
+    public static Task PaintAhead() => Task.Run(() =>
+    {
+        try { Parallel.ForEach(Tables, t => _ = t.Texture.Pixels); }
+        catch (Exception e) { Log.Error($"Painting the table woods failed: {e.Message}"); }
+    });
 
     private static void Paint(byte[] px, Color wood, Color light, Color dark)
     {

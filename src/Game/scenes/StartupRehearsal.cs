@@ -3,14 +3,15 @@ using Facefind.Content;
 using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
+using Facefind.Platform.Window;
 using Facefind.Shell;
 
 namespace Facefind.Scenes;
 
 /// <summary>
-/// Plays the boot and start screens and the first menu frames in a headless engine on a worker thread, while the main
-/// thread waits for the window to open. Nothing of it is kept: the point is that the code the first screens
-/// run is compiled before the real first frames need it (most of what those frames cost otherwise).
+/// Plays the boot and start screens and the first menu frames in a headless engine on a worker thread, with
+/// what the window host runs besides drawing, while the main thread opens the window. Nothing of it is kept:
+/// the point is that the code the first screens run is compiled before the real first frames need it.
 /// </summary>
 internal static class StartupRehearsal
 {
@@ -25,8 +26,10 @@ internal static class StartupRehearsal
         DirectoryInfo? saves = null;
         try
         {
-            // First the reader of the save file, which the main thread needs in a few milliseconds.
+            // First the reader of the save file, which the engine's builder needs in a few milliseconds.
             using (JsonDocument.Parse("{\"version\":1,\"values\":{\"k\":{\"float\":1}}}")) { }
+            // Then what the window's own first frames run besides drawing.
+            RaylibHost.WarmUp();
             // A save file of its own, thrown away after: the first save of a run is mostly start-up cost too.
             saves = Directory.CreateTempSubdirectory("facefind-rehearsal-");
             var quiet = new Logger { ConsoleLevel = (LogLevel)int.MaxValue };

@@ -50,6 +50,9 @@ public sealed partial class Engine : IDisposable
 
     public static Engine? CurrentOrNull => current;
 
+    /// <summary>Makes this the calling thread's engine: one built on a worker runs on the thread that draws.</summary>
+    public void MakeCurrent() => current = this;
+
     public Logger Logger { get; }
     public TimeState Time { get; }
     public Scheduler Scheduler { get; }

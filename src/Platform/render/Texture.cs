@@ -16,7 +16,8 @@ public sealed class Texture
 
     /// <summary>
     /// A picture painted when first needed (its first draw or the first read of its pixels), so a screen pays
-    /// only for the pictures it shows. <paramref name="paint"/> fills the RGBA8 rows, top to bottom.
+    /// only for the pictures it shows; a worker may read the pixels first to paint it ahead.
+    /// <paramref name="paint"/> fills the RGBA8 rows, top to bottom.
     /// </summary>
     public Texture(int width, int height, Action<byte[]> paint, string name = "") : this(width, height, name) => painter = paint;
 
@@ -30,7 +31,8 @@ public sealed class Texture
         pixels = [];
     }
 
-    private Action<byte[]>? painter;
+    private volatile Action<byte[]>? painter;
+    private readonly Lock painting = new();
     private byte[] pixels;
 
     public int Id { get; }
@@ -41,13 +43,25 @@ public sealed class Texture
     {
         get
         {
-            if (painter is { } paint)
-            {
-                painter = null;
-                pixels = new byte[Width * Height * 4];
-                paint(pixels);
-            }
+            if (painter != null) PaintOnce();
             return pixels;
+        }
+    }
+
+    /// <summary>Paints on whichever thread asks first; one that asks meanwhile waits for that painting.</summary>
+    private void PaintOnce()
+    {
+        lock (painting)
+        {
+            if (painter is not { } paint) return;
+            var painted = new byte[Width * Height * 4];
+            // A painter that fails leaves the picture blank rather than failing again on every draw.
+            try { paint(painted); }
+            finally
+            {
+                pixels = painted;
+                painter = null;
+            }
         }
     }
 

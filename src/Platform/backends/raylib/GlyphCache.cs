@@ -32,6 +32,7 @@ internal sealed unsafe class GlyphCache : IDisposable
     }
 
     private readonly string directory;
+    private readonly Task<(byte[]? bytes, HashSet<int>? allowed, string? problem)> reading;
     private readonly GlyphSizes sizes = new();
     private readonly Dictionary<int, Dictionary<int, Glyph>> bySize = new();
     private readonly List<Page?> pages = new();
@@ -44,7 +45,12 @@ internal sealed unsafe class GlyphCache : IDisposable
     private long frame, resetFrame = -1;
     private double now;
 
-    public GlyphCache(string directory) => this.directory = directory;
+    /// <summary>Starts reading the font on a worker: the window's first frames are drawn meanwhile.</summary>
+    public GlyphCache(string directory)
+    {
+        this.directory = directory;
+        reading = Task.Run(() => Read(directory));
+    }
 
     /// <summary>Changes whenever a size gets or loses glyphs of its own, and with it the widths text measures.</summary>
     public int MetricsVersion => sizes.Version;
@@ -238,30 +244,49 @@ internal sealed unsafe class GlyphCache : IDisposable
         }
     }
 
+    /// <summary>The glyph tables' lookups, on tables of their own (see RaylibHost.WarmUp).</summary>
+    internal static void WarmUp()
+    {
+        var table = new Dictionary<int, Glyph> { [' '] = new Glyph(-1, default, 0, 0, 1) };
+        var bySize = new Dictionary<int, Dictionary<int, Glyph>> { [GlyphSizes.MinSize] = table };
+        if (bySize.TryGetValue(GlyphSizes.MinSize, out var t) && !t.ContainsKey('!') && t.TryGetValue(' ', out var g)) _ = g.Advance * t.Count;
+    }
+
     private bool Ready()
     {
         if (fontBytes != null) return true;
         if (fallback) return false;
-        var path = Path.Combine(directory, "game.otf");
+        var (bytes, chars, problem) = reading.GetAwaiter().GetResult();
+        if (bytes == null)
+        {
+            Log.Error($"Bundled font unavailable ({Path.Combine(directory, "game.otf")}): {problem}; using the built-in font");
+            fallback = true;
+            return false;
+        }
+        if (chars!.Count <= BaseCodepoints) Log.Warn($"No chars.txt in {directory}: only ASCII and Latin-1 will show");
+        allowed = chars;
+        fontBytes = bytes;
+        return true;
+    }
+
+    /// <summary>The font file and the characters it was cut for, or why they cannot be used. Any thread.</summary>
+    private static (byte[]? bytes, HashSet<int>? allowed, string? problem) Read(string directory)
+    {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            allowed = new HashSet<int>(Codepoints(Path.Combine(directory, "chars.txt")));
-            if (allowed.Count <= BaseCodepoints) Log.Warn($"No chars.txt in {directory}: only ASCII and Latin-1 will show");
+            var bytes = File.ReadAllBytes(Path.Combine(directory, "game.otf"));
+            var allowed = new HashSet<int>(Codepoints(Path.Combine(directory, "chars.txt")));
             // A file raylib cannot read gives back its built-in font without a word; that must not pass for ours.
             GlyphInfo* probe;
             int q = '?';
             fixed (byte* data = bytes) probe = LoadFontData(data, bytes.Length, 16, &q, 1, FontType.Default);
-            if (probe == null) throw new IOException("the font did not load");
+            if (probe == null) return (null, null, "the font did not load");
             UnloadFontData(probe, 1);
-            fontBytes = bytes;
-            return true;
+            return (bytes, allowed, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Bundled font unavailable ({path}): {e.Message}; using the built-in font");
-            fallback = true;
-            return false;
+            return (null, null, e.Message);
         }
     }
 

@@ -100,6 +100,18 @@ internal sealed class GlyphSizes
         return best;
     }
 
+    /// <summary>A label appearing and a size animating for a few frames, then trimmed, on state of its own (see RaylibHost.WarmUp).</summary>
+    internal static void WarmUp()
+    {
+        var sizes = new GlyphSizes();
+        for (int frame = 0; frame <= SteadyFrames; frame++)
+        {
+            sizes.Resolve(LoadSizeFor(30), frame, frame * SteadySeconds, "warm");
+            sizes.Resolve(LoadSizeFor(40 + frame), frame, frame * SteadySeconds);
+        }
+        sizes.Trim(SteadyFrames + 2, IdleSeconds * 2, new List<int>());
+    }
+
     /// <summary>Lets go of the sizes not drawn for <see cref="IdleSeconds"/>, adding them to <paramref name="freed"/>.</summary>
     public void Trim(long frame, double now, List<int> freed)
     {

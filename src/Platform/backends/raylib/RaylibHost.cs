@@ -23,9 +23,12 @@ public sealed class RaylibHost : IDisposable
     /// <summary>What raylib itself may print: its warnings, not its chatter.</summary>
     internal const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;
 
-    public string Title { get; init; } = "Facefind";
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
+    public const string DefaultTitle = "Facefind";
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    public string Title { get; init; } = DefaultTitle;
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
 
     /// <summary>Frames a second at most: null follows the display's refresh rate, 0 lifts the cap (see <see cref="FramePacer"/>).</summary>
     public int? FrameRateCap { get; init; }
@@ -70,19 +73,42 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public static bool Multisampling => X11Probe.DrawsInHardware(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
 
-    public void Open()
+    /// <summary>
+    /// Opens the native window, the slow part of <see cref="Open"/> (a tenth of a second in software GL), which
+    /// needs no engine: the game opens it while its engine is built. It draws on the calling thread only.
+    /// </summary>
+    public static void OpenWindow(string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight)
     {
-        bool multisampling = Multisampling;
+        if (IsWindowReady()) return;
         SetTraceLogLevel(NativeLogLevel);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (multisampling ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(Width, Height, Title);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Multisampling ? ConfigFlags.Msaa4xHint : 0));
+        InitWindow(width, height, title);
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
         SetWindowMinSize(480, 320);
+    }
+
+    /// <summary>
+    /// Runs, on any thread, what the first frames do that needs no window: the keys they poll, the text sizes,
+    /// the glyph and picture tables. Code generic over the host's own types is compiled when it first runs, even
+    /// in a build compiled ahead of time; the game's start-up rehearsal runs this while the window opens.
+    /// </summary>
+    public static void WarmUp()
+    {
+        _ = TrackedKeys.Length;
+        GlyphSizes.WarmUp();
+        GlyphCache.WarmUp();
+        RaylibRenderer.WarmUp();
+    }
+
+    /// <summary>Opens the window (unless <see cref="OpenWindow"/> has) and what the host draws and reads it with.</summary>
+    public void Open()
+    {
+        OpenWindow(Title, Width, Height);
         open = true;
         mouseButtons = WindowMouseButtons.Open();
         renderer = new RaylibRenderer();
         Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}, " +
-            (multisampling ? "anti-aliased" : "no anti-aliasing (the display draws OpenGL in software)"));
+            (IsWindowState(ConfigFlags.Msaa4xHint) ? "anti-aliased" : "no anti-aliasing (the display draws OpenGL in software)"));
     }
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>

@@ -4,6 +4,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 using RImage = Raylib_cs.Image;
+using TextureTable = System.Collections.Generic.Dictionary<int, (Raylib_cs.Texture2D gpu, int version, System.WeakReference<Facefind.Platform.Texture> owner)>;
 
 namespace Facefind.Platform.Window;
 
@@ -15,10 +16,22 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     private readonly GlyphCache glyphs = new(FontDirectory);
     private long frame;
-    private readonly Dictionary<int, (Texture2D gpu, int version, WeakReference<Texture> owner)> textures = new();
+    private readonly TextureTable textures = new();
     private readonly Stack<RectF> clips = new();
 
     public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
+
+    /// <summary>The picture table's and the clip stack's operations, on ones of their own (see RaylibHost.WarmUp).</summary>
+    internal static void WarmUp()
+    {
+        var table = new TextureTable { [0] = default };
+        if (table.TryGetValue(0, out var entry)) table.Remove(entry.version);
+        var clips = new Stack<RectF>();
+        clips.Push(default);
+        _ = clips.Peek();
+        clips.Pop();
+        clips.Clear();
+    }
 
     internal void BeginFrame()
     {

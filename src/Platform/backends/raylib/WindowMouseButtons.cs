@@ -15,19 +15,24 @@ internal sealed class WindowMouseButtons : IDisposable
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private XInputButtons? events;
+    private Task<(XInputButtons? events, string why)>? connecting;
     private readonly List<ButtonEdge> edges = new();
     private readonly bool[] eventDown = new bool[3], stateDown = new bool[3];
     private readonly int[] disagreeing = new int[3];
 
     private WindowMouseButtons(XInputButtons? events) => this.events = events;
 
-    /// <summary>Call once the window is open.</summary>
-    public static WindowMouseButtons Open()
-    {
-        var events = XInputButtons.Open(out var why);
-        if (events == null) FallBack(why);
-        return new WindowMouseButtons(events);
-    }
+    /// <summary>
+    /// Call once the window is open. The second connection takes a few round trips to the X server, made on a
+    /// worker while the first frames are drawn; until it is there, the window library's state decides.
+    /// </summary>
+    public static WindowMouseButtons Open() => Connecting(() => (XInputButtons.Open(out var why), why));
+
+    /// <summary>Polls the window library's state until <paramref name="connect"/>, run on a worker, gives the events.</summary>
+    internal static WindowMouseButtons Connecting(Func<(XInputButtons? events, string why)> connect) => new(null) { connecting = Task.Run(connect) };
+
+    /// <summary>Whether the button events are read (the connection is made and holds).</summary>
+    internal bool Live => events != null;
 
     /// <summary>Not connected to the X server: polling reads the window library's state alone (tests feed <see cref="Apply"/>).</summary>
     internal static WindowMouseButtons Unconnected() => new(null);
@@ -38,6 +43,7 @@ internal sealed class WindowMouseButtons : IDisposable
     public void Poll(InputState input)
     {
         edges.Clear();
+        if (connecting is { IsCompleted: true }) Connected();
         if (events != null && !Drain(out var why))
         {
             events.Dispose();
@@ -85,8 +91,25 @@ internal sealed class WindowMouseButtons : IDisposable
         }
     }
 
+    private void Connected()
+    {
+        var task = connecting!;
+        connecting = null;
+        string why;
+        if (task.IsCompletedSuccessfully) (events, why) = task.Result;
+        else why = task.Exception?.InnerException?.Message ?? "the connection was cancelled";
+        if (events == null) FallBack(why);
+    }
+
     public void Dispose()
     {
+        // A connection still being made is closed once it is.
+        if (connecting is { } pending)
+        {
+            connecting = null;
+            ((IAsyncResult)pending).AsyncWaitHandle.WaitOne();
+            if (pending.IsCompletedSuccessfully) events = pending.Result.events;
+        }
         events?.Dispose();
         events = null;
     }
