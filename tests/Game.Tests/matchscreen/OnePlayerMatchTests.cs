@@ -145,7 +145,7 @@ public sealed class OnePlayerMatchTests
         m.ToTheTable();
         m.Choose(3);
         Assert.False(Partida.Shown(m.Screen.panelCoin));
-        Assert.Equal(Diccionario.Replay1P_CPU(), GameObject.FindWithTag("mensaje")!.GetComponent<Facefind.MatchScreen.Effects.transicionMensaje>()!.Mensaje);
+        Assert.Equal(Diccionario.Replay1P_CPU(), Partida.Message);
         m.ToTheGame();
         Assert.False(m.Rules.coin!.ActiveSelf);
         Assert.Equal(2, m.Rules.turnoDe);
@@ -154,6 +154,29 @@ public sealed class OnePlayerMatchTests
         Assert.Equal(1, m.Rules.turnoDe);
         Assert.True(m.CanPress("panelJuego/newQuestion"));
         Assert.True(m.CanPress("panelJuego/help"));
+    }
+
+    [Fact]
+    public void The_turn_message_greets_the_player_from_the_second_change_of_turn_on_and_never_the_computer()
+    {
+        using var m = new Partida(seed: 3);
+        m.ToTheTable();
+        m.Choose(5);
+        m.Toss("cara");
+        Assert.Equal(1, m.Rules.turnoDe); // this seed's coin falls for the player
+        Assert.Equal(Diccionario.CoinWin(), Partida.Message); // the toss made the first change of turn: no greeting
+        m.ToTheGame();
+        m.Host.Run(3.2f);
+        Assert.Equal(Diccionario.GameStart(), Partida.Message);
+
+        m.Ask("hair", "hairLong");
+        m.CloseAnswer();
+        m.CloseBoard();
+        Assert.Equal(2, m.Rules.turnoDe);
+        Assert.Equal(Diccionario.GameStart(), Partida.Message); // the computer's turn is not announced
+        m.ComputerTurn();
+        Assert.Equal(1, m.Rules.turnoDe);
+        Assert.Equal(Diccionario.YourTurn(1), Partida.Message);
     }
 
     [Fact]

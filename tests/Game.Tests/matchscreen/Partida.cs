@@ -61,6 +61,9 @@ internal sealed class Partida : IDisposable
 
     public static bool Shown(GameObject? panel) => panel != null && panel.ActiveInHierarchy;
 
+    /// <summary>The last message the strip was given.</summary>
+    public static string Message => GameObject.FindWithTag("mensaje")!.GetComponent<Facefind.MatchScreen.Effects.transicionMensaje>()!.Mensaje;
+
     public string Text(GameObject panel, string path) => panel.Transform.Find(path)!.GameObject.GetComponent<Platform.Text>()!.Value;
 
     public void Until(Func<bool> condition, float seconds, string what)

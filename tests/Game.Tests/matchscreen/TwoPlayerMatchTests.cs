@@ -15,6 +15,7 @@ public sealed class TwoPlayerMatchTests
         Assert.Equal(Diccionario.Rellenar(Diccionario.NextPlayerTurn(), next), m.Text(m.Screen.panelChangePlayer!, "Panel/titulo"));
         m.Press("panelChangePlayer/Panel/confirm");
         Assert.Equal(next, m.Rules.turnoDe);
+        Assert.Equal(Diccionario.YourTurn(next), Partida.Message); // the toss was the first change of turn; every later one greets
         Assert.True(Partida.Shown(m.Screen.panelJuego));
         // Both players' actions are always live, and the arrow points at the player in turn.
         Assert.True(m.CanPress("panelJuego/newQuestion"));
