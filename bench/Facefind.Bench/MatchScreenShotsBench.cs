@@ -177,13 +177,12 @@ internal static class MatchScreenShotsBench
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "20-pause");
         int energy = BrawnManager.instance.Brawns;
-        BrawnManager.instance.Brawns = 0;
+        BrawnManager.instance.brawns.Write(0);
         UIManager.Instance.GetPanel<PausePanel>().Restart();
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "20b-energy");
         UIManager.Instance.HidePanel<BrawnPanel>();
-        BrawnManager.instance.Brawns = energy;
-        UIManager.Instance.GetPanel<PausePanel>().ChangeBrawn();
+        BrawnManager.instance.brawns.Write(energy); // the pause's label follows
         foreach (var w in Wait(e, 0.4)) yield return w;
         UIManager.Instance.GetPanel<PausePanel>().Resume();
         foreach (var w in Wait(e, 0.7)) yield return w;
@@ -207,7 +206,7 @@ internal static class MatchScreenShotsBench
         foreach (var w in Until(() => Screen().panelCoin!.ActiveSelf, e)) yield return w;
         Press(P + "panelCoin/ventana/buttons/cruz");
         foreach (var w in Until(() => Screen().panelJuego!.ActiveSelf && Rules().partidaIniciada, e)) yield return w;
-        BrawnManager.instance.Brawns = 0;
+        BrawnManager.instance.brawns.Write(0);
         while (!Screen().panelCPUResolved!.ActiveSelf)
         {
             foreach (var w in Until(() => Screen().panelRespuesta!.ActiveSelf || Screen().panelCPUResolved!.ActiveSelf

@@ -11,7 +11,7 @@ public static class GameSetup
     /// <summary>The build list: index 0 is the boot scene, index 1 the start screen the gate opens.</summary>
     private static readonly (string name, Action<Scene> build)[] BuildList =
     {
-        (SceneNames.Boot, BootScene.Build),
+        (SceneNames.Boot, scene => { CheckSave(); BootScene.Build(scene); }),
         (SceneNames.Start, StartSceneBuilder.Build),
         (SceneNames.Menu, MenuSceneBuilder.Build),
         // Painted on workers: the bar keeps moving, and the match waits only for a picture not painted by then.
@@ -22,6 +22,13 @@ public static class GameSetup
 
     /// <summary>The names of the scenes, in build order.</summary>
     public static IReadOnlyList<string> Scenes { get; } = BuildList.Select(s => s.name).ToArray();
+
+    /// <summary>A damaged or hand-edited save is mended as the game starts, one log line per value, before any screen reads it.</summary>
+    private static void CheckSave()
+    {
+        Menu.SavedChoices.CheckAll();
+        BrawnManager.instance.CheckAll();
+    }
 
     public static void Install(Engine engine)
     {

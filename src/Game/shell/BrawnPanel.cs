@@ -3,14 +3,8 @@ using Facefind.Platform;
 
 namespace Facefind.Shell;
 
-/// <summary>A panel that shows the energy counters and refreshes them when the energy changes.</summary>
-public interface IBrawnsView
-{
-    void ChangeBrawn();
-}
-
 /// <summary>Out of energy, or asked for more: a rewarded video pays 10 units.</summary>
-public sealed class BrawnPanel : BasePanel, IBrawnsView
+public sealed class BrawnPanel : BasePanel
 {
     public const int VideoReward = 10;
     public const string RewardTag = "Brawns";
@@ -21,6 +15,15 @@ public sealed class BrawnPanel : BasePanel, IBrawnsView
     /// <summary>The energy now, "7/10".</summary>
     public Text? brawnsText;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        BrawnManager.instance.brawns.Bind(this, energy =>
+        {
+            if (brawnsText != null) brawnsText.Value = BrawnManager.instance.BrawnsText(energy);
+        });
+    }
+
     public override void Init()
     {
         PausePanel.Bind(noBtn, () => UIManager.Instance.HidePanel<BrawnPanel>());
@@ -30,7 +33,6 @@ public sealed class BrawnPanel : BasePanel, IBrawnsView
     public override void ShowPanel()
     {
         base.ShowPanel();
-        ChangeBrawn();
         AdShow.AdCom();
     }
 
@@ -50,18 +52,12 @@ public sealed class BrawnPanel : BasePanel, IBrawnsView
         BKMusic.Instance?.PlaySound(Content.GameSounds.Button);
     }
 
-    public void ChangeBrawn()
-    {
-        if (brawnsText != null) brawnsText.Value = BrawnManager.instance.BrawnsText();
-    }
-
     public void GetBrawn()
         => ClientIdeSystem.Control(ClientIde.Video, RewardTag, true, (bool granted) =>
         {
             if (granted)
             {
-                BrawnManager.instance.AddBrawns(VideoReward);
-                RefreshEnergyViews();
+                BrawnManager.instance.Grant(brawns: VideoReward);
                 UIManager.Instance.HidePanel<BrawnPanel>();
                 AdShow.AdAlert("恭喜成功领取10体力!", "Congratulations on successfully get 10 brawns!");
             }
@@ -70,13 +66,4 @@ public sealed class BrawnPanel : BasePanel, IBrawnsView
                 AdShow.AdAlert("领取体力失败!", "Failed to collect brawns!");
             }
         });
-
-    /// <summary>Every live panel that shows the energy redraws it (the main menu's counters among them).</summary>
-    public static void RefreshEnergyViews()
-    {
-        var ui = UIManager.Existing;
-        if (ui == null) return;
-        foreach (var panel in ui.panelDic.Values)
-            if (!panel.IsDestroyed && panel is IBrawnsView view) view.ChangeBrawn();
-    }
 }

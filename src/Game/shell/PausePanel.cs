@@ -8,7 +8,7 @@ namespace Facefind.Shell;
 /// The pause over a running match: replay (one unit of energy), home, resume. Game time stands still while
 /// it is shown; every way out lets it run again.
 /// </summary>
-public sealed class PausePanel : BasePanel, IBrawnsView
+public sealed class PausePanel : BasePanel
 {
     public Button? restartBtn;
     public Button? homeBtn;
@@ -16,6 +16,18 @@ public sealed class PausePanel : BasePanel, IBrawnsView
 
     /// <summary>The energy the replay would spend, shown beside it.</summary>
     public Text? brawnsText;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Energy won on the energy panel over the pause shows here at once.
+        BrawnManager.instance.brawns.Bind(this, ShowBrawns);
+    }
+
+    private void ShowBrawns(int energy)
+    {
+        if (brawnsText != null) brawnsText.Value = BrawnManager.instance.BrawnsText(energy);
+    }
 
     public override void Init()
     {
@@ -28,14 +40,7 @@ public sealed class PausePanel : BasePanel, IBrawnsView
     {
         base.ShowPanel();
         Time.TimeScale = 0f;
-        ChangeBrawn();
         AdShow.AdPause();
-    }
-
-    /// <summary>Energy won on the energy panel over the pause shows here at once.</summary>
-    public void ChangeBrawn()
-    {
-        if (brawnsText != null) brawnsText.Value = BrawnManager.instance.BrawnsText();
     }
 
     public override void HidePanel(Action? cellBack)
@@ -48,10 +53,8 @@ public sealed class PausePanel : BasePanel, IBrawnsView
     public void Restart()
     {
         Time.TimeScale = 1f;
-        var store = BrawnManager.instance;
-        if (store.Brawns >= 1)
+        if (BrawnManager.instance.TrySpendBrawns(1))
         {
-            store.Brawns -= 1;
             Engine.Current.Scenes.Load(SceneNames.Load);
             AdShow.AdInGame();
         }

@@ -41,7 +41,7 @@ public sealed class PausePanelTests : IDisposable
     [Fact]
     public void The_pause_stops_game_time_while_its_own_animation_runs_and_resume_lets_time_run_again()
     {
-        BrawnManager.instance.Brawns = 10;
+        BrawnManager.instance.brawns.Write(10);
         game.Sent.Clear();
         Open();
         Assert.Equal(0f, Time.TimeScale);
@@ -66,7 +66,7 @@ public sealed class PausePanelTests : IDisposable
     [InlineData(3, 2)]
     public void Replay_with_energy_spends_one_unit_and_loads_the_match_again(int energy, int left)
     {
-        BrawnManager.instance.Brawns = energy;
+        BrawnManager.instance.brawns.Write(energy);
         Open();
         game.Press(Pause(PausePanelTemplate.Names.Restart));
         Assert.Equal(1f, Time.TimeScale);
@@ -77,7 +77,7 @@ public sealed class PausePanelTests : IDisposable
     /// <summary>The pause's replay pressed with no energy left: the energy panel opens over the pause.</summary>
     private void ReplayWithoutEnergy()
     {
-        BrawnManager.instance.Brawns = 0;
+        BrawnManager.instance.brawns.Write(0);
         Open();
         game.Press(Pause(PausePanelTemplate.Names.Restart));
         game.Host.Run(0.4f);
@@ -131,7 +131,7 @@ public sealed class PausePanelTests : IDisposable
     [Fact]
     public void A_watched_video_gives_ten_energy_beyond_the_maximum_and_a_refused_one_keeps_the_panel_open()
     {
-        BrawnManager.instance.Brawns = 10;
+        BrawnManager.instance.brawns.Write(10);
         UIManager.Instance.ShowPanel<BrawnPanel>();
         game.Host.Run(0.4f);
         game.Press(Brawn("buttons/" + BrawnPanelTemplate.Names.Free));

@@ -6,7 +6,7 @@ namespace Facefind.Game.Tests.Shell;
 
 public class ResetDataTests
 {
-    private static readonly string[] SavedKeys = { "COINS", "BOARD_COLOR_5", "BOARD_2", "LANGUAGE", "MUSIC", "FacefindCoins" };
+    private static readonly string[] SavedKeys = { "P1C", "BOARD_COLOR_5", "BOARD_2", "LANGUAGE", "MUSIC", "FacefindCoins" };
 
     private sealed class CountingPreferences : MemoryPreferences
     {
@@ -27,7 +27,7 @@ public class ResetDataTests
                 Prefs = Prefs,
                 Device = new DeviceInfo(k => k == "LANG" ? lang : null),
             });
-            Prefs.SetInt("COINS", 750);
+            Prefs.SetInt("P1C", 5);
             Prefs.SetInt("BOARD_COLOR_5", 1);
             Prefs.SetInt("BOARD_2", 1);
             Prefs.SetString("LANGUAGE", "DE");
