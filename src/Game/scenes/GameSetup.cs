@@ -36,14 +36,12 @@ public static class GameSetup
 
         var r = engine.Resources;
         CanvasTemplate.Register(r);
-        ProgressScreenLayout.Register(r);
+        ShellPanels.Register(r);
         GameSounds.Register(r);
         // The portraits are painted while the loading bar before a match runs (or when a screen first shows
         // one): painted at start-up, they would hold some thirty megabytes through the idle menu and take half
         // the cores while the first screens are built.
         CharacterArt.Register(r);
         Icons.Register(r);
-        Shell.PausePanelTemplate.Register(r);
-        Shell.BrawnPanelTemplate.Register(r);
     }
 }

@@ -143,7 +143,7 @@ public sealed class ScreenSoundsTests
         game.Host.Run(0.4f);
         Ears(game.Host).ClearRecord();
 
-        game.Press("Canvas/PausePanel/Body/Window/buttons/" + Facefind.Scenes.Shell.PausePanelTemplate.Names.Resume);
+        game.Press("Canvas/PausePanel/Body/Window/buttons/" + PausePanel.Names.Resume);
         game.Host.Step();
 
         var played = Assert.Single(Ears(game.Host).Played);
