@@ -20,6 +20,14 @@ public sealed class ScreenSoundsTests
 
     private static void Listen(Partida m) => Ears(m.Host).ClearRecord();
 
+    /// <summary>The shell's music player, as the first scene makes it (it stays across scene loads).</summary>
+    private static void MusicPlayer()
+    {
+        var player = new GameObject("BKMusic");
+        player.AddComponent<AudioSource>().Loop = true;
+        player.AddComponent<BKMusic>();
+    }
+
     [Theory]
     [InlineData(true, "Win", "Lose")]
     [InlineData(false, "Lose", "Win")]
@@ -136,9 +144,7 @@ public sealed class ScreenSoundsTests
     {
         using var game = new GameFixture();
         game.Prefs.SetFloat("GameSoundValue", soundValue);
-        var player = new GameObject("BKMusic");
-        player.AddComponent<AudioSource>();
-        player.AddComponent<BKMusic>();
+        MusicPlayer();
         UIManager.Instance.ShowPanel<PausePanel>();
         game.Host.Run(0.4f);
         Ears(game.Host).ClearRecord();
@@ -148,5 +154,23 @@ public sealed class ScreenSoundsTests
 
         var played = Assert.Single(Ears(game.Host).Played);
         Assert.Equal(("Button", BKMusic.TempName, soundValue, audible), (played.Clip, played.Source, played.Volume, played.Audible));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Load, "BGM2", SceneNames.Game)]
+    [InlineData(SceneNames.LoadHome, "BGM", SceneNames.Menu)]
+    public void Each_loading_screen_starts_the_music_of_the_scene_it_opens_looping_on_the_music_player(string loading, string music, string next)
+    {
+        using var game = new GameFixture();
+        MusicPlayer();
+        game.Engine.Scenes.LoadNow(loading);
+        game.Host.Step();
+        Ears(game.Host).ClearRecord();
+
+        Assert.True(game.Host.RunUntil(() => game.Scene == next, 2f));
+        game.Host.Step();
+
+        var played = Assert.Single(Ears(game.Host).Played, p => p.Loop);
+        Assert.Equal((music, "BKMusic", true), (played.Clip, played.Source, played.Audible));
     }
 }
