@@ -57,7 +57,7 @@ public abstract class BasePanel : Component
 
     public virtual void ShowPanel() => PanelFadeIn();
 
-    /// <summary>True from the start of a hide until the panel is gone (or shown again).</summary>
+    /// <summary>True from the start of a hide until it ends (a panel shown again meanwhile still goes).</summary>
     public bool IsHiding => hideTweens.Count > 0 || hideCellBack != null;
 
     /// <summary>What the back key does when this is the topmost panel shown; null leaves the key to others.</summary>
@@ -65,10 +65,10 @@ public abstract class BasePanel : Component
 
     protected override void Update()
     {
-        var back = Back;
-        if (back == null || IsHiding) return;
         var input = Engine.Current.Input;
-        if (!input.GetKeyDown(Key.Escape) || UIManager.Existing?.Topmost != this) return;
+        if (!input.GetKeyDown(Key.Escape) || IsHiding) return;
+        var back = Back; // looked at only on the frame the key goes down: a method group makes a new delegate
+        if (back == null || UIManager.Existing?.Topmost != this) return;
         input.ClaimKey(Key.Escape); // the key answered this panel, not the screen beneath
         back();
         BKMusic.Instance?.PlaySound(Content.GameSounds.Button);
