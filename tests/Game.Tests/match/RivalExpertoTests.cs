@@ -98,30 +98,42 @@ public class RivalExpertoTests
             Assert.Equal(esperado, si[EleccionPregunta.Experta(si, n, m, host.Engine.Random)]);
     }
 
+    /// <summary>
+    /// At 24 against 24 every split from 8/16 to 12/12 has the same chance under the model: the expert takes the
+    /// most even one there, and draws among questions that tie on both (a split and its mirror, or the same split).
+    /// </summary>
     [Fact]
-    public void Questions_of_equal_worth_are_drawn_among()
+    public void Among_questions_of_equal_chance_it_takes_the_most_even_and_draws_among_the_rest()
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 3 });
-        int[] si = { 3, 7, 3, 5 };   // 3 and 7 split 10 alike
-        var expertas = Enumerable.Range(0, 200).Select(_ => EleccionPregunta.Experta(si, 10, 10, host.Engine.Random)).ToHashSet();
-        int mejor = si.Select((b, i) => (b, i)).MaxBy(x => ModeloCarrera.ConPregunta(10, 10, x.b)).i;
-        Assert.Equal(si[mejor] == 5 ? new[] { 3 } : new[] { 0, 1, 2 }, expertas.Order());
+        int[] si = { 8, 15, 12, 9 };
+        Assert.Equal(ModeloCarrera.ConPregunta(24, 24, 8), ModeloCarrera.ConPregunta(24, 24, 12), 12);
+        Assert.Equal(new[] { 2 }, Enumerable.Range(0, 100).Select(_ => EleccionPregunta.Experta(si, 24, 24, host.Engine.Random)).ToHashSet());
+        int[] espejos = { 9, 15, 9, 8 };
+        Assert.Equal(new[] { 0, 1, 2 }, Enumerable.Range(0, 200).Select(_ => EleccionPregunta.Experta(espejos, 24, 24, host.Engine.Random)).ToHashSet().Order());
         int[] mitades = { 4, 6, 5, 5 };
         Assert.Equal(new[] { 2, 3 }, Enumerable.Range(0, 200).Select(_ => EleccionPregunta.Mitad(mitades, 10, host.Engine.Random)).ToHashSet().Order());
     }
 
-    /// <summary>Whether the key is, among those that split the candidates, one with the best chance under the model.</summary>
+    /// <summary>
+    /// Whether the key is, among those that split the candidates, one with the best chance under the model, and
+    /// of those one of the most even.
+    /// </summary>
     private static void EsLaMejor(HashSet<fichaAtributos> candidatos, int m, string clave)
     {
-        double Valor(string k) => ModeloCarrera.ConPregunta(candidatos.Count, Math.Clamp(m, 1, 24), candidatos.Count(f => ClavesPregunta.Cumple(k, f)));
-        var utiles = ClavesPregunta.Todas().Where(k => candidatos.Any(f => ClavesPregunta.Cumple(k, f)) && candidatos.Any(f => !ClavesPregunta.Cumple(k, f)));
-        Assert.Equal(utiles.Max(Valor), Valor(clave), 12);
+        int Si(string k) => candidatos.Count(f => ClavesPregunta.Cumple(k, f));
+        double Valor(string k) => ModeloCarrera.ConPregunta(candidatos.Count, Math.Clamp(m, 1, 24), Si(k));
+        int Desvio(string k) => Math.Abs(2 * Si(k) - candidatos.Count);
+        var utiles = ClavesPregunta.Todas().Where(k => Si(k) > 0 && Si(k) < candidatos.Count).ToList();
+        double mejor = utiles.Max(Valor);
+        Assert.Equal(mejor, Valor(clave), 12);
+        Assert.Equal(utiles.Where(k => Valor(k) >= mejor - 1e-12).Min(Desvio), Desvio(clave));
     }
 
     /// <summary>
     /// Every secret character of the three boards, with the player's standing cards changing from turn to turn
-    /// (ahead and behind): the expert asks only useful questions, never one twice, the best under the model, and
-    /// ends on the player's character.
+    /// (ahead and behind): the expert asks only useful questions, never one twice, the best under the model (the
+    /// most even of equals), and ends on the player's character.
     /// </summary>
     [Fact]
     public void On_every_board_it_ends_on_the_players_character_asking_the_best_useful_question_each_turn()
