@@ -150,7 +150,8 @@ internal static class RaceBench
 
     /// <summary>
     /// The race on counts, any split allowed: the mover's chance when the even split or the expert moves with n
-    /// against m, each side keeping its own way. Ties of the expert are averaged over, as its draw does.
+    /// against m, each side keeping its own way. What is left of ties after the expert's even rule is averaged
+    /// over, as its draw does.
     /// </summary>
     private sealed class CountModel
     {
@@ -170,7 +171,9 @@ internal static class RaceBench
             else
             {
                 double best = splits.Max(b => ModeloCarrera.ConPregunta(n, m, b));
-                chosen = splits.Where(b => ModeloCarrera.ConPregunta(n, m, b) >= best - 1e-12);
+                var equal = splits.Where(b => ModeloCarrera.ConPregunta(n, m, b) >= best - 1e-12).ToArray();
+                int closest = equal.Min(b => Math.Abs(2 * b - n));
+                chosen = equal.Where(b => Math.Abs(2 * b - n) == closest);
             }
             v = chosen.Average(b => (double)b / n * (1 - Value(m, b, otherEven, even)) + (double)(n - b) / n * (1 - Value(m, n - b, otherEven, even)));
             return memo[(n, m, even, otherEven)] = v;
