@@ -189,6 +189,9 @@ public sealed class BrawnManager
 
     public string BrawnsText(int energy) => energy + "/" + BrawnsMax;
 
+    /// <summary>Makes <paramref name="label"/> show the energy, "7/10", now and after every change, while it lives.</summary>
+    public void BindBrawnsText(Text label) => brawns.Bind(label, energy => label.Value = BrawnsText(energy));
+
     /// <summary>
     /// A save from before the wallet was one holds the game's coins (match rewards) under "COINS" and the
     /// shell's under "FacefindCoins". They are added into "FacefindCoins" and "COINS" is removed in the same

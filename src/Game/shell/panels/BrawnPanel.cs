@@ -52,7 +52,7 @@ public sealed class BrawnPanel : BasePanel
     protected override void Awake()
     {
         base.Awake();
-        BrawnManager.instance.brawns.Bind(this, energy => brawnsText.Value = BrawnManager.instance.BrawnsText(energy));
+        BrawnManager.instance.BindBrawnsText(brawnsText);
     }
 
     public override void Init()

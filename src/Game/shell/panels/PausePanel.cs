@@ -57,7 +57,7 @@ public sealed class PausePanel : BasePanel
     {
         base.Awake();
         // Energy won on the energy panel over the pause shows here at once.
-        BrawnManager.instance.brawns.Bind(this, energy => brawnsText.Value = BrawnManager.instance.BrawnsText(energy));
+        BrawnManager.instance.BindBrawnsText(brawnsText);
     }
 
     public override void Init()
