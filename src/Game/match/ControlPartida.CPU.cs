@@ -30,7 +30,7 @@ public sealed partial class ControlPartida
             CPU_Resuelve();
             return;
         }
-        Log.Info("Preguntas restantes " + PreguntasRestantesCPU());
+        Log.Debug("Preguntas restantes " + PreguntasRestantesCPU());
 
         string? pregunta = RivalExperto ? ElegirPreguntaExperta() : SortearPregunta();
         if (pregunta == null)
@@ -147,7 +147,7 @@ public sealed partial class ControlPartida
         if (restantes.Count > 0)
         {
             MostrarMensaje("Your character is " + restantes[Random.Range(0, restantes.Count - 1)].nombre + "!");
-            Log.Info("El personaje es " + restantes[Random.Range(0, restantes.Count - 1)].nombre);
+            Log.Debug("El personaje es " + restantes[Random.Range(0, restantes.Count - 1)].nombre);
         }
         CtrlUI?.ShowCPUResult();
     }
