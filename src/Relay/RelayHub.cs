@@ -43,7 +43,7 @@ internal sealed class RelayHub(IRoomStore store, JoinGuard joins, RelayLimits li
         if (s.Code != null) return await Refuse("this connection already holds a seat");
 
         var address = Context.GetHttpContext()?.Connection.RemoteIpAddress;
-        if (r.Op != RoomOp.Create && joins.Blocked(address))
+        if (r.Op == RoomOp.Join && joins.Blocked(address))
             return RoomWire.Encode(RoomReply.Refused(RoomError.TooManyAttempts, "too many room codes tried; wait a few minutes"));
 
         RoomReply reply;
@@ -56,9 +56,10 @@ internal sealed class RelayHub(IRoomStore store, JoinGuard joins, RelayLimits li
 
         if (!reply.Ok)
         {
+            // Codes tried in vain count against the address; a wrong token (a 256-bit secret) only against the connection.
             if (reply.Error is RoomError.Unknown or RoomError.Expired or RoomError.Full or RoomError.Bad)
             {
-                joins.Failed(address);
+                if (r.Op == RoomOp.Join) joins.Failed(address);
                 if (++s.FailedJoins >= limits.FailedJoinsPerConnection)
                 {
                     await Cut(s, "too many room codes tried");
