@@ -14,6 +14,8 @@ internal sealed class MatchDriver(OnlineRoom host, OnlineRoom guest)
     public Func<int, OnlineRoom, OnlineRoom, Task>? MidTurn { get; init; }
     /// <summary>The turn in which the seat in turn names a wrong card instead of asking; -1 never.</summary>
     public int WrongGuessAtTurn { get; init; } = -1;
+    /// <summary>One side's game lies: its answers are not held against the local rules.</summary>
+    public bool Lying { get; init; }
 
     private OnlineRoom Room(int seat) => seat == 1 ? host : guest;
 
@@ -38,7 +40,8 @@ internal sealed class MatchDriver(OnlineRoom host, OnlineRoom guest)
             var answerer = Room(MatchFlow.Other(turn));
             local.turnoDe = turn;
             var mine = standing[turn]!;
-            if (mine.Count == 1 || t == WrongGuessAtTurn)
+            // A lying opponent can leave no card standing; the player then names any.
+            if (mine.Count <= 1 || t == WrongGuessAtTurn)
             {
                 int card = mine.Count == 1 ? mine.Single() : Enumerable.Range(1, 24).First(c => !mine.Contains(c));
                 Assert.True(asker.Guess(card));
@@ -53,8 +56,11 @@ internal sealed class MatchDriver(OnlineRoom host, OnlineRoom guest)
             var answer = await asker.Next(OnlineEventKind.Answered);
             Assert.Equal(key, asked.Key);
             Assert.Equal(key, answer.Key);
-            Assert.Equal(local.CheckPreguntaCorrecta(ClavesPregunta.Clave(key)), answer.Yes);
-            Assert.Equal(asked.Yes, answer.Yes);
+            if (!Lying)
+            {
+                Assert.Equal(local.CheckPreguntaCorrecta(ClavesPregunta.Clave(key)), answer.Yes);
+                Assert.Equal(asked.Yes, answer.Yes);
+            }
             mine.RemoveWhere(c => GameRules.Instance.Answer(design, c, key) != answer.Yes);
             int lowered = Enumerable.Range(1, 24).Where(c => !mine.Contains(c)).Aggregate(0, (m, c) => m | 1 << (c - 1));
             Assert.True(asker.EndTurn(lowered));

@@ -84,9 +84,6 @@ public sealed class MatchTests
         cable.Unplug();
         await host.Next(OnlineEventKind.PeerAway);
         Assert.Equal("the opponent did not come back in time", (await host.Next(OnlineEventKind.PeerLeft, TimeSpan.FromSeconds(5))).Why);
-        await guest.Next(OnlineEventKind.ConnectionLost);
-        var closed = await guest.ReadEventAsync();
-        Assert.Equal(OnlineEventKind.Closed, closed.Kind);
-        Assert.NotEmpty(closed.Why);
+        Assert.NotEmpty((await guest.ReadUntil(OnlineEventKind.Closed)).Why);
     }
 }

@@ -195,8 +195,20 @@ internal static class Events
             }
             if (e.Kind == kind) return e;
             if (e.Kind is OnlineEventKind.Closed or OnlineEventKind.PeerLeft || (e.Kind == OnlineEventKind.MatchOver && e.Result!.OpponentCheated))
+                // A verdict or the end of the room, where something else was expected.
                 throw new Xunit.Sdk.XunitException($"seat {room.Seat}: waiting for {kind}, got {e}");
             lock (backlog) backlog.Add(e);
+        }
+    }
+
+    /// <summary>Reads events, whatever they are, until one of <paramref name="kind"/>.</summary>
+    public static async Task<OnlineEvent> ReadUntil(this OnlineRoom room, OnlineEventKind kind)
+    {
+        using var cancel = new CancellationTokenSource(Patience);
+        while (true)
+        {
+            var e = await room.ReadEventAsync(cancel.Token);
+            if (e.Kind == kind) return e;
         }
     }
 
