@@ -153,6 +153,9 @@ public sealed class RelayServer : IAsyncDisposable
         return null;
     }
 
+    /// <summary>Closes expired rooms now instead of at the next sweep (tests move their clock past the limits).</summary>
+    internal void SweepRooms() => (store as MemoryRoomStore)?.Sweep();
+
     public async ValueTask DisposeAsync()
     {
         await app.StopAsync(TimeSpan.FromSeconds(2));

@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.SignalR.Client;
 using System.Net;
 using System.Net.Sockets;
 using Facefind.Content;
@@ -222,4 +223,51 @@ internal static class Events
         await created.Room.Next(OnlineEventKind.PeerJoined);
         return (created.Room, joined.Room!);
     }
+}
+
+/// <summary>A clock that moves only when told.</summary>
+internal sealed class ManualClock : TimeProvider
+{
+    private DateTimeOffset now = DateTimeOffset.UnixEpoch.AddYears(56);
+    public override DateTimeOffset GetUtcNow() { lock (this) return now; }
+    public void Advance(TimeSpan by) { lock (this) now += by; }
+}
+
+/// <summary>A bare SignalR connection to the relay that says whatever a test wants, and hears the relay's notices.</summary>
+internal sealed class RawClient : IAsyncDisposable
+{
+    public Microsoft.AspNetCore.SignalR.Client.HubConnection Connection { get; }
+    public readonly List<string> Notices = new();
+    public readonly TaskCompletionSource Closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private RawClient(Uri url)
+    {
+        Connection = new Microsoft.AspNetCore.SignalR.Client.HubConnectionBuilder()
+            .WithUrl(url, o =>
+            {
+                o.Transports = Microsoft.AspNetCore.Http.Connections.HttpTransportType.WebSockets;
+                o.SkipNegotiation = true;
+            }).Build();
+        Microsoft.AspNetCore.SignalR.Client.HubConnectionExtensions.On<string>(Connection, HubNames.Notice, n => { lock (Notices) Notices.Add(n); });
+        Connection.Closed += _ => { Closed.TrySetResult(); return Task.CompletedTask; };
+    }
+
+    public static async Task<RawClient> Open(Uri url)
+    {
+        var c = new RawClient(url);
+        await c.Connection.StartAsync();
+        return c;
+    }
+
+    public Task<string?> Room(RoomRequest r) => Room(RoomWire.Encode(r));
+    public Task<string?> Room(string text) => Microsoft.AspNetCore.SignalR.Client.HubConnectionExtensions.InvokeAsync<string?>(Connection, HubNames.Room, text);
+    public Task Post(string text) => Microsoft.AspNetCore.SignalR.Client.HubConnectionExtensions.SendAsync(Connection, HubNames.Post, text);
+
+    public async Task<string> ClosedWith()
+    {
+        await Closed.Task.WaitAsync(Events.Patience);
+        lock (Notices) return Notices.Select(n => RoomWire.ParseNotice(n, out _)?.Closed).LastOrDefault(c => !string.IsNullOrEmpty(c)) ?? "";
+    }
+
+    public ValueTask DisposeAsync() => Connection.DisposeAsync();
 }

@@ -144,6 +144,21 @@ public sealed partial class OnlineRoom : IAsyncDisposable
         _ = Task.Run(SendLoop);
     }
 
+    /// <summary>A seated room with a connection that never opens, for feeding it messages directly.</summary>
+    internal static OnlineRoom Unconnected(RoomReply reply, ICardRules rules)
+    {
+        var room = new OnlineRoom(new HubConnectionBuilder().WithUrl("http://127.0.0.1:9/relay").Build(), rules, new OnlineOptions());
+        room.Seated(reply);
+        return room;
+    }
+
+    /// <summary>Hands a text to the handler of <paramref name="method"/>, as the connection would.</summary>
+    internal void Feed(string method, string text)
+    {
+        if (method == HubNames.Message) OnMessage(text);
+        else OnNotice(text);
+    }
+
     /// <summary>The next thing that happened, if any; the game reads these each frame.</summary>
     public bool TryGetEvent(out OnlineEvent e) => events.Reader.TryRead(out e!);
 
