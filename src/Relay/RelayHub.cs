@@ -9,7 +9,7 @@ namespace Facefind.Relay;
 /// checked whole (RoomWire, MatchWire) and against the room's order (MatchFlow); anything else closes the
 /// sending connection with a reason. Rate and size limits are applied before (RelayHubFilter, hub options).
 /// </summary>
-internal sealed class RelayHub(IRoomStore store, JoinGuard joins, RelayLimits limits, RelayCounters counters, ILogger<RelayHub> log) : Hub
+internal sealed class RelayHub(IRoomStore store, JoinGuard joins, RelayLimits limits, RelayCounters counters, Cutter cutter) : Hub
 {
     private const string StateKey = "facefind";
 
@@ -17,7 +17,7 @@ internal sealed class RelayHub(IRoomStore store, JoinGuard joins, RelayLimits li
 
     private ConnectionState State => StateOf(Context)!;
 
-    private static string Group(string code) => "r:" + code;
+    internal static string Group(string code) => "r:" + code;
 
     public override Task OnConnectedAsync()
     {
@@ -136,37 +136,35 @@ internal sealed class RelayHub(IRoomStore store, JoinGuard joins, RelayLimits li
         return 0;
     }
 
-    /// <summary>Closes this connection with a reason; a seat it held is given up and the other player told.</summary>
-    private async Task Cut(ConnectionState s, string why)
-    {
-        log.LogInformation("Closing connection {Connection}: {Reason}", Context.ConnectionId, why);
-        await Closer.Close(Context, Clients.Caller, why);
-        if (s.Code != null)
-        {
-            string code = s.Code;
-            s.Code = null;
-            if (await store.LeaveAsync(code, s.Seat, Context.ConnectionId))
-                await Clients.OthersInGroup(Group(code)).SendAsync(HubNames.Notice, RoomWire.Encode(new Notice(PeerEvent.Left)));
-        }
-    }
+    private Task Cut(ConnectionState s, string why) => cutter.Cut(Context, Clients, why);
 }
 
-internal static class Closer
+/// <summary>
+/// Closes a connection with a reason: tells the client why, stops taking its messages, gives up the seat it
+/// held (the other player is told at once) and drops the connection a moment later, so the reason arrives.
+/// </summary>
+internal sealed class Cutter(IRoomStore store, ILogger<Cutter> log)
 {
-    /// <summary>Tells the client why, stops taking its messages, and drops the connection a moment later (so the reason arrives).</summary>
-    public static async Task Close(HubCallerContext context, ISingleClientProxy caller, string why)
+    public async Task Cut(HubCallerContext context, IHubCallerClients clients, string why)
     {
-        if (StateOf(context) is { } s) s.Closing = true;
+        var s = RelayHub.StateOf(context);
+        if (s == null || s.Closing) return;
+        s.Closing = true;
+        log.LogInformation("Closing connection {Connection}: {Reason}", context.ConnectionId, why);
         try
         {
-            await caller.SendAsync(HubNames.Notice, RoomWire.Encode(new Notice(null, Closed: why)));
+            await clients.Caller.SendAsync(HubNames.Notice, RoomWire.Encode(new Notice(null, Closed: why)));
+            if (s.Code != null)
+            {
+                string code = s.Code;
+                s.Code = null;
+                if (await store.LeaveAsync(code, s.Seat, context.ConnectionId))
+                    await clients.OthersInGroup(RelayHub.Group(code)).SendAsync(HubNames.Notice, RoomWire.Encode(new Notice(PeerEvent.Left)));
+            }
         }
-        catch (Exception)
+        finally
         {
-            // The connection may already be gone; it is dropped below either way.
+            _ = Task.Delay(200).ContinueWith(_ => context.Abort(), TaskScheduler.Default);
         }
-        _ = Task.Delay(200).ContinueWith(_ => context.Abort(), TaskScheduler.Default);
     }
-
-    private static ConnectionState? StateOf(HubCallerContext c) => RelayHub.StateOf(c);
 }

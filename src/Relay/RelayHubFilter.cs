@@ -6,7 +6,7 @@ namespace Facefind.Relay;
 /// Around every call into the hub: a connection being closed is ignored, one that sends too fast is cut off
 /// (before any of its work is done, so a flood costs little), and no exception ever leaves the relay's code.
 /// </summary>
-internal sealed class RelayHubFilter(TimeProvider clock, ILogger<RelayHubFilter> log) : IHubFilter
+internal sealed class RelayHubFilter(TimeProvider clock, Cutter cutter, ILogger<RelayHubFilter> log) : IHubFilter
 {
     public async ValueTask<object?> InvokeMethodAsync(HubInvocationContext call, Func<HubInvocationContext, ValueTask<object?>> next)
     {
@@ -14,8 +14,7 @@ internal sealed class RelayHubFilter(TimeProvider clock, ILogger<RelayHubFilter>
         if (s == null || s.Closing) return null;
         if (!s.Bucket.Take(clock.GetUtcNow().ToUnixTimeMilliseconds()))
         {
-            log.LogInformation("Closing connection {Connection}: too many messages", call.Context.ConnectionId);
-            await Closer.Close(call.Context, call.Hub.Clients.Caller, "too many messages");
+            await cutter.Cut(call.Context, call.Hub.Clients, "too many messages");
             return null;
         }
         try
@@ -25,7 +24,7 @@ internal sealed class RelayHubFilter(TimeProvider clock, ILogger<RelayHubFilter>
         catch (Exception e)
         {
             log.LogError(e, "Relay failed on {Method} from {Connection}", call.HubMethodName, call.Context.ConnectionId);
-            await Closer.Close(call.Context, call.Hub.Clients.Caller, "the relay failed on this message");
+            await cutter.Cut(call.Context, call.Hub.Clients, "the relay failed on this message");
             return null;
         }
     }

@@ -97,6 +97,7 @@ public sealed class RelayServer : IAsyncDisposable
         s.AddSingleton(store);
         s.AddSingleton<RelayCounters>();
         s.AddSingleton<JoinGuard>();
+        s.AddSingleton<Cutter>();
         var signalR = s.AddSignalR(o =>
         {
             o.MaximumReceiveMessageSize = Limits.MaxFrameBytes;

@@ -102,10 +102,9 @@ public sealed class RoomTests
     {
         await using var relay = await TestRelay.StartAsync();
         var (host, guest) = await Events.Pair(relay.Url, relay.Url);
-        var (floodHost, _) = await Events.Pair(relay.Url, relay.Url);
+        var floodHost = (await OnlineRoom.CreateAsync(relay.Url, 0, 0, GameRules.Instance)).Room!;
         await using var flooder = await RawClient.Open(relay.Url);
-        var created = RoomWire.ParseReply(await flooder.Room(new RoomRequest(RoomOp.Create)), out _)!;
-        Assert.True(created.Ok);
+        Assert.True(RoomWire.ParseReply(await flooder.Room(new RoomRequest(RoomOp.Join, Code: floodHost.Code)), out _)!.Ok);
 
         // The same commitment over and over: each one alone is a harmless resend.
         string commit = MatchWire.Encode(MatchMessage.Commit(1, Commitments.NewNonce(), Commitments.NewNonce()));
@@ -121,6 +120,8 @@ public sealed class RoomTests
         Assert.Equal("too many messages", await flooder.ClosedWith());
         Assert.Equal(h.Winner, g.Winner);
         Assert.True(matchTime < TimeSpan.FromSeconds(3), $"the other room's match took {matchTime}");
-        Assert.False(floodHost.IsOver);
+        // The flooder's seat is given up at once, not kept for a reconnection.
+        await floodHost.Next(OnlineEventKind.PeerJoined);
+        Assert.Equal("the opponent left the room", (await floodHost.Next(OnlineEventKind.PeerLeft, TimeSpan.FromSeconds(2))).Why);
     }
 }
