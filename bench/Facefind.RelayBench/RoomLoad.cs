@@ -143,6 +143,7 @@ internal sealed class Room
                 o.SkipNegotiation = true;
             })
             .WithServerTimeout(TimeSpan.FromSeconds(30))
+            .WithKeepAliveInterval(TimeSpan.FromSeconds(4))
             .Build();
         c.On<string>(HubNames.Message, text => Arrived(seat, text));
         c.On<string>(HubNames.Notice, text => { if (RoomWire.ParseNotice(text, out _) is { Peer: null or PeerEvent.Left or PeerEvent.Away }) Broken ??= "notice: " + text; });

@@ -88,12 +88,7 @@ public sealed class RedisRoomStore : IRoomStore
         {
             result = new PostResult(Applied.Refused, "the room has closed");
             return Task.CompletedTask;
-        }, tran =>
-        {
-            _ = tran.ListRightPushAsync(LogKey(code), entry);
-            _ = tran.ListTrimAsync(LogKey(code), -Limits.ReplayWindow, -1);
-            _ = tran.KeyExpireAsync(LogKey(code), times.Idle);
-        });
+        }, entry);
         return done ? result : new PostResult(Applied.Refused, "the room is busy");
     }
 
@@ -116,7 +111,7 @@ public sealed class RedisRoomStore : IRoomStore
     /// only if it is unchanged in Redis meanwhile; otherwise reads it again. A room that is not there runs <paramref name="missing"/>.
     /// False when others kept changing it (the callers then answer "busy").
     /// </summary>
-    private async Task<bool> Change(string code, Func<RoomRecord, bool> change, Func<Task> missing, Action<ITransaction>? alsoWrite = null)
+    private async Task<bool> Change(string code, Func<RoomRecord, bool> change, Func<Task> missing, RedisValue logEntry = default)
     {
         for (int attempt = 0; attempt < 16; attempt++)
         {
@@ -128,14 +123,24 @@ public sealed class RedisRoomStore : IRoomStore
             }
             var record = JsonSerializer.Deserialize<RoomRecord>(old.ToString())!;
             if (!change(record)) return true;
-            var tran = db.CreateTransaction();
-            tran.AddCondition(Condition.StringEqual(RoomKey(code), old));
-            _ = tran.StringSetAsync(RoomKey(code), Serialize(record), times.Idle);
-            alsoWrite?.Invoke(tran);
-            if (await tran.ExecuteAsync()) return true;
+            var written = await db.ScriptEvaluateAsync(compareAndSet, [RoomKey(code), LogKey(code)],
+                [old, Serialize(record), (long)times.Idle.TotalMilliseconds, logEntry.IsNull ? "" : logEntry, Limits.ReplayWindow]);
+            if ((long)written == 1) return true;
         }
         return false;
     }
+
+    // One round trip: the record is replaced only if unchanged since it was read, and a taken message is logged with it.
+    private const string compareAndSet = """
+        if redis.call('GET', KEYS[1]) ~= ARGV[1] then return 0 end
+        redis.call('SET', KEYS[1], ARGV[2], 'PX', ARGV[3])
+        if ARGV[4] ~= '' then
+          redis.call('RPUSH', KEYS[2], ARGV[4])
+          redis.call('LTRIM', KEYS[2], -tonumber(ARGV[5]), -1)
+          redis.call('PEXPIRE', KEYS[2], ARGV[3])
+        end
+        return 1
+        """;
 
     private async Task<RoomReply> Missing(string code) => await db.KeyExistsAsync(CodeKey(code))
         ? RoomReply.Refused(RoomError.Expired, "the room has closed")
