@@ -17,8 +17,9 @@ namespace Facefind.Bench;
 /// assistant's marks, the computer's question, the history, the clue through the video, the pause, a guess
 /// and the result; with "2" as the second argument a two-player match with its hand-over.
 /// With "lose" the player only asks until the computer names the character, then asks for a replay with no
-/// energy left. A "WxH" argument opens the window at that size (800x600 looks at the smallest window).
-/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed] [lose] [WxH]
+/// energy left. A "WxH" argument opens the window at that size (800x600 looks at the smallest window); with
+/// "expert" the computer is the expert opponent.
+/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed] [lose] [expert] [WxH]
 /// </summary>
 internal static class MatchScreenShotsBench
 {
@@ -38,6 +39,7 @@ internal static class MatchScreenShotsBench
         BrawnManager.instance.FirstRun();
         engine.Prefs.SetInt("PLAYERS", players);
         engine.Prefs.SetInt("P2C", 4);
+        if (args.Contains("expert")) engine.Prefs.SetInt(Menu.PrefKeys.ExpertOpponent, 1);
         var size = args.FirstOrDefault(a => a.Contains('x') && a.Split('x').All(n => n.Length > 0 && n.All(char.IsAsciiDigit)))?.Split('x');
         using var host = size == null ? new RaylibHost(engine)
             : new RaylibHost(engine) { Width = int.Parse(size[0], CultureInfo.InvariantCulture), Height = int.Parse(size[1], CultureInfo.InvariantCulture) };

@@ -43,7 +43,7 @@ public sealed class UIManager
     {
         if (Registered<T>() is { } shown)
         {
-            Log.Info("显示");
+            Log.Debug("显示");
             shown.ShowPanel();
             return shown;
         }
@@ -72,7 +72,7 @@ public sealed class UIManager
         if (panel == null) return;
         panel.HidePanel(() =>
         {
-            Log.Info("删除面板");
+            Log.Debug("删除面板");
             EngineObject.Destroy(panel.GameObject);
             // A newer instance may have taken the slot meanwhile; only forget this one.
             if (panelDic.TryGetValue(typeName, out var current) && current == panel) panelDic.Remove(typeName);
