@@ -94,20 +94,13 @@ public sealed partial class OnlineRoom
     }
 
     /// <summary>The connection is closed for good: the reconnection window ran out, or the room was left.</summary>
-    private void GaveUp(string why)
-    {
-        lock (gate)
-        {
-            if (ended) return;
-            ended = true;
-            peerTimer?.Dispose();
-        }
-        Emit(new(OnlineEventKind.Closed, Why: why));
-        wake.Release();
-    }
+    private void GaveUp(string why) => End(why, () => { wake.Release(); return Task.CompletedTask; });
 
     /// <summary>Something broke the protocol: this game leaves the room and says why.</summary>
-    private void Fail(string why)
+    private void Fail(string why) => End(why, LeaveRoomAsync);
+
+    /// <summary>Ends the room for this game once, says why, then runs <paramref name="then"/> off the caller's thread.</summary>
+    private void End(string why, Func<Task> then)
     {
         lock (gate)
         {
@@ -116,7 +109,7 @@ public sealed partial class OnlineRoom
             peerTimer?.Dispose();
         }
         Emit(new(OnlineEventKind.Closed, Why: why));
-        _ = Task.Run(LeaveRoomAsync);
+        _ = Task.Run(then);
     }
 
     private void OnNotice(string text)
@@ -129,14 +122,7 @@ public sealed partial class OnlineRoom
         }
         if (n.Peer == null)
         {
-            lock (gate)
-            {
-                if (ended) return;
-                ended = true;
-                peerTimer?.Dispose();
-            }
-            Emit(new(OnlineEventKind.Closed, Why: n.Closed));
-            _ = Task.Run(StopAsync);
+            End(n.Closed, StopAsync);
             return;
         }
         lock (gate)

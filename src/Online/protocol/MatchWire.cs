@@ -34,20 +34,11 @@ public static class MatchWire
     }
 
     /// <summary>Parses one message; on failure <paramref name="error"/> says why and the result is null.</summary>
-    public static MatchMessage? Parse(string? text, out string? error)
-    {
-        var o = StrictObject.Parse(text, Limits.MaxMessageChars, out var doc);
-        using (doc) return Read(ref o, out error);
-    }
+    public static MatchMessage? Parse(string? text, out string? error) => StrictObject.Read(text, Limits.MaxMessageChars, ReadFields, out error);
 
     internal static MatchMessage? Parse(JsonElement e, out string? error)
     {
         var o = StrictObject.FromElement(e);
-        return Read(ref o, out error);
-    }
-
-    private static MatchMessage? Read(ref StrictObject o, out string? error)
-    {
         var m = ReadFields(ref o);
         error = o.Error;
         return error == null ? m : null;

@@ -64,16 +64,7 @@ public static class RoomWire
         return j.ToString();
     }
 
-    public static RoomRequest? ParseRequest(string? text, out string? error)
-    {
-        var o = StrictObject.Parse(text, Limits.MaxMessageChars, out var doc);
-        using (doc)
-        {
-            var r = ReadRequest(ref o);
-            error = o.Error;
-            return error == null ? r : null;
-        }
-    }
+    public static RoomRequest? ParseRequest(string? text, out string? error) => StrictObject.Read(text, Limits.MaxMessageChars, ReadRequest, out error);
 
     private static RoomRequest? ReadRequest(ref StrictObject o)
     {
@@ -125,16 +116,7 @@ public static class RoomWire
         return j.ToString();
     }
 
-    public static RoomReply? ParseReply(string? text, out string? error)
-    {
-        var o = StrictObject.Parse(text, MaxReplyChars, out var doc);
-        using (doc)
-        {
-            var r = ReadReply(ref o);
-            error = o.Error;
-            return error == null ? r : null;
-        }
-    }
+    public static RoomReply? ParseReply(string? text, out string? error) => StrictObject.Read(text, MaxReplyChars, ReadReply, out error);
 
     private static RoomReply? ReadReply(ref StrictObject o)
     {
@@ -181,16 +163,7 @@ public static class RoomWire
         return j.ToString();
     }
 
-    public static Notice? ParseNotice(string? text, out string? error)
-    {
-        var o = StrictObject.Parse(text, Limits.MaxMessageChars, out var doc);
-        using (doc)
-        {
-            var n = ReadNotice(ref o);
-            error = o.Error;
-            return error == null ? n : null;
-        }
-    }
+    public static Notice? ParseNotice(string? text, out string? error) => StrictObject.Read(text, Limits.MaxMessageChars, ReadNotice, out error);
 
     private static Notice? ReadNotice(ref StrictObject o)
     {

@@ -38,6 +38,20 @@ internal ref struct StrictObject
         return new(doc.RootElement, null);
     }
 
+    public delegate T? Reader<T>(ref StrictObject o) where T : class;
+
+    /// <summary>Parses <paramref name="text"/> and reads it with <paramref name="read"/>: the value, or null and why.</summary>
+    public static T? Read<T>(string? text, int maxChars, Reader<T> read, out string? error) where T : class
+    {
+        var o = Parse(text, maxChars, out var doc);
+        using (doc)
+        {
+            var value = read(ref o);
+            error = o.Error;
+            return error == null ? value : null;
+        }
+    }
+
     public static StrictObject FromElement(JsonElement e) =>
         e.ValueKind == JsonValueKind.Object ? new(e, null) : new(default, "not a JSON object");
 
