@@ -56,14 +56,15 @@ internal static class Widgets
         return button;
     }
 
-    /// <summary>A round button showing only an icon.</summary>
-    public static Button RoundButton(Transform parent, string name, string icon, float diameter,
+    /// <summary>A round button showing only an icon, and the tooltip that says what it does.</summary>
+    public static Button RoundButton(Transform parent, string name, string icon, Tips.Tip tip, float diameter,
         ButtonStyle style = ButtonStyle.Secondary, Action? onClick = null)
     {
         var button = UiBuild.Button(parent, name, "", new Vector2(diameter, diameter), style, onClick);
         ((Image)button.TargetGraphic!).CornerRadius = diameter / 2f;
         var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(diameter * 0.62f, diameter * 0.62f));
         picture.Color = UiSkin.Button(style).Caption.Color;
+        Tips.Set(button, tip);
         return button;
     }
 

@@ -67,6 +67,12 @@ public static class UiSkin
     public static readonly Color Shadow = new(0.12f, 0.07f, 0.04f, 0.35f);
     /// <summary>White at a strength: gloss bands, sweeps of light, faint tracks on dark screens.</summary>
     public static Color Light(float strength) => new(1f, 1f, 1f, strength);
+    /// <summary>
+    /// The keyboard's focus ring: a dark and a light line side by side, so that whatever lies under it one of the
+    /// two stands out from it by 3:1 at least.
+    /// </summary>
+    public static readonly Color FocusDark = Color.FromHex("#1C1A33");
+    public static readonly Color FocusLight = Color.White;
     /// <summary>The host's full-screen veil behind its dialogs.</summary>
     public static readonly Color Scrim = new(0.05f, 0.04f, 0.03f, 0.82f);
 
@@ -103,6 +109,8 @@ public static class UiSkin
         public static readonly SkinFill Toast = new("Toast", Color.FromHex("#2B211B"));
         /// <summary>The band behind the match's messages, dark enough over any part of the table.</summary>
         public static readonly SkinFill MessageBand = new("MessageBand", Color.FromHex("#1A0F08").WithAlpha(0.82f));
+        /// <summary>The tooltips: opaque and dark, so they read over anything.</summary>
+        public static readonly SkinFill Tooltip = new("Tooltip", Color.FromHex("#2B211B"));
         /// <summary>The plates behind text in a player's colour: white behind the dark colours, black behind the light.</summary>
         public static readonly SkinFill PlateLight = new("PlateLight", Color.White);
         public static readonly SkinFill PlateDark = new("PlateDark", Color.Black);
@@ -132,6 +140,7 @@ public static class UiSkin
         public static readonly TextStyle VideoTitle = new("VideoTitle", HeadingSize, Color.White, MinSize: LargeSize);
         public static readonly TextStyle VideoCaption = new("VideoCaption", LargeSize, new Color(0.85f, 0.9f, 1f));
         public static readonly TextStyle Toast = new("Toast", BodySize, Color.White);
+        public static readonly TextStyle Tooltip = new("Tooltip", SmallSize, Color.White);
         /// <summary>The match's short messages, in the message strip's own yellow.</summary>
         public static readonly TextStyle MessageStrip = new("MessageStrip", TitleSize, new Color(0.8f, 0.8f, 0f), DarkShadow, MinSize: LargeSize);
     }
@@ -163,6 +172,7 @@ public static class UiSkin
         new(Texts.VideoCaption, Fills.VideoStage),
         new(Texts.ButtonLight, Fills.VideoButton),
         new(Texts.Toast, Fills.Toast),
+        new(Texts.Tooltip, Fills.Tooltip),
         new(Texts.Heading, Fills.PanelInset),
         new(Texts.MessageStrip, Fills.MessageBand),
     ];

@@ -34,14 +34,16 @@ internal static class OptionsPanel
         card.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -66));
         var row = card.GameObject.AddComponent<HorizontalLayout>();
         row.Spacing = 10;
-        Widgets.RoundButton(card.Transform, Names.Pause, "pause", 52, ButtonStyle.Secondary, () => { Close(owner); owner.ShowOptions(); });
-        owner.buttonMusic = Switch(card.Transform, Names.Music, "note", () => { switches.TurnOnOffMusic(); owner.DrawOptionsControls(); });
-        owner.buttonSfx = Switch(card.Transform, Names.Sfx, "speaker", () => { switches.TurnOnOffSfx(); owner.DrawOptionsControls(); });
-        Widgets.RoundButton(card.Transform, Names.Exit, "home", 52, ButtonStyle.Danger, () => { Close(owner); owner.panelExitGame?.SetActive(true); });
+        Widgets.RoundButton(card.Transform, Names.Pause, "pause", Tips.Pause, 52, ButtonStyle.Secondary, () => { Close(owner); owner.ShowOptions(); });
+        owner.buttonMusic = Switch(card.Transform, Names.Music, "note", () => { switches.TurnOnOffMusic(); owner.DrawOptionsControls(); },
+            PrefKeys.Music, Tips.MusicOff, Tips.MusicOn);
+        owner.buttonSfx = Switch(card.Transform, Names.Sfx, "speaker", () => { switches.TurnOnOffSfx(); owner.DrawOptionsControls(); },
+            PrefKeys.Sfx, Tips.SoundOff, Tips.SoundOn);
+        Widgets.RoundButton(card.Transform, Names.Exit, "home", Tips.LeaveMatch, 52, ButtonStyle.Danger, () => { Close(owner); owner.panelExitGame?.SetActive(true); });
         card.GameObject.SetActive(false);
         owner.panelOptions = card.GameObject;
 
-        var gear = Widgets.RoundButton(hud, Names.Gear, "gear", 48, ButtonStyle.Secondary, () =>
+        var gear = Widgets.RoundButton(hud, Names.Gear, "gear", Tips.Options, 48, ButtonStyle.Secondary, () =>
         {
             owner.DrawOptionsControls();
             card.GameObject.SetActive(!card.GameObject.ActiveSelf);
@@ -53,9 +55,11 @@ internal static class OptionsPanel
 
     private static void Close(ControlInterfaz owner) => owner.panelOptions?.SetActive(false);
 
-    private static GameObject Switch(Transform parent, string name, string icon, Action flip)
+    /// <summary>A switch saved under <paramref name="key"/>; its tip says what a press does now.</summary>
+    private static GameObject Switch(Transform parent, string name, string icon, Action flip, string key, Tips.Tip whenOn, Tips.Tip whenOff)
     {
-        var b = Widgets.RoundButton(parent, name, icon, 52, ButtonStyle.Secondary, flip);
+        var b = Widgets.RoundButton(parent, name, icon, whenOn, 52, ButtonStyle.Secondary, flip);
+        Tips.Switch(b, () => Prefs.GetInt(key) != 0, whenOn, whenOff);
         var off = Widgets.Icon(b.Transform, Names.Off, "slash", 44);
         off.GameObject.SetActive(false);
         return b.GameObject;

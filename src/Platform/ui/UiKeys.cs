@@ -1,0 +1,236 @@
+using System.Numerics;
+
+namespace Facefind.Platform;
+
+/// <summary>
+/// The keyboard, one rule for every screen: Tab and Shift+Tab walk the reachable controls (what the pointer
+/// could press) in reading order, a grid being one stop; the arrows move within a grid, or between any controls
+/// while a panel covers the middle of the window; Enter and Space press. The first key only shows where the
+/// focus is; moving the mouse hides the ring again. When the focused control is covered (a panel opened over it)
+/// the focus goes into what covers it, and comes back once it can be reached again. Escape is left to the screens.
+/// </summary>
+public sealed partial class UiModule
+{
+    private FocusMap? map;
+    private Selectable? focused;
+
+    /// <summary>
+    /// The focus was placed by the screen (where the focus enters what is on top), not by the player: it follows
+    /// the screen's entry as controls come and go (the game bar's actions coming alive) until the player moves it.
+    /// </summary>
+    private bool focusAuto;
+
+    /// <summary>Controls that were covered while focused, the latest last: where the focus goes back to.</summary>
+    private readonly List<(Selectable control, bool auto)> returnTo = new();
+
+    /// <summary>The control each grid had last, so Tab comes back into a grid where it left it.</summary>
+    private readonly Dictionary<Transform, Selectable> lastInGrid = new();
+
+    private Key repeatKey;
+    private float repeatIn;
+    private Vector2? lastMouse;
+
+    /// <summary>Seconds a held Tab or arrow waits before it repeats, and between repeats.</summary>
+    public const float RepeatDelay = 0.4f, RepeatEvery = 0.07f;
+
+    private const int ReturnDepth = 16;
+
+    private FocusMap Map => map ??= new FocusMap(this);
+
+    /// <summary>The control the keyboard acts on (kept while the ring is hidden).</summary>
+    public Selectable? Focused => focused is { IsDestroyed: false } ? focused : null;
+
+    /// <summary>The focus ring is showing: a key was pressed since the mouse last moved.</summary>
+    public bool FocusRingShown { get; private set; }
+
+    /// <summary>
+    /// Something of the UI lies over the middle of the window (a dialog, a full-screen panel): the view behind it
+    /// takes no keys.
+    /// </summary>
+    public bool CoversView => Raycast(ScreenSize / 2f) != null;
+
+    /// <summary>Puts the focus on a control (the ring shows it only once the keyboard is in use).</summary>
+    public void Focus(Selectable? s) => Focus(s, auto: false);
+
+    private void Focus(Selectable? s, bool auto)
+    {
+        focusAuto = auto && s != null;
+        if (s == focused) return;
+        if (focused is { IsDestroyed: false }) focused.HasKeyFocus = false;
+        ringFrom = RingRect();
+        ringGlide = 0f;
+        focused = s;
+        if (s == null) return;
+        s.HasKeyFocus = FocusRingShown;
+        if (FocusMap.GridOf(s) is { } grid)
+        {
+            if (lastInGrid.Count > 64) lastInGrid.Clear();
+            lastInGrid[grid] = s;
+        }
+        FocusMap.ScrollOwner(s)?.ScrollIntoView((RectTransform)s.Transform);
+    }
+
+    private void ShowRing(bool on)
+    {
+        if (FocusRingShown == on) return;
+        FocusRingShown = on;
+        if (focused is { IsDestroyed: false }) focused.HasKeyFocus = on;
+        ringFrom = null;
+    }
+
+    private void RouteKeys()
+    {
+        var input = Engine.Input;
+        if (input.PointerClaimed)
+        {
+            ShowRing(false); // the host's screen is over the game and reads its own keys
+            return;
+        }
+        bool moved = input.MouseSeen && lastMouse != input.MousePosition;
+        if (input.MouseSeen) lastMouse = input.MousePosition;
+        if (moved || input.GetMouseButtonDown(MouseButton.Left) || input.Wheel != 0f) ShowRing(false);
+        if (FocusRingShown) KeepFocus();
+
+        var key = NavigationKey(input);
+        if (key == Key.None) return;
+        bool arrow = key is Key.Left or Key.Right or Key.Up or Key.Down;
+        if (arrow && !ArrowsAreForUi()) return;
+        if (!FocusRingShown)
+        {
+            KeepFocus();
+            if (focused == null && !arrow) return;
+            input.ClaimKey(key);
+            ShowRing(true); // the first key shows where the focus is; the next one acts
+            return;
+        }
+        input.ClaimKey(key);
+        focusAuto = false; // the player has the focus now
+        switch (key)
+        {
+            case Key.Tab: Tab(input.Shift ? -1 : 1); break;
+            case Key.Enter or Key.KeypadEnter or Key.Space: Focused?.Submit(); break;
+            case Key.PageUp: ScrollTopList(-1f, page: true); break;
+            case Key.PageDown: ScrollTopList(1f, page: true); break;
+            default: Arrow(key); break;
+        }
+    }
+
+    private static readonly Key[] NavigationKeys =
+        [Key.Tab, Key.Enter, Key.KeypadEnter, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down, Key.PageUp, Key.PageDown];
+
+    /// <summary>The key that acts this frame: a fresh press, or a held Tab or arrow repeating.</summary>
+    private Key NavigationKey(InputState input)
+    {
+        foreach (var k in NavigationKeys)
+        {
+            if (!input.GetKeyDown(k)) continue;
+            repeatKey = k is Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down ? k : Key.None;
+            repeatIn = RepeatDelay;
+            return k;
+        }
+        if (repeatKey == Key.None) return Key.None;
+        if (!input.GetKey(repeatKey))
+        {
+            repeatKey = Key.None;
+            return Key.None;
+        }
+        repeatIn -= Engine.Time.UnscaledDeltaTime;
+        if (repeatIn > 0f) return Key.None;
+        repeatIn += RepeatEvery;
+        return repeatKey;
+    }
+
+    /// <summary>The arrows move the focus in a grid, on a slider, or anywhere while a panel covers the view.</summary>
+    private bool ArrowsAreForUi()
+        => (Focused is { } f && (FocusMap.GridOf(f) != null || f is Slider) && Map.IsReachable(f)) || CoversView;
+
+    /// <summary>
+    /// Keeps the focus on something reachable: a focused control that is covered is remembered and the focus goes
+    /// into what covers it; one that went away gives the focus back to the latest remembered control that can be
+    /// reached again, or else to the first control of what is on top.
+    /// </summary>
+    private void KeepFocus()
+    {
+        if (Focused is { } f && Map.IsReachable(f))
+        {
+            if (!focusAuto) return;
+            Map.Refresh();
+            if (Entry() is { } entry && entry != f) Focus(entry, auto: true);
+            return;
+        }
+        Map.Refresh();
+        if (Focused is { } covered && IsCovered(covered))
+        {
+            returnTo.RemoveAll(r => r.control == covered);
+            returnTo.Add((covered, focusAuto));
+            if (returnTo.Count > ReturnDepth) returnTo.RemoveAt(0);
+        }
+        for (int i = returnTo.Count - 1; i >= 0; i--)
+        {
+            var (s, auto) = returnTo[i];
+            if (s.IsDestroyed) { returnTo.RemoveAt(i); continue; }
+            if (!Map.IsReachable(s)) continue;
+            returnTo.RemoveRange(i, returnTo.Count - i);
+            Focus(s, auto);
+            return;
+        }
+        Focus(Entry(), auto: true);
+    }
+
+    /// <summary>Still shown and usable, only something lies over it.</summary>
+    private static bool IsCovered(Selectable s) => !s.IsDestroyed && s.GameObject.ActiveInHierarchy && s.IsInteractable();
+
+    /// <summary>Where the focus enters what is on top: its first stop that shows a caption, else its first stop.</summary>
+    private Selectable? Entry()
+    {
+        var stops = Map.Stops();
+        foreach (var s in stops)
+            if (FocusMap.ShowsCaption(s)) return IntoGrid(s);
+        return stops.Count > 0 ? IntoGrid(stops[0]) : null;
+    }
+
+    /// <summary>A grid is entered at the control it had last, when that can still be reached.</summary>
+    private Selectable IntoGrid(Selectable stop)
+        => FocusMap.GridOf(stop) is { } grid && lastInGrid.TryGetValue(grid, out var last) && !last.IsDestroyed
+           && FocusMap.GridOf(last) == grid && Map.IsReachable(last) ? last : stop;
+
+    private void Tab(int direction)
+    {
+        Map.Refresh();
+        var stops = Map.Stops();
+        if (stops.Count == 0) return;
+        int at = -1;
+        var grid = Focused is { } f ? FocusMap.GridOf(f) : null;
+        for (int i = 0; i < stops.Count && at < 0; i++)
+            if (stops[i] == focused || (grid != null && FocusMap.GridOf(stops[i]) == grid)) at = i;
+        int next = at < 0 ? (direction > 0 ? 0 : stops.Count - 1) : (at + direction + stops.Count) % stops.Count;
+        Focus(IntoGrid(stops[next]));
+    }
+
+    private void Arrow(Key key)
+    {
+        if (Focused is not { } from) return;
+        var direction = key switch
+        {
+            Key.Left => new Vector2(-1, 0),
+            Key.Right => new Vector2(1, 0),
+            Key.Up => new Vector2(0, -1),
+            _ => new Vector2(0, 1),
+        };
+        if (direction.X != 0 && from.Step(direction.X > 0 ? 1 : -1)) return;
+        Map.Refresh();
+        var grid = FocusMap.GridOf(from);
+        var scope = grid == null ? Map.Reachable : Map.Reachable.Where(s => FocusMap.GridOf(s) == grid);
+        if (FocusMap.Nearest(from, direction, scope, grid != null) is { } next) Focus(next);
+        else if (direction.Y != 0) ScrollTopList(direction.Y, page: false);
+    }
+
+    /// <summary>Scrolls the list on top (a history, a long text) when the arrows have nowhere to go.</summary>
+    private void ScrollTopList(float direction, bool page)
+    {
+        Map.Refresh();
+        if (Map.TopScrollList() is not { } list) return;
+        float step = page && list.Viewport != null ? list.Viewport.Size.Y * 0.9f : list.ScrollSensitivity;
+        list.SetOffset(list.Offset + direction * step);
+    }
+}
