@@ -22,7 +22,7 @@ public sealed partial class UiModule
     /// <summary>Where the ring's outer edge belongs now: round the focused control, or nowhere.</summary>
     private RectF? RingRect()
     {
-        if (!FocusRingShown || Focused is not { } s || !s.GameObject.ActiveInHierarchy || s.Transform is not RectTransform { laidOut: true } rt)
+        if (!FocusRingShown || hostCovers || Focused is not { } s || !s.GameObject.ActiveInHierarchy || s.Transform is not RectTransform { laidOut: true } rt)
             return null;
         float scale = rt.PixelScale;
         float grow = (RingGap + RingLight + RingDark) * scale;

@@ -26,9 +26,11 @@ public sealed partial class UiModule
     /// <summary>The control each grid had last, so Tab comes back into a grid where it left it.</summary>
     private readonly Dictionary<Transform, Selectable> lastInGrid = new();
 
-    private Key repeatKey;
+    /// <summary>The key the UI took and that is still held; it repeats (Tab and the arrows) and reaches nothing else.</summary>
+    private Key heldKey;
     private float repeatIn;
     private Vector2? lastMouse;
+    private bool hostCovers;
 
     /// <summary>Seconds a held Tab or arrow waits before it repeats, and between repeats.</summary>
     public const float RepeatDelay = 0.4f, RepeatEvery = 0.07f;
@@ -48,6 +50,14 @@ public sealed partial class UiModule
     /// takes no keys.
     /// </summary>
     public bool CoversView => Raycast(ScreenSize / 2f) != null;
+
+    /// <summary>The controls the keyboard can reach now (what the pointer could press), in reading order.</summary>
+    public IReadOnlyList<Selectable> Reachable()
+    {
+        LayoutAll();
+        Map.Refresh();
+        return Map.Reachable;
+    }
 
     /// <summary>Puts the focus on a control (the ring shows it only once the keyboard is in use).</summary>
     public void Focus(Selectable? s) => Focus(s, auto: false);
@@ -81,11 +91,8 @@ public sealed partial class UiModule
     private void RouteKeys()
     {
         var input = Engine.Input;
-        if (input.PointerClaimed)
-        {
-            ShowRing(false); // the host's screen is over the game and reads its own keys
-            return;
-        }
+        hostCovers = input.PointerClaimed;
+        if (hostCovers) return; // the host's screen is over the game and reads its own keys; the ring waits under it
         bool moved = input.MouseSeen && lastMouse != input.MousePosition;
         if (input.MouseSeen) lastMouse = input.MousePosition;
         if (moved || input.GetMouseButtonDown(MouseButton.Left) || input.Wheel != 0f) ShowRing(false);
@@ -99,11 +106,11 @@ public sealed partial class UiModule
         {
             KeepFocus();
             if (focused == null && !arrow) return;
-            input.ClaimKey(key);
+            Take(input, key);
             ShowRing(true); // the first key shows where the focus is; the next one acts
             return;
         }
-        input.ClaimKey(key);
+        Take(input, key);
         focusAuto = false; // the player has the focus now
         switch (key)
         {
@@ -118,26 +125,37 @@ public sealed partial class UiModule
     private static readonly Key[] NavigationKeys =
         [Key.Tab, Key.Enter, Key.KeypadEnter, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down, Key.PageUp, Key.PageDown];
 
-    /// <summary>The key that acts this frame: a fresh press, or a held Tab or arrow repeating.</summary>
+    /// <summary>Claims a key the UI acts on, and keeps it claimed while it is held (a held arrow in a grid moves no camera).</summary>
+    private void Take(InputState input, Key key)
+    {
+        input.ClaimKey(key);
+        if (key == heldKey) return;
+        heldKey = key;
+        repeatIn = RepeatDelay;
+    }
+
+    /// <summary>
+    /// The key that acts this frame: a fresh press, or the held key the UI took repeating (Tab and the arrows);
+    /// a held key the UI took stays claimed until it is let go.
+    /// </summary>
     private Key NavigationKey(InputState input)
     {
         foreach (var k in NavigationKeys)
+            if (input.GetKeyDown(k))
+            {
+                heldKey = Key.None;
+                return k;
+            }
+        if (heldKey != Key.None)
         {
-            if (!input.GetKeyDown(k)) continue;
-            repeatKey = k is Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down ? k : Key.None;
-            repeatIn = RepeatDelay;
-            return k;
+            if (!input.GetKey(heldKey)) heldKey = Key.None;
+            else input.ClaimKey(heldKey);
         }
-        if (repeatKey == Key.None) return Key.None;
-        if (!input.GetKey(repeatKey))
-        {
-            repeatKey = Key.None;
-            return Key.None;
-        }
+        if (heldKey is not (Key.Tab or Key.Left or Key.Right or Key.Up or Key.Down)) return Key.None;
         repeatIn -= Engine.Time.UnscaledDeltaTime;
         if (repeatIn > 0f) return Key.None;
         repeatIn += RepeatEvery;
-        return repeatKey;
+        return heldKey;
     }
 
     /// <summary>The arrows move the focus in a grid, on a slider, or anywhere while a panel covers the view.</summary>

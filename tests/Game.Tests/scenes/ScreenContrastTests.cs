@@ -14,7 +14,8 @@ namespace Facefind.Tests.Scenes;
 /// </summary>
 public sealed class ScreenContrastTests
 {
-    private static readonly Dictionary<string, Action<HeadlessHost, DesktopHost>> Screens = new()
+    /// <summary>Every screen, by name; the keyboard's rule walks them too.</summary>
+    internal static readonly Dictionary<string, Action<HeadlessHost, DesktopHost>> Screens = new()
     {
         ["menu"] = (_, _) => { },
         ["start on oak"] = (h, _) => StartOn(h, 0),
