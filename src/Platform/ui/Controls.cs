@@ -79,6 +79,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>Scale of the target graphic while pressed (1: none).</summary>
     public float PressedScale { get; set; } = 0.95f;
 
+    /// <summary>Scale of the target graphic while the keyboard's ring is on it: it lifts a little among its neighbours.</summary>
+    public float FocusedScale { get; set; } = 1.04f;
+
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
 
@@ -138,7 +141,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         if (keyPressLeft > 0f) { keyPressLeft -= dt; GameObject.Engine.MarkAnimating(); }
         if (!IsInteractable()) want = Colors.Disabled;
         else if ((IsPressed && IsHovered) || keyPressLeft > 0f) { want = Colors.Pressed; scale = PressedScale; }
-        else if (IsHovered || IsPressed || HasKeyFocus) want = Colors.Highlighted;
+        else if (HasKeyFocus) { want = Colors.Highlighted; scale = FocusedScale; }
+        else if (IsHovered || IsPressed) want = Colors.Highlighted;
         else want = Colors.Normal;
         if (want != toTint || scale != toScale)
         {

@@ -129,7 +129,8 @@ internal sealed class FocusMap
             int end = start + 1;
             while (end < list.Count && MathF.Abs(Rect(list[end]).Center.Y - first.Center.Y) <= MathF.Min(first.Height, Rect(list[end]).Height) / 2f)
                 end++;
-            list.Sort(start, end - start, Comparer<Selectable>.Create(static (a, b) => Rect(a).Center.X.CompareTo(Rect(b).Center.X)));
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list).Slice(start, end - start)
+                .Sort(static (a, b) => Rect(a).Center.X.CompareTo(Rect(b).Center.X));
             start = end;
         }
     }
@@ -144,11 +145,15 @@ internal sealed class FocusMap
     {
         stops.Clear();
         foreach (var s in reachable)
-        {
-            var grid = GridOf(s);
-            if (grid == null || !stops.Exists(x => GridOf(x) == grid)) stops.Add(s);
-        }
+            if (GridOf(s) is not { } grid || !HasStopIn(grid)) stops.Add(s);
         return stops;
+    }
+
+    private bool HasStopIn(Transform grid)
+    {
+        foreach (var s in stops)
+            if (GridOf(s) == grid) return true;
+        return false;
     }
 
     /// <summary>
@@ -186,11 +191,17 @@ internal sealed class FocusMap
 
     private static bool Overlap(float a0, float a1, float b0, float b1) => a0 < b1 - 1f && b0 < a1 - 1f;
 
+    [ThreadStatic] private static List<Text>? texts;
+
     /// <summary>Whether the control shows words of its own (a caption, a name): its tooltip would only repeat them.</summary>
     public static bool ShowsCaption(Component c)
     {
-        foreach (var t in c.GameObject.GetComponentsInChildren<Text>())
-            if (t.Enabled && !string.IsNullOrWhiteSpace(t.Value) && t.GameObject.ActiveInHierarchy) return true;
-        return false;
+        var list = texts ??= new List<Text>();
+        c.GameObject.GetComponentsInChildren(list);
+        bool shows = false;
+        foreach (var t in list)
+            if (t.Enabled && !string.IsNullOrWhiteSpace(t.Value)) { shows = true; break; }
+        list.Clear();
+        return shows;
     }
 }

@@ -1,14 +1,14 @@
 namespace Facefind.Platform;
 
 /// <summary>
-/// The focus ring, drawn over every canvas round the focused control: a light line just outside it and a dark
+/// The focus ring, drawn over every canvas round the focused control: a white line just outside it and a dark
 /// line outside that, so that one of the two stands out from whatever the ring sits on. It glides to a newly
 /// focused control rather than jump.
 /// </summary>
 public sealed partial class UiModule
 {
     /// <summary>Canvas units between the control's edge and the ring, and the widths of its two lines.</summary>
-    public const float RingGap = 3f, RingLight = 3f, RingDark = 2.5f;
+    public const float RingGap = 2f, RingLight = 2.5f, RingDark = 3.5f;
 
     /// <summary>Real seconds the ring takes to glide to a newly focused control.</summary>
     public const float RingGlideTime = 0.09f;

@@ -77,7 +77,7 @@ public sealed partial class UiModule
             if (lastInGrid.Count > 64) lastInGrid.Clear();
             lastInGrid[grid] = s;
         }
-        FocusMap.ScrollOwner(s)?.ScrollIntoView((RectTransform)s.Transform);
+        FocusMap.ScrollOwner(s)?.ScrollIntoView((RectTransform)s.Transform, RingGap + RingLight + RingDark);
     }
 
     private void ShowRing(bool on)
@@ -179,7 +179,8 @@ public sealed partial class UiModule
         Map.Refresh();
         if (Focused is { } covered && IsCovered(covered))
         {
-            returnTo.RemoveAll(r => r.control == covered);
+            for (int i = returnTo.Count - 1; i >= 0; i--)
+                if (returnTo[i].control == covered) returnTo.RemoveAt(i);
             returnTo.Add((covered, focusAuto));
             if (returnTo.Count > ReturnDepth) returnTo.RemoveAt(0);
         }
@@ -202,8 +203,8 @@ public sealed partial class UiModule
     private Selectable? Entry()
     {
         var stops = Map.Stops();
-        foreach (var s in stops)
-            if (FocusMap.ShowsCaption(s)) return IntoGrid(s);
+        for (int i = 0; i < stops.Count; i++)
+            if (FocusMap.ShowsCaption(stops[i])) return IntoGrid(stops[i]);
         return stops.Count > 0 ? IntoGrid(stops[0]) : null;
     }
 

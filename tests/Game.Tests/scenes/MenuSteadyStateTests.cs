@@ -14,9 +14,10 @@ namespace Facefind.Tests.Scenes;
 public sealed class MenuSteadyStateTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // the pointer resting on the one-player button
-    public void A_steady_menu_frame_allocates_nothing(bool hovering)
+    [InlineData(false, false)]
+    [InlineData(true, false)] // the pointer resting on the one-player button
+    [InlineData(false, true)] // the keyboard's ring on it
+    public void A_steady_menu_frame_allocates_nothing(bool hovering, bool keyboard)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 1 });
         GameSetup.Install(host.Engine);
@@ -28,6 +29,12 @@ public sealed class MenuSteadyStateTests
         var at = hovering ? play.ScreenRect.Center : new Vector2(4, 4);
         host.QueueInput(i => i.SetMousePosition(at));
         host.Run(3f); // the start screen fades away, the host's first answers arrive, the hover look settles
+        if (keyboard)
+        {
+            host.QueueInput(i => i.TapKey(Key.Tab));
+            host.Run(0.5f);
+            Assert.True(host.Engine.Module<UiModule>().FocusRingRect != null, "no ring");
+        }
 
         Assert.Contains(host.Renderer.Texts, t => t.Text == TableStyle.Title);
         Assert.True(BKMusic.Instance?.bkSource?.IsPlaying, "the menu music plays");
