@@ -7,7 +7,8 @@ namespace Facefind.Platform;
 /// could press) in reading order, a grid being one stop; the arrows move within a grid, or between any controls
 /// while a panel covers the middle of the window; Enter and Space press. The first key only shows where the
 /// focus is; moving the mouse hides the ring again. When the focused control is covered (a panel opened over it)
-/// the focus goes into what covers it, and comes back once it can be reached again. Escape is left to the screens.
+/// the focus goes into what covers it; when it goes away, the focus comes back to the latest control pressed or
+/// covered that can be reached again. Escape is left to the screens.
 /// </summary>
 public sealed partial class UiModule
 {
@@ -20,7 +21,7 @@ public sealed partial class UiModule
     /// </summary>
     private bool focusAuto;
 
-    /// <summary>Controls that were covered while focused, the latest last: where the focus goes back to.</summary>
+    /// <summary>Controls that were pressed, or covered while focused, the latest last: where the focus goes back to.</summary>
     private readonly List<(Selectable control, bool auto)> returnTo = new();
 
     /// <summary>The control each grid had last, so Tab comes back into a grid where it left it.</summary>
@@ -115,7 +116,11 @@ public sealed partial class UiModule
         switch (key)
         {
             case Key.Tab: Tab(input.Shift ? -1 : 1); break;
-            case Key.Enter or Key.KeypadEnter or Key.Space: Focused?.Submit(); break;
+            case Key.Enter or Key.KeypadEnter or Key.Space:
+                if (Focused is not { } pressed) break;
+                Remember(pressed, auto: false); // what a press opens gives the focus back here when it closes
+                pressed.Submit();
+                break;
             case Key.PageUp: ScrollTopList(-1f, page: true); break;
             case Key.PageDown: ScrollTopList(1f, page: true); break;
             default: Arrow(key); break;
@@ -177,13 +182,7 @@ public sealed partial class UiModule
             return;
         }
         Map.Refresh();
-        if (Focused is { } covered && IsCovered(covered))
-        {
-            for (int i = returnTo.Count - 1; i >= 0; i--)
-                if (returnTo[i].control == covered) returnTo.RemoveAt(i);
-            returnTo.Add((covered, focusAuto));
-            if (returnTo.Count > ReturnDepth) returnTo.RemoveAt(0);
-        }
+        if (Focused is { } covered && IsCovered(covered)) Remember(covered, focusAuto);
         for (int i = returnTo.Count - 1; i >= 0; i--)
         {
             var (s, auto) = returnTo[i];
@@ -194,6 +193,14 @@ public sealed partial class UiModule
             return;
         }
         Focus(Entry(), auto: true);
+    }
+
+    private void Remember(Selectable s, bool auto)
+    {
+        for (int i = returnTo.Count - 1; i >= 0; i--)
+            if (returnTo[i].control == s) returnTo.RemoveAt(i);
+        returnTo.Add((s, auto));
+        if (returnTo.Count > ReturnDepth) returnTo.RemoveAt(0);
     }
 
     /// <summary>Still shown and usable, only something lies over it.</summary>

@@ -39,6 +39,7 @@ public sealed class ScreenContrastTests
             LanguageManager.ChangLanguge();
         },
         ["reset dialog"] = (_, _) => EngineObject.FindObjectOfType<ResetDataConfirm>()!.Request(),
+        ["quit question"] = (_, _) => UIManager.Instance.ShowPanel<ExitPanel>(),
         ["video"] = (_, _) => ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool _) => { }),
         ["alert"] = (_, _) => AdShow.AdAlert("视频看完了，奖励已发放！", "Thanks for watching: reward granted!"),
         ["privacy"] = (_, _) => AdShow.AdYscl(),
