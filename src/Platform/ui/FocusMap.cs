@@ -84,6 +84,15 @@ internal sealed class FocusMap
 
     private static bool OnScreen(Vector2 p, Vector2 screen) => p.X >= 0 && p.Y >= 0 && p.X < screen.X && p.Y < screen.Y;
 
+    /// <summary>No alpha group from here up lets the pointer through (a panel on its way out does).</summary>
+    public static bool TakesPointer(Transform t)
+    {
+        for (Transform? p = t; p != null; p = p.Parent)
+            foreach (var c in Each(p.GameObject))
+                if (c is CanvasGroup { Enabled: true, BlocksRaycasts: false }) return false;
+        return true;
+    }
+
     /// <summary>The control a press at this object would reach: the first one on the way up.</summary>
     public static Selectable? FirstSelectable(GameObject? go)
     {

@@ -94,6 +94,7 @@ public sealed partial class UiModule
         var input = Engine.Input;
         hostCovers = input.PointerClaimed;
         if (hostCovers) return; // the host's screen is over the game and reads its own keys; the ring waits under it
+        ForgetHidden();
         bool moved = input.MouseSeen && lastMouse != input.MousePosition;
         if (input.MouseSeen) lastMouse = input.MousePosition;
         if (moved || input.GetMouseButtonDown(MouseButton.Left) || input.Wheel != 0f) ShowRing(false);
@@ -182,17 +183,31 @@ public sealed partial class UiModule
             return;
         }
         Map.Refresh();
-        if (Focused is { } covered && IsCovered(covered)) Remember(covered, focusAuto);
+        if (Focused is { } covered && IsCovered(covered))
+        {
+            Remember(covered, focusAuto);
+            Focus(Entry(), auto: true);
+            return;
+        }
         for (int i = returnTo.Count - 1; i >= 0; i--)
         {
             var (s, auto) = returnTo[i];
-            if (s.IsDestroyed) { returnTo.RemoveAt(i); continue; }
             if (!Map.IsReachable(s)) continue;
             returnTo.RemoveRange(i, returnTo.Count - i);
             Focus(s, auto);
             return;
         }
         Focus(Entry(), auto: true);
+    }
+
+    /// <summary>
+    /// Forgets remembered controls that are no longer shown: a panel that closed has no claim on the focus, so
+    /// a control pressed on it in an earlier turn never pulls the ring back when the panel opens again.
+    /// </summary>
+    private void ForgetHidden()
+    {
+        for (int i = returnTo.Count - 1; i >= 0; i--)
+            if (returnTo[i].control is { IsDestroyed: true } or { GameObject.ActiveInHierarchy: false }) returnTo.RemoveAt(i);
     }
 
     private void Remember(Selectable s, bool auto)
@@ -203,8 +218,9 @@ public sealed partial class UiModule
         if (returnTo.Count > ReturnDepth) returnTo.RemoveAt(0);
     }
 
-    /// <summary>Still shown and usable, only something lies over it.</summary>
-    private static bool IsCovered(Selectable s) => !s.IsDestroyed && s.GameObject.ActiveInHierarchy && s.IsInteractable();
+    /// <summary>Still shown, usable and taking the pointer, only something lies over it (a panel fading out is going, not covered).</summary>
+    private static bool IsCovered(Selectable s)
+        => !s.IsDestroyed && s.GameObject.ActiveInHierarchy && s.IsInteractable() && FocusMap.TakesPointer(s.Transform);
 
     /// <summary>Where the focus enters what is on top: its first stop that shows a caption, else its first stop.</summary>
     private Selectable? Entry()

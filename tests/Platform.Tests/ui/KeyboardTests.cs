@@ -232,6 +232,38 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void A_panel_opened_afresh_takes_the_ring_at_its_first_control_not_where_an_earlier_opening_left_it()
+    {
+        using var f = new UiFixture();
+        RectTransform Panel(string name)
+        {
+            var p = UiBuild.Node(f.Root, name).Stretch();
+            UiBuild.Backdrop(p);
+            return p;
+        }
+        var a = Panel("A");
+        var b = Panel("B");
+        var aButtons = Row(a, ("a1", -100), ("a2", 100));
+        var bButtons = Row(b, ("b1", -100), ("b2", 100));
+        // Each second button swaps the panels in one frame, as the match's screens do.
+        aButtons[1].OnClick.AddListener(() => { a.GameObject.SetActive(false); b.GameObject.SetActive(true); });
+        bButtons[1].OnClick.AddListener(() => { b.GameObject.SetActive(false); a.GameObject.SetActive(true); });
+        b.GameObject.SetActive(false);
+        f.Host.Step();
+
+        Key(f, Platform.Key.Tab);
+        Assert.Equal("a1", FocusedName(f));
+        Key(f, Platform.Key.Right);
+        Key(f, Platform.Key.Enter);
+        f.Host.Step();
+        Assert.Equal("b1", FocusedName(f));
+        Key(f, Platform.Key.Right);
+        Key(f, Platform.Key.Enter);
+        f.Host.Step();
+        Assert.Equal("a1", FocusedName(f)); // not a2, pressed on A's last opening
+    }
+
+    [Fact]
     public void The_ring_shows_after_a_key_hides_when_the_mouse_moves_and_a_click_takes_the_focus_along()
     {
         using var f = new UiFixture();
