@@ -175,7 +175,10 @@ public sealed partial class ControlInterfaz
     {
         var board = BoardInTurn;
         var colour = ColorOf(Turno == 2 ? 2 : 1);
-        bool marks = Prefs.GetInt(PrefKeys.Assistant) == 1 && assistantReady;
+        bool assistant = Prefs.GetInt(PrefKeys.Assistant) == 1 && CtrlPartida != null && CtrlPartida.TurnoDeJugador();
+        bool answerMarks = assistant && assistantReady;
+        // The assistant marks what a clue rules out as it marks what an answer rules out.
+        var clue = assistant && assistantClueSeat == Turno ? assistantClue : null;
         for (int n = Tablero.FichasPorTablero; n >= 1; n--)
         {
             var slot = Child(panelFichas, Slot(n));
@@ -189,15 +192,17 @@ public sealed partial class ControlInterfaz
             if (record != null && Child<Text>(slot, "name")?.Value == record.nombre)
                 ShowCrossed(slot, mover?.isClosed == true);
             Show(Child(slot, "assistant"), false);
-            if (marks && record != null && mover?.isClosed != true && CtrlPartida != null
-                && CtrlPartida.CheckPreguntaCorrecta(PreguntaPorConfirmar, record) != assistantResponse
-                && CtrlPartida.TurnoDeJugador())
+            if (record == null || mover?.isClosed == true) continue;
+            bool ruledOut = (answerMarks && CtrlPartida!.CheckPreguntaCorrecta(PreguntaPorConfirmar, record) != assistantResponse)
+                || (clue != null && !clue.Conserva(record));
+            if (ruledOut)
             {
                 Show(Child(slot, "assistant"), true);
                 slot.GetComponent<blink>()?.StartBlink();
             }
         }
         assistantReady = false;
+        if (clue != null) assistantClue = null;
     }
 
     private void ShowCrossed(GameObject slot, bool crossed)

@@ -217,6 +217,12 @@ public sealed partial class ControlInterfaz
         var helpButton = C_Help?.Transform.Parent?.GameObject;
         helpButton?.SetActive(false);
         CtrlPartida?.ObtenerPista();
+        if (CtrlPartida?.ultimaPista is { } clue)
+        {
+            learnt.Learn(Turno, clue.Conserva);
+            assistantClue = clue;
+            assistantClueSeat = Turno;
+        }
     }
 
     /// <summary>Waits (in real time) while a result written by someone else is pending, then acts on it.</summary>

@@ -95,6 +95,14 @@ public sealed partial class ControlInterfaz : Component
     /// <summary>The answer to the last question a human asked.</summary>
     public bool assistantResponse;
 
+    /// <summary>A clue whose ruled-out cards the next opening of the board marks, for <see cref="assistantClueSeat"/>.</summary>
+    public ControlPartida.Pista? assistantClue;
+
+    public int assistantClueSeat;
+
+    /// <summary>What each seat's answers and clue have told it, for the board's question before lowering a possible card.</summary>
+    public readonly Deductions learnt = new();
+
     /// <summary>Coins the coin reward of the result adds again.</summary>
     public int coinsOnHold;
 
