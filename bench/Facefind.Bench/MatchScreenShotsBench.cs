@@ -165,14 +165,14 @@ internal static class MatchScreenShotsBench
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "18-clue");
         Press(P + "panelRewarded/ventana/closeRewarded");
-        Press("MatchScreen/hud/optionsButton");
+        Press("MatchScreen/panels/optionsButton");
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "19-options");
         Press(P + "panelOptions/exit");
         foreach (var w in Wait(e, 0.4)) yield return w;
         Shot(dir, "19b-exit-question");
         Press(P + "panelExitGame/ventana/buttons/no");
-        Press("MatchScreen/hud/optionsButton");
+        Press("MatchScreen/panels/optionsButton");
         Press(P + "panelOptions/pause");
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "20-pause");

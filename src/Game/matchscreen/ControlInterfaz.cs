@@ -372,6 +372,25 @@ public sealed partial class ControlInterfaz : Component
 
     public void ShowOptions() => UIManager.Instance.ShowPanel<PausePanel>();
 
+    /// <summary>The gear: before the match begins it asks whether to leave; in the match it opens the options card.</summary>
+    public void OptionsButton()
+    {
+        if (CtrlPartida is { partidaIniciada: false })
+        {
+            AskToLeave();
+            return;
+        }
+        DrawOptionsControls();
+        Show(panelOptions, !Shown(panelOptions));
+    }
+
+    /// <summary>The quit question, over everything on the screen.</summary>
+    public void AskToLeave()
+    {
+        Show(panelOptions, false);
+        Show(panelExitGame, true);
+    }
+
     /// <summary>Marks the music and sound buttons that are off.</summary>
     public void DrawOptionsControls()
     {
@@ -394,14 +413,23 @@ public sealed partial class ControlInterfaz : Component
             Show(panelExitGame, false);
             return;
         }
-        if (CtrlPartida == null || !CtrlPartida.partidaIniciada || Shown(panelRespuesta)) return;
-        // The hand-over, and the moment before it, belong to the next player: the back key must not bring the
-        // game panel back to the player whose turn just ended.
-        if (Shown(panelChangePlayer) || IsInvoking(nameof(ChangeVisibilityPanelChangePlayer))) return;
+        if (CtrlPartida == null) return;
         // A dialog over the match (the pause, the energy panel, the erase question) answers the key itself.
         var shell = UIManager.Existing?.panelDic;
         if (shell?.ContainsKey(nameof(PausePanel)) == true || shell?.ContainsKey(nameof(BrawnPanel)) == true
             || GameObject.Find(ResetDataConfirm.DialogName) != null) return;
+        if (!CtrlPartida.partidaIniciada)
+        {
+            // From the approach to the table until the camera is seated (the choice, the coin, its flight)
+            // there is no game panel to go back to: the key offers the way out of the match.
+            options.PlayClip(SoundClick);
+            AskToLeave();
+            return;
+        }
+        if (Shown(panelRespuesta)) return;
+        // The hand-over, and the moment before it, belong to the next player: the back key must not bring the
+        // game panel back to the player whose turn just ended.
+        if (Shown(panelChangePlayer) || IsInvoking(nameof(ChangeVisibilityPanelChangePlayer))) return;
         options.PlayClip(SoundClick);
         if (Shown(panelHair) || Shown(panelEyes) || Shown(panelAccessories) || Shown(panelOther) || Shown(panelConfirm))
         {
