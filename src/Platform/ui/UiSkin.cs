@@ -102,7 +102,7 @@ public static class UiSkin
         /// <summary>The host's toasts: opaque, so they read over anything.</summary>
         public static readonly SkinFill Toast = new("Toast", Color.FromHex("#2B211B"));
         /// <summary>The band behind the match's messages, dark enough over any part of the table.</summary>
-        public static readonly SkinFill MessageBand = new("MessageBand", Color.FromHex("#1A0F08").WithAlpha(0.82f));
+        public static readonly SkinFill MessageBand = new("MessageBand", Color.FromHex("#22140B").WithAlpha(0.9f));
         /// <summary>The plates behind text in a player's colour: white behind the dark colours, black behind the light.</summary>
         public static readonly SkinFill PlateLight = new("PlateLight", Color.White);
         public static readonly SkinFill PlateDark = new("PlateDark", Color.Black);
@@ -132,8 +132,8 @@ public static class UiSkin
         public static readonly TextStyle VideoTitle = new("VideoTitle", HeadingSize, Color.White, MinSize: LargeSize);
         public static readonly TextStyle VideoCaption = new("VideoCaption", LargeSize, new Color(0.85f, 0.9f, 1f));
         public static readonly TextStyle Toast = new("Toast", BodySize, Color.White);
-        /// <summary>The match's short messages, in the message strip's own yellow.</summary>
-        public static readonly TextStyle MessageStrip = new("MessageStrip", TitleSize, new Color(0.8f, 0.8f, 0f), DarkShadow, MinSize: LargeSize);
+        /// <summary>The match's short messages, warm gold on their dark band.</summary>
+        public static readonly TextStyle MessageStrip = new("MessageStrip", TitleSize, Color.FromHex("#FFD66E"), DarkShadow, MinSize: LargeSize);
     }
 
     /// <summary>Every text/fill pair drawn in the game.</summary>
