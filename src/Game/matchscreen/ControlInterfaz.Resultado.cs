@@ -214,8 +214,7 @@ public sealed partial class ControlInterfaz
     private void GrantClue()
     {
         Prefs.SetInt(PrefKeys.HelpTaken(Turno), 1);
-        var helpButton = C_Help?.Transform.Parent?.GameObject;
-        helpButton?.SetActive(false);
+        ShowHelpButton(Turno);
         CtrlPartida?.ObtenerPista();
         if (CtrlPartida?.ultimaPista is { } clue)
         {

@@ -343,31 +343,46 @@ public sealed partial class ControlInterfaz : Component
             CtrlPartida?.MostrarMensaje(Diccionario.YourTurn(Turno));
     }
 
-    /// <summary>The game panel's actions are live only for a human in turn; the help button as its rule says.</summary>
+    /// <summary>
+    /// The game panel's actions are live only for a human in turn, the clue as its rule says. An action that
+    /// cannot be taken stays in its place, greyed, and says why: on the clue button, or over the bar while
+    /// the computer plays.
+    /// </summary>
     private void AplicarAccionesTurno()
     {
         bool live = HumanTurn;
-        foreach (var name in new[] { "newQuestion", "resolver", "zoomCards", "help" })
-        {
-            var button = Child<Button>(panelJuego, name);
-            if (button != null) button.Interactable = live;
-        }
+        foreach (var name in new[] { "newQuestion", "resolver", "zoomCards" }) SetAction(name, live);
+        Show(Child(panelJuego, "waiting"), !live);
         ShowHelpButton(Turno);
     }
 
+    private void SetAction(string name, bool live, string? reason = null)
+    {
+        var button = Child(panelJuego, name);
+        var greyed = button?.GetComponent<GreyedButton>();
+        if (greyed != null) greyed.Set(live, reason);
+        else if (button?.GetComponent<Button>() is { } plain) plain.Interactable = live;
+        // The clue's bulb rocks to be noticed; greyed, it stands still.
+        Child<Effects.shake>(button, "icon")?.Hold(!live);
+    }
+
     /// <summary>
-    /// The help button shows for the seat in turn while more than one of its cards stands and it has not taken
-    /// its clue (the computer never takes one).
+    /// The help button is live for the seat in turn while more than one of its cards stands and it has not
+    /// taken its clue (the computer never takes one); otherwise it stays, greyed, with the reason.
     /// </summary>
     private void ShowHelpButton(int seat)
     {
-        var help = Child(panelJuego, "help");
-        if (help == null || CtrlPartida == null) return;
-        help.SetActive(false);
-        bool show = seat == 1
-            ? CtrlPartida.restantesPlayer1 > 1 && Prefs.GetInt(PrefKeys.Help1) == 0
-            : seat == 2 && CtrlPartida.restantesPlayer2 > 1 && Prefs.GetInt(PrefKeys.Help2) == 0 && Players == 2;
-        help.SetActive(show);
+        if (CtrlPartida == null) return;
+        Show(Child(panelJuego, "help"), true);
+        if (!HumanTurn || (seat == 2 && Players != 2))
+        {
+            SetAction("help", false);
+            return;
+        }
+        int standing = seat == 1 ? CtrlPartida.restantesPlayer1 : CtrlPartida.restantesPlayer2;
+        if (Prefs.GetInt(PrefKeys.HelpTaken(seat)) != 0) SetAction("help", false, MatchCaptions.ClueUsed);
+        else if (standing <= 1) SetAction("help", false, MatchCaptions.OneCardLeft);
+        else SetAction("help", true);
     }
 
     public void ShowOptions() => UIManager.Instance.ShowPanel<PausePanel>();

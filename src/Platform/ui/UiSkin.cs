@@ -89,6 +89,8 @@ public static class UiSkin
         public static readonly SkinFill Danger = new("Danger", Color.FromHex("#A33539"), ButtonGloss, Tinted: true);
         public static readonly SkinFill Neutral = new("Neutral", Color.FromHex("#C3CAD6"), ButtonGloss, Tinted: true);
         public static readonly SkinFill Ghost = new("Ghost", PanelInset.Color, Tinted: true);
+        /// <summary>A button that cannot be used now: flat, warm grey.</summary>
+        public static readonly SkinFill Unavailable = new("Unavailable", Color.FromHex("#DDD5CB"));
         /// <summary>A warning band in the danger colour (the reset dialog's title).</summary>
         public static readonly SkinFill DangerHeader = new("DangerHeader", Danger.Color, Gloss: 0.14f);
         /// <summary>The lightest plank of the three wooden table tops.</summary>
@@ -123,6 +125,8 @@ public static class UiSkin
         public static readonly TextStyle ButtonDark = new("ButtonDark", LargeSize, Ink, LightShadow, MinSize: SmallSize);
         public static readonly TextStyle ButtonLight = new("ButtonLight", LargeSize, Color.White, DarkShadow, MinSize: SmallSize);
         public static readonly TextStyle Ghost = new("GhostButton", LargeSize, Ink, MinSize: SmallSize);
+        /// <summary>The caption of a button that cannot be used now, or the reason it cannot.</summary>
+        public static readonly TextStyle ButtonUnavailable = new("ButtonUnavailable", LargeSize, InkMuted, MinSize: SmallSize);
         /// <summary>White titles on the coloured header bands.</summary>
         public static readonly TextStyle HeaderTitle = new("HeaderTitle", TitleSize, Color.White, DarkShadow, MinSize: LargeSize);
         /// <summary>The game's name and the captions written straight on the wooden table.</summary>
@@ -157,6 +161,7 @@ public static class UiSkin
         new(Texts.ButtonLight, Fills.Danger),
         new(Texts.ButtonDark, Fills.Neutral),
         new(Texts.Ghost, Fills.Ghost),
+        new(Texts.ButtonUnavailable, Fills.Unavailable),
         new(Texts.Logo, Fills.Table),
         new(Texts.TableCaption, Fills.Table),
         new(Texts.VideoTitle, Fills.VideoStage),

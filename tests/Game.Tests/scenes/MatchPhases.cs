@@ -16,7 +16,7 @@ internal static class MatchPhases
     {
         "choice", "coin", "turn", "categories", "hair", "confirm", "answer", "board", "guess", "history",
         "clue offer", "clue", "computer solved", "result", "hand-over", "options", "exit", "pause", "energy",
-        "message", "coin message",
+        "message", "coin message", "clue used", "computer's turn",
     };
 
     /// <summary>A game in a window of the given size and language, booted as far as the menu.</summary>
@@ -86,6 +86,8 @@ internal static class MatchPhases
                 break;
             case "clue offer": s.ShowPanelRewarded(); break;
             case "clue": s.ShowPanelRewarded(); Prefs.SetInt("REWARD_TYPE", 0); s.RewardedCall_Back(); break;
+            case "clue used": s.ShowPanelRewarded(); Prefs.SetInt("REWARD_TYPE", 0); s.RewardedCall_Back(); s.ShowPanelRewarded(); break;
+            case "computer's turn": r.turnoDe = 2; s.SwitchElementosTurnoJugador(); break;
             case "computer solved": s.ShowCPUResult(); break;
             case "result": s.Resolver(); s.CambiarEstadoFichaInterfaz(r.player2CharId.ToString(System.Globalization.CultureInfo.InvariantCulture)); s.ConfirmarResolucion(); break;
             case "options": s.panelOptions!.SetActive(true); break;
