@@ -137,10 +137,15 @@ internal static class MatchScreenShotsBench
         Press(P + "panelRespuesta/Panel/close");
         foreach (var w in Wait(e, 0.35)) yield return w;
         Shot(dir, "10-board-assistant");
-        for (int n = 1; n <= 24; n++)
-            if (Hands(P + "panelFichas/" + n + "/assistant").ActiveSelf) Press(P + "panelFichas/" + n);
+        Press(P + "panelFichas/lowerMarked");
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "11-board-crossed");
+        // A card that the answer keeps standing: the board asks first.
+        int standing = Enumerable.Range(1, 24).First(n => !Hands(P + "panelFichas/" + n + "/cross").GetComponent<Image>()!.Enabled);
+        Press(P + "panelFichas/" + standing);
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "11b-lower-question");
+        Press(P + "panelConfirmLower/ventana/buttons/keep");
         Press(P + "panelFichas/close");
         foreach (var w in Wait(e, 1.2)) yield return w;
         Shot(dir, "12-cards-lowered");

@@ -41,6 +41,9 @@ public sealed partial class ControlInterfaz : Component
     public GameObject? panelChangePlayer;
     public GameObject? panelRewarded;
 
+    /// <summary>"Lower this card?" over the board, before a card no answer rules out goes down.</summary>
+    public GameObject? panelConfirmLower;
+
     /// <summary>Shown only in two-player matches.</summary>
     public GameObject? hider1, hider2;
 
@@ -249,6 +252,7 @@ public sealed partial class ControlInterfaz : Component
         Show(panelExitGame, false);
         Show(panelElegirFicha, false);
         Show(panelChangePlayer, false);
+        Show(panelConfirmLower, false);
     }
 
     // ---- the table camera ------------------------------------------------------------------
@@ -456,7 +460,8 @@ public sealed partial class ControlInterfaz : Component
             if (Shown(panelJuego) && !Shown(panelOptions)) ShowOptions();
             return;
         }
-        if (Shown(panelFichas)) ChangeVisibilityPanelFichas();
+        if (Shown(panelConfirmLower)) CancelarBajarFicha();
+        else if (Shown(panelFichas)) ChangeVisibilityPanelFichas();
         else ChangeVisibilityPanelJuego();
     }
 }

@@ -15,6 +15,9 @@ public sealed class Deductions
     /// <summary>One more thing the seat knows: which cards it keeps standing.</summary>
     public void Learn(int seat, Predicate<fichaAtributos> keeps) => Of(seat).Add(keeps);
 
+    /// <summary>Whether the seat has learnt anything yet (an answer or a clue).</summary>
+    public bool Knows(int seat) => Of(seat).Count > 0;
+
     /// <summary>Whether nothing the seat has learnt rules the card out.</summary>
     public bool StillPossible(int seat, fichaAtributos card) => Of(seat).TrueForAll(keeps => keeps(card));
 }

@@ -41,7 +41,7 @@ public sealed class OnePlayerMatchTests
 
         // Crossing out 7 slots: 17 / 24, and exactly those 7 cards go down on the table.
         var seven = Enumerable.Range(1, 24).Where(n => n != m.Card(m.Rules.tableroJugador!, rival.nombre)).Take(7).ToArray();
-        foreach (int n in seven) m.Tap(n);
+        foreach (int n in seven) m.Lower(n);
         m.CloseBoard();
         Assert.Equal("17 / 24", m.Text(m.Screen.panelPlayer!, "remaining"));
         Assert.Equal(17, m.Rules.restantesPlayer1);

@@ -61,6 +61,7 @@ public static class MatchScreen
         owner.panelConfirm = ConfirmPanel.Build(panels, owner);
         owner.panelFichas = BoardPanel.Build(panels, owner);
         owner.panelConfirmResolver = GuessConfirmPanel.Build(panels, owner);
+        owner.panelConfirmLower = LowerConfirmPanel.Build(panels, owner);
         owner.panelRespuesta = AnswerPanel.Build(panels, owner);
         owner.panelChangePlayer = HandOverPanel.Build(panels, owner);
         owner.panelCPUResolved = ComputerSolvedPanel.Build(panels, owner);
