@@ -97,6 +97,11 @@ internal static class MatchScreenShotsBench
         foreach (var w in Until(() => GameObject.FindWithTag("UIController") != null && Screen().panelElegirFicha!.ActiveSelf, e)) yield return w;
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "01-choice");
+        // Before the match begins the gear asks whether to leave it.
+        Press("MatchScreen/panels/optionsButton");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "01b-choice-leave");
+        Press(P + "panelExitGame/ventana/buttons/no");
         Press(P + "panelElegirFicha/7");
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "02-choice-picked");
