@@ -38,7 +38,7 @@ internal static class MenuSceneBuilder
         {
             ("Video", AdShow.AdFanYi("看视频领金币", "Watch a video"), WatchVideo),
             ("Privacy", AdShow.AdFanYi("隐私政策", "Privacy"), AdShow.AdYscl),
-            ("Quit", AdShow.AdFanYi("退出", "Quit"), AdShow.AdQuit),
+            ("Quit", AdShow.AdFanYi("退出", "Quit"), () => UIManager.Instance.ShowPanel<ExitPanel>()),
         };
         for (int i = 0; i < buttons.Length; i++)
             UiBuild.Button(parent, buttons[i].name, buttons[i].caption, new Vector2(200, 52), ButtonStyle.Ghost, buttons[i].action)
