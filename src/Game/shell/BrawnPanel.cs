@@ -1,5 +1,6 @@
 using Facefind.Host;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Shell;
 
@@ -63,11 +64,11 @@ public sealed class BrawnPanel : BasePanel, IBrawnsView
                 BrawnManager.instance.AddBrawns(VideoReward);
                 RefreshEnergyViews();
                 UIManager.Instance.HidePanel<BrawnPanel>();
-                AdShow.AdAlert("恭喜成功领取10体力!", "Congratulations on successfully get 10 brawns!");
+                AdShow.AdAlert(ShellTexts.BrawnsGranted);
             }
             else
             {
-                AdShow.AdAlert("领取体力失败!", "Failed to collect brawns!");
+                AdShow.AdAlert(ShellTexts.BrawnsFailed);
             }
         });
 

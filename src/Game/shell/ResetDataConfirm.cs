@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Shell;
 
@@ -22,13 +23,11 @@ public sealed class ResetDataConfirm : Component
     /// <summary>R pressed this frame with Ctrl and Shift held.</summary>
     public static bool ChordPressed(InputState input) => input.Control && input.Shift && input.GetKeyDown(Key.R);
 
-    public static string Message(Language language) => language == Language.Chinese
-        ? "清除所有存档？\n你的金币、已购买的颜色和人物板以及所有设置都将丢失，且无法恢复。"
-        : "Erase all saved data?\nYour coins, purchased colours and boards, and all settings will be lost. This cannot be undone.";
+    public static string Message(Language language) => ShellTexts.EraseMessage.In(language);
 
-    public static string ConfirmCaption(Language language) => language == Language.Chinese ? "全部清除" : "Erase all";
+    public static string ConfirmCaption(Language language) => ShellTexts.EraseConfirm.In(language);
 
-    public static string CancelCaption(Language language) => language == Language.Chinese ? "取消" : "Cancel";
+    public static string CancelCaption(Language language) => ShellTexts.Cancel.In(language);
 
     public void Request()
     {
@@ -76,7 +75,7 @@ public sealed class ResetDataConfirm : Component
         DontDestroyOnLoad(root); // stays on screen across a scene change until answered
         UiBuild.Backdrop(root.Transform, "Dim");
         var window = UiBuild.Panel(root.Transform, "Window", new Vector2(580, 320));
-        UiBuild.Header(window, language == Language.Chinese ? "清除存档" : "Erase saved data", 60f, UiSkin.Fills.DangerHeader);
+        UiBuild.Header(window, ShellTexts.EraseTitle.In(language), 60f, UiSkin.Fills.DangerHeader);
         var text = UiBuild.Label(window.Transform, "Message", Message(language));
         text.Rect().Stretch(new UiInsets(32, 76, 32, 100));
         text.Wrap = true;

@@ -55,6 +55,25 @@ public sealed class FontCoverageTests
         Assert.True(missing.Count == 0, "The font has no glyph for: " + string.Join(" ", missing.Select(c => $"U+{c:X4}")));
     }
 
+    /// <summary>
+    /// The letters and marks of the game's Latin-script languages, used or not yet (but the capital Ÿ, which the
+    /// source font has not).
+    /// </summary>
+    [Theory]
+    [InlineData("French", "àâæçéèêëîïôœùûüÿÀÂÆÇÉÈÊËÎÏÔŒÙÛÜ«»’\u00A0\u202F")]
+    [InlineData("German", "äöüßÄÖÜ„“‚‘–")]
+    [InlineData("Spanish", "áéíóúñüÁÉÍÓÚÑÜ¿¡")]
+    [InlineData("Italian", "àèéìíîòóùúÀÈÉÌÍÎÒÓÙÚ")]
+    [InlineData("Portuguese", "áâãàçéêíóôõúüÁÂÃÀÇÉÊÍÓÔÕÚ")]
+    [InlineData("English", "“”‘’—–…€")]
+    public void The_font_holds_every_letter_of_each_language(string language, string letters)
+    {
+        var wanted = letters.EnumerateRunes().Select(r => r.Value).ToArray();
+        var listed = CharsTxt();
+        Assert.True(wanted.All(listed.Contains), $"{language}: not in chars.txt: {string.Concat(wanted.Where(c => !listed.Contains(c)).Select(char.ConvertFromUtf32))}");
+        Assert.Empty(MissingGlyphs(Path.Combine(FontDir, "game.otf"), [.. wanted, '?']));
+    }
+
     [Fact]
     public void A_character_the_font_lacks_is_found_missing()
     {

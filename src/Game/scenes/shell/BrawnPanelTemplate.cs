@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Texts;
 using static Facefind.Scenes.Shell.ShellText;
 
 namespace Facefind.Scenes.Shell;
@@ -24,7 +25,7 @@ internal static class BrawnPanelTemplate
     public static GameObject Build(Transform parent)
     {
         var d = Dialog.Build(parent, nameof(BrawnPanel), new Vector2(480, 340), "", Names.Window, body: true);
-        Bilingual(d.Title!, "体力", "Energy");
+        Bilingual(d.Title!, ShellTexts.Energy);
         var w = d.Window.Transform;
 
         var count = UiBuild.Node(w, Names.EnergyRow, new Vector2(420, 64));
@@ -35,13 +36,13 @@ internal static class BrawnPanelTemplate
 
         var message = UiBuild.Label(w, Names.Message, "", UiSkin.Texts.Body, rectSize: new Vector2(420, 60));
         message.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18));
-        Bilingual(message, "观看一段视频，免费获得10体力。\n重玩一局需要1体力。", "Watch a video to get 10 energy for free.\nA replay costs 1 energy.");
+        Bilingual(message, ShellTexts.EnergyOffer);
 
         var row = Dialog.ButtonRow(d.Window);
         var no = UiBuild.Button(row, Names.No, "", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
-        Bilingual(Widgets.Caption(no), "关闭", "Close");
+        Bilingual(Widgets.Caption(no), ShellTexts.Close);
         var free = Widgets.IconButton(row, Names.Free, "", "video", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm);
-        Bilingual(Widgets.Caption(free), "看视频", "Watch video");
+        Bilingual(Widgets.Caption(free), ShellTexts.WatchVideo);
 
         var panel = d.Root.GameObject.AddComponent<BrawnPanel>();
         panel.formTransForm = d.Body;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Texts;
 using static Facefind.Scenes.Shell.ShellText;
 
 namespace Facefind.Scenes.Shell;
@@ -25,7 +26,7 @@ internal static class PausePanelTemplate
     {
         // The band, three buttons, the energy count: each part its own room, no gap left over.
         var d = Dialog.Build(parent, nameof(PausePanel), new Vector2(400, 364), "", Names.Window, body: true);
-        Bilingual(d.Title!, "暂停", "Paused");
+        Bilingual(d.Title!, ShellTexts.Paused);
         var w = d.Window.Transform;
 
         var list = UiBuild.Node(w, "buttons");
@@ -35,11 +36,11 @@ internal static class PausePanelTemplate
         layout.FitHeight = false;
         var size = new Vector2(300, UiSkin.ButtonHeight);
         var resume = Widgets.IconButton(list, Names.Resume, "", "play", size, ButtonStyle.Confirm);
-        Bilingual(Widgets.Caption(resume), "继续", "Resume");
+        Bilingual(Widgets.Caption(resume), ShellTexts.Resume);
         var restart = Widgets.IconButton(list, Names.Restart, "", "replay", size, ButtonStyle.Primary);
-        Bilingual(Widgets.Caption(restart), "重玩（1体力）", "Replay (1 energy)");
+        Bilingual(Widgets.Caption(restart), ShellTexts.ReplayForEnergy);
         var home = Widgets.IconButton(list, Names.Home, "", "home", size, ButtonStyle.Secondary);
-        Bilingual(Widgets.Caption(home), "返回主页", "Home");
+        Bilingual(Widgets.Caption(home), ShellTexts.Home);
 
         var row = UiBuild.Node(w, Names.EnergyRow, new Vector2(300, 30));
         row.Place(new Vector2(0.5f, 0), new Vector2(0, 18));
