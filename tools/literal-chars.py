@@ -2,8 +2,9 @@
 """Prints every character the game can show, sorted and without repeats, on one line.
 
 ASCII, Latin-1 and the rest of the letters and marks of the game's Latin-script languages (French œ,
-typographic quotes and dashes, the narrow no-break space, the euro) are always in, so a corrected
-translation never needs a new cut.
+German low quotes, dashes, the euro) are always in, so a corrected translation never needs a new cut.
+(The source font draws the curly apostrophe, quotes and the ellipsis full width, as Chinese sets them:
+Latin texts use ' and "..." instead.)
 
 Argument 1 is a folder of C# sources: every character of their string and char literals counts
 (escapes decoded, interpolation holes read as code). Further arguments are text files: every
@@ -14,7 +15,7 @@ import re
 import sys
 
 
-LATIN_EXTRAS = '\u0152\u0153\u2013\u2014\u2018\u2019\u201A\u201C\u201D\u201E\u2026\u2039\u203A\u202F\u20AC'
+LATIN_EXTRAS = '\u0152\u0153\u2013\u2014\u201A\u201E\u2039\u203A\u20AC'
 
 
 def decode_escape(src, i):

@@ -319,7 +319,7 @@ public class DiccionarioTests
     public void A_space_before_a_french_mark_never_breaks_and_chinese_is_left_alone()
     {
         using var engine = WithLanguage("FR");
-        Assert.Equal("Besoin d’un indice\u00A0?", Diccionario.HelpTitle());
+        Assert.Equal("Besoin d'un indice\u00A0?", Diccionario.HelpTitle());
         Assert.Equal("Réponse\u00A0: Oui", Diccionario.LabelValue(Diccionario.LogRespuesta(), Diccionario.ObtenerTrueFalseTraducido("true")));
         var table = new TextTable("XX", Plural.None, new() { ["a"] = "« oui » ; non ! … ?", ["b"] = "他的人物是 {0}!" });
         Assert.True(table.TryGet("a", out var a) && a == "«\u00A0oui\u00A0»\u00A0; non\u00A0!\u00A0…\u00A0?");

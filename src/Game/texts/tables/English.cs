@@ -5,7 +5,7 @@ internal static class English
 {
     public static readonly TextTable Texts = new("EN", Plural.One, new()
     {
-        ["CoinSelection"] = "Who goes first? Pick a side",
+        ["CoinSelection"] = "Who goes first? Heads or tails?",
         ["GameStart"] = "The game begins!",
         ["StartGameMenu"] = "Start!",
         ["ChangeLanguage"] = "Change language",
@@ -47,7 +47,7 @@ internal static class English
         ["SkinDark"] = "Dark skin",
         ["Beard"] = "Beard",
         ["Moustache"] = "Moustache",
-        ["ConfirmQuestionHeader"] = "You want to ask…",
+        ["ConfirmQuestionHeader"] = "You want to ask...",
         ["VictoryButtonExit"] = "Leave",
         ["VictoryButtonRepeat"] = "Play again",
         ["CPUResolvesTitle"] = "Your opponent guesses:",

@@ -5,7 +5,7 @@ internal static class German
 {
     public static readonly TextTable Texts = new("DE", Plural.One, new()
     {
-        ["CoinSelection"] = "Wer beginnt? Wähle eine Seite",
+        ["CoinSelection"] = "Wer beginnt? Kopf oder Zahl?",
         ["GameStart"] = "Das Spiel beginnt!",
         ["StartGameMenu"] = "Los geht's!",
         ["ChangeLanguage"] = "Sprache ändern",
@@ -47,7 +47,7 @@ internal static class German
         ["SkinDark"] = "Dunkle Haut",
         ["Beard"] = "Bart",
         ["Moustache"] = "Schnurrbart",
-        ["ConfirmQuestionHeader"] = "Du möchtest fragen …",
+        ["ConfirmQuestionHeader"] = "Du möchtest fragen ...",
         ["VictoryButtonExit"] = "Verlassen",
         ["VictoryButtonRepeat"] = "Noch einmal",
         ["CPUResolvesTitle"] = "Dein Gegner rät:",

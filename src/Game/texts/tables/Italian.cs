@@ -5,7 +5,7 @@ internal static class Italian
 {
     public static readonly TextTable Texts = new("IT", Plural.One, new()
     {
-        ["CoinSelection"] = "Chi comincia? Scegli un lato",
+        ["CoinSelection"] = "Chi comincia? Testa o croce?",
         ["GameStart"] = "La partita comincia!",
         ["StartGameMenu"] = "Via!",
         ["ChangeLanguage"] = "Cambia lingua",
@@ -15,8 +15,8 @@ internal static class Italian
         ["ButtonAsk"] = "Chiedi",
         ["TitleResponseHistory"] = "Storico",
         ["ChooseCharacterDesc"] = "Giocatore {0}, scegli il tuo personaggio",
-        ["Replay1P_Player"] = "Hai vinto l’ultima partita: cominci tu",
-        ["Replay1P_CPU"] = "Ha vinto l’avversario: comincia lui",
+        ["Replay1P_Player"] = "Hai vinto l'ultima partita: cominci tu",
+        ["Replay1P_CPU"] = "Ha vinto l'avversario: comincia lui",
         ["Replay2P"] = "Ha vinto il giocatore {0}: comincia lui",
         ["ColorPlayer"] = "Colore del giocatore {0}",
         ["OptionsExitGame"] = "Uscire dalla partita in corso?",
@@ -47,7 +47,7 @@ internal static class Italian
         ["SkinDark"] = "Pelle scura",
         ["Beard"] = "Barba",
         ["Moustache"] = "Baffi",
-        ["ConfirmQuestionHeader"] = "Vuoi chiedere…",
+        ["ConfirmQuestionHeader"] = "Vuoi chiedere...",
         ["VictoryButtonExit"] = "Esci",
         ["VictoryButtonRepeat"] = "Gioca ancora",
         ["CPUResolvesTitle"] = "Il tuo avversario tenta:",
@@ -78,7 +78,7 @@ internal static class Italian
 
         ["CoinWin.1P"] = "Hai vinto il lancio: cominci tu!",
         ["CoinWin.2P"] = "Il giocatore 1 vince il lancio e comincia!",
-        ["CoinLose.1P"] = "Hai perso il lancio: comincia l’avversario",
+        ["CoinLose.1P"] = "Hai perso il lancio: comincia l'avversario",
         ["CoinLose.2P"] = "Il giocatore 2 vince il lancio e comincia!",
         ["ResponseTitle.You"] = "Hai chiesto:",
         ["ResponseTitle.Opponent"] = "Il tuo avversario ha chiesto:",

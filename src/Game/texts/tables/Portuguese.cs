@@ -5,7 +5,7 @@ internal static class Portuguese
 {
     public static readonly TextTable Texts = new("PT", Plural.ZeroAndOne, new()
     {
-        ["CoinSelection"] = "Quem começa? Escolha um lado",
+        ["CoinSelection"] = "Quem começa? Cara ou coroa?",
         ["GameStart"] = "A partida começou!",
         ["StartGameMenu"] = "Começar!",
         ["ChangeLanguage"] = "Mudar idioma",
@@ -47,7 +47,7 @@ internal static class Portuguese
         ["SkinDark"] = "Pele escura",
         ["Beard"] = "Barba",
         ["Moustache"] = "Bigode",
-        ["ConfirmQuestionHeader"] = "Você quer perguntar…",
+        ["ConfirmQuestionHeader"] = "Você quer perguntar...",
         ["VictoryButtonExit"] = "Sair",
         ["VictoryButtonRepeat"] = "Jogar de novo",
         ["CPUResolvesTitle"] = "Seu adversário arrisca:",
@@ -74,7 +74,7 @@ internal static class Portuguese
         ["BoardHint"] = "Clique em um personagem para abaixá-lo ou levantá-lo",
         ["GuessHint"] = "Clique no personagem que você quer adivinhar",
         ["WatchVideo"] = "Assistir",
-        ["ClueOffer"] = "Um vídeo curto te dá uma dica sobre o personagem do seu adversário",
+        ["ClueOffer"] = "Um vídeo curto dá uma dica sobre o personagem do seu adversário",
 
         ["CoinWin.1P"] = "Você ganhou o sorteio e começa!",
         ["CoinWin.2P"] = "O jogador 1 ganhou o sorteio e começa!",

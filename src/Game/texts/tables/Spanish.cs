@@ -5,7 +5,7 @@ internal static class Spanish
 {
     public static readonly TextTable Texts = new("ES", Plural.One, new()
     {
-        ["CoinSelection"] = "¿Quién empieza? Elige un lado",
+        ["CoinSelection"] = "¿Quién empieza? ¿Cara o cruz?",
         ["GameStart"] = "¡Empieza la partida!",
         ["StartGameMenu"] = "¡Empezar!",
         ["ChangeLanguage"] = "Cambiar idioma",
@@ -15,9 +15,9 @@ internal static class Spanish
         ["ButtonAsk"] = "Preguntar",
         ["TitleResponseHistory"] = "Historial",
         ["ChooseCharacterDesc"] = "Jugador {0}, elige tu personaje",
-        ["Replay1P_Player"] = "Empiezas tú: ganaste la última partida",
-        ["Replay1P_CPU"] = "Empieza tu rival: ganó la última partida",
-        ["Replay2P"] = "El jugador {0} ganó la última partida y empieza",
+        ["Replay1P_Player"] = "Empiezas tú: has ganado la última partida",
+        ["Replay1P_CPU"] = "Empieza tu rival: ha ganado la última partida",
+        ["Replay2P"] = "El jugador {0} ha ganado la última y empieza",
         ["ColorPlayer"] = "Color del jugador {0}",
         ["OptionsExitGame"] = "¿Salir de la partida?",
         ["BoardTitle"] = "Personajes",
@@ -47,7 +47,7 @@ internal static class Spanish
         ["SkinDark"] = "Piel oscura",
         ["Beard"] = "Barba",
         ["Moustache"] = "Bigote",
-        ["ConfirmQuestionHeader"] = "Quieres preguntar…",
+        ["ConfirmQuestionHeader"] = "Quieres preguntar...",
         ["VictoryButtonExit"] = "Salir",
         ["VictoryButtonRepeat"] = "Jugar otra vez",
         ["CPUResolvesTitle"] = "Tu rival lo intenta:",
