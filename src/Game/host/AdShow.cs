@@ -49,7 +49,7 @@ public static class AdShow
     public static void AdIsOppo(Action action)
         => ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj c) =>
         {
-            Log.Info("channel: " + c.initChannel);
+            Log.Debug("channel: " + c.initChannel);
             if (c.initChannel == Channel.oppo) action();
         });
 
@@ -57,7 +57,7 @@ public static class AdShow
     public static int AdDayDiff(DateTime start, DateTime end)
     {
         int days = (int)(end.Date - start.Date).TotalDays;
-        Log.Info(end + "-" + start + "=" + days);
+        Log.Debug(end + "-" + start + "=" + days);
         return days;
     }
 }

@@ -14,6 +14,8 @@ public static class PrefsSetup
     /// <summary>Colours 0 and 1 come free with the game.</summary>
     public const int FreeColors = 2;
 
+    public const int BoardCount = 3;
+
     /// <summary>
     /// The menu-start sequence. <paramref name="readChoices"/> runs after the install date is recorded and
     /// before the language is filled in: the classic menu reads the colours and the board there.
@@ -21,7 +23,6 @@ public static class PrefsSetup
     public static void MenuStart(Action? readChoices = null)
     {
         Prefs.SetInt(PrefKeys.RewardStatus, 0);
-        SetIfAbsent(PrefKeys.Coins, 0);
         SetIfAbsent(PrefKeys.P1C, 0);
         SetIfAbsent(PrefKeys.P2C, 1);
         SetIfAbsent(PrefKeys.Board, 0);

@@ -39,7 +39,7 @@ internal static class MenuSceneBuilder
         {
             ("Video", ShellTexts.WatchForCoins.Now, WatchVideo),
             ("Privacy", ShellTexts.PrivacyButton.Now, AdShow.AdYscl),
-            ("Quit", ShellTexts.Quit.Now, AdShow.AdQuit),
+            ("Quit", ShellTexts.Quit.Now, () => UIManager.Instance.ShowPanel<ExitPanel>()),
         };
         for (int i = 0; i < buttons.Length; i++)
             UiBuild.Button(parent, buttons[i].name, buttons[i].caption, new Vector2(200, 52), ButtonStyle.Ghost, buttons[i].action)

@@ -1,3 +1,4 @@
+using Facefind.Menu;
 using Facefind.Platform;
 using Facefind.Texts.Tables;
 
@@ -5,15 +6,11 @@ namespace Facefind.Texts;
 
 /// <summary>
 /// The languages of the game's own texts: one table each, chosen by the code the saved "LANGUAGE" holds.
-/// The codes are compared exactly ("es" is no code); an unknown one, or none, gives English.
+/// The codes (<see cref="PrefKeys.LanguageCodes"/>) are compared exactly ("es" is no code); an unknown one, or
+/// none, gives English.
 /// </summary>
 public static class Idiomas
 {
-    public const string Default = "EN";
-
-    /// <summary>Every code a language button can carry, English first.</summary>
-    public static readonly IReadOnlyList<string> Codes = ["EN", "ES", "DE", "FR", "IT", "PT", "ZH"];
-
     /// <summary>The table of a code; each reads, for a key it lacks, the English text.</summary>
     public static TextTable Of(string? code) => code switch
     {
@@ -35,6 +32,6 @@ public static class Idiomas
         SystemLanguage.French => "FR",
         SystemLanguage.Italian => "IT",
         SystemLanguage.Portuguese => "PT",
-        _ => Default,
+        _ => PrefKeys.DefaultLanguage,
     };
 }

@@ -41,6 +41,9 @@ public static class ShellTexts
     public static ShellCaption WatchForCoins => Of(nameof(WatchForCoins));
     public static ShellCaption PrivacyButton => Of(nameof(PrivacyButton));
     public static ShellCaption Quit => Of(nameof(Quit));
+    public static ShellCaption QuitTitle => Of(nameof(QuitTitle));
+    public static ShellCaption QuitQuestion => Of(nameof(QuitQuestion));
+    public static ShellCaption Back => Of(nameof(Back));
     public static ShellCaption CoinsGranted => Of(nameof(CoinsGranted));
     public static ShellCaption ClosedEarly => Of(nameof(ClosedEarly));
 

@@ -88,7 +88,7 @@ public sealed class OnePlayerMatchTests
     public void A_right_guess_wins_saves_the_player_as_the_next_starter_and_credits_the_coins_of_a_win()
     {
         using var m = Partida.OnYourTurn(seed: 2, card: 11, side: "cruz");
-        int coins = m.Prefs.GetInt("COINS");
+        int coins = m.Prefs.GetInt("FacefindCoins");
 
         m.Press("panelJuego/resolver");
         Assert.Equal("Click the character you want to name", m.Text(m.Screen.panelFichas!, "window/resolveText"));
@@ -106,19 +106,19 @@ public sealed class OnePlayerMatchTests
         Assert.True(Partida.Shown(result.Transform.Find("winform")!.GameObject));
         Assert.Equal(1, m.Prefs.GetInt("WHOSTARTS"));
         Assert.Contains(("onReqOperate", "3"), m.Sent);
-        Assert.Equal(coins + 10, m.Prefs.GetInt("COINS"));
+        Assert.Equal(coins + 10, m.Prefs.GetInt("FacefindCoins"));
         Assert.Equal("+10", m.Text(result, "rewardPanel/qty"));
 
         // A coin video closed early pays nothing and may be tried again; watched, it doubles the coins once.
         m.Press("panelGameResult/rewardPanel/video");
         m.Game.Desktop.FinishVideo(watched: false);
         m.Host.Steps(2);
-        Assert.Equal(coins + 10, m.Prefs.GetInt("COINS"));
+        Assert.Equal(coins + 10, m.Prefs.GetInt("FacefindCoins"));
         m.Game.Desktop.DismissAlert();
         m.Host.Steps(2);
         m.Press("panelGameResult/rewardPanel/video");
         m.Host.Run(1.2f);
-        Assert.Equal(coins + 20, m.Prefs.GetInt("COINS"));
+        Assert.Equal(coins + 20, m.Prefs.GetInt("FacefindCoins"));
         Assert.Equal("+20", m.Text(result, "rewardPanel/qty"));
         Assert.False(m.CanPress("panelGameResult/rewardPanel/video"));
     }

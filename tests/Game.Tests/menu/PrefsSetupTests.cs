@@ -23,7 +23,6 @@ public class PrefsSetupTests
         var expected = new Dictionary<string, PrefValue>
         {
             ["REWARD_STATUS"] = PrefValue.Of(0),
-            ["COINS"] = PrefValue.Of(0),
             ["P1C"] = PrefValue.Of(0),
             ["P2C"] = PrefValue.Of(1),
             ["BOARD"] = PrefValue.Of(0),
@@ -68,7 +67,7 @@ public class PrefsSetupTests
 
         string[] expected =
         [
-            "REWARD_STATUS", "COINS", "P1C", "P2C", "BOARD", "BOARD_0",
+            "REWARD_STATUS", "P1C", "P2C", "BOARD", "BOARD_0",
             .. Enumerable.Range(0, 14).Select(n => "BOARD_COLOR_" + n),
             "INSTALLDATE", "<read choices>", "LANGUAGE", "MUSIC", "SFX", "WHOSTARTS",
         ];

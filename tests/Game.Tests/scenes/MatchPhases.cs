@@ -87,7 +87,7 @@ internal static class MatchPhases
             case "pause": s.ShowOptions(); break;
             case "energy":
                 s.ShowOptions();
-                BrawnManager.instance.Brawns = 0;
+                BrawnManager.instance.brawns.Write(0);
                 UIManager.Instance.GetPanel<PausePanel>().Restart();
                 break;
         }

@@ -172,7 +172,7 @@ public class DiccionarioTests
         static IEnumerable<string> Holes(string text) => Regex.Matches(text, @"\{\d\}").Select(m => m.Value).Distinct().Order();
         var english = English.Texts;
         var problems = new List<string>();
-        foreach (var code in Idiomas.Codes)
+        foreach (var code in Facefind.Menu.PrefKeys.LanguageCodes)
         {
             var table = Idiomas.Of(code);
             Assert.Equal(code, table.Code);

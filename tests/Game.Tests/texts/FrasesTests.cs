@@ -56,7 +56,7 @@ public class FrasesTests(ITestOutputHelper output)
     [Fact]
     public void A_text_that_is_no_question_key_has_no_sentence_in_any_language()
     {
-        foreach (var code in Idiomas.Codes)
+        foreach (var code in Facefind.Menu.PrefKeys.LanguageCodes)
         {
             using var engine = WithLanguage(code);
             foreach (var key in new[] { "", "hairlong", "hair", "otherSkin", "Question.hairLong" })
@@ -68,7 +68,7 @@ public class FrasesTests(ITestOutputHelper output)
     [Fact]
     public void Beard_and_moustache_read_alike_in_chinese_only()
     {
-        foreach (var code in Idiomas.Codes)
+        foreach (var code in Facefind.Menu.PrefKeys.LanguageCodes)
         {
             using var engine = WithLanguage(code);
             bool alike = Diccionario.ObtenerTextoPregunta("otherBeard") == Diccionario.ObtenerTextoPregunta("otherMoustache");

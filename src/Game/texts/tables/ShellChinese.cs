@@ -22,6 +22,9 @@ internal static class ShellChinese
         ["WatchForCoins"] = "看视频领金币",
         ["PrivacyButton"] = "隐私政策",
         ["Quit"] = "退出",
+        ["QuitTitle"] = "退出游戏",
+        ["QuitQuestion"] = "确定要退出游戏吗？",
+        ["Back"] = "返回",
         ["CoinsGranted"] = "视频看完了，奖励已发放！",
         ["ClosedEarly"] = "视频未看完，没有奖励",
 

@@ -22,6 +22,9 @@ internal static class ShellEnglish
         ["WatchForCoins"] = "Watch a video",
         ["PrivacyButton"] = "Privacy",
         ["Quit"] = "Quit",
+        ["QuitTitle"] = "Quit the game",
+        ["QuitQuestion"] = "Do you really want to quit?",
+        ["Back"] = "Back",
         ["CoinsGranted"] = "Thanks for watching: reward granted!",
         ["ClosedEarly"] = "Closed early: no reward",
 
