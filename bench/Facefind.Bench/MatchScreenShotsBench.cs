@@ -108,6 +108,21 @@ internal static class MatchScreenShotsBench
         Press(P + "panelPreguntas/ventana/buttons/hair");
         foreach (var w in Wait(e, 0.4)) yield return w;
         Shot(dir, "07-hair");
+        // The other three categories, whose captions run longest in some languages.
+        string open = "panelHair";
+        foreach (var (category, panel, shot) in new[] { ("eyes", "panelEyes", "07b-eyes"), ("accessories", "panelAccessories", "07c-accessories"), ("other", "panelOther", "07d-other") })
+        {
+            Press(P + open + "/ventana/back");
+            foreach (var w in Wait(e, 0.3)) yield return w;
+            Press(P + "panelPreguntas/ventana/buttons/" + category);
+            foreach (var w in Wait(e, 0.4)) yield return w;
+            Shot(dir, shot);
+            open = panel;
+        }
+        Press(P + open + "/ventana/back");
+        foreach (var w in Wait(e, 0.3)) yield return w;
+        Press(P + "panelPreguntas/ventana/buttons/hair");
+        foreach (var w in Wait(e, 0.4)) yield return w;
         Press(P + "panelHair/ventana/buttons/hairBlack");
         foreach (var w in Wait(e, 0.4)) yield return w;
         Shot(dir, "08-confirm");

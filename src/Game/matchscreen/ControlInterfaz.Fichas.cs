@@ -279,11 +279,11 @@ public sealed partial class ControlInterfaz
         int marked = MarkedSlots();
         if (marked == 0)
         {
-            button.Set(false, MatchCaptions.NoMarks);
+            button.Set(false, Diccionario.NoMarks());
             return;
         }
         button.Set(true);
-        Set(Child<Text>(panelFichas, LowerMarkedButton + "/Text"), MatchCaptions.LowerAllMarked(marked));
+        Set(Child<Text>(panelFichas, LowerMarkedButton + "/Text"), Diccionario.LowerAllMarked(marked));
     }
 
     /// <summary>Crosses out every card the assistant marked (they go down when the board closes, as taps do).</summary>
@@ -315,7 +315,7 @@ public sealed partial class ControlInterfaz
     {
         lowerPending = numeroFicha;
         string name = Child<Text>(panelFichas, numeroFicha + "/name")?.Value ?? "";
-        Set(Child<Text>(panelConfirmLower, "ventana/question"), MatchCaptions.StillPossible(name));
+        Set(Child<Text>(panelConfirmLower, "ventana/question"), Diccionario.StillPossible(name));
         var picture = Child<Image>(panelConfirmLower, "charImage");
         if (picture != null && int.TryParse(numeroFicha, NumberStyles.None, CultureInfo.InvariantCulture, out int card))
             Pictures.Show(picture, MaterialPath(card));

@@ -176,15 +176,15 @@ public sealed partial class ControlInterfaz : Component
         Set(C_HairLong, Diccionario.Long());
         Set(C_HairShort, Diccionario.Short());
         Set(C_HairBald, Diccionario.Bald());
-        Set(C_EyesBrown, Diccionario.Brown());
+        Set(C_EyesBrown, Diccionario.EyesBrown());
         Set(C_EyesGreen, Diccionario.Green());
         Set(C_EyesBlue, Diccionario.Blue());
         Set(C_AccGlasses, Diccionario.Glasses());
         Set(C_AccEarrings, Diccionario.Earrings());
         Set(C_AccHair, Diccionario.AccHair());
         Set(C_AccHat, Diccionario.Hat());
-        Set(C_OtherSkinW, Diccionario.Skin());
-        Set(C_OtherSkinB, Diccionario.Skin());
+        Set(C_OtherSkinW, Diccionario.SkinLight());
+        Set(C_OtherSkinB, Diccionario.SkinDark());
         Set(C_OtherBeard, Diccionario.Beard());
         Set(C_OtherMoustache, Diccionario.Moustache());
         Set(C_ConfirmQuestionTitle, Diccionario.TitleNewQuestion());
@@ -384,8 +384,8 @@ public sealed partial class ControlInterfaz : Component
             return;
         }
         int standing = seat == 1 ? CtrlPartida.restantesPlayer1 : CtrlPartida.restantesPlayer2;
-        if (Prefs.GetInt(PrefKeys.HelpTaken(seat)) != 0) SetAction("help", false, MatchCaptions.ClueUsed);
-        else if (standing <= 1) SetAction("help", false, MatchCaptions.OneCardLeft);
+        if (Prefs.GetInt(PrefKeys.HelpTaken(seat)) != 0) SetAction("help", false, Diccionario.ClueUsed());
+        else if (standing <= 1) SetAction("help", false, Diccionario.OneCardLeft());
         else SetAction("help", true);
     }
 

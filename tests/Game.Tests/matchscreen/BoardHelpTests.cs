@@ -1,4 +1,5 @@
 using Facefind.Match;
+using Facefind.Texts;
 using Facefind.MatchScreen;
 using Facefind.Platform;
 
@@ -33,13 +34,13 @@ public sealed class BoardHelpTests
         var board = m.Rules.tableroJugador!;
         var ruledOut = Enumerable.Range(1, 24).Where(n => ClavesPregunta.Cumple("hairBlack", Tablero.Atributos(board, n)) != yes).ToList();
         Assert.Equal(ruledOut, Enumerable.Range(1, 24).Where(n => Marked(m, n)));
-        Assert.Equal(MatchCaptions.LowerAllMarked(ruledOut.Count), m.Text(m.Screen.panelFichas!, "lowerMarked/Text"));
+        Assert.Equal(Diccionario.LowerAllMarked(ruledOut.Count), m.Text(m.Screen.panelFichas!, "lowerMarked/Text"));
 
         m.Press("panelFichas/lowerMarked");
         Assert.Equal(ruledOut, Enumerable.Range(1, 24).Where(n => Crossed(m, n)));
         Assert.False(Partida.Shown(m.Screen.panelConfirmLower)); // marked cards are ruled out: nothing to ask
         Assert.False(m.CanPress("panelFichas/lowerMarked"));
-        Assert.Equal(MatchCaptions.NoMarks, m.Text(m.Screen.panelFichas!, "lowerMarked/Text"));
+        Assert.Equal(Diccionario.NoMarks(), m.Text(m.Screen.panelFichas!, "lowerMarked/Text"));
         m.CloseBoard();
         for (int n = 1; n <= 24; n++) Assert.Equal(ruledOut.Contains(n), m.Mover(board, n).isClosed);
         Assert.Equal(24 - ruledOut.Count, m.Rules.restantesPlayer1);
@@ -60,7 +61,7 @@ public sealed class BoardHelpTests
 
         m.Tap(possible[0]);
         Assert.True(Partida.Shown(m.Screen.panelConfirmLower));
-        Assert.Equal(MatchCaptions.StillPossible(Tablero.Atributos(board, possible[0])!.nombre), m.Text(m.Screen.panelConfirmLower!, "ventana/question"));
+        Assert.Equal(Diccionario.StillPossible(Tablero.Atributos(board, possible[0])!.nombre), m.Text(m.Screen.panelConfirmLower!, "ventana/question"));
         m.Press("panelConfirmLower/ventana/buttons/keep");
         Assert.False(Crossed(m, possible[0]));
         m.Tap(possible[0]);

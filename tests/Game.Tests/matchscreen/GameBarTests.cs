@@ -1,4 +1,5 @@
 using Facefind.MatchScreen;
+using Facefind.Texts;
 using Facefind.Platform;
 
 namespace Facefind.Game.Tests.MatchScreen;
@@ -38,7 +39,7 @@ public sealed class GameBarTests
         m.Press("panelRewarded/ventana/closeRewarded");
         SamePlaces(places, m, "after the clue");
         Assert.False(m.CanPress("panelJuego/help"));
-        Assert.Equal(MatchCaptions.ClueUsed, Caption(m, "help"));
+        Assert.Equal(Diccionario.ClueUsed(), Caption(m, "help"));
         Assert.True(m.CanPress("panelJuego/resolver")); // a click meant for "solve" still lands on it
 
         m.Ask("hair", "hairLong");
@@ -49,8 +50,8 @@ public sealed class GameBarTests
         m.ComputerTurn();
         SamePlaces(places, m, "back in the player's turn");
         Assert.False(Partida.Shown(m.Screen.panelJuego!.Transform.Find("waiting")!.GameObject));
-        Assert.Equal(MatchCaptions.ClueUsed, Caption(m, "help"));
-        Assert.NotEqual(clue, MatchCaptions.ClueUsed);
+        Assert.Equal(Diccionario.ClueUsed(), Caption(m, "help"));
+        Assert.NotEqual(clue, Diccionario.ClueUsed());
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public sealed class GameBarTests
         m.CloseBoard();
         SamePlaces(places, m, "with one card standing");
         Assert.False(m.CanPress("panelJuego/help"));
-        Assert.Equal(MatchCaptions.OneCardLeft, Caption(m, "help"));
+        Assert.Equal(Diccionario.OneCardLeft(), Caption(m, "help"));
 
         m.Press("panelJuego/zoomCards");
         m.Tap(2);

@@ -31,7 +31,7 @@ public sealed class OnePlayerMatchTests
         m.Ask("hair", "hairBlack");
         Assert.True(Partida.Shown(m.Screen.panelRespuesta));
         bool yes = ClavesPregunta.Cumple("hairBlack", rival);
-        Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), yes ? "是" : "否"), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), Diccionario.ObtenerTrueFalseTraducido(yes ? "true" : "false")), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
         Assert.Equal(Diccionario.ResponseTitle(1), m.Text(m.Screen.panelRespuesta!, "Panel/titulo"));
         m.CloseAnswer();
         Assert.True(Partida.Shown(m.Screen.panelFichas));
@@ -77,7 +77,7 @@ public sealed class OnePlayerMatchTests
         Assert.Equal(Diccionario.LoseTitle(), m.Text(result, "title"));
         Assert.True(Partida.Shown(result.Transform.Find("lostform")!.GameObject));
         Assert.False(Partida.Shown(result.Transform.Find("winform")!.GameObject));
-        Assert.Equal("CPU", m.Text(result, "player2/title"));
+        Assert.Equal("Opponent", m.Text(result, "player2/title"));
         Assert.Equal(1, m.Prefs.GetInt("GAMES_DONE"));
         Assert.Contains(("onReqOperate", "4"), m.Sent);
         Assert.Contains(("TestADShowNative", "104"), m.Sent);
@@ -91,7 +91,7 @@ public sealed class OnePlayerMatchTests
         int coins = m.Prefs.GetInt("FacefindCoins");
 
         m.Press("panelJuego/resolver");
-        Assert.Equal("点击你要猜的人物", m.Text(m.Screen.panelFichas!, "window/resolveText"));
+        Assert.Equal("Click the character you want to name", m.Text(m.Screen.panelFichas!, "window/resolveText"));
         int secret = m.Rules.player2CharId;
         m.Tap(secret);
         var confirm = m.Screen.panelConfirmResolver!;

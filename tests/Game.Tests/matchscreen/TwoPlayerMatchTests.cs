@@ -37,7 +37,7 @@ public sealed class TwoPlayerMatchTests
         Assert.NotEqual("", m.Text(m.Screen.panelRewarded!, "ventana/pistaTitle"));
         m.Press("panelRewarded/ventana/closeRewarded");
         Assert.False(m.CanPress("panelJuego/help"));
-        Assert.Equal(Facefind.MatchScreen.MatchCaptions.ClueUsed, m.Text(m.Screen.panelJuego!, "help/Text"));
+        Assert.Equal(Diccionario.ClueUsed(), m.Text(m.Screen.panelJuego!, "help/Text"));
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class TwoPlayerMatchTests
         int first = m.Rules.turnoDe;
         HandOver(m);
         Assert.Equal(first, m.Rules.turnoDe);
-        Assert.Equal("玩家 " + first, m.Text(first == 1 ? m.Screen.panelPlayer! : m.Screen.panelCPU!, "stats"));
+        Assert.Equal("Player " + first, m.Text(first == 1 ? m.Screen.panelPlayer! : m.Screen.panelCPU!, "stats"));
 
         // The first player asks, lowers nothing, and the board's closing hands over 1.5 s later.
         Clue(m);
@@ -81,8 +81,8 @@ public sealed class TwoPlayerMatchTests
         var result = m.Screen.panelGameResult!;
         Assert.True(Partida.Shown(result.Transform.Find("winform")!.GameObject)); // two players always end on the victory form
         Assert.Equal(Diccionario.VictoryTitle(false, second), m.Text(result, "title"));
-        Assert.Equal("胜利玩家是 " + first + "!", m.Text(result, "title"));
-        Assert.Equal("Player ", m.Text(result, "player2/title"));
+        Assert.Equal("Player " + first + " wins!", m.Text(result, "title"));
+        Assert.Equal("Player 2", m.Text(result, "player2/title")); // beside "Player 1" under the first card
         Assert.Equal(first, m.Prefs.GetInt("WHOSTARTS"));
     }
 

@@ -29,7 +29,7 @@ internal static class MessageStrip
         var fit = band.GameObject.AddComponent<FitToText>();
         fit.Of = text;
         fit.Margin = Margin;
-        fit.MaxWidth = 640;
+        fit.MaxWidth = 900;
         var strip = text.GameObject.AddComponent<transicionMensaje>();
         strip.MensajeColor = UiSkin.Texts.MessageStrip.Color;
         var plate = band.GameObject.AddComponent<MessagePlate>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -39,7 +40,7 @@ internal static class ChoicePanel
 
         for (int n = 1; n <= Tablero.FichasPorTablero; n++) CardSlot.Build(window.Transform, n, owner.PlayerEligeFicha);
 
-        var confirm = Widgets.IconButton(window.Transform, Names.Confirm, "确定", "check", new Vector2(190, 44), ButtonStyle.Confirm, owner.PlayerConfirmaFicha);
+        var confirm = Widgets.IconButton(window.Transform, Names.Confirm, Diccionario.ButtonOk(), "check", new Vector2(190, 44), ButtonStyle.Confirm, owner.PlayerConfirmaFicha);
         confirm.Rect().Place(new Vector2(1, 1), new Vector2(-22, -8));
         confirm.GameObject.AddComponent<IgnoreLayout>();
         confirm.GameObject.SetActive(false);

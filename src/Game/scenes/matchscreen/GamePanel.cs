@@ -34,7 +34,7 @@ internal static class GamePanel
         plate.ShadowSize = 8f;
         plate.ShadowOffset = new Vector2(0, -3);
         plate.ShadowColor = UiSkin.Shadow;
-        var text = Look.Label(plate.Transform, "text", MatchCaptions.ComputerThinking, TextLook.Muted);
+        var text = Look.Label(plate.Transform, "text", Diccionario.OpponentThinking(), TextLook.Muted);
         text.Rect().Stretch(new UiInsets(20, 0, 20, 0));
         text.Wrap = false;
         var fit = plate.GameObject.AddComponent<FitToText>();
@@ -64,7 +64,7 @@ internal static class GamePanel
         owner.C_ButtonAsk = Widgets.Caption(ask);
         var guess = Widgets.IconButton(root, Names.Guess, "", "guess", ButtonSize, ButtonStyle.Danger, owner.Resolver);
         owner.C_ButtonResolve = Widgets.Caption(guess);
-        Widgets.IconButton(root, Names.Board, Diccionario.BoardTitle(), "board", ButtonSize, ButtonStyle.Secondary, owner.ChangeVisibilityPanelFichas);
+        Widgets.IconButton(root, Names.Board, Diccionario.ButtonBoard(), "board", ButtonSize, ButtonStyle.Secondary, owner.ChangeVisibilityPanelFichas);
         var help = Widgets.IconButton(root, Names.Help, "", "clue", ButtonSize, ButtonStyle.Confirm, owner.ShowPanelRewarded);
         owner.C_Help = Widgets.Caption(help);
         var bulb = help.Transform.Find("icon")!.GameObject.AddComponent<shake>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facefind.MatchScreen;
+using Facefind.Texts;
 using Facefind.Platform;
 
 namespace Facefind.Scenes.Match;
@@ -22,14 +23,14 @@ internal static class LowerConfirmPanel
 
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 280), MatchCaptions.LowerTitle, Names.Window);
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 280), Diccionario.LowerTitle(), Names.Window);
         d.Window.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(80, 0));
         var w = d.Window.Transform;
         var question = Look.Label(w, Names.Question, "", TextLook.Body, size: new Vector2(440, 96));
         question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 14));
         var row = Dialog.ButtonRow(d.Window);
-        Widgets.IconButton(row, Names.Keep, MatchCaptions.Keep, "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.CancelarBajarFicha);
-        Widgets.IconButton(row, Names.Lower, MatchCaptions.Lower, "cross", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.ConfirmarBajarFicha);
+        Widgets.IconButton(row, Names.Keep, Diccionario.ButtonKeep(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.CancelarBajarFicha);
+        Widgets.IconButton(row, Names.Lower, Diccionario.ButtonLower(), "cross", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.ConfirmarBajarFicha);
         AnswerPanel.PortraitFrame(d.Root, Names.Picture, new Vector2(150, 186), new Vector2(-250, 10));
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         d.Root.GameObject.SetActive(false);
