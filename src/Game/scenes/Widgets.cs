@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.Content;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes;
 
@@ -57,7 +58,7 @@ internal static class Widgets
     }
 
     /// <summary>A round button showing only an icon, and the tooltip that says what it does.</summary>
-    public static Button RoundButton(Transform parent, string name, string icon, Tips.Tip tip, float diameter,
+    public static Button RoundButton(Transform parent, string name, string icon, ShellCaption tip, float diameter,
         ButtonStyle style = ButtonStyle.Secondary, Action? onClick = null)
     {
         var button = UiBuild.Button(parent, name, "", new Vector2(diameter, diameter), style, onClick);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.Platform;
 using Facefind.Scenes;
+using Facefind.Texts;
 using static Facefind.Scenes.Shell.ShellText;
 
 namespace Facefind.Shell;
@@ -17,11 +18,11 @@ internal static class PanelKit
     /// A dialog panel: the root over the canvas, the veil, the body that animates and, in it, the window with its
     /// title band in the shell's language.
     /// </summary>
-    public static (T panel, Image window) Dialog<T>(Transform parent, Vector2 size, string chinese, string english,
+    public static (T panel, Image window) Dialog<T>(Transform parent, Vector2 size, ShellCaption title,
         SkinFill? band = null) where T : BasePanel, new()
     {
         var d = Scenes.Dialog.Build(parent, typeof(T).Name, size, "", Window, band: band, body: true);
-        Bilingual(d.Title!, chinese, english);
+        Bilingual(d.Title!, title);
         var panel = d.Root.GameObject.AddComponent<T>();
         panel.formTransForm = d.Body;
         return (panel, d.Window);
@@ -38,15 +39,15 @@ internal static class PanelKit
     }
 
     /// <summary>A button captioned in the shell's language, with an icon before the caption when one is named.</summary>
-    public static Button Button(Transform parent, string name, string chinese, string english, Vector2 size,
+    public static Button Button(Transform parent, string name, ShellCaption caption, Vector2 size,
         ButtonStyle style, string? icon = null)
     {
         var button = icon == null ? UiBuild.Button(parent, name, "", size, style) : Widgets.IconButton(parent, name, "", icon, size, style);
-        Bilingual(Widgets.Caption(button), chinese, english);
+        Bilingual(Widgets.Caption(button), caption);
         return button;
     }
 
     /// <summary>A text in the shell's language.</summary>
-    public static Text Label(Transform parent, string name, string chinese, string english, TextStyle style, Vector2 size)
-        => Bilingual(UiBuild.Label(parent, name, "", style, rectSize: size), chinese, english);
+    public static Text Label(Transform parent, string name, ShellCaption text, TextStyle style, Vector2 size)
+        => Bilingual(UiBuild.Label(parent, name, "", style, rectSize: size), text);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -56,7 +57,8 @@ internal static class QuestionPanels
         new("otherMoustache", "bigote", (o, t) => o.C_OtherMoustache = t),
     };
 
-    private static readonly Vector2 TileSize = new(140, 128);
+    // Wide enough for the longest caption of every language ("Boucle d’oreille") at the smallest text size.
+    private static readonly Vector2 TileSize = new(190, 128);
 
     /// <summary>The four category panels and the category choice, in drawing order (the choice last, on top).</summary>
     public static void Build(Transform parent, ControlInterfaz owner)
@@ -81,7 +83,7 @@ internal static class QuestionPanels
             ("other", "barba", owner.ChangeVisibilityPanelOther, t => owner.C_Other = t),
         };
         foreach (var r in rows) r.label(Widgets.Caption(Widgets.Tile(grid, r.name, "", r.icon, TileSize, ButtonStyle.Ghost, r.open)));
-        Corner(d.Window, Names.Close, "cross", Tips.Close, owner.ChangeVisibilityPanelJuego);
+        Corner(d.Window, Names.Close, "cross", ShellTexts.TipClose, owner.ChangeVisibilityPanelJuego);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
     }
@@ -96,7 +98,7 @@ internal static class QuestionPanels
             string key = row.Key;
             row.Label(owner, Widgets.Caption(Widgets.Tile(grid, key, "", row.Icon, TileSize, ButtonStyle.Ghost, () => owner.MakeQuestion(key))));
         }
-        Corner(d.Window, Names.Back, "back", Tips.Back, owner.ChangeVisibilityPanelPreguntas, left: true);
+        Corner(d.Window, Names.Back, "back", ShellTexts.TipBack, owner.ChangeVisibilityPanelPreguntas, left: true);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
     }
@@ -120,7 +122,7 @@ internal static class QuestionPanels
     }
 
     /// <summary>A small round button in a corner of the title band (close on the right, back on the left).</summary>
-    public static Button Corner(Image window, string name, string icon, Tips.Tip tip, Action action, bool left = false)
+    public static Button Corner(Image window, string name, string icon, ShellCaption tip, Action action, bool left = false)
     {
         var b = Widgets.RoundButton(window.Transform, name, icon, tip, 40, ButtonStyle.Neutral, action);
         b.Rect().Place(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 10 : -10, -8));

@@ -3,6 +3,7 @@ using System.Numerics;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Scenes;
+using Facefind.Texts;
 
 namespace Facefind.Shell;
 
@@ -33,13 +34,13 @@ public sealed class ExitPanel : BasePanel
 
     public static ExitPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<ExitPanel>(parent, new Vector2(480, 240), "退出游戏", "Quit the game", UiSkin.Fills.DangerHeader);
-        PanelKit.Label(window.Transform, Names.Question, "确定要退出游戏吗？", "Do you really want to quit?", UiSkin.Texts.Body, Vector2.Zero)
+        var (panel, window) = PanelKit.Dialog<ExitPanel>(parent, new Vector2(480, 240), ShellTexts.QuitTitle, UiSkin.Fills.DangerHeader);
+        PanelKit.Label(window.Transform, Names.Question, ShellTexts.QuitQuestion, UiSkin.Texts.Body, Vector2.Zero)
             .Rect().Stretch(new UiInsets(28, Dialog.BandHeight + 12, 28, UiSkin.ButtonHeight + 2 * UiSkin.Padding));
         var row = Dialog.ButtonRow(window, name: Names.Buttons);
         var size = new Vector2(180, UiSkin.ButtonHeight);
-        panel.noBtn = PanelKit.Button(row, Names.No, "返回", "Back", size, ButtonStyle.Neutral, "back");
-        panel.yesBtn = PanelKit.Button(row, Names.Yes, "退出", "Quit", size, ButtonStyle.Danger, "home");
+        panel.noBtn = PanelKit.Button(row, Names.No, ShellTexts.Back, size, ButtonStyle.Neutral, "back");
+        panel.yesBtn = PanelKit.Button(row, Names.Yes, ShellTexts.Quit, size, ButtonStyle.Danger, "home");
         return panel;
     }
 
