@@ -33,6 +33,12 @@ public sealed partial class UiModule
     private Vector2? lastMouse;
     private bool hostCovers;
 
+    /// <summary>A control just pressed, what could be reached before, and how long to watch for what it opens.</summary>
+    private Selectable? pressedLast;
+    private readonly HashSet<Selectable> beforePress = new();
+    private float pressWatch;
+    private const float PressWatch = 0.4f;
+
     /// <summary>Seconds a held Tab or arrow waits before it repeats, and between repeats.</summary>
     public const float RepeatDelay = 0.4f, RepeatEvery = 0.07f;
 
@@ -98,7 +104,11 @@ public sealed partial class UiModule
         bool moved = input.MouseSeen && lastMouse != input.MousePosition;
         if (input.MouseSeen) lastMouse = input.MousePosition;
         if (moved || input.GetMouseButtonDown(MouseButton.Left) || input.Wheel != 0f) ShowRing(false);
-        if (FocusRingShown) KeepFocus();
+        if (FocusRingShown)
+        {
+            KeepFocus();
+            FollowPress();
+        }
 
         var key = NavigationKey(input);
         if (key == Key.None) return;
@@ -120,6 +130,7 @@ public sealed partial class UiModule
             case Key.Enter or Key.KeypadEnter or Key.Space:
                 if (Focused is not { } pressed) break;
                 Remember(pressed, auto: false); // what a press opens gives the focus back here when it closes
+                NotePress(pressed);
                 pressed.Submit();
                 break;
             case Key.PageUp: ScrollTopList(-1f, page: true); break;
@@ -216,6 +227,42 @@ public sealed partial class UiModule
             if (returnTo[i].control == s) returnTo.RemoveAt(i);
         returnTo.Add((s, auto));
         if (returnTo.Count > ReturnDepth) returnTo.RemoveAt(0);
+    }
+
+    /// <summary>
+    /// Notes what could be reached when a control was pressed, so that a panel the press opens without covering
+    /// it (a drop-down card under the gear) takes the ring too.
+    /// </summary>
+    private void NotePress(Selectable pressed)
+    {
+        Map.Refresh();
+        beforePress.Clear();
+        foreach (var s in Map.Reachable) beforePress.Add(s);
+        pressedLast = pressed;
+        pressWatch = PressWatch;
+    }
+
+    /// <summary>
+    /// For a moment after a press that stays focused: the first control that has come up elsewhere (not beside
+    /// the pressed one, as a confirm button that shows under a grid would be) takes the ring.
+    /// </summary>
+    private void FollowPress()
+    {
+        if (pressedLast == null) return;
+        pressWatch -= Engine.Time.UnscaledDeltaTime;
+        if (pressWatch <= 0f || Focused != pressedLast)
+        {
+            pressedLast = null;
+            return;
+        }
+        Map.Refresh();
+        foreach (var s in Map.Reachable)
+        {
+            if (beforePress.Contains(s) || s.Transform.Parent == pressedLast.Transform.Parent) continue;
+            pressedLast = null;
+            Focus(IntoGrid(s));
+            return;
+        }
     }
 
     /// <summary>Still shown, usable and taking the pointer, only something lies over it (a panel fading out is going, not covered).</summary>

@@ -17,7 +17,7 @@ public sealed class PanelFocusTests
         k.TabTo("optionsButton", back: true);
         Assert.Equal("Options", k.Ui.TooltipShown?.Text); // on focus, at once
         k.Press("optionsButton");
-        k.TabTo("pause");
+        k.WaitFor("pause"); // the card the gear opens takes the ring
         k.Press("pause");
         k.WaitFor(PausePanel.Names.Resume);
         Assert.Equal(0f, Time.TimeScale);

@@ -232,6 +232,41 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void A_drop_down_a_press_opens_takes_the_ring_but_a_button_that_shows_beside_the_pressed_one_does_not()
+    {
+        using var f = new UiFixture();
+        var gear = UiBuild.Button(f.Root, "gear", "", new Vector2(50, 50));
+        gear.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0, -10));
+        var card = UiBuild.Node(f.Root, "card", new Vector2(300, 60));
+        card.Place(new Vector2(0.5f, 1f), new Vector2(0, -70));
+        card.GameObject.AddComponent<HorizontalLayout>();
+        foreach (var n in new[] { "pause", "music" }) UiBuild.Button(card, n, n, new Vector2(100, 50));
+        card.GameObject.SetActive(false);
+        gear.OnClick.AddListener(() => card.GameObject.SetActive(true));
+
+        var row = UiBuild.Node(f.Root, "row", new Vector2(600, 60));
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -100));
+        row.GameObject.AddComponent<HorizontalLayout>();
+        var pick = UiBuild.Button(row, "pick", "pick", new Vector2(120, 50));
+        var confirm = UiBuild.Button(row, "confirm", "confirm", new Vector2(120, 50));
+        confirm.GameObject.SetActive(false);
+        pick.OnClick.AddListener(() => confirm.GameObject.SetActive(true));
+        f.Host.Step();
+
+        f.Ui.Focus(gear);
+        Key(f, Platform.Key.Tab, shift: true); // shows the ring on the gear
+        Key(f, Platform.Key.Enter);
+        f.Host.Steps(2);
+        Assert.Equal("pause", FocusedName(f));
+
+        f.Ui.Focus(pick);
+        Key(f, Platform.Key.Enter);
+        f.Host.Steps(2);
+        Assert.True(confirm.GameObject.ActiveSelf);
+        Assert.Equal("pick", FocusedName(f));
+    }
+
+    [Fact]
     public void A_panel_opened_afresh_takes_the_ring_at_its_first_control_not_where_an_earlier_opening_left_it()
     {
         using var f = new UiFixture();
