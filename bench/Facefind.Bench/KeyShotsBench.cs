@@ -70,7 +70,8 @@ internal static class KeyShotsBench
         foreach (var w in Wait(e, 0.2)) yield return w;
         Shot(dir, "k01-choice-grid");
         foreach (var w in Key(e, "Return")) yield return w;
-        foreach (var w in Key(e, "Tab")) yield return w;
+        foreach (var w in TabTo(e, "close", "shift+Tab")) yield return w; // the confirm button above the grid
+        foreach (var w in Wait(e, 0.2)) yield return w;
         Shot(dir, "k02-choice-confirm");
         foreach (var w in Key(e, "Return")) yield return w;
 

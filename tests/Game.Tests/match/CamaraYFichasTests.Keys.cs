@@ -1,30 +1,12 @@
 using System.Numerics;
 using Facefind.Match;
 using Facefind.Platform;
-using Facefind.Platform.Headless;
 
 namespace Facefind.Game.Tests.Match;
 
 /// <summary>The table camera under the arrow keys and + and -: a steady move that stops at the limits.</summary>
-public sealed class CameraKeysTests : IDisposable
+public sealed partial class CamaraYFichasTests
 {
-    private readonly HeadlessHost host = new(new EngineOptions { Seed = 1 });
-    private readonly TouchCamera touch;
-
-    public CameraKeysTests()
-    {
-        TouchCamera.bloqueada = false;
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
-        cam.AddComponent<Camera>();
-        touch = cam.AddComponent<TouchCamera>();
-        cam.Transform.Position = new Vector3(1.2f, 1.2f, 0f);
-        host.Step();
-    }
-
-    public void Dispose() => host.Dispose();
-
-    private Vector3 Pos { get => touch.Transform.Position; set => touch.Transform.Position = value; }
-
     /// <summary>Holds a key for some seconds, then lets it go.</summary>
     private void Hold(Key key, float seconds)
     {
