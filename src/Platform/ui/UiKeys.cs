@@ -117,7 +117,7 @@ public sealed partial class UiModule
         if (!FocusRingShown)
         {
             KeepFocus();
-            if (focused == null && !arrow) return;
+            if (Focused == null && !arrow) return;
             Take(input, key);
             ShowRing(true); // the first key shows where the focus is; the next one acts
             return;
