@@ -116,10 +116,12 @@ public sealed partial class UiModule
         if (arrow && !ArrowsAreForUi()) return;
         if (!FocusRingShown)
         {
+            // The first key shows where the focus is; the next one acts. Tab and the arrows are the UI's own;
+            // Enter and Space are left to a screen that answers them itself (the host's alert).
             KeepFocus();
             if (Focused == null && !arrow) return;
-            Take(input, key);
-            ShowRing(true); // the first key shows where the focus is; the next one acts
+            if (key is Key.Tab || arrow) Take(input, key);
+            ShowRing(true);
             return;
         }
         Take(input, key);
