@@ -7,6 +7,7 @@ using Facefind.MatchScreen;
 using Facefind.Platform;
 using Facefind.Platform.Window;
 using Facefind.Scenes;
+using Facefind.Scenes.Match;
 using Facefind.Shell;
 
 namespace Facefind.Bench;
@@ -116,7 +117,7 @@ internal static class MatchScreenShotsBench
             if (Hands(P + "panelFichas/" + n + "/assistant").ActiveSelf) Press(P + "panelFichas/" + n);
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "11-board-crossed");
-        Press(P + "panelFichas/close");
+        Press(P + "panelFichas/" + BoardPanel.ClosePath);
         foreach (var w in Wait(e, 1.2)) yield return w;
         Shot(dir, "12-cards-lowered");
         foreach (var w in Until(() => Screen().panelRespuesta!.ActiveSelf, e)) yield return w;
@@ -193,7 +194,7 @@ internal static class MatchScreenShotsBench
             Press(P + "panelOther/ventana/buttons/otherBeard");
             Press(P + "panelConfirm/ventana/buttons/confirm");
             Press(P + "panelRespuesta/Panel/close");
-            Press(P + "panelFichas/close");
+            Press(P + "panelFichas/" + BoardPanel.ClosePath);
             yield return true;
         }
         foreach (var w in Wait(e, 0.5)) yield return w;
@@ -230,7 +231,7 @@ internal static class MatchScreenShotsBench
         foreach (var w in Wait(e, 0.4)) yield return w;
         Shot(dir, "2p-04-answer");
         Press(P + "panelRespuesta/Panel/close");
-        Press(P + "panelFichas/close");
+        Press(P + "panelFichas/" + BoardPanel.ClosePath);
         foreach (var w in Until(() => Screen().panelChangePlayer!.ActiveSelf, e)) yield return w;
         foreach (var w in Wait(e, 0.6)) yield return w;
         Shot(dir, "2p-05-hand-over-again");

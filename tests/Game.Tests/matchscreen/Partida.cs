@@ -2,6 +2,7 @@ using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Scenes.Match;
 
 namespace Facefind.Game.Tests.MatchScreen;
 
@@ -108,7 +109,7 @@ internal sealed class Partida : IDisposable
 
     public void Tap(int slot) => Press("panelFichas/" + slot);
 
-    public void CloseBoard() => Press("panelFichas/close");
+    public void CloseBoard() => Press(BoardPanel.Names.Panel + "/" + BoardPanel.ClosePath);
 
     /// <summary>After the player's turn against the computer: its question arrives and is closed; the turn returns.</summary>
     public void ComputerTurn()

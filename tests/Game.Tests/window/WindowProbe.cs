@@ -204,7 +204,7 @@ internal static class WindowProbe
                     {
                         Console.WriteLine("click-opened-privacy");
                         save(PrivacyShot);
-                        InstantClick(Layout.For(DesktopHostInput.LastScreen).PrivacyClose.Center, now);
+                        InstantClick(host.Screens.privacyClose.Rect().ScreenRect.Center, now);
                         stage = 2;
                         return null;
                     }

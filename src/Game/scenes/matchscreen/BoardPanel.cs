@@ -20,35 +20,34 @@ internal static class BoardPanel
         public const string Close = "close";
     }
 
+    /// <summary>The close button, in the window's footer row.</summary>
+    public const string ClosePath = Names.Window + "/" + Dialog.Names.Footer + "/" + Names.Close;
+
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
-        var root = UiBuild.Node(parent, Names.Panel).Stretch();
+        var size = new Vector2(980, 560);
+        var d = Dialog.Build(parent, Names.Panel, size, null, Names.Window, footer: true);
+        var root = d.Root;
         var grid = root.GameObject.AddComponent<GridLayout>();
         grid.Columns = 8;
         grid.CellSize = CardSlot.Size;
         grid.Spacing = new Vector2(6, 6);
         grid.Padding = new UiInsets(0, 66, 0, 90);
+        d.Backdrop!.GameObject.AddComponent<IgnoreLayout>();
+        d.Window.GameObject.AddComponent<IgnoreLayout>();
 
-        var veil = UiBuild.Backdrop(root);
-        veil.GameObject.AddComponent<IgnoreLayout>();
-        var size = new Vector2(980, 560);
-        var window = UiBuild.Panel(root, Names.Window, size);
-        window.GameObject.AddComponent<IgnoreLayout>();
         // One line above the cards: how to lower them, or, while guessing, how to pick the guess.
-        var hint = Look.Label(window.Transform, Names.Hint, "点击人物把它放倒，再点一次把它立起来", TextLook.Heading, size: new Vector2(900, 44));
+        var hint = Look.Label(d.Window.Transform, Names.Hint, "点击人物把它放倒，再点一次把它立起来", TextLook.Heading, size: new Vector2(900, 44));
         hint.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
-        var guess = Look.Label(window.Transform, Names.GuessHint, "点击你要猜的人物", TextLook.Heading, size: new Vector2(900, 44));
+        var guess = Look.Label(d.Window.Transform, Names.GuessHint, "点击你要猜的人物", TextLook.Heading, size: new Vector2(900, 44));
         guess.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
         owner.C_ResolveText = guess;
 
         for (int n = 1; n <= Tablero.FichasPorTablero; n++)
             CardSlot.AddBoardMarks(CardSlot.Build(root, n, owner.CambiarEstadoFichaInterfaz));
 
-        var close = Widgets.IconButton(root, Names.Close, "完成", "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
-        // Held to the window's foot, not the screen's: a taller window (4:3) leaves more room below it.
-        close.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -size.Y / 2 + 12 + UiSkin.ButtonHeight / 2));
-        close.GameObject.AddComponent<IgnoreLayout>();
-        root.GameObject.AddComponent<PanelPop>().window = window.Rect();
+        Widgets.IconButton(d.Footer, Names.Close, "完成", "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
+        root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return root.GameObject;
     }
 }

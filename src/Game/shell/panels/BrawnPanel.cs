@@ -14,7 +14,7 @@ public sealed class BrawnPanel : BasePanel
     public static class Names
     {
         public const string Window = PanelKit.Window;
-        public const string Buttons = "buttons";
+        public const string Buttons = Dialog.Names.Footer;
         public const string Free = "freeBtn";
         public const string No = "noBtn";
         public const string EnergyRow = "energyRow";
@@ -30,8 +30,8 @@ public sealed class BrawnPanel : BasePanel
 
     public static BrawnPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<BrawnPanel>(parent, new Vector2(480, 340), "体力", "Energy");
-        var w = window.Transform;
+        var (panel, d) = PanelKit.Dialog<BrawnPanel>(parent, new Vector2(480, 340), "体力", "Energy", footer: true);
+        var w = d.Window.Transform;
 
         var count = UiBuild.Node(w, Names.EnergyRow, new Vector2(420, 64));
         count.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 22));
@@ -43,9 +43,8 @@ public sealed class BrawnPanel : BasePanel
                 "Watch a video to get 10 energy for free.\nA replay costs 1 energy.", UiSkin.Texts.Body, new Vector2(420, 60))
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18));
 
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
-        panel.noBtn = PanelKit.Button(row, Names.No, "关闭", "Close", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
-        panel.freeBtn = PanelKit.Button(row, Names.Free, "看视频", "Watch video", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "video");
+        panel.noBtn = PanelKit.Button(d.Footer, Names.No, "关闭", "Close", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
+        panel.freeBtn = PanelKit.Button(d.Footer, Names.Free, "看视频", "Watch video", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "video");
         return panel;
     }
 

@@ -15,7 +15,7 @@ public sealed class ResetDataPanel : BasePanel
     {
         public const string Window = PanelKit.Window;
         public const string Message = "Message";
-        public const string Buttons = "buttons";
+        public const string Buttons = Dialog.Names.Footer;
         public const string Cancel = "Cancel";
         public const string Confirm = "Confirm";
     }
@@ -30,14 +30,11 @@ public sealed class ResetDataPanel : BasePanel
 
     public static ResetDataPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<ResetDataPanel>(parent, new Vector2(580, 320), "清除存档", "Erase saved data", UiSkin.Fills.DangerHeader);
-        panel.message = PanelKit.Label(window.Transform, Names.Message, Message(Language.Chinese), Message(Language.English), UiSkin.Texts.Body, Vector2.Zero);
-        panel.message.Rect().Stretch(new UiInsets(32, Dialog.BandHeight + 20, 32, 100));
-        panel.message.Wrap = true;
-        var row = Dialog.ButtonRow(window, name: Names.Buttons, bottom: 24);
+        var (panel, d) = PanelKit.Dialog<ResetDataPanel>(parent, new Vector2(580, 320), "清除存档", "Erase saved data", UiSkin.Fills.DangerHeader, footer: true);
+        panel.message = PanelKit.Message(d, Names.Message, Message(Language.Chinese), Message(Language.English));
         var size = new Vector2(220, UiSkin.ButtonHeight);
-        panel.cancelBtn = PanelKit.Button(row, Names.Cancel, "取消", "Cancel", size, ButtonStyle.Neutral);
-        panel.confirmBtn = PanelKit.Button(row, Names.Confirm, "全部清除", "Erase all", size, ButtonStyle.Danger);
+        panel.cancelBtn = PanelKit.Button(d.Footer, Names.Cancel, "取消", "Cancel", size, ButtonStyle.Neutral);
+        panel.confirmBtn = PanelKit.Button(d.Footer, Names.Confirm, "全部清除", "Erase all", size, ButtonStyle.Danger);
         return panel;
     }
 
