@@ -32,6 +32,7 @@ public static class GameSetup
 
     public static void Install(Engine engine)
     {
+        engine.Module<UiModule>().Look = UiSkin.Look;
         foreach (var (name, build) in BuildList) engine.Scenes.Add(name, build);
 
         var r = engine.Resources;

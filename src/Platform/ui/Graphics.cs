@@ -103,7 +103,7 @@ public class Image : Graphic
 
         if (p.Rotated) { renderer.FillRotatedRect(p.Center, p.PixelSize, p.Rotation, colour); return; }
         if (radius > 0.5f) renderer.FillRoundedRect(r, radius, colour); else renderer.FillRect(r, colour);
-        if (Gloss > 0) UiPainter.GlossBand(renderer, r, radius, p.Fade(UiSkin.Light(Gloss * colour.A)));
+        if (Gloss > 0) UiPainter.GlossBand(renderer, r, radius, p.Fade(Color.White.WithAlpha(Gloss * colour.A)));
         if (OutlineWidth > 0)
             renderer.StrokeRoundedRect(r, radius, OutlineWidth * p.Scale, p.Fade(OutlineColor * Tint));
     }

@@ -18,6 +18,9 @@ public sealed partial class UiModule : EngineModule
 
     public override int Order => 1000;
 
+    /// <summary>What the widget builders draw with in this engine; the game sets its skin's before it builds.</summary>
+    public WidgetLook Look { get; set; } = WidgetLook.Plain;
+
     /// <summary>Window size used for layout until a renderer reports one.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
 
