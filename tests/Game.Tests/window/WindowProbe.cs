@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Facefind.Desktop;
 using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Window;
