@@ -1,5 +1,6 @@
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Texts;
 
 namespace Facefind.Host;
 
@@ -34,6 +35,9 @@ public static class AdShow
 
     /// <summary>An alert in the shell's language.</summary>
     public static void AdAlert(string ch, string en) => ClientIdeSystem.Control(ClientIde.Alert, AdFanYi(ch, en));
+
+    /// <summary>An alert with a caption of the shell's tables.</summary>
+    public static void AdAlert(ShellCaption text) => AdAlert(text.Chinese, text.English);
 
     /// <summary>The text for the shell's language; sends nothing.</summary>
     public static string AdFanYi(string ch, string en) => LanguageManager.mLanguage == Language.Chinese ? ch : en;

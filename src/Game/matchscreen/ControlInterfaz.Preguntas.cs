@@ -72,6 +72,9 @@ public sealed partial class ControlInterfaz
         rules.GuardarLog(question, correct ? "True" : "False");
         ChangeVisibilityPanelJuego();
         assistantResponse = rules.CheckPreguntaCorrecta(PreguntaPorConfirmar);
+        string key = PreguntaPorConfirmar;
+        bool answer = assistantResponse;
+        learnt.Learn(Turno, card => rules.CheckPreguntaCorrecta(key, card) == answer);
         options.PlayClip(assistantResponse ? SoundCorrect : SoundIncorrect);
         MostrarRespuesta(Diccionario.ObtenerTextoPregunta(PreguntaPorConfirmar),
             Diccionario.ObtenerTrueFalseTraducido(assistantResponse ? "true" : "false"));
@@ -153,7 +156,7 @@ public sealed partial class ControlInterfaz
             line.Clear()
                 .Append('#').Append(pair.ToString(CultureInfo.InvariantCulture)).Append(' ')
                 .Append(log[2 * pair - 2]).Append('\n').Append("     ")
-                .Append(Diccionario.LogRespuesta()).Append(": ").Append(log[2 * pair - 1]);
+                .Append(Diccionario.LabelValue(Diccionario.LogRespuesta(), log[2 * pair - 1]));
             if (rows[row] is Text text)
             {
                 text.Value = line.ToString();

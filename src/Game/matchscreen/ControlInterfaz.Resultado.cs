@@ -58,7 +58,7 @@ public sealed partial class ControlInterfaz
         var card2 = Child<Image>(panelGameResult, "player2/card");
         if (card1 != null && rules != null) Pictures.Show(card1, MaterialPath(rules.player1CharId));
         if (card2 != null && rules != null) Pictures.Show(card2, MaterialPath(rules.player2CharId));
-        Set(Child<Text>(panelGameResult, "player2/title"), Players == 2 ? "Player " : "CPU");
+        Set(Child<Text>(panelGameResult, "player2/title"), Diccionario.GetPlayerTitle(2));
         Show(panelGameResult, true);
         SavedCounts.Add(PrefKeys.GamesDone, 1);
         bool win = playerHasWon || Players == 2;
@@ -182,11 +182,11 @@ public sealed partial class ControlInterfaz
             {
                 // A coin video closed early may be tried again; the clue's button waits for the panel to reopen.
                 if (type == 1) AllowCoinVideo();
-                AdShow.AdAlert("获得线索失败!", "Failed to obtain clues!");
+                AdShow.AdAlert(ShellTexts.ClueFailed);
                 return;
             }
             RewardedCall_Back();
-            AdShow.AdAlert("成功获得线索!", "Successfully obtained clues!");
+            AdShow.AdAlert(ShellTexts.ClueGranted);
         });
         StartCoroutine(CheckRewardedVideo());
         var confirm = Child<Button>(panelRewarded, "ventana/confirm");
@@ -212,9 +212,14 @@ public sealed partial class ControlInterfaz
     private void GrantClue()
     {
         Prefs.SetInt(PrefKeys.HelpTaken(Turno), 1);
-        var helpButton = C_Help?.Transform.Parent?.GameObject;
-        helpButton?.SetActive(false);
+        ShowHelpButton(Turno);
         CtrlPartida?.ObtenerPista();
+        if (CtrlPartida?.ultimaPista is { } clue)
+        {
+            learnt.Learn(Turno, clue.Conserva);
+            assistantClue = clue;
+            assistantClueSeat = Turno;
+        }
     }
 
     /// <summary>Waits (in real time) while a result written by someone else is pending, then acts on it.</summary>

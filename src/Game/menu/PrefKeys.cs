@@ -27,8 +27,8 @@ public static class PrefKeys
     public const string GamesDone = "GAMES_DONE";
     public const string NextChest = "NEXT_CHEST";
 
-    /// <summary>The language codes the language buttons carry; the dictionary speaks the five besides "EN".</summary>
-    public static readonly string[] LanguageCodes = { "EN", "ES", "DE", "FR", "IT", "PT" };
+    /// <summary>The language codes the language buttons carry, each a table of the dictionary (English first).</summary>
+    public static readonly string[] LanguageCodes = { "EN", "ES", "DE", "FR", "IT", "PT", "ZH" };
 
     public const string DefaultLanguage = "EN";
 

@@ -1,4 +1,5 @@
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Menu;
 
@@ -29,7 +30,8 @@ public static class PrefsSetup
         for (int n = 0; n < ColorCount; n++) SetIfAbsent(PrefKeys.ColorOwned(n), n < FreeColors ? 1 : 0);
         if (!Prefs.HasKey(PrefKeys.InstallDate)) Prefs.SetString(PrefKeys.InstallDate, DateText.Write(Clock.UtcNow));
         readChoices?.Invoke();
-        if (!Prefs.HasKey(PrefKeys.Language)) Prefs.SetString(PrefKeys.Language, PrefKeys.DefaultLanguage);
+        // The game first speaks the system's language, as far as it has texts for it; the player's choice stays.
+        if (!Prefs.HasKey(PrefKeys.Language)) Prefs.SetString(PrefKeys.Language, Idiomas.CodeFor(Device.Language));
         SetIfAbsent(PrefKeys.Music, 1);
         SetIfAbsent(PrefKeys.Sfx, 1);
         Prefs.SetInt(PrefKeys.WhoStarts, 0);

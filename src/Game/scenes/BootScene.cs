@@ -3,6 +3,7 @@ using Facefind.Content;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Texts;
 using static Facefind.Scenes.Shell.ShellText;
 
 namespace Facefind.Scenes;
@@ -60,13 +61,12 @@ internal static class BootScene
     {
         var canvas = UiBuild.Canvas(AgreementNames.Canvas, sortOrder: 800);
         var d = Dialog.Build(canvas.Transform, AgreementNames.Dialog, new Vector2(600, 340), "", AgreementNames.Window, footer: true);
-        Bilingual(d.Title!, "隐私政策", "Privacy policy");
-        Bilingual(d.Message(AgreementNames.Text, ""), "开始游戏前，请阅读并同意隐私政策。",
-            "Please read and agree to the privacy policy before you play.");
+        Bilingual(d.Title!, ShellTexts.PrivacyTitle);
+        Bilingual(d.Message(AgreementNames.Text, ""), ShellTexts.PrivacyAsk);
         var size = new Vector2(170, UiSkin.ButtonHeight);
-        Bilingual(Widgets.Caption(UiBuild.Button(d.Footer, AgreementNames.Refuse, "", size, ButtonStyle.Neutral, gate.onExit)), "拒绝", "Refuse");
-        Bilingual(Widgets.Caption(UiBuild.Button(d.Footer, AgreementNames.Policy, "", size, ButtonStyle.Secondary, gate.showPP)), "查看政策", "Read it");
-        Bilingual(Widgets.Caption(UiBuild.Button(d.Footer, AgreementNames.Agree, "", size, ButtonStyle.Confirm, gate.onEnter)), "同意", "Agree");
+        Bilingual(Widgets.Caption(UiBuild.Button(d.Footer, AgreementNames.Refuse, "", size, ButtonStyle.Neutral, gate.onExit)), ShellTexts.Refuse);
+        Bilingual(Widgets.Caption(UiBuild.Button(d.Footer, AgreementNames.Policy, "", size, ButtonStyle.Secondary, gate.showPP)), ShellTexts.ReadPolicy);
+        Bilingual(Widgets.Caption(UiBuild.Button(d.Footer, AgreementNames.Agree, "", size, ButtonStyle.Confirm, gate.onEnter)), ShellTexts.Agree);
         return canvas.GameObject;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.Platform;
 using Facefind.Scenes;
+using Facefind.Texts;
 using static Facefind.Scenes.Shell.ShellText;
 
 namespace Facefind.Shell;
@@ -18,19 +19,19 @@ internal static class PanelKit
     /// title band in the shell's language; with <paramref name="footer"/> a row of buttons along the window's foot,
     /// with <paramref name="close"/> a close button in the band's corner (a typed part to bind in <c>Init</c>).
     /// </summary>
-    public static (T panel, Scenes.Dialog.Parts dialog) Dialog<T>(Transform parent, Vector2 size, string chinese, string english,
+    public static (T panel, Scenes.Dialog.Parts dialog) Dialog<T>(Transform parent, Vector2 size, ShellCaption title,
         SkinFill? band = null, bool footer = false, bool close = false) where T : BasePanel, new()
     {
         var d = Scenes.Dialog.Build(parent, typeof(T).Name, size, "", Window, band: band, body: true, footer: footer, close: close);
-        Bilingual(d.Title!, chinese, english);
+        Bilingual(d.Title!, title);
         var panel = d.Root.GameObject.AddComponent<T>();
         panel.formTransForm = d.Body;
         return (panel, d);
     }
 
     /// <summary>The dialog's body text in the shell's language, between the title band and the footer.</summary>
-    public static Text Message(Scenes.Dialog.Parts dialog, string name, string chinese, string english, TextStyle? style = null)
-        => Bilingual(dialog.Message(name, "", style), chinese, english);
+    public static Text Message(Scenes.Dialog.Parts dialog, string name, ShellCaption text, TextStyle? style = null)
+        => Bilingual(dialog.Message(name, "", style), text);
 
     /// <summary>A panel that fills the screen: the root and the body that animates, both stretched.</summary>
     public static (T panel, RectTransform body) Screen<T>(Transform parent) where T : BasePanel, new()
@@ -43,15 +44,15 @@ internal static class PanelKit
     }
 
     /// <summary>A button captioned in the shell's language, with an icon before the caption when one is named.</summary>
-    public static Button Button(Transform parent, string name, string chinese, string english, Vector2 size,
+    public static Button Button(Transform parent, string name, ShellCaption caption, Vector2 size,
         ButtonStyle style, string? icon = null)
     {
         var button = icon == null ? UiBuild.Button(parent, name, "", size, style) : Widgets.IconButton(parent, name, "", icon, size, style);
-        Bilingual(Widgets.Caption(button), chinese, english);
+        Bilingual(Widgets.Caption(button), caption);
         return button;
     }
 
     /// <summary>A text in the shell's language.</summary>
-    public static Text Label(Transform parent, string name, string chinese, string english, TextStyle style, Vector2 size)
-        => Bilingual(UiBuild.Label(parent, name, "", style, rectSize: size), chinese, english);
+    public static Text Label(Transform parent, string name, ShellCaption text, TextStyle style, Vector2 size)
+        => Bilingual(UiBuild.Label(parent, name, "", style, rectSize: size), text);
 }

@@ -55,6 +55,7 @@ internal sealed class MesaDePrueba : IDisposable
         Host = new HeadlessHost(new EngineOptions { Seed = seed });
         GameSetup.Install(Engine);
         Engine.Prefs.SetInt("PLAYERS", jugadores);
+        Engine.Prefs.SetString("LANGUAGE", "ZH"); // the rules' texts, checked in the language they were first written in
         personajes ??= Personajes;
 
         Tablero1 = CrearTablero("tablero1", personajes);

@@ -193,10 +193,10 @@ public class RivalExpertoTests
             // The key asked is the one entry blanked this turn that split the candidates.
             string clave = lista.Where((k, i) => k != "" && p.tiposPreguntas[i] == "")
                 .Single(k => candidatos.Any(f => ClavesPregunta.Cumple(k, f)) && candidatos.Any(f => !ClavesPregunta.Cumple(k, f)));
-            Assert.Equal("对手: " + Diccionario.ObtenerTextoPregunta(clave), p.logPreguntas[^2]);
+            Assert.Equal(Diccionario.ObtenerTextoLogPorTurno(2) + Diccionario.ObtenerTextoPregunta(clave), p.logPreguntas[^2]);
             bool si = ClavesPregunta.Cumple(clave, yo);
             Assert.Equal(Diccionario.ObtenerTrueFalseTraducido(si ? "true" : "false"), p.logPreguntas[^1]);
-            Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), si ? "是" : "否"), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
+            Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), Diccionario.ObtenerTrueFalseTraducido(si ? "true" : "false")), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
             EsLaMejor(candidatos, p.restantesPlayer1, clave);
             Assert.Equal(preguntas, p.preguntasRealizadas);
             m.CloseAnswer();
@@ -205,7 +205,7 @@ public class RivalExpertoTests
             m.Ask("eyes", "eyesBlue");
             m.CloseAnswer();
             if (preguntas == 1)
-                foreach (int n in Enumerable.Range(1, 24).Skip(2)) m.Tap(n);
+                foreach (int n in Enumerable.Range(1, 24).Skip(2)) m.Lower(n);
             m.CloseBoard();
             Assert.Equal(2, p.restantesPlayer1);
             desde = m.Host.Engine.Time.Time;

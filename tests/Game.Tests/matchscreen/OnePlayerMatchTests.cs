@@ -31,7 +31,7 @@ public sealed class OnePlayerMatchTests
         m.Ask("hair", "hairBlack");
         Assert.True(Partida.Shown(m.Screen.panelRespuesta));
         bool yes = ClavesPregunta.Cumple("hairBlack", rival);
-        Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), yes ? "是" : "否"), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), Diccionario.ObtenerTrueFalseTraducido(yes ? "true" : "false")), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
         Assert.Equal(Diccionario.ResponseTitle(1), m.Text(m.Screen.panelRespuesta!, "Panel/titulo"));
         m.CloseAnswer();
         Assert.True(Partida.Shown(m.Screen.panelFichas));
@@ -41,7 +41,7 @@ public sealed class OnePlayerMatchTests
 
         // Crossing out 7 slots: 17 / 24, and exactly those 7 cards go down on the table.
         var seven = Enumerable.Range(1, 24).Where(n => n != m.Card(m.Rules.tableroJugador!, rival.nombre)).Take(7).ToArray();
-        foreach (int n in seven) m.Tap(n);
+        foreach (int n in seven) m.Lower(n);
         m.CloseBoard();
         Assert.Equal("17 / 24", m.Text(m.Screen.panelPlayer!, "remaining"));
         Assert.Equal(17, m.Rules.restantesPlayer1);
@@ -77,7 +77,7 @@ public sealed class OnePlayerMatchTests
         Assert.Equal(Diccionario.LoseTitle(), m.Text(result, "title"));
         Assert.True(Partida.Shown(result.Transform.Find("lostform")!.GameObject));
         Assert.False(Partida.Shown(result.Transform.Find("winform")!.GameObject));
-        Assert.Equal("CPU", m.Text(result, "player2/title"));
+        Assert.Equal("Opponent", m.Text(result, "player2/title"));
         Assert.Equal(1, m.Prefs.GetInt("GAMES_DONE"));
         Assert.Contains(("onReqOperate", "4"), m.Sent);
         Assert.Contains(("TestADShowNative", "104"), m.Sent);
@@ -91,7 +91,7 @@ public sealed class OnePlayerMatchTests
         int coins = m.Prefs.GetInt("FacefindCoins");
 
         m.Press("panelJuego/resolver");
-        Assert.Equal("点击你要猜的人物", m.Text(m.Screen.panelFichas!, "window/resolveText"));
+        Assert.Equal("Click the character you want to name", m.Text(m.Screen.panelFichas!, "window/resolveText"));
         int secret = m.Rules.player2CharId;
         m.Tap(secret);
         var confirm = m.Screen.panelConfirmResolver!;
@@ -196,11 +196,14 @@ public sealed class OnePlayerMatchTests
         Assert.Fail("neither side lost the toss");
     }
 
-    /// <summary>The game panel in the computer's turn: no action can be taken and no clue bought.</summary>
+    /// <summary>The game panel in the computer's turn: no action can be taken and no clue bought, and the bar says why.</summary>
     private static void ActionsAreTheComputers(Partida m)
     {
-        foreach (var action in new[] { "newQuestion", "resolver", "zoomCards" })
+        foreach (var action in new[] { "newQuestion", "resolver", "zoomCards", "help" })
+        {
+            Assert.True(Partida.Shown(m.Screen.panelJuego!.Transform.Find(action)!.GameObject), action + " left its place");
             Assert.False(m.CanPress("panelJuego/" + action), action + " is live in the computer's turn");
-        Assert.False(Partida.Shown(m.Screen.panelJuego!.Transform.Find("help")!.GameObject));
+        }
+        Assert.True(Partida.Shown(m.Screen.panelJuego!.Transform.Find("waiting")!.GameObject));
     }
 }

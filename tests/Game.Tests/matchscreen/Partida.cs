@@ -14,9 +14,10 @@ internal sealed class Partida : IDisposable
 {
     public const string P = "MatchScreen/panels/";
 
-    public Partida(int players = 1, int whoStarts = 0, int seed = 1, int energy = 10, float videoSeconds = 1f, bool network = true)
+    /// <param name="lang">The system locale (LANG): the first start takes the game's language from it (none: English).</param>
+    public Partida(int players = 1, int whoStarts = 0, int seed = 1, int energy = 10, float videoSeconds = 1f, bool network = true, string? lang = null)
     {
-        Game = new GameFixture(seed, videoSeconds, network: network);
+        Game = new GameFixture(seed, videoSeconds, network: network, lang: lang);
         var saved = Game.Prefs;
         Facefind.Menu.PrefsSetup.MenuStart();
         saved.SetInt("PLAYERS", players);
@@ -108,6 +109,13 @@ internal sealed class Partida : IDisposable
     public void CloseAnswer() => Press("panelRespuesta/Panel/close");
 
     public void Tap(int slot) => Press("panelFichas/" + slot);
+
+    /// <summary>Taps a slot to lower its card, saying yes when the board asks whether a card no answer rules out is meant.</summary>
+    public void Lower(int slot)
+    {
+        Tap(slot);
+        if (Shown(Screen.panelConfirmLower)) Press(LowerConfirmPanel.Names.Panel + "/" + LowerConfirmPanel.Names.Window + "/" + Facefind.Scenes.Dialog.Names.Footer + "/" + LowerConfirmPanel.Names.Lower);
+    }
 
     public void CloseBoard() => Press(BoardPanel.Names.Panel + "/" + BoardPanel.ClosePath);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -18,10 +19,12 @@ internal static class BoardPanel
         public const string Hint = "hint";
         public const string GuessHint = "resolveText";
         public const string Close = "close";
+        public const string LowerMarked = "lowerMarked";
     }
 
-    /// <summary>The close button, in the window's footer row.</summary>
+    /// <summary>The buttons in the window's footer row.</summary>
     public const string ClosePath = Names.Window + "/" + Dialog.Names.Footer + "/" + Names.Close;
+    public const string LowerMarkedPath = Names.Window + "/" + Dialog.Names.Footer + "/" + Names.LowerMarked;
 
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
@@ -37,16 +40,21 @@ internal static class BoardPanel
         d.Window.GameObject.AddComponent<IgnoreLayout>();
 
         // One line above the cards: how to lower them, or, while guessing, how to pick the guess.
-        var hint = Look.Label(d.Window.Transform, Names.Hint, "点击人物把它放倒，再点一次把它立起来", TextLook.Heading, size: new Vector2(900, 44));
+        var hint = Look.Label(d.Window.Transform, Names.Hint, Diccionario.BoardHint(), TextLook.Heading, size: new Vector2(900, 44));
         hint.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
-        var guess = Look.Label(d.Window.Transform, Names.GuessHint, "点击你要猜的人物", TextLook.Heading, size: new Vector2(900, 44));
+        (hint.Wrap, hint.BestFit) = (false, true);
+        var guess = Look.Label(d.Window.Transform, Names.GuessHint, Diccionario.GuessHint(), TextLook.Heading, size: new Vector2(900, 44));
         guess.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
+        (guess.Wrap, guess.BestFit) = (false, true);
         owner.C_ResolveText = guess;
 
         for (int n = 1; n <= Tablero.FichasPorTablero; n++)
             CardSlot.AddBoardMarks(CardSlot.Build(root, n, owner.CambiarEstadoFichaInterfaz));
 
-        Widgets.IconButton(d.Footer, Names.Close, "完成", "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
+        // The footer: the assistant's marks all at once, then done.
+        var lower = Widgets.IconButton(d.Footer, Names.LowerMarked, Diccionario.NoMarks(), "cross", new Vector2(320, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.BajarFichasMarcadas);
+        lower.GameObject.AddComponent<GreyedButton>();
+        Widgets.IconButton(d.Footer, Names.Close, Diccionario.ButtonDone(), "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
         root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return root.GameObject;
     }

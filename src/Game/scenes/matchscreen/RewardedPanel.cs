@@ -3,6 +3,7 @@ using Facefind.Content;
 using Facefind.MatchScreen;
 using Facefind.MatchScreen.Effects;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -48,16 +49,16 @@ internal static class RewardedPanel
         // The buttons are direct children of "ventana", which lays them out as its footer row; the rest stays put.
         Dialog.FooterOn(v);
         var size = new Vector2(200, UiSkin.ButtonHeight);
-        Widgets.IconButton(v, Names.Cancel, "返回", "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
-        Widgets.IconButton(v, Names.Confirm, "看视频", "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
-        Hidden(Widgets.IconButton(v, Names.Close, "确定", "check", size, ButtonStyle.Confirm, owner.ShowPanelRewarded));
+        Widgets.IconButton(v, Names.Cancel, Diccionario.ButtonBack(), "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
+        Widgets.IconButton(v, Names.Confirm, Diccionario.WatchVideo(), "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
+        Hidden(Widgets.IconButton(v, Names.Close, Diccionario.ButtonOk(), "check", size, ButtonStyle.Confirm, owner.ShowPanelRewarded));
 
         var video = Placed(UiBuild.Node(v, Names.Video, new Vector2(480, 150)));
         video.Place(new Vector2(0.5f, 0.5f), below + new Vector2(0, 30));
         var screen = Widgets.Icon(video, "screen", "video", 96, UiSkin.Fills.Header.Color);
         screen.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero);
         screen.GameObject.AddComponent<blinkColor>().blinkTime = 0.7f;
-        var offer = Look.Label(video, "text", "观看一段视频，获得一条关于对手人物的线索", TextLook.Body, size: new Vector2(480, 50));
+        var offer = Look.Label(video, "text", Diccionario.ClueOffer(), TextLook.Body, size: new Vector2(480, 50));
         offer.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero);
 
         var clue = below + new Vector2(0, 36);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Scenes;
+using Facefind.Texts;
 
 namespace Facefind.Shell;
 
@@ -30,21 +31,20 @@ public sealed class BrawnPanel : BasePanel
 
     public static BrawnPanel Build(Transform parent)
     {
-        var (panel, d) = PanelKit.Dialog<BrawnPanel>(parent, new Vector2(480, 340), "体力", "Energy", footer: true);
+        var (panel, d) = PanelKit.Dialog<BrawnPanel>(parent, new Vector2(480, 340), ShellTexts.Energy, footer: true);
         var w = d.Window.Transform;
 
         var count = UiBuild.Node(w, Names.EnergyRow, new Vector2(420, 64));
         count.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 22));
         Widgets.Row(count);
-        Widgets.Icon(count, "icon", "energy", 64, UiSkin.Gold);
+        Widgets.Icon(count, "icon", "energy", 64);
         panel.brawnsText = UiBuild.Label(count, Names.Energy, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 64));
 
-        PanelKit.Label(w, Names.Message, "观看一段视频，免费获得10体力。\n重玩一局需要1体力。",
-                "Watch a video to get 10 energy for free.\nA replay costs 1 energy.", UiSkin.Texts.Body, new Vector2(420, 60))
+        PanelKit.Label(w, Names.Message, ShellTexts.EnergyOffer, UiSkin.Texts.Body, new Vector2(420, 60))
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18));
 
-        panel.noBtn = PanelKit.Button(d.Footer, Names.No, "关闭", "Close", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
-        panel.freeBtn = PanelKit.Button(d.Footer, Names.Free, "看视频", "Watch video", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "video");
+        panel.noBtn = PanelKit.Button(d.Footer, Names.No, ShellTexts.Close, new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
+        panel.freeBtn = PanelKit.Button(d.Footer, Names.Free, ShellTexts.WatchVideo, new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "video");
         return panel;
     }
 
@@ -83,11 +83,11 @@ public sealed class BrawnPanel : BasePanel
             {
                 BrawnManager.instance.Grant(brawns: VideoReward);
                 Close();
-                AdShow.AdAlert("恭喜成功领取10体力!", "Congratulations on successfully get 10 brawns!");
+                AdShow.AdAlert(ShellTexts.BrawnsGranted);
             }
             else
             {
-                AdShow.AdAlert("领取体力失败!", "Failed to collect brawns!");
+                AdShow.AdAlert(ShellTexts.BrawnsFailed);
             }
         });
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Scenes;
+using Facefind.Texts;
 
 namespace Facefind.Shell;
 
@@ -33,11 +34,11 @@ public sealed class ExitPanel : BasePanel
 
     public static ExitPanel Build(Transform parent)
     {
-        var (panel, d) = PanelKit.Dialog<ExitPanel>(parent, new Vector2(480, 240), "退出游戏", "Quit the game", UiSkin.Fills.DangerHeader, footer: true);
-        PanelKit.Message(d, Names.Question, "确定要退出游戏吗？", "Do you really want to quit?");
+        var (panel, d) = PanelKit.Dialog<ExitPanel>(parent, new Vector2(480, 240), ShellTexts.QuitTitle, UiSkin.Fills.DangerHeader, footer: true);
+        PanelKit.Message(d, Names.Question, ShellTexts.QuitQuestion);
         var size = new Vector2(180, UiSkin.ButtonHeight);
-        panel.noBtn = PanelKit.Button(d.Footer, Names.No, "返回", "Back", size, ButtonStyle.Neutral, "back");
-        panel.yesBtn = PanelKit.Button(d.Footer, Names.Yes, "退出", "Quit", size, ButtonStyle.Danger, "home");
+        panel.noBtn = PanelKit.Button(d.Footer, Names.No, ShellTexts.Back, size, ButtonStyle.Neutral, "back");
+        panel.yesBtn = PanelKit.Button(d.Footer, Names.Yes, ShellTexts.Quit, size, ButtonStyle.Danger, "home");
         return panel;
     }
 

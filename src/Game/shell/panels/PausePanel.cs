@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Scenes;
+using Facefind.Texts;
 
 namespace Facefind.Shell;
 
@@ -32,7 +33,7 @@ public sealed class PausePanel : BasePanel
     public static PausePanel Build(Transform parent)
     {
         // The band, three buttons, the energy count: each part its own room, no gap left over.
-        var (panel, d) = PanelKit.Dialog<PausePanel>(parent, new Vector2(400, 364), "暂停", "Paused");
+        var (panel, d) = PanelKit.Dialog<PausePanel>(parent, new Vector2(400, 364), ShellTexts.Paused);
         var w = d.Window.Transform;
 
         var list = UiBuild.Node(w, Names.Buttons);
@@ -41,14 +42,14 @@ public sealed class PausePanel : BasePanel
         layout.Spacing = UiSkin.Spacing + 6;
         layout.FitHeight = false;
         var size = new Vector2(300, UiSkin.ButtonHeight);
-        panel.resumeBtn = PanelKit.Button(list, Names.Resume, "继续", "Resume", size, ButtonStyle.Confirm, "play");
-        panel.restartBtn = PanelKit.Button(list, Names.Restart, "重玩（1体力）", "Replay (1 energy)", size, ButtonStyle.Primary, "replay");
-        panel.homeBtn = PanelKit.Button(list, Names.Home, "返回主页", "Home", size, ButtonStyle.Secondary, "home");
+        panel.resumeBtn = PanelKit.Button(list, Names.Resume, ShellTexts.Resume, size, ButtonStyle.Confirm, "play");
+        panel.restartBtn = PanelKit.Button(list, Names.Restart, ShellTexts.ReplayForEnergy, size, ButtonStyle.Primary, "replay");
+        panel.homeBtn = PanelKit.Button(list, Names.Home, ShellTexts.Home, size, ButtonStyle.Secondary, "home");
 
         var row = UiBuild.Node(w, Names.EnergyRow, new Vector2(300, 30));
         row.Place(new Vector2(0.5f, 0), new Vector2(0, 18));
         Widgets.Row(row);
-        Widgets.Icon(row, "icon", "energy", 26, UiSkin.Gold);
+        Widgets.Icon(row, "icon", "energy", 26);
         panel.brawnsText = UiBuild.Label(row, Names.Energy, "", UiSkin.Texts.Muted, rectSize: new Vector2(0, 30));
         return panel;
     }

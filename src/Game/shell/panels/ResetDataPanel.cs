@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.Platform;
 using Facefind.Scenes;
+using Facefind.Texts;
 
 namespace Facefind.Shell;
 
@@ -24,17 +25,15 @@ public sealed class ResetDataPanel : BasePanel
     public Button cancelBtn = null!;
     public Button confirmBtn = null!;
 
-    public static string Message(Language language) => language == Language.Chinese
-        ? "清除所有存档？\n你的金币、已购买的颜色和人物板以及所有设置都将丢失，且无法恢复。"
-        : "Erase all saved data?\nYour coins, purchased colours and boards, and all settings will be lost. This cannot be undone.";
+    public static string Message(Language language) => ShellTexts.EraseMessage.In(language);
 
     public static ResetDataPanel Build(Transform parent)
     {
-        var (panel, d) = PanelKit.Dialog<ResetDataPanel>(parent, new Vector2(580, 320), "清除存档", "Erase saved data", UiSkin.Fills.DangerHeader, footer: true);
-        panel.message = PanelKit.Message(d, Names.Message, Message(Language.Chinese), Message(Language.English));
+        var (panel, d) = PanelKit.Dialog<ResetDataPanel>(parent, new Vector2(580, 320), ShellTexts.EraseTitle, UiSkin.Fills.DangerHeader, footer: true);
+        panel.message = PanelKit.Message(d, Names.Message, ShellTexts.EraseMessage);
         var size = new Vector2(220, UiSkin.ButtonHeight);
-        panel.cancelBtn = PanelKit.Button(d.Footer, Names.Cancel, "取消", "Cancel", size, ButtonStyle.Neutral);
-        panel.confirmBtn = PanelKit.Button(d.Footer, Names.Confirm, "全部清除", "Erase all", size, ButtonStyle.Danger);
+        panel.cancelBtn = PanelKit.Button(d.Footer, Names.Cancel, ShellTexts.Cancel, size, ButtonStyle.Neutral);
+        panel.confirmBtn = PanelKit.Button(d.Footer, Names.Confirm, ShellTexts.EraseConfirm, size, ButtonStyle.Danger);
         return panel;
     }
 
