@@ -50,9 +50,9 @@ public sealed partial class UiModule
         float radius = CornerOf(s) * scale + (RingGap + RingLight + RingDark) * scale;
         // The strokes grow outwards from the rectangle they are given.
         var outer = rect.Inset(dark);
-        renderer.StrokeRoundedRect(outer, MathF.Max(0f, radius - dark), dark, UiSkin.FocusDark);
+        renderer.StrokeRoundedRect(outer, MathF.Max(0f, radius - dark), dark, Look.FocusDark);
         var inner = outer.Inset(light);
-        renderer.StrokeRoundedRect(inner, MathF.Max(0f, radius - dark - light), light, UiSkin.FocusLight);
+        renderer.StrokeRoundedRect(inner, MathF.Max(0f, radius - dark - light), light, Look.FocusLight);
     }
 
     /// <summary>The corner radius of the control's own picture, in canvas units (a round button gets a round ring).</summary>

@@ -91,7 +91,7 @@ public sealed partial class UiModule
         if (string.IsNullOrWhiteSpace(text)) return;
 
         float scale = MathF.Max(0.5f, rt.Canvas?.ScaleFactor ?? rt.PixelScale);
-        var style = UiSkin.Texts.Tooltip;
+        var style = Look.TooltipText;
         var block = TextLayout.Layout(text, false, style.Size * scale, TipMaxWidth * scale, renderer.MeasureText);
         var pad = new Vector2(12, 7) * scale;
         var size = new Vector2(block.Width, block.Height) + 2 * pad;
@@ -99,8 +99,8 @@ public sealed partial class UiModule
         TooltipShown = (text, box);
 
         float radius = MathF.Min(box.Height / 2f, 10f * scale);
-        renderer.DrawShadow(box with { Y = box.Y + 3 * scale }, radius, 8 * scale, UiSkin.Shadow);
-        renderer.FillRoundedRect(box, radius, UiSkin.Fills.Tooltip.Color);
+        renderer.DrawShadow(box with { Y = box.Y + 3 * scale }, radius, 8 * scale, Look.Shadow);
+        renderer.FillRoundedRect(box, radius, Look.Tooltip.Color);
         float y = box.Y + pad.Y;
         foreach (var line in block.Lines)
         {

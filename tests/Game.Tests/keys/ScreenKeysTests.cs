@@ -2,15 +2,13 @@ using Facefind.Tests.Scenes;
 
 namespace Facefind.Game.Tests.Keys;
 
-/// <summary>The keyboard's rule on every screen the game shows (the host's own overlays read their keys themselves).</summary>
+/// <summary>The keyboard's rule on every screen the game and its desktop host show.</summary>
 public sealed class ScreenKeysTests
 {
-    private static readonly string[] HostOverlays = ["video", "alert", "privacy", "toasts over a dialog"];
-
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var screen in ScreenContrastTests.Screens.Keys.Except(HostOverlays))
+        foreach (var screen in ScreenContrastTests.Screens.Keys)
             foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
                 data.Add(screen, w, h);
         return data;

@@ -83,7 +83,7 @@ internal static class QuestionPanels
             ("other", "barba", owner.ChangeVisibilityPanelOther, t => owner.C_Other = t),
         };
         foreach (var r in rows) r.label(Widgets.Caption(Widgets.Tile(grid, r.name, "", r.icon, TileSize, ButtonStyle.Ghost, r.open)));
-        Corner(d.Window, Names.Close, "cross", ShellTexts.TipClose, owner.ChangeVisibilityPanelJuego);
+        Dialog.Corner(d.Window, Names.Close, "cross", ShellTexts.TipClose, owner.ChangeVisibilityPanelJuego);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
     }
@@ -98,7 +98,7 @@ internal static class QuestionPanels
             string key = row.Key;
             row.Label(owner, Widgets.Caption(Widgets.Tile(grid, key, "", row.Icon, TileSize, ButtonStyle.Ghost, () => owner.MakeQuestion(key))));
         }
-        Corner(d.Window, Names.Back, "back", ShellTexts.TipBack, owner.ChangeVisibilityPanelPreguntas, left: true);
+        Dialog.Corner(d.Window, Names.Back, "back", ShellTexts.TipBack, owner.ChangeVisibilityPanelPreguntas, left: true);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
     }
@@ -119,13 +119,5 @@ internal static class QuestionPanels
         layout.CellSize = TileSize;
         layout.Spacing = new Vector2(14, 14);
         return grid;
-    }
-
-    /// <summary>A small round button in a corner of the title band (close on the right, back on the left).</summary>
-    public static Button Corner(Image window, string name, string icon, ShellCaption tip, Action action, bool left = false)
-    {
-        var b = Widgets.RoundButton(window.Transform, name, icon, tip, 40, ButtonStyle.Neutral, action);
-        b.Rect().Place(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 10 : -10, -8));
-        return b;
     }
 }
