@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Facefind.Host;
+using Facefind.Host.Desktop;
 using Facefind.MatchScreen;
 using Facefind.Platform;
 using Facefind.Scenes;
@@ -12,8 +13,8 @@ namespace Facefind.Bench;
 /// <summary>
 /// Plays into a match in a window with real key presses (xdotool, through the X server) and saves what a
 /// keyboard player sees: the focus ring on the choice grid, the coin dialog, the game bar, the gear and the
-/// options with their tooltips, the pause, the question panels, the board's grid, and a tooltip under the
-/// mouse. A "WxH" argument opens the window at that size.
+/// options with their tooltips, the pause, the question panels, the board's grid, a tooltip under the mouse,
+/// and the clue through the host's video and alert. A "WxH" argument opens the window at that size.
 /// Usage (under xvfb-run -a -s "-screen 0 1280x720x24", with xdotool installed): key-shots DIR [WxH]
 /// </summary>
 internal static class KeyShotsBench
@@ -123,5 +124,22 @@ internal static class KeyShotsBench
         Xdotool("mousemove", ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture));
         foreach (var w in Wait(e, 0.9)) yield return w;
         Shot(dir, "k15-header-tooltip");
+
+        // The computer's turn, then a clue through the host's video and its alert, all with keys.
+        foreach (var w in Until(() => Screen().panelRespuesta!.ActiveSelf, e)) yield return w;
+        foreach (var w in Key(e, "Tab", 0.4)) yield return w; // the first key shows the ring again
+        foreach (var w in Key(e, "Return", 0.6)) yield return w;
+        foreach (var w in Until(() => Focused(e) == "newQuestion", e)) yield return w;
+        foreach (var w in TabTo(e, "help")) yield return w;
+        foreach (var w in Key(e, "Return", 0.5)) yield return w;
+        foreach (var w in TabTo(e, "confirm")) yield return w;
+        Shot(dir, "k16-clue-offer");
+        foreach (var w in Key(e, "Return", 0.5)) yield return w;
+        Shot(dir, "k17-video-close");
+        foreach (var w in Until(() => e.TryModule<DesktopHost>()?.Alerts.Count > 0, e)) yield return w;
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "k18-alert-ok");
+        foreach (var w in Key(e, "Return", 0.6)) yield return w;
+        Shot(dir, "k19-clue");
     }
 }

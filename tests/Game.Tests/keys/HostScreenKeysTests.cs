@@ -1,0 +1,52 @@
+using Facefind.Host.Desktop;
+using Facefind.Platform;
+using Facefind.Tests.Scenes;
+
+namespace Facefind.Game.Tests.Keys;
+
+/// <summary>The desktop host's screens under the keyboard's rule: the ring goes into them and back out.</summary>
+public sealed class HostScreenKeysTests
+{
+    [Fact]
+    public void The_privacy_text_takes_the_ring_scrolls_with_the_page_keys_closes_with_Enter_and_gives_the_ring_back()
+    {
+        var (host, desktop) = MatchPhases.AtMenu("en_US.UTF-8", 800, 600);
+        using var _ = host;
+        var k = new KeyHands(host);
+        k.Tap(Key.Tab);
+        k.TabTo("Privacy");
+        k.Press("Privacy");
+        k.WaitFor(HostScreens.Names.Close, 2f);
+        Assert.True(desktop.PrivacyShown);
+        var list = desktop.Screens.privacyScroll;
+        Assert.True(list.MaxOffset > 0, "the privacy text fits its window: nothing to scroll");
+        k.Tap(Key.PageDown);
+        float paged = list.Offset;
+        Assert.True(paged > 0);
+        k.Tap(Key.Down); // nowhere to go from the close button: the arrows scroll the text too
+        Assert.True(list.Offset > paged);
+        k.Tap(Key.PageUp);
+        k.Tap(Key.PageUp);
+        Assert.Equal(0f, list.Offset);
+        k.Press(HostScreens.Names.Close);
+        Assert.False(desktop.PrivacyShown);
+        k.WaitFor("Privacy");
+    }
+
+    [Fact]
+    public void The_videos_close_button_is_reached_with_the_ring_and_Enter_on_it_closes_the_video_unwatched()
+    {
+        var (host, desktop) = MatchPhases.AtMenu("en_US.UTF-8", 1280, 720);
+        using var _ = host;
+        var k = new KeyHands(host);
+        k.Tap(Key.Tab);
+        k.TabTo("Video");
+        k.Press("Video");
+        k.WaitFor(HostScreens.Names.Close, 2f);
+        Assert.NotNull(desktop.Video);
+        k.Press(HostScreens.Names.Close);
+        Assert.Null(desktop.Video);
+        Assert.Contains(desktop.Toasts, t => t.Text == "Closed early: no reward");
+        k.WaitFor("Video");
+    }
+}
