@@ -7,16 +7,23 @@ namespace Facefind.Game.Tests.Keys;
 /// <summary>The desktop host's screens under the keyboard's rule: the ring goes into them and back out.</summary>
 public sealed class HostScreenKeysTests
 {
+    /// <summary>The menu at a window size, a menu button pressed with the keys, and the ring on the host's close button.</summary>
+    private static (Platform.Headless.HeadlessHost host, DesktopHost desktop, KeyHands k) Open(string button, int width, int height)
+    {
+        var (host, desktop) = MatchPhases.AtMenu("en_US.UTF-8", width, height);
+        var k = new KeyHands(host);
+        k.Tap(Key.Tab);
+        k.TabTo(button);
+        k.Press(button);
+        k.WaitFor(HostScreens.Names.Close, 2f);
+        return (host, desktop, k);
+    }
+
     [Fact]
     public void The_privacy_text_takes_the_ring_scrolls_with_the_page_keys_closes_with_Enter_and_gives_the_ring_back()
     {
-        var (host, desktop) = MatchPhases.AtMenu("en_US.UTF-8", 800, 600);
+        var (host, desktop, k) = Open("Privacy", 800, 600);
         using var _ = host;
-        var k = new KeyHands(host);
-        k.Tap(Key.Tab);
-        k.TabTo("Privacy");
-        k.Press("Privacy");
-        k.WaitFor(HostScreens.Names.Close, 2f);
         Assert.True(desktop.PrivacyShown);
         var list = desktop.Screens.privacyScroll;
         Assert.True(list.MaxOffset > 0, "the privacy text fits its window: nothing to scroll");
@@ -36,13 +43,8 @@ public sealed class HostScreenKeysTests
     [Fact]
     public void The_videos_close_button_is_reached_with_the_ring_and_Enter_on_it_closes_the_video_unwatched()
     {
-        var (host, desktop) = MatchPhases.AtMenu("en_US.UTF-8", 1280, 720);
+        var (host, desktop, k) = Open("Video", 1280, 720);
         using var _ = host;
-        var k = new KeyHands(host);
-        k.Tap(Key.Tab);
-        k.TabTo("Video");
-        k.Press("Video");
-        k.WaitFor(HostScreens.Names.Close, 2f);
         Assert.NotNull(desktop.Video);
         k.Press(HostScreens.Names.Close);
         Assert.Null(desktop.Video);
