@@ -1,5 +1,6 @@
 using Facefind.Host.Desktop;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Tests.Scenes;
 
 namespace Facefind.Game.Tests.Keys;
@@ -8,22 +9,24 @@ namespace Facefind.Game.Tests.Keys;
 public sealed class HostScreenKeysTests
 {
     /// <summary>The menu at a window size, a menu button pressed with the keys, and the ring on the host's close button.</summary>
-    private static (Platform.Headless.HeadlessHost host, DesktopHost desktop, KeyHands k) Open(string button, int width, int height)
+    private static (Platform.Headless.HeadlessHost host, DesktopHost desktop, KeyHands k, Button opener) Open(string path, int width, int height)
     {
         var (host, desktop) = MatchPhases.AtMenu("en_US.UTF-8", width, height);
         var k = new KeyHands(host);
+        var opener = Hands.At(path).GameObject.GetComponent<Button>()!;
         k.Tap(Key.Tab);
-        k.TabTo(button);
-        k.Press(button);
-        k.WaitFor(HostScreens.Names.Close, 2f);
-        return (host, desktop, k);
+        k.TabTo(opener);
+        k.Press(opener);
+        return (host, desktop, k, opener);
     }
 
     [Fact]
     public void The_privacy_text_takes_the_ring_scrolls_with_the_page_keys_closes_with_Enter_and_gives_the_ring_back()
     {
-        var (host, desktop, k) = Open("Privacy", 800, 600);
+        var (host, desktop, k, opener) = Open(MenuSceneBuilder.PrivacyPath, 800, 600);
         using var _ = host;
+        var close = desktop.Screens.privacyClose;
+        k.WaitFor(close, 2f);
         Assert.True(desktop.PrivacyShown);
         var list = desktop.Screens.privacyScroll;
         Assert.True(list.MaxOffset > 0, "the privacy text fits its window: nothing to scroll");
@@ -35,20 +38,22 @@ public sealed class HostScreenKeysTests
         k.Tap(Key.PageUp);
         k.Tap(Key.PageUp);
         Assert.Equal(0f, list.Offset);
-        k.Press(HostScreens.Names.Close);
+        k.Press(close);
         Assert.False(desktop.PrivacyShown);
-        k.WaitFor("Privacy");
+        k.WaitFor(opener);
     }
 
     [Fact]
     public void The_videos_close_button_is_reached_with_the_ring_and_Enter_on_it_closes_the_video_unwatched()
     {
-        var (host, desktop, k) = Open("Video", 1280, 720);
+        var (host, desktop, k, opener) = Open(MenuSceneBuilder.VideoPath, 1280, 720);
         using var _ = host;
+        var close = desktop.Screens.videoClose;
+        k.WaitFor(close, 2f);
         Assert.NotNull(desktop.Video);
-        k.Press(HostScreens.Names.Close);
+        k.Press(close);
         Assert.Null(desktop.Video);
         Assert.Contains(desktop.Toasts, t => t.Text == "Closed early: no reward");
-        k.WaitFor("Video");
+        k.WaitFor(opener);
     }
 }

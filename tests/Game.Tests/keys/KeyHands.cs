@@ -13,8 +13,6 @@ internal sealed class KeyHands(HeadlessHost host)
 
     public Selectable? Focused => Ui.Focused;
 
-    public string FocusedName => Focused?.GameObject.Name ?? "(nothing)";
-
     public string FocusedPath => Focused == null ? "(nothing)" : Hands.Describe(Focused.Transform);
 
     public void Tap(Key key, bool shift = false)
@@ -29,49 +27,48 @@ internal sealed class KeyHands(HeadlessHost host)
         host.Step();
     }
 
-    /// <summary>Enter on the ring, which must be showing on the control named <paramref name="name"/>.</summary>
-    public void Press(string name)
+    /// <summary>Enter on the ring, which must be showing on <paramref name="control"/>.</summary>
+    public void Press(Selectable control)
     {
         Assert.True(Ui.FocusRingShown, "the focus ring is not showing");
-        Assert.True(FocusedName == name, $"the ring is on {FocusedPath}, not on '{name}'");
+        Assert.True(Focused == control, $"the ring is on {FocusedPath}, not on {Hands.Describe(control.Transform)}");
         Tap(Key.Enter);
     }
 
-    /// <summary>Tab (or Shift+Tab) until the ring is on the control named <paramref name="name"/>.</summary>
-    public void TabTo(string name, bool back = false)
+    /// <summary>Tab (or Shift+Tab) until the ring is on <paramref name="control"/>.</summary>
+    public void TabTo(Selectable control, bool back = false)
     {
         var seen = new List<string>();
-        for (int i = 0; i < 40 && FocusedName != name; i++)
+        for (int i = 0; i < 40 && Focused != control; i++)
         {
             Tap(Key.Tab, back);
-            seen.Add(FocusedName);
+            seen.Add(FocusedPath);
         }
-        Assert.True(FocusedName == name, $"Tab never reached '{name}': {string.Join(", ", seen.Distinct())}");
+        Assert.True(Focused == control, $"Tab never reached {Hands.Describe(control.Transform)}: {string.Join(", ", seen.Distinct())}");
     }
 
-    /// <summary>The arrows from the focused slot of a grid of numbered slots to slot <paramref name="to"/>.</summary>
-    public void ArrowsTo(int to) => ArrowsTo(to.ToString());
-
-    /// <summary>
-    /// The arrows from the focused control to its neighbour in the same grid named <paramref name="name"/>, the
-    /// way a player steers towards what they see: down or up to its row, then along it.
-    /// </summary>
-    public void ArrowsTo(string name)
+    /// <summary>The arrows from the focused control to <paramref name="control"/>, the way a player steers towards what they see: to its row, then along it.</summary>
+    public void ArrowsTo(Selectable control)
     {
         string from = FocusedPath;
-        var target = Focused?.Transform.Parent?.Find(name) as RectTransform;
-        Assert.True(target != null, $"no '{name}' beside {from}");
-        for (int i = 0; i < 30 && FocusedName != name; i++)
+        var there = ((RectTransform)control.Transform);
+        for (int i = 0; i < 30 && Focused != control; i++)
         {
             var here = ((RectTransform)Focused!.Transform).ScreenRect;
-            var there = target!.ScreenRect;
-            Tap(there.Center.Y > here.Bottom ? Key.Down : there.Center.Y < here.Y ? Key.Up
-                : there.Center.X > here.Center.X ? Key.Right : Key.Left);
+            var target = there.ScreenRect;
+            Tap(target.Center.Y > here.Bottom ? Key.Down : target.Center.Y < here.Y ? Key.Up
+                : target.Center.X > here.Center.X ? Key.Right : Key.Left);
         }
-        Assert.True(FocusedName == name, $"the arrows went from {from} to {FocusedPath}, not to '{name}'");
+        Assert.True(Focused == control, $"the arrows went from {from} to {FocusedPath}, not to {Hands.Describe(control.Transform)}");
     }
 
-    /// <summary>Steps frames until the ring rests on a control named <paramref name="name"/> (a panel opening takes it there).</summary>
-    public void WaitFor(string name, float seconds = 6f)
-        => Assert.True(host.RunUntil(() => FocusedName == name && Ui.FocusRingShown, seconds), $"the ring is on {FocusedPath}, waited for '{name}'");
+    /// <summary>Steps frames until the ring rests on <paramref name="control"/> (a panel opening takes it there).</summary>
+    public void WaitFor(Selectable control, float seconds = 6f)
+        => Assert.True(host.RunUntil(() => Focused == control && Ui.FocusRingShown, seconds),
+            $"the ring is on {FocusedPath}, waited for {Hands.Describe(control.Transform)}");
+
+    /// <summary>Steps frames until the ring rests on any control the test accepts.</summary>
+    public void WaitFor(Func<Selectable, bool> accept, string what, float seconds = 6f)
+        => Assert.True(host.RunUntil(() => Focused is { } f && accept(f) && Ui.FocusRingShown, seconds),
+            $"the ring is on {FocusedPath}, waited for {what}");
 }

@@ -1,5 +1,6 @@
 using Facefind.Game.Tests.MatchScreen;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Shell;
 using Facefind.Tests.Scenes;
 
@@ -13,17 +14,18 @@ public sealed class PanelFocusTests
     {
         using var m = Partida.OnYourTurn(seed: 2);
         var k = new KeyHands(m.Host);
+        var gear = m.Parts.gear!;
         k.Tap(Key.Tab);
-        k.TabTo("optionsButton", back: true);
+        k.TabTo(gear, back: true);
         Assert.Equal("Options", k.Ui.TooltipShown?.Text); // on focus, at once
-        k.Press("optionsButton");
-        k.WaitFor("pause"); // the card the gear opens takes the ring
-        k.Press("pause");
-        k.WaitFor(PausePanel.Names.Resume);
+        k.Press(gear);
+        k.WaitFor(m.Parts.options!.Pause); // the card the gear opens takes the ring
+        k.Press(m.Parts.options!.Pause);
+        k.WaitFor(UIManager.Existing!.GetPanel<PausePanel>().resumeBtn);
         Assert.Equal(0f, Time.TimeScale);
         k.Tap(Key.Escape); // the back key resumes, as it always did
         Assert.Equal(1f, Time.TimeScale);
-        k.WaitFor("optionsButton");
+        k.WaitFor(gear);
     }
 
     [Fact]
@@ -32,13 +34,15 @@ public sealed class PanelFocusTests
         var (host, _) = MatchPhases.AtMenu("en_US.UTF-8", 1280, 720);
         using var _h = host;
         var k = new KeyHands(host);
+        var quit = Hands.At(MenuSceneBuilder.QuitPath).GameObject.GetComponent<Button>()!;
         k.Tap(Key.Tab);
-        Assert.Equal("OnePlayer", k.FocusedName);
-        k.TabTo("Quit");
-        k.Press("Quit");
-        k.WaitFor(ExitPanel.Names.No, 3f); // after the host's answer, on "Back", never on "Quit"
-        k.Press(ExitPanel.Names.No);
-        k.WaitFor("Quit");
-        Assert.False(UIManager.Existing!.panelDic.ContainsKey(nameof(ExitPanel)) && UIManager.Existing.Topmost is ExitPanel);
+        Assert.Equal(Hands.At(MenuSceneBuilder.OnePlayerPath).GameObject.GetComponent<Button>(), k.Focused);
+        k.TabTo(quit);
+        k.Press(quit);
+        host.RunUntil(() => UIManager.Existing?.panelDic.ContainsKey(nameof(ExitPanel)) == true);
+        var exit = UIManager.Existing!.GetPanel<ExitPanel>();
+        k.WaitFor(exit.noBtn, 3f); // after the host's answer, on "Back", never on "Quit"
+        k.Press(exit.noBtn);
+        k.WaitFor(quit);
     }
 }
