@@ -37,7 +37,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         clips.Clear();
         frame++;
-        glyphs.BeginFrame(frame, GetTime());
+        glyphs.BeginFrame(frame, TextSeconds(GetTime()));
         if (frame % 600 == 0) FreeDroppedTextures();
     }
 
@@ -156,6 +156,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DisposeLayers();
         DisposeWorld();
         glyphs.Dispose();
         foreach (var (gpu, _, _) in textures.Values) UnloadTexture(gpu);
