@@ -213,7 +213,8 @@ public sealed partial class ControlPartida
         else
         {
             var objetivo = destino.Transform.Position;
-            cam.Position = HaciaDestino(cam.Position, objetivo, GoToSpot_Speed * Time.DeltaTime);
+            // Each tick stands for its own period, however many fall in a frame: the camera keeps its speed.
+            cam.Position = HaciaDestino(cam.Position, objetivo, GoToSpot_Speed * Tick);
             var mira = GameObject.Find(asiento1 ? "lookAt1" : "lookAt2");
             if (mira != null) cam.LookAt(mira.Transform.Position);
             if (Vector3.Distance(cam.Position, objetivo) >= LlegadaAsiento) return;
