@@ -60,6 +60,9 @@ public sealed class FrameCache : IRenderer
     /// <summary>Times the overlay was drawn.</summary>
     public long OverlayDraws { get; private set; }
 
+    /// <summary>Whether the world of the last frame differed from the one before (the table is moving).</summary>
+    public bool WorldChanged { get; private set; }
+
     /// <summary>Frames shown by copying the kept frame alone.</summary>
     public long HeldFrames { get; private set; }
 
@@ -99,6 +102,7 @@ public sealed class FrameCache : IRenderer
         lastVersion = version;
         lastSplit = split;
         bool hasWorld = split > 0;
+        WorldChanged = hasWorld && !worldSame;
 
         if (!worldSame) worldKept = false;
         // Kept only once it holds still: while the world changes every frame, a copy would be drawn for nothing.

@@ -3,6 +3,7 @@ using Facefind.Game.Tests;
 using Facefind.Game.Tests.MatchScreen;
 using Facefind.Match;
 using Facefind.Platform;
+using Facefind.Platform.Window;
 
 namespace Facefind.Tests.Scenes;
 
@@ -126,6 +127,28 @@ public sealed class TableRedrawTests
         }
         Assert.True(frames >= 20, $"the coin flew only {frames} frames");
         Assert.Equal(frames, drawn);
+    }
+
+    [Fact]
+    public void In_the_background_a_still_match_draws_at_the_low_rate_and_a_moving_table_at_the_full_one()
+    {
+        var (m, cache) = Seated();
+        using var _ = m;
+        var pacer = new FramePacer();
+        int Rate() => pacer.Rate(60, background: true, secondsSinceInput: 99, () => RaylibHost.SecondsUntilChange(m.Host.Engine, cache));
+        // The clue button's icon shakes on a timer every twentieth of a second: not a reason to stay awake.
+        for (int i = 0; i < 120; i++)
+        {
+            m.Host.Step();
+            Assert.Equal(FramePacer.BackgroundRate, Rate());
+        }
+        var mover = Card(m).GetComponent<fichaMover>()!;
+        mover.BajarFicha();
+        m.Host.Step();
+        Assert.Equal(60, Rate());
+        while (mover.enMovimiento) m.Host.Step();
+        m.Host.Steps(2);
+        Assert.Equal(FramePacer.BackgroundRate, Rate());
     }
 
     private static GameObject Card(Partida m, int n = 5) => Tablero.Ficha(m.Rules.tableroJugador, n)!;

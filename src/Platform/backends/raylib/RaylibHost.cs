@@ -133,7 +133,7 @@ public sealed class RaylibHost : IDisposable
         double last = clock.Elapsed.TotalSeconds;
         long frames = 0;
         var pacer = new FramePacer { Cap = FrameRateCap };
-        Func<double> untilChange = engine.SecondsUntilChange;
+        Func<double> untilChange = () => SecondsUntilChange(engine, cache);
         double lastInput = 0, refreshReadAt = double.NegativeInfinity;
         int refreshRate = 0;
         while (!WindowShouldClose() && !engine.Device.QuitRequested)
@@ -174,6 +174,13 @@ public sealed class RaylibHost : IDisposable
             if (maxFrames is int m && frames >= m) break;
         }
     }
+
+    /// <summary>
+    /// What the pacer goes by in the background: the engine's <see cref="Engine.SecondsUntilChange"/>, and a
+    /// table that changed last frame (the camera flying in, a card tipping over) is moving, timers or not.
+    /// </summary>
+    internal static double SecondsUntilChange(Engine engine, FrameCache? cache)
+        => cache?.WorldChanged == true ? 0 : engine.SecondsUntilChange();
 
     /// <summary>
     /// Borderless full screen on the window's monitor, and back to the window as it was. Unlike an exclusive
