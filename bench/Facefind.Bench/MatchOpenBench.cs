@@ -39,6 +39,7 @@ internal static class MatchOpenBench
         {
             if (!focused) { window.Focus(); focused = true; }
             var parts = line.Split(' ');
+            if (parts[0] == "trace") Console.WriteLine($"  cap {cap}:{line[5..]}");
             if (parts[0] == "choice")
                 result = (double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture));
         }

@@ -129,8 +129,10 @@ internal static class MatchWindows
         double pressed = now();
         Console.WriteLine("press");
         Process.Start(new ProcessStartInfo("xdotool", "mousedown 1") { UseShellExecute = false })?.WaitForExit(5000);
-        double worst = 0, last = now();
+        double worst = 0, worstAt = 0, last = now();
         bool released = false;
+        string scene = engine.Scenes.ActiveName;
+        var trace = new System.Text.StringBuilder();
         while (!Shown(Screen?.panelElegirFicha))
         {
             if (now() - pressed > 30) { yield return "the choice of the character never showed"; yield break; }
@@ -141,10 +143,16 @@ internal static class MatchWindows
             }
             yield return null;
             double t = now();
-            worst = Math.Max(worst, t - last);
+            if (t - last > worst) (worst, worstAt) = (t - last, t - pressed);
             last = t;
+            if (engine.Scenes.ActiveName != scene)
+            {
+                scene = engine.Scenes.ActiveName;
+                trace.Append(string.Create(CultureInfo.InvariantCulture, $" {scene}@{t - pressed:F2}"));
+            }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"choice {now() - pressed:F3} {worst * 1000:F1}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"trace{trace} longest@{worstAt:F2}"));
         if (seconds <= 0) yield break;
         foreach (var s in Hold("choice")) yield return s;
 

@@ -103,7 +103,10 @@ public sealed partial class ControlPartida
         fichaJugador2 = tableroJugador2.Transform.Find("fichaPropia")?.GameObject;
     }
 
-    /// <summary>Starts the approach to the table half a second in.</summary>
+    /// <summary>
+    /// Starts the approach to the table at once. The loading screen fades away over its first half second, so
+    /// a still table behind it would only keep the player waiting.
+    /// </summary>
     public void IniciarPartida()
     {
         if (Camara == null)
@@ -111,7 +114,7 @@ public sealed partial class ControlPartida
             Log.Info("No main camera in the match scene: no approach to the table");
             return;
         }
-        InvokeRepeating(nameof(GoToTable), 0.5f, Tick);
+        InvokeRepeating(nameof(GoToTable), Tick, Tick);
     }
 
     /// <summary>Tints every object tagged for a player with that player's colour.</summary>

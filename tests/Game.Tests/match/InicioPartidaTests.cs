@@ -92,7 +92,7 @@ public class InicioPartidaTests
         Assert.Equal(ganador == 2 ? 1 : 0, mesa.Pedidos(nameof(ControlInterfaz.MostrarRespuesta)));
     }
 
-    /// <summary>The approach's 0.5 s and 200 ticks of 0.01 s, and the seating's 0.3 units a second, at any frame rate.</summary>
+    /// <summary>The approach's 200 ticks of 0.01 s, from the first frame, and the seating's 0.3 units a second, at any frame rate.</summary>
     [Theory]
     [InlineData(20)]
     [InlineData(60)]
@@ -104,8 +104,8 @@ public class InicioPartidaTests
         float frame = 1f / fps;
         mesa.Host.FrameDelta = frame;
         mesa.HastaLaMesa();
-        // The 201st tick finds the camera at the table: 0.5 + 200 x 0.01 s.
-        Assert.InRange(mesa.Ahora, 2.5 - 1e-3, 2.5 + frame + 1e-3);
+        // The 201st tick finds the camera at the table: 201 x 0.01 s.
+        Assert.InRange(mesa.Ahora, 2.01 - 1e-3, 2.01 + frame + 1e-3);
 
         mesa.Elegir(7);
         mesa.Lanzar(ControlPartida.Cara);
