@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Cuts the game's font: a subset of Noto Sans CJK SC holding ASCII, Latin-1, every character of the
-# string and char literals in src/Game/**/*.cs, and every character between double quotes in the text
-# files given as arguments (texts that are written down but not yet in the code).
+# Cuts the game's font: a subset of Noto Sans CJK SC holding ASCII, Latin-1 and the other letters and
+# marks of the game's Latin-script languages, every character of the string and char literals in
+# src/Game/**/*.cs (the text tables of every language among them), and every character between double
+# quotes in the text files given as arguments (texts that are written down but not yet in the code).
 # Writes src/Game/content/font/game.otf, chars.txt and the licence beside them.
 #
 #   tools/cut-font.sh [TEXT_FILE...]

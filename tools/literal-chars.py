@@ -1,5 +1,10 @@
 #!/usr/bin/env python3
-"""Prints every character the game can show (ASCII and Latin-1 always), sorted and without repeats, on one line.
+"""Prints every character the game can show, sorted and without repeats, on one line.
+
+ASCII, Latin-1 and the rest of the letters and marks of the game's Latin-script languages (French œ,
+German low quotes, dashes, the euro) are always in, so a corrected translation never needs a new cut.
+(The source font draws the curly apostrophe, quotes and the ellipsis full width, as Chinese sets them:
+Latin texts use ' and "..." instead.)
 
 Argument 1 is a folder of C# sources: every character of their string and char literals counts
 (escapes decoded, interpolation holes read as code). Further arguments are text files: every
@@ -8,6 +13,9 @@ character between a pair of double quotes on a line counts.
 import pathlib
 import re
 import sys
+
+
+LATIN_EXTRAS = '\u0152\u0153\u2013\u2014\u201A\u201E\u2039\u203A\u20AC'
 
 
 def decode_escape(src, i):
@@ -152,7 +160,7 @@ def main():
     found = from_sources(sys.argv[1])
     for extra in sys.argv[2:]:
         found |= from_quotes(extra)
-    found |= {chr(c) for c in range(0x20, 0x7F)} | {chr(c) for c in range(0xA0, 0x100)}
+    found |= {chr(c) for c in range(0x20, 0x7F)} | {chr(c) for c in range(0xA0, 0x100)} | set(LATIN_EXTRAS)
     keep = sorted(ch for ch in found if ord(ch) >= 0x20 and not 0x7F <= ord(ch) < 0xA0 and not 0xD800 <= ord(ch) < 0xE000)
     sys.stdout.write(''.join(keep) + '\n')
 

@@ -17,8 +17,9 @@ namespace Facefind.Bench;
 /// assistant's marks, the computer's question, the history, the clue through the video, the pause, a guess
 /// and the result; with "2" as the second argument a two-player match with its hand-over.
 /// With "lose" the player only asks until the computer names the character, then asks for a replay with no
-/// energy left. A "WxH" argument opens the window at that size (800x600 looks at the smallest window).
-/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed] [lose] [WxH]
+/// energy left. A "WxH" argument opens the window at that size (800x600 looks at the smallest window); with
+/// "expert" the computer is the expert opponent.
+/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed] [lose] [expert] [WxH]
 /// </summary>
 internal static class MatchScreenShotsBench
 {
@@ -28,30 +29,16 @@ internal static class MatchScreenShotsBench
         string dir = args.Length > 0 ? args[0] : "shots";
         int players = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
         int seed = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
-        if (!RaylibHost.DisplayAvailable(out var why)) { Console.Error.WriteLine("no display: " + why); return 2; }
         Directory.CreateDirectory(dir);
-        using var engine = new Engine(new EngineOptions { Seed = seed });
-        GameSetup.Install(engine);
-        DesktopHost.Install(engine, new DesktopHostSettings { videoSeconds = 1.5f });
-        engine.Prefs.SetString("Agree to the privacy policy", PrivacyGate.Agreed);
-        Menu.PrefsSetup.MenuStart();
-        BrawnManager.instance.FirstRun();
-        engine.Prefs.SetInt("PLAYERS", players);
-        engine.Prefs.SetInt("P2C", 4);
-        var size = args.FirstOrDefault(a => a.Contains('x') && a.Split('x').All(n => n.Length > 0 && n.All(char.IsAsciiDigit)))?.Split('x');
-        using var host = size == null ? new RaylibHost(engine)
-            : new RaylibHost(engine) { Width = int.Parse(size[0], CultureInfo.InvariantCulture), Height = int.Parse(size[1], CultureInfo.InvariantCulture) };
-        host.Open();
-        RaylibAudio.Install(engine);
-        PrivacyGate.SceneAfterGate = SceneNames.Game;
-        engine.Scenes.LoadNow(SceneNames.Boot);
-        var steps = (args.Contains("lose") ? Lose(engine, dir) : players == 2 ? TwoPlayers(engine, dir) : OnePlayer(engine, dir)).GetEnumerator();
-        host.AfterFrame = h =>
+        return ShotWindow.Run(args, seed, engine =>
         {
-            if (!steps.MoveNext()) engine.Device.Quit();
-        };
-        host.Run();
-        return 0;
+            Menu.PrefsSetup.MenuStart();
+            BrawnManager.instance.FirstRun();
+            engine.Prefs.SetInt("PLAYERS", players);
+            engine.Prefs.SetInt("P2C", 4);
+            if (args.Contains("expert")) engine.Prefs.SetInt(Menu.PrefKeys.ExpertOpponent, 1);
+            PrivacyGate.SceneAfterGate = SceneNames.Game;
+        }, engine => args.Contains("lose") ? Lose(engine, dir) : players == 2 ? TwoPlayers(engine, dir) : OnePlayer(engine, dir));
     }
 
     private static ControlInterfaz Screen() => GameObject.FindWithTag("UIController")!.GetComponent<ControlInterfaz>()!;
@@ -74,23 +61,11 @@ internal static class MatchScreenShotsBench
 
     private const string P = "MatchScreen/panels/";
 
-    private static IEnumerable<bool> Wait(Engine e, double seconds)
-    {
-        double t0 = e.Time.RealTime;
-        while (e.Time.RealTime - t0 < seconds) yield return true;
-    }
+    private static IEnumerable<bool> Wait(Engine e, double seconds) => ShotWindow.Wait(e, seconds);
 
-    private static IEnumerable<bool> Until(Func<bool> condition, Engine e, double limit = 30)
-    {
-        double t0 = e.Time.RealTime;
-        while (!condition())
-        {
-            if (e.Time.RealTime - t0 > limit) throw new TimeoutException("waited too long");
-            yield return true;
-        }
-    }
+    private static IEnumerable<bool> Until(Func<bool> condition, Engine e, double limit = 30) => ShotWindow.Until(condition, e, limit);
 
-    private static void Shot(string dir, string name) => RaylibHost.SaveScreenshot(Path.Combine(dir, name + ".png"));
+    private static void Shot(string dir, string name) => ShotWindow.Shot(dir, name);
 
     private static IEnumerable<bool> OnePlayer(Engine e, string dir)
     {
@@ -128,6 +103,21 @@ internal static class MatchScreenShotsBench
         Press(P + "panelPreguntas/ventana/buttons/hair");
         foreach (var w in Wait(e, 0.4)) yield return w;
         Shot(dir, "07-hair");
+        // The other three categories, whose captions run longest in some languages.
+        string open = "panelHair";
+        foreach (var (category, panel, shot) in new[] { ("eyes", "panelEyes", "07b-eyes"), ("accessories", "panelAccessories", "07c-accessories"), ("other", "panelOther", "07d-other") })
+        {
+            Press(P + open + "/ventana/back");
+            foreach (var w in Wait(e, 0.3)) yield return w;
+            Press(P + "panelPreguntas/ventana/buttons/" + category);
+            foreach (var w in Wait(e, 0.4)) yield return w;
+            Shot(dir, shot);
+            open = panel;
+        }
+        Press(P + open + "/ventana/back");
+        foreach (var w in Wait(e, 0.3)) yield return w;
+        Press(P + "panelPreguntas/ventana/buttons/hair");
+        foreach (var w in Wait(e, 0.4)) yield return w;
         Press(P + "panelHair/ventana/buttons/hairBlack");
         foreach (var w in Wait(e, 0.4)) yield return w;
         Shot(dir, "08-confirm");
@@ -177,13 +167,12 @@ internal static class MatchScreenShotsBench
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "20-pause");
         int energy = BrawnManager.instance.Brawns;
-        BrawnManager.instance.Brawns = 0;
+        BrawnManager.instance.brawns.Write(0);
         UIManager.Instance.GetPanel<PausePanel>().Restart();
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "20b-energy");
         UIManager.Instance.HidePanel<BrawnPanel>();
-        BrawnManager.instance.Brawns = energy;
-        UIManager.Instance.GetPanel<PausePanel>().ChangeBrawn();
+        BrawnManager.instance.brawns.Write(energy); // the pause's label follows
         foreach (var w in Wait(e, 0.4)) yield return w;
         UIManager.Instance.GetPanel<PausePanel>().Resume();
         foreach (var w in Wait(e, 0.7)) yield return w;
@@ -207,7 +196,7 @@ internal static class MatchScreenShotsBench
         foreach (var w in Until(() => Screen().panelCoin!.ActiveSelf, e)) yield return w;
         Press(P + "panelCoin/ventana/buttons/cruz");
         foreach (var w in Until(() => Screen().panelJuego!.ActiveSelf && Rules().partidaIniciada, e)) yield return w;
-        BrawnManager.instance.Brawns = 0;
+        BrawnManager.instance.brawns.Write(0);
         while (!Screen().panelCPUResolved!.ActiveSelf)
         {
             foreach (var w in Until(() => Screen().panelRespuesta!.ActiveSelf || Screen().panelCPUResolved!.ActiveSelf

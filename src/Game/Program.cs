@@ -53,7 +53,7 @@ public static class Program
             Console.Error.WriteLine($"Facefind needs a graphical session to open its window: {why}.");
             return NoDisplayExitCode;
         }
-        var logger = new Logger();
+        var logger = new Logger { FileLevel = Logger.FileLevelFrom(Environment.GetEnvironmentVariable(Logger.LevelVariable)) };
         StartupRehearsal.Start(logger);
         // The window takes longer to open than the engine to build: the engine is built on a thread of its own
         // meanwhile, and runs on this one, which owns the window's drawing context.

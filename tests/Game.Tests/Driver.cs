@@ -69,13 +69,14 @@ internal static class Hands
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(int seed = 1, float videoSeconds = 1f, IPreferences? prefs = null, bool network = true)
+    /// <param name="lang">The system locale the game sees (as LANG); none by default, whatever the machine's is.</param>
+    public GameFixture(int seed = 1, float videoSeconds = 1f, IPreferences? prefs = null, bool network = true, string? lang = null)
     {
         Clock = new ManualClock(new DateTime(2027, 5, 4, 10, 0, 0, DateTimeKind.Utc));
         Host = new HeadlessHost(new EngineOptions
         {
             Seed = seed, Clock = Clock, Prefs = prefs,
-            Device = new DeviceInfo(network: () => network),
+            Device = new DeviceInfo(k => k == "LANG" ? lang : null, () => network),
         }) { FrameDelta = 1f / 60f };
         GameSetup.Install(Host.Engine);
         Desktop = DesktopHost.Install(Host.Engine, new DesktopHostSettings { videoSeconds = videoSeconds });

@@ -1,5 +1,6 @@
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Texts;
 
 namespace Facefind.Host;
 
@@ -35,6 +36,9 @@ public static class AdShow
     /// <summary>An alert in the shell's language.</summary>
     public static void AdAlert(string ch, string en) => ClientIdeSystem.Control(ClientIde.Alert, AdFanYi(ch, en));
 
+    /// <summary>An alert with a caption of the shell's tables.</summary>
+    public static void AdAlert(ShellCaption text) => AdAlert(text.Chinese, text.English);
+
     /// <summary>The text for the shell's language; sends nothing.</summary>
     public static string AdFanYi(string ch, string en) => LanguageManager.mLanguage == Language.Chinese ? ch : en;
 
@@ -45,7 +49,7 @@ public static class AdShow
     public static void AdIsOppo(Action action)
         => ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj c) =>
         {
-            Log.Info("channel: " + c.initChannel);
+            Log.Debug("channel: " + c.initChannel);
             if (c.initChannel == Channel.oppo) action();
         });
 
@@ -53,7 +57,7 @@ public static class AdShow
     public static int AdDayDiff(DateTime start, DateTime end)
     {
         int days = (int)(end.Date - start.Date).TotalDays;
-        Log.Info(end + "-" + start + "=" + days);
+        Log.Debug(end + "-" + start + "=" + days);
         return days;
     }
 }

@@ -28,11 +28,11 @@ public sealed class ClientIdeMessage : Component
         var live = Instance;
         if (live != null && live != this && !live.IsDestroyed)
         {
-            Log.Info("销毁自身");
+            Log.Debug("销毁自身");
             Destroy(GameObject);
             return;
         }
-        Log.Info("赋值自身instance");
+        Log.Debug("赋值自身instance");
         Instance = this;
         DontDestroyOnLoad(GameObject);
         initChannel = Channel.Null;
@@ -52,7 +52,7 @@ public sealed class ClientIdeMessage : Component
 
     public void callMsg(string info)
     {
-        Log.Info("接收成功");
+        Log.Debug("接收成功");
         if (string.IsNullOrEmpty(info)) return; // an empty answer leaves the request pending
         if (Action == null) { Log.Warn("callMsg with no rewarded request pending"); return; }
         var a = Action;
@@ -62,7 +62,7 @@ public sealed class ClientIdeMessage : Component
 
     public void callFail(string info)
     {
-        Log.Info("err：" + info);
+        Log.Debug("err：" + info);
         if (Action == null) { Log.Warn("callFail with no rewarded request pending"); return; }
         var a = Action;
         Action = null;
@@ -71,7 +71,7 @@ public sealed class ClientIdeMessage : Component
 
     public void callChannel(string info)
     {
-        if (string.IsNullOrEmpty(info)) Log.Info("使用默认参数");
+        if (string.IsNullOrEmpty(info)) Log.Debug("使用默认参数");
         else if (!ChannelRecord.Apply(info, this)) return;
         if (ActionCh.Count == 0) { Log.Warn("Channel info with no request waiting"); return; }
         var callback = ActionCh.Dequeue();
@@ -80,7 +80,7 @@ public sealed class ClientIdeMessage : Component
 
     public void callYSVal(string text)
     {
-        if (string.IsNullOrEmpty(text)) Log.Info("没有接收到参数");
+        if (string.IsNullOrEmpty(text)) Log.Debug("没有接收到参数");
         if (ActionString == null) { Log.Warn("Privacy text with no request waiting"); return; }
         var a = ActionString;
         ActionString = null;
@@ -92,55 +92,55 @@ public sealed class ClientIdeMessage : Component
     public void callAcceptOperate(string type)
     {
         var receiver = FindObjectOfType<OperateReceiver>();
-        if (receiver == null) { Log.Info("OperateReceiver 不存在"); return; }
+        if (receiver == null) { Log.Debug("OperateReceiver 不存在"); return; }
         receiver.AcceptOperate(type);
     }
 
     public void callNaviteData(string ad)
     {
-        Log.Info("接受到调用命令================>");
+        Log.Debug("接受到调用命令================>");
         var data = NativeAdData.Parse(ad);
-        if (data == null) { Log.Info("原生加载失败"); return; }
+        if (data == null) { Log.Debug("原生加载失败"); return; }
         var view = FindObjectOfType<ADCanvasInfo>(includeInactive: true);
-        if (view == null) { Log.Info("ADCanvasInfo 不存在"); return; }
+        if (view == null) { Log.Debug("ADCanvasInfo 不存在"); return; }
         view.showNativeAD(data);
     }
 
     public void callIconNaviteData(string ad)
     {
-        Log.Info("接受到调用命令================>");
+        Log.Debug("接受到调用命令================>");
         var data = NativeAdData.Parse(ad);
-        if (data == null) { Log.Info("原生ICON加载失败"); return; }
+        if (data == null) { Log.Debug("原生ICON加载失败"); return; }
         var view = FindObjectOfType<ADCanvasIconInfo>(includeInactive: true);
-        if (view == null) { Log.Info("ADCanvasIconInfo 不存在"); return; }
+        if (view == null) { Log.Debug("ADCanvasIconInfo 不存在"); return; }
         view.showNativeAD(data);
     }
 
     public void IconSetActive(string type)
     {
         var view = FindObjectOfType<ADCanvasIconInfo>(includeInactive: true);
-        if (view == null) { Log.Info("ADCanvasIconInfo 不存在"); return; }
+        if (view == null) { Log.Debug("ADCanvasIconInfo 不存在"); return; }
         view.SetGroupActive(type == "true");
     }
 
     public void hideIconNavite()
     {
         var view = FindObjectOfType<ADCanvasIconInfo>(includeInactive: true);
-        if (view == null) { Log.Info("ADCanvasIconInfo 不存在"); return; }
+        if (view == null) { Log.Debug("ADCanvasIconInfo 不存在"); return; }
         view.hideNavite();
     }
 
     public void hideNavite()
     {
         var view = FindObjectOfType<ADCanvasInfo>(includeInactive: true);
-        if (view == null) { Log.Info("ADCanvasInfo 不存在"); return; }
+        if (view == null) { Log.Debug("ADCanvasInfo 不存在"); return; }
         view.hideNavite();
     }
 
     public void callSHowPP(string j)
     {
         var gate = FindObjectOfType<PrivacyGate>(includeInactive: true);
-        if (gate == null) { Log.Info("PrivacyGate 不存在"); return; }
+        if (gate == null) { Log.Debug("PrivacyGate 不存在"); return; }
         if (j == "jump") gate.openGame(); else gate.showPPScene();
     }
 }

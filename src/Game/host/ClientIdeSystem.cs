@@ -30,7 +30,7 @@ public static class ClientIdeSystem
 
     public static void Control(string name, Action<string> callback)
     {
-        Log.Info(Yellow + name + " , parame: 隐私政策内容" + Tail);
+        Log.Debug(Yellow + name + " , parame: 隐私政策内容" + Tail);
         var receiver = Receiver();
         if (receiver != null) receiver.ActionString = callback;
         HostLink.Of(Engine.Current).Send(name, "");
@@ -41,14 +41,14 @@ public static class ClientIdeSystem
     private static void Send(string name, string parameter, string colour)
     {
         parameter ??= "";
-        Log.Info(colour + name + " , parame: " + parameter + Tail);
+        Log.Debug(colour + name + " , parame: " + parameter + Tail);
         HostLink.Of(Engine.Current).Send(name, parameter);
     }
 
     private static void SendVideo(string name, string parameter, Action<bool> callback)
     {
         parameter ??= "";
-        Log.Info(Blue + name + " , parame: " + parameter + Tail);
+        Log.Debug(Blue + name + " , parame: " + parameter + Tail);
         if (name is ClientIde.Video or ClientIde.TestVideo)
         {
             var receiver = Receiver();
@@ -60,7 +60,7 @@ public static class ClientIdeSystem
     private static void SendChannel(string name, string parameter, Action<ChannelObj> callback)
     {
         parameter ??= "";
-        Log.Info(Yellow + name + " , parame: " + parameter + Tail);
+        Log.Debug(Yellow + name + " , parame: " + parameter + Tail);
         Receiver()?.ActionCh.Enqueue(callback);
         HostLink.Of(Engine.Current).Send(name, parameter);
     }

@@ -75,7 +75,7 @@ public abstract class NativeAdView : Component
     public virtual void showNativeAD(NativeAdData data)
     {
         Reset();
-        Log.Info("=================>>>>>>>>>>>" + data.ToJson());
+        Log.Debug("=================>>>>>>>>>>>" + data.ToJson());
         if (data.code != 200) { ShowNothing(); return; }
         var item = data.First;
         if (item == null) { Log.Warn("Native ad record carries no item"); ShowNothing(); return; }
@@ -84,7 +84,7 @@ public abstract class NativeAdView : Component
         if (p.BtnText != null) p.BtnText.Value = item.clickBtnTxt ?? "";
         if (p.Title != null) p.Title.Value = item.title ?? "";
         var config = data.config ?? new NativeAdConfig();
-        Log.Info(JsonSerializer.Serialize(config));
+        Log.Debug(JsonSerializer.Serialize(config));
         if (p.CloseBtn != null && p.CloseBtn.Transform is RectTransform closeRect)
         {
             closeRect.SizeDelta = new Vector2(config.closeBtnWidth, config.closeBtnHeight);
@@ -132,34 +132,34 @@ public abstract class NativeAdView : Component
     {
         num++;
         int forAd = showing;
-        Log.Info("开始加载图片" + url);
+        Log.Debug("开始加载图片" + url);
         PictureDownload.Start(url, result =>
         {
-            Log.Info("请求完毕" + true); // the request's done flag; the outcome follows
-            if (!result.Ok) { Log.Info(result.Error + "-----------------"); return; }
+            Log.Debug("请求完毕" + true); // the request's done flag; the outcome follows
+            if (!result.Ok) { Log.Debug(result.Error + "-----------------"); return; }
             if (target == null || target.IsDestroyed || forAd != showing) return;
             target.Sprite = Sprite.Of(result.Texture!, url);
             target.Color = target.Color.WithAlpha(1f);
-            Log.Info("图片加载完成");
+            Log.Debug("图片加载完成");
         });
-        Log.Info("请求中");
+        Log.Debug("请求中");
     }
 
     public void clickNativeBtn()
     {
-        Log.Info("点击广告");
+        Log.Debug("点击广告");
         if (adId.Length > 0) ClientIdeSystem.Control(ReportPrefix + "reportAdClick", adId);
     }
 
     public void clickDownloadBtn()
     {
-        Log.Info("点击下载按钮");
+        Log.Debug("点击下载按钮");
         ClientIdeSystem.Control(ReportPrefix + "startDownload", adId);
     }
 
     public void onNativeClose()
     {
-        Log.Info("关闭广告");
+        Log.Debug("关闭广告");
         Parts.NativeAd?.SetActive(false);
         Reset();
         ClientIdeSystem.Control(ReportPrefix + "reportAdclose", adId);
@@ -167,13 +167,13 @@ public abstract class NativeAdView : Component
 
     public void clickCloseBackground()
     {
-        Log.Info("点击关闭");
+        Log.Debug("点击关闭");
         if (CloseBackgroundClicks) clickNativeBtn();
     }
 
     public void clickTextGroup()
     {
-        Log.Info("点击文字");
+        Log.Debug("点击文字");
         if (TextGroupClicks) clickNativeBtn();
     }
 

@@ -84,15 +84,15 @@ public sealed class OperateReceiver : Component
 
     public void AcceptOperate(string type)
     {
-        Log.Info("接收到类型" + type + ",请求显示");
+        Log.Debug("接收到类型" + type + ",请求显示");
         switch (type)
         {
             case "Lucky bag rain":
-                Log.Info("福袋雨事件处理");
+                Log.Debug("福袋雨事件处理");
                 Place(LBR);
                 break;
             case "Random props":
-                Log.Info("随机道具事件处理");
+                Log.Debug("随机道具事件处理");
                 Place(RP);
                 break;
         }

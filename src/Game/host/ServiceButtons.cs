@@ -1,6 +1,7 @@
 using System.Collections;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Texts;
 
 namespace Facefind.Host;
 
@@ -18,7 +19,7 @@ public sealed class ADEvent : Component
             Email?.SetActive(c.showMail);
             ShowLogout?.SetActive(c.showLogout);
             var label = Email?.GetComponentInChildren<Text>(includeInactive: true);
-            if (label != null) label.Value = "客服邮箱:" + c.mail;
+            if (label != null) label.Value = ShellTexts.Email.Now + c.mail;
         });
 
     public void More() => ClientIdeSystem.Control(ClientIde.MoreExciting);
@@ -46,7 +47,7 @@ public sealed class ADEvent : Component
     {
         // The toast goes out now, before the store is emptied; only the quit waits. The runner is kept
         // across scene loads so the quit still goes out if the scene changes during the wait.
-        ClientIdeSystem.Control(ClientIde.Toast, "数据已清除");
+        ClientIdeSystem.Control(ClientIde.Toast, ShellTexts.DataErased.Now);
         var runner = new GameObject("LogoutSequence").AddComponent<LogoutSequence>();
         DontDestroyOnLoad(runner.GameObject);
         BrawnManager.instance.EraseAll();
@@ -118,7 +119,7 @@ public sealed class AdShowView : Component
             resButton?.SetActive(c.showLogout);
             emailText?.SetActive(c.showMail);
             var label = emailText?.GetComponent<Text>();
-            if (label != null) label.Value = AdShow.AdFanYi("客服邮箱:", "Email:") + c.mail;
+            if (label != null) label.Value = ShellTexts.Email.Now + c.mail;
         });
     }
 

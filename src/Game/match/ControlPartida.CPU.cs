@@ -6,7 +6,8 @@ using Random = Facefind.Platform.Random;
 namespace Facefind.Match;
 
 // The computer opponent: it asks only questions that still split its candidates and answers them
-// truthfully from the player's character, so it always ends with exactly that character.
+// truthfully from the player's character, so it always ends with exactly that character. The classic
+// opponent draws its question at random; the expert picks the one that best serves the race.
 public sealed partial class ControlPartida
 {
     /// <summary>Seconds between handing the turn to the computer and its question.</summary>
@@ -29,9 +30,9 @@ public sealed partial class ControlPartida
             CPU_Resuelve();
             return;
         }
-        Log.Info("Preguntas restantes " + PreguntasRestantesCPU());
+        Log.Debug("Preguntas restantes " + PreguntasRestantesCPU());
 
-        string? pregunta = SortearPregunta();
+        string? pregunta = RivalExperto ? ElegirPreguntaExperta() : SortearPregunta();
         if (pregunta == null)
         {
             // No question splits the candidates (two characters agree on every key, or a vanishingly rare
@@ -56,13 +57,50 @@ public sealed partial class ControlPartida
         {
             int a = Random.Range(0, ClavesPregunta.Cantidad - 1);
             if (PreguntaSinFichas(tiposPreguntas[a])) tiposPreguntas[a] = "";
-            string pregunta = tiposPreguntas[a];
-            if (pregunta.Length == 0) continue;
-            preguntasRealizadas++;
-            tiposPreguntas[a] = "";
-            return pregunta;
+            if (tiposPreguntas[a].Length > 0) return Preguntar(a);
         }
         return null;
+    }
+
+    /// <summary>Whether the computer is the expert (saved "EXPERT_OPPONENT" = 1), read anew each turn.</summary>
+    public bool RivalExperto => Prefs.GetInt(PrefKeys.ExpertOpponent) == 1;
+
+    /// <summary>
+    /// The expert's question: entries that no longer split the candidates are blanked, and of the rest it asks
+    /// the one with the best chance in the race against the cards still standing on the player's board.
+    /// </summary>
+    private string? ElegirPreguntaExperta()
+    {
+        Span<int> indices = stackalloc int[tiposPreguntas.Length];
+        Span<int> si = stackalloc int[tiposPreguntas.Length];
+        int ofrecidas = 0, restantes = 0;
+        foreach (var f in allCharsCPU)
+            if (f != null && !f.descartadaPorCPU) restantes++;
+        for (int a = 0; a < tiposPreguntas.Length; a++)
+        {
+            if (PreguntaSinFichas(tiposPreguntas[a]))
+            {
+                tiposPreguntas[a] = "";
+                continue;
+            }
+            int cumplen = 0;
+            foreach (var f in allCharsCPU)
+                if (f != null && !f.descartadaPorCPU && ClavesPregunta.Cumple(tiposPreguntas[a], f)) cumplen++;
+            indices[ofrecidas] = a;
+            si[ofrecidas++] = cumplen;
+        }
+        if (ofrecidas == 0) return null;
+        int k = EleccionPregunta.Experta(si[..ofrecidas], restantes, restantesPlayer1, Engine.Current.Random);
+        return Preguntar(indices[k]);
+    }
+
+    /// <summary>Counts entry <paramref name="a"/> as asked and blanks it, so it is never asked again.</summary>
+    private string Preguntar(int a)
+    {
+        string pregunta = tiposPreguntas[a];
+        preguntasRealizadas++;
+        tiposPreguntas[a] = "";
+        return pregunta;
     }
 
     /// <summary>How many of the computer's questions are still unused.</summary>
@@ -109,7 +147,7 @@ public sealed partial class ControlPartida
         if (restantes.Count > 0)
         {
             MostrarMensaje("Your character is " + restantes[Random.Range(0, restantes.Count - 1)].nombre + "!");
-            Log.Info("El personaje es " + restantes[Random.Range(0, restantes.Count - 1)].nombre);
+            Log.Debug("El personaje es " + restantes[Random.Range(0, restantes.Count - 1)].nombre);
         }
         CtrlUI?.ShowCPUResult();
     }

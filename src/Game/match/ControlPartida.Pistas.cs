@@ -16,10 +16,10 @@ public sealed partial class ControlPartida
     // In the order the candidates are listed; the names of the objects under "ventana" are scene content.
     private static readonly CategoriaPista[] categoriasPista =
     {
-        new("pelo", "pelo", false, f => f.peloColor, Diccionario.PistaResolver),
-        new("peloLongitud", "pelostyle", false, f => f.peloLongitud, Diccionario.PistaResolver),
-        new("ojos", "ojos", false, f => f.colorOjos, Diccionario.PistaResolver),
-        new("skin", "skin", false, f => f.colorPiel, _ => Diccionario.Skin()),
+        new("pelo", "pelo", false, f => f.peloColor, Diccionario.PistaColorPelo),
+        new("peloLongitud", "pelostyle", false, f => f.peloLongitud, Diccionario.PistaLongitudPelo),
+        new("ojos", "ojos", false, f => f.colorOjos, Diccionario.PistaColorOjos),
+        new("skin", "skin", false, f => f.colorPiel, Diccionario.PistaPiel),
         new("gafas", "gafas", true, f => SiNo(f.tieneGafas), _ => Diccionario.Glasses()),
         new("pendientes", "pendientes", true, f => SiNo(f.tienePendientes), _ => Diccionario.Earrings()),
         new("barba", "barba", true, f => SiNo(f.tieneBarba), _ => Diccionario.Beard()),

@@ -152,7 +152,7 @@ public sealed partial class ControlInterfaz
             line.Clear()
                 .Append('#').Append(pair.ToString(CultureInfo.InvariantCulture)).Append(' ')
                 .Append(log[2 * pair - 2]).Append('\n').Append("     ")
-                .Append(Diccionario.LogRespuesta()).Append(": ").Append(log[2 * pair - 1]);
+                .Append(Diccionario.LabelValue(Diccionario.LogRespuesta(), log[2 * pair - 1]));
             if (rows[row] is Text text)
             {
                 text.Value = line.ToString();

@@ -58,9 +58,9 @@ public sealed partial class ControlInterfaz
         var card2 = Child<Image>(panelGameResult, "player2/card");
         if (card1 != null && rules != null) Pictures.Show(card1, MaterialPath(rules.player1CharId));
         if (card2 != null && rules != null) Pictures.Show(card2, MaterialPath(rules.player2CharId));
-        Set(Child<Text>(panelGameResult, "player2/title"), Players == 2 ? "Player " : "CPU");
+        Set(Child<Text>(panelGameResult, "player2/title"), Diccionario.GetPlayerTitle(2));
         Show(panelGameResult, true);
-        Prefs.SetInt(PrefKeys.GamesDone, Prefs.GetInt(PrefKeys.GamesDone) + 1);
+        SavedCounts.Add(PrefKeys.GamesDone, 1);
         bool win = playerHasWon || Players == 2;
         if (win)
         {
@@ -87,7 +87,7 @@ public sealed partial class ControlInterfaz
     private void HoldCoins(int coins)
     {
         coinsOnHold = coins;
-        if (coins > 0) Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins) + coins);
+        if (coins > 0) BrawnManager.instance.Grant(coins: coins);
         Set(Child<Text>(panelGameResult, "rewardPanel/qty"), "+" + coins.ToString(CultureInfo.InvariantCulture));
         Show(Child(panelGameResult, "rewardPanel"), coins > 0);
         AllowCoinVideo();
@@ -133,13 +133,11 @@ public sealed partial class ControlInterfaz
     public void Restart()
     {
         Time.TimeScale = 1f;
-        var store = BrawnManager.instance;
-        if (store.Brawns < 1)
+        if (!BrawnManager.instance.TrySpendBrawns(1))
         {
             UIManager.Instance.ShowPanel<BrawnPanel>();
             return;
         }
-        store.Brawns -= 1;
         Engine.Current.Scenes.Load(SceneNames.Load);
         AdShow.AdInGame();
     }
@@ -184,11 +182,11 @@ public sealed partial class ControlInterfaz
             {
                 // A coin video closed early may be tried again; the clue's button waits for the panel to reopen.
                 if (type == 1) AllowCoinVideo();
-                AdShow.AdAlert("获得线索失败!", "Failed to obtain clues!");
+                AdShow.AdAlert(ShellTexts.ClueFailed);
                 return;
             }
             RewardedCall_Back();
-            AdShow.AdAlert("成功获得线索!", "Successfully obtained clues!");
+            AdShow.AdAlert(ShellTexts.ClueGranted);
         });
         StartCoroutine(CheckRewardedVideo());
         var confirm = Child<Button>(panelRewarded, "ventana/confirm");
@@ -205,7 +203,7 @@ public sealed partial class ControlInterfaz
                 GrantClue();
                 break;
             case 1:
-                Prefs.SetInt(PrefKeys.Coins, Prefs.GetInt(PrefKeys.Coins) + coinsOnHold);
+                BrawnManager.instance.Grant(coins: coinsOnHold);
                 Set(Child<Text>(panelGameResult, "rewardPanel/qty"), "+" + (2 * coinsOnHold).ToString(CultureInfo.InvariantCulture));
                 break;
         }

@@ -165,15 +165,15 @@ public sealed partial class ControlInterfaz : Component
         Set(C_HairLong, Diccionario.Long());
         Set(C_HairShort, Diccionario.Short());
         Set(C_HairBald, Diccionario.Bald());
-        Set(C_EyesBrown, Diccionario.Brown());
+        Set(C_EyesBrown, Diccionario.EyesBrown());
         Set(C_EyesGreen, Diccionario.Green());
         Set(C_EyesBlue, Diccionario.Blue());
         Set(C_AccGlasses, Diccionario.Glasses());
         Set(C_AccEarrings, Diccionario.Earrings());
         Set(C_AccHair, Diccionario.AccHair());
         Set(C_AccHat, Diccionario.Hat());
-        Set(C_OtherSkinW, Diccionario.Skin());
-        Set(C_OtherSkinB, Diccionario.Skin());
+        Set(C_OtherSkinW, Diccionario.SkinLight());
+        Set(C_OtherSkinB, Diccionario.SkinDark());
         Set(C_OtherBeard, Diccionario.Beard());
         Set(C_OtherMoustache, Diccionario.Moustache());
         Set(C_ConfirmQuestionTitle, Diccionario.TitleNewQuestion());

@@ -27,6 +27,15 @@ public static class PrefKeys
     public const string GamesDone = "GAMES_DONE";
     public const string NextChest = "NEXT_CHEST";
 
+    /// <summary>The language codes the language buttons carry, each a table of the dictionary (English first).</summary>
+    public static readonly string[] LanguageCodes = { "EN", "ES", "DE", "FR", "IT", "PT", "ZH" };
+
+    public const string DefaultLanguage = "EN";
+
+    // Additions of the desktop game, under names of their own.
+    /// <summary>1 = the computer opponent plays the race (the expert); 0 or missing = the classic opponent.</summary>
+    public const string ExpertOpponent = "EXPERT_OPPONENT";
+
     public const string BoardStem = "BOARD_";
     public const string BoardColorStem = "BOARD_COLOR_";
     public const string HelpStem = "HELP";

@@ -1,4 +1,5 @@
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Menu;
 
@@ -13,6 +14,8 @@ public static class PrefsSetup
     /// <summary>Colours 0 and 1 come free with the game.</summary>
     public const int FreeColors = 2;
 
+    public const int BoardCount = 3;
+
     /// <summary>
     /// The menu-start sequence. <paramref name="readChoices"/> runs after the install date is recorded and
     /// before the language is filled in: the classic menu reads the colours and the board there.
@@ -20,7 +23,6 @@ public static class PrefsSetup
     public static void MenuStart(Action? readChoices = null)
     {
         Prefs.SetInt(PrefKeys.RewardStatus, 0);
-        SetIfAbsent(PrefKeys.Coins, 0);
         SetIfAbsent(PrefKeys.P1C, 0);
         SetIfAbsent(PrefKeys.P2C, 1);
         SetIfAbsent(PrefKeys.Board, 0);
@@ -28,7 +30,8 @@ public static class PrefsSetup
         for (int n = 0; n < ColorCount; n++) SetIfAbsent(PrefKeys.ColorOwned(n), n < FreeColors ? 1 : 0);
         if (!Prefs.HasKey(PrefKeys.InstallDate)) Prefs.SetString(PrefKeys.InstallDate, DateText.Write(Clock.UtcNow));
         readChoices?.Invoke();
-        if (!Prefs.HasKey(PrefKeys.Language)) Prefs.SetString(PrefKeys.Language, "EN");
+        // The game first speaks the system's language, as far as it has texts for it; the player's choice stays.
+        if (!Prefs.HasKey(PrefKeys.Language)) Prefs.SetString(PrefKeys.Language, Idiomas.CodeFor(Device.Language));
         SetIfAbsent(PrefKeys.Music, 1);
         SetIfAbsent(PrefKeys.Sfx, 1);
         Prefs.SetInt(PrefKeys.WhoStarts, 0);

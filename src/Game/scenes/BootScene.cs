@@ -3,6 +3,7 @@ using Facefind.Content;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Texts;
 
 namespace Facefind.Scenes;
 
@@ -48,32 +49,26 @@ internal static class BootScene
         var canvas = UiBuild.Canvas("PrivacyAgreement", sortOrder: 800);
         UiBuild.Backdrop(canvas.Transform);
         var panel = UiBuild.Panel(canvas.Transform, "ventana", new Vector2(600, 340));
-        Bilingual(UiBuild.Header(panel, "").Transform, "titulo", "隐私政策", "Privacy policy");
+        Bilingual(UiBuild.Header(panel, "").Transform, "titulo", ShellTexts.PrivacyTitle);
         var text = UiBuild.Label(panel.Transform, "Text", "");
-        Bilingual(text.Transform, null, "开始游戏前，请阅读并同意隐私政策。",
-            "Please read and agree to the privacy policy before you play.");
+        Bilingual(text.Transform, null, ShellTexts.PrivacyAsk);
         text.Rect().Stretch(new UiInsets(32, 84, 32, 110));
         text.Wrap = true;
         var row = new[]
         {
-            (name: "Refuse", zh: "拒绝", en: "Refuse", style: ButtonStyle.Neutral, action: (Action)gate.onExit, x: -190f),
-            (name: "Policy", zh: "查看政策", en: "Read it", style: ButtonStyle.Secondary, action: (Action)gate.showPP, x: 0f),
-            (name: "Agree", zh: "同意", en: "Agree", style: ButtonStyle.Confirm, action: (Action)gate.onEnter, x: 190f),
+            (name: "Refuse", caption: ShellTexts.Refuse, style: ButtonStyle.Neutral, action: (Action)gate.onExit, x: -190f),
+            (name: "Policy", caption: ShellTexts.ReadPolicy, style: ButtonStyle.Secondary, action: (Action)gate.showPP, x: 0f),
+            (name: "Agree", caption: ShellTexts.Agree, style: ButtonStyle.Confirm, action: (Action)gate.onEnter, x: 190f),
         };
         foreach (var b in row)
         {
             var button = UiBuild.Button(panel.Transform, b.name, "", new Vector2(170, UiSkin.ButtonHeight), b.style, b.action);
             button.Rect().Place(new Vector2(0.5f, 0f), new Vector2(b.x, 28)).Pivot = new Vector2(0.5f, 0f);
-            Bilingual(button.Transform, "Text", b.zh, b.en);
+            Bilingual(button.Transform, "Text", b.caption);
         }
         return canvas.GameObject;
     }
 
-    private static void Bilingual(Transform node, string? child, string chinese, string english)
-    {
-        var label = child == null ? node : node.Find(child)!;
-        var c = label.GameObject.AddComponent<LanguageTextComponent>();
-        c.ChineseText = chinese;
-        c.EnglishText = english;
-    }
+    private static void Bilingual(Transform node, string? child, ShellCaption caption)
+        => Shell.ShellText.Bilingual((child == null ? node : node.Find(child)!).GameObject.GetComponent<Text>()!, caption);
 }

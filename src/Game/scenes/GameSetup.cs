@@ -11,7 +11,7 @@ public static class GameSetup
     /// <summary>The build list: index 0 is the boot scene, index 1 the start screen the gate opens.</summary>
     private static readonly (string name, Action<Scene> build)[] BuildList =
     {
-        (SceneNames.Boot, BootScene.Build),
+        (SceneNames.Boot, scene => { CheckSave(); BootScene.Build(scene); }),
         (SceneNames.Start, StartSceneBuilder.Build),
         (SceneNames.Menu, MenuSceneBuilder.Build),
         // Painted and rehearsed on workers: the bar keeps moving, and the match finds its code compiled and its
@@ -24,20 +24,25 @@ public static class GameSetup
     /// <summary>The names of the scenes, in build order.</summary>
     public static IReadOnlyList<string> Scenes { get; } = BuildList.Select(s => s.name).ToArray();
 
+    /// <summary>A damaged or hand-edited save is mended as the game starts, one log line per value, before any screen reads it.</summary>
+    private static void CheckSave()
+    {
+        Menu.SavedChoices.CheckAll();
+        BrawnManager.instance.CheckAll();
+    }
+
     public static void Install(Engine engine)
     {
         foreach (var (name, build) in BuildList) engine.Scenes.Add(name, build);
 
         var r = engine.Resources;
         CanvasTemplate.Register(r);
-        ProgressScreenLayout.Register(r);
+        ShellPanels.Register(r);
         GameSounds.Register(r);
         // The portraits are painted while the loading bar before a match runs (or when a screen first shows
         // one): painted at start-up, they would hold some thirty megabytes through the idle menu and take half
         // the cores while the first screens are built.
         CharacterArt.Register(r);
         Icons.Register(r);
-        Shell.PausePanelTemplate.Register(r);
-        Shell.BrawnPanelTemplate.Register(r);
     }
 }

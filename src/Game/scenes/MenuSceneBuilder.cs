@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Texts;
 
 namespace Facefind.Scenes;
 
@@ -26,8 +27,8 @@ internal static class MenuSceneBuilder
         var row = UiBuild.Node(canvas.Transform, "Players", new Vector2(600, 64));
         row.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -115));
         row.GameObject.AddComponent<HorizontalLayout>().Spacing = 30;
-        UiBuild.Button(row, "OnePlayer", AdShow.AdFanYi("单人游戏", "One player"), new Vector2(240, 64), ButtonStyle.Primary, () => MenuPlaceholderStart.Play(1));
-        UiBuild.Button(row, "TwoPlayers", AdShow.AdFanYi("双人游戏", "Two players"), new Vector2(240, 64), ButtonStyle.Secondary, () => MenuPlaceholderStart.Play(2));
+        UiBuild.Button(row, "OnePlayer", ShellTexts.OnePlayer.Now, new Vector2(240, 64), ButtonStyle.Primary, () => MenuPlaceholderStart.Play(1));
+        UiBuild.Button(row, "TwoPlayers", ShellTexts.TwoPlayers.Now, new Vector2(240, 64), ButtonStyle.Secondary, () => MenuPlaceholderStart.Play(2));
         HostButtons(canvas.Transform);
     }
 
@@ -36,9 +37,9 @@ internal static class MenuSceneBuilder
     {
         var buttons = new (string name, string caption, Action action)[]
         {
-            ("Video", AdShow.AdFanYi("看视频领金币", "Watch a video"), WatchVideo),
-            ("Privacy", AdShow.AdFanYi("隐私政策", "Privacy"), AdShow.AdYscl),
-            ("Quit", AdShow.AdFanYi("退出", "Quit"), AdShow.AdQuit),
+            ("Video", ShellTexts.WatchForCoins.Now, WatchVideo),
+            ("Privacy", ShellTexts.PrivacyButton.Now, AdShow.AdYscl),
+            ("Quit", ShellTexts.Quit.Now, () => UIManager.Instance.ShowPanel<ExitPanel>()),
         };
         for (int i = 0; i < buttons.Length; i++)
             UiBuild.Button(parent, buttons[i].name, buttons[i].caption, new Vector2(200, 52), ButtonStyle.Ghost, buttons[i].action)
@@ -48,8 +49,8 @@ internal static class MenuSceneBuilder
     private static void WatchVideo()
         => ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool granted) =>
         {
-            if (granted) AdShow.AdAlert("视频看完了，奖励已发放！", "Thanks for watching: reward granted!");
-            else ClientIdeSystem.Control(ClientIde.Toast, AdShow.AdFanYi("视频未看完，没有奖励", "Closed early: no reward"));
+            if (granted) AdShow.AdAlert(ShellTexts.CoinsGranted);
+            else ClientIdeSystem.Control(ClientIde.Toast, ShellTexts.ClosedEarly.Now);
         });
 }
 

@@ -5,10 +5,12 @@ using Facefind.Platform;
 namespace Facefind.Shell;
 
 /// <summary>
-/// Base of every shell panel. The template gives the panel a body (<see cref="formTransForm"/>, by default its first child);
-/// showing pops the body in and fades it up, hiding drops it down and fades it out. The show animations and the
-/// drop run on real time; the hide's fades run on game time, so a hide made while paused finishes only once
-/// time runs again.
+/// Base of every shell panel. Its builder (one file per panel, listed in <see cref="ShellPanels"/>) fills the
+/// panel's parts, the animated body <see cref="formTransForm"/> among them; a panel whose builder names no body
+/// animates as a whole. Showing pops the body in and fades it up, hiding drops it down and fades it out. The
+/// show animations and the drop run on real time; the hide's fades run on game time, so a hide made while
+/// paused finishes only once time runs again. A panel on its way out takes no clicks. The back key goes to the
+/// topmost panel shown, which answers it with <see cref="Back"/> when it has one.
 /// </summary>
 public abstract class BasePanel : Component
 {
@@ -31,18 +33,8 @@ public abstract class BasePanel : Component
     {
         rectTransform ??= Transform as RectTransform;
         panelCanvasGroup = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-        // The body is the one the template names; older templates leave it to be their first child.
-        var body = formTransForm?.GameObject ?? (Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null);
-        if (body != null)
-        {
-            canvasGroup = body.GetComponent<CanvasGroup>() ?? body.AddComponent<CanvasGroup>();
-            formTransForm ??= body.Transform as RectTransform;
-        }
-        else
-        {
-            // A panel without a body animates itself.
-            canvasGroup = panelCanvasGroup;
-        }
+        var body = formTransForm?.GameObject;
+        canvasGroup = body == null ? panelCanvasGroup : body.GetComponent<CanvasGroup>() ?? body.AddComponent<CanvasGroup>();
         ClientIdeSystem.Control(ClientIde.ChannelInfo, (ChannelObj c) => ApplySafeArea(c.safeSize));
     }
 
@@ -64,6 +56,31 @@ public abstract class BasePanel : Component
     public abstract void Init();
 
     public virtual void ShowPanel() => PanelFadeIn();
+
+    /// <summary>True from the start of a hide until it ends (a panel shown again meanwhile still goes).</summary>
+    public bool IsHiding => hideTweens.Count > 0 || hideCellBack != null;
+
+    /// <summary>What the back key does when this is the topmost panel shown; null leaves the key to others.</summary>
+    protected virtual Action? Back => null;
+
+    protected override void Update()
+    {
+        var input = Engine.Current.Input;
+        if (!input.GetKeyDown(Key.Escape) || IsHiding) return;
+        var back = Back; // looked at only on the frame the key goes down: a method group makes a new delegate
+        if (back == null || UIManager.Existing?.Topmost != this) return;
+        input.ClaimKey(Key.Escape); // the key answered this panel, not the screen beneath
+        back();
+        BKMusic.Instance?.PlaySound(Content.GameSounds.Button);
+    }
+
+    /// <summary>Binds a shell button: its action, then the button sound.</summary>
+    protected static void Bind(Button? button, Action action)
+        => button?.OnClick.AddListener(() =>
+        {
+            action();
+            BKMusic.Instance?.PlaySound(Content.GameSounds.Button);
+        });
 
     public virtual void HidePanel(Action? cellBack)
     {
@@ -90,6 +107,7 @@ public abstract class BasePanel : Component
     {
         Kill(showTweens);
         GameObject.SetActive(true);
+        panelCanvasGroup.BlocksRaycasts = true;
         canvasGroup.Alpha = 0f;
         panelCanvasGroup.Alpha = 0f;
         if (formTransForm != null)
@@ -109,6 +127,7 @@ public abstract class BasePanel : Component
     {
         Kill(showTweens);
         Kill(hideTweens);
+        panelCanvasGroup.BlocksRaycasts = false; // a second press on a panel flying away reaches what lies beneath
         canvasGroup.Alpha = 1f;
         if (formTransForm != null)
         {
@@ -127,6 +146,7 @@ public abstract class BasePanel : Component
         if (hideTweens.Count == 0 && hideCellBack == null) return;
         Kill(hideTweens);
         hideCellBack = null;
+        panelCanvasGroup.BlocksRaycasts = true;
         canvasGroup.Alpha = 1f;
         panelCanvasGroup.Alpha = 1f;
         if (formTransForm != null)
@@ -138,6 +158,7 @@ public abstract class BasePanel : Component
 
     private void FadeOutDone()
     {
+        hideTweens.Clear();
         GameObject.SetActive(false);
         var done = hideCellBack;
         hideCellBack = null;

@@ -4,10 +4,16 @@ using Facefind.Platform;
 namespace Facefind.Shell;
 
 /// <summary>
-/// The shell's coins, energy ("brawns"), refill time and level, kept in the saved preferences with a cache
-/// in memory. Every write goes through to the store and is saved at once. Energy refills by one unit per
+/// The player's coins, energy ("brawns"), refill time and level, kept in the saved preferences and read once.
+/// Coins and energy change only through its operations: <see cref="TrySpend"/> takes coins (or
+/// <see cref="TrySpendBrawns"/> energy) only when there are enough, <see cref="Grant"/> pays; each saves once,
+/// with whatever goes with it (the item bought, the reward claimed), so a kill never keeps one without the other.
+/// Sums stop at the largest whole number instead of wrapping. Labels bind to <see cref="coins"/>,
+/// <see cref="brawns"/> and <see cref="levels"/> and follow every change. Energy refills by one unit per
 /// <see cref="BrawnsTime"/> seconds of local wall-clock time, up to <see cref="BrawnsMax"/>.
-/// Everything that writes these keys, or erases the store, goes through here so the cache stays true.
+/// There is one wallet: a save from before it was one holds the game's own coins under "COINS" too, and those
+/// are added to "FacefindCoins" the first time the coins are read, in one save (see <see cref="MergeGameCoins"/>).
+/// Everything that writes these keys, or erases the store, goes through here so the values it holds stay true.
 /// </summary>
 public sealed class BrawnManager
 {
@@ -16,13 +22,10 @@ public sealed class BrawnManager
     /// <summary>The store of the running game, created on first use.</summary>
     public static BrawnManager instance => single.Value ??= new BrawnManager();
 
-    /// <summary>Cached coins; 0 means not loaded (so a real balance of 0 is read again every time).</summary>
-    public int coins;
-    public string CoinsPPName = PrefKeys.FacefindCoins;
+    public readonly SavedCount coins;
+    public readonly SavedCount brawns;
+    public readonly SavedCount levels;
 
-    /// <summary>Cached energy; −1 means not loaded.</summary>
-    public int brawns = -1;
-    public string BrawnsPPName = PrefKeys.FacefindBrawns;
     public int BrawnsMax = 10;
 
     /// <summary>Seconds per unit of energy.</summary>
@@ -31,130 +34,137 @@ public sealed class BrawnManager
     /// <summary>Time since the last refill, as last measured.</summary>
     public TimeSpan nextGetBrawnsTime = TimeSpan.Zero;
 
-    /// <summary>Cached time of the last refill; empty means not loaded.</summary>
-    public string getBrawnsTime = "";
-    public string BrawnsTimePPName = PrefKeys.FacefindBrawnsTime;
-
     /// <summary>Human players chosen in the menu (1 or 2).</summary>
     public int tempPlayerNum = 1;
 
     /// <summary>Level picked in a level list; nothing in the game reads it.</summary>
     public int tempLevelId = 1;
-    public string levelSaveName = PrefKeys.FacefindLevels;
 
-    /// <summary>Cached level; 1 means not loaded.</summary>
-    public int levels = 1;
+    private string? getBrawnsTime;
 
-    private BrawnManager() { }
-
-    public int Coins
+    private BrawnManager()
     {
-        get
-        {
-            if (coins == 0) coins = Prefs.GetInt(CoinsPPName);
-            return coins;
-        }
-        set => Write(ref coins, CoinsPPName, value);
+        coins = new SavedCount(PrefKeys.FacefindCoins, 0, MergeGameCoins);
+        brawns = new SavedCount(PrefKeys.FacefindBrawns, 0);
+        levels = new SavedCount(PrefKeys.FacefindLevels, 0);
     }
 
-    /// <summary>Callers check the balance first; the store does not.</summary>
-    public void AddCoins(int n) => Coins += n;
+    public string CoinsPPName => coins.Key;
+    public string BrawnsPPName => brawns.Key;
+    public string levelSaveName => levels.Key;
+    public string BrawnsTimePPName => PrefKeys.FacefindBrawnsTime;
 
-    public void DelCoins(int n) => Coins -= n;
+    public int Coins => coins.Value;
+    public int Brawns => brawns.Value;
+    public int Levels => levels.Value;
 
-    public int Brawns
+    /// <summary>Spends <paramref name="n"/> coins if the balance holds them; see <see cref="TrySpend(SavedCount, int, Action?)"/>.</summary>
+    public bool TrySpend(int n, Action? alongside = null) => TrySpend(coins, n, alongside);
+
+    /// <summary>Spends <paramref name="n"/> units of energy if there are that many (a replay costs one).</summary>
+    public bool TrySpendBrawns(int n, Action? alongside = null) => TrySpend(brawns, n, alongside);
+
+    /// <summary>
+    /// Pays coins and energy (either may be 0; energy may pass the maximum, as rewards do) and runs
+    /// <paramref name="alongside"/> (which writes whatever the reward marks as claimed), then saves once.
+    /// </summary>
+    public void Grant(int coins = 0, int brawns = 0, Action? alongside = null)
     {
-        get
+        if (coins < 0 || brawns < 0)
         {
-            if (brawns == -1) brawns = Prefs.GetInt(BrawnsPPName);
-            return brawns;
+            Log.Warn($"A grant of {coins} coins and {brawns} energy was refused: a grant never takes");
+            return;
         }
-        set => Write(ref brawns, BrawnsPPName, value);
+        if (coins > 0) this.coins.Write(SavedCounts.Sum(Coins, coins));
+        if (brawns > 0) this.brawns.Write(SavedCounts.Sum(Brawns, brawns));
+        alongside?.Invoke();
+        Prefs.Save();
     }
-
-    /// <summary>Adds energy with no upper bound (rewards).</summary>
-    public void AddBrawns(int n) => Brawns += n;
 
     /// <summary>Adds the refilled units only when they fit under the maximum; otherwise the gain is dropped whole.</summary>
     public void AddBrawnByTime(int n)
     {
-        if (Brawns + n <= BrawnsMax) Brawns += n;
+        if (n > 0 && SavedCounts.Sum(Brawns, n) <= BrawnsMax) Grant(brawns: n);
     }
 
-    /// <summary>Local date-time text of the last refill.</summary>
+    public void NextLevel()
+    {
+        levels.Write(SavedCounts.Sum(Levels, 1));
+        Prefs.Save();
+    }
+
+    /// <summary>Local date-time text of the last refill (empty before the first run).</summary>
     public string GetBrawnsTime
     {
-        get
-        {
-            if (getBrawnsTime.Length == 0) getBrawnsTime = Prefs.GetString(BrawnsTimePPName);
-            return getBrawnsTime;
-        }
+        get => getBrawnsTime ??= Prefs.GetString(PrefKeys.FacefindBrawnsTime);
         set
         {
             getBrawnsTime = value ?? "";
-            Prefs.SetString(BrawnsTimePPName, getBrawnsTime);
+            Prefs.SetString(PrefKeys.FacefindBrawnsTime, getBrawnsTime);
             Prefs.Save();
         }
     }
 
-    public int Levels
-    {
-        get
-        {
-            if (levels == 1) levels = Prefs.GetInt(levelSaveName);
-            return levels;
-        }
-        set => Write(ref levels, levelSaveName, value);
-    }
-
-    public void NextLevel() => Levels += 1;
-
     /// <summary>
     /// The shell's one-time set-up, run by the menu before the menu-start sequence: full energy, the refill
-    /// clock started now, level 1. True when it ran.
+    /// clock started now, level 1, saved once. True when it ran.
     /// </summary>
     public bool FirstRun()
     {
         if (Prefs.GetInt(PrefKeys.FirstFacefindValue) != 0) return false;
-        Brawns = BrawnsMax;
-        GetBrawnsTime = DateText.Write(Clock.LocalNow);
-        Levels = 1;
+        brawns.Write(BrawnsMax);
+        getBrawnsTime = DateText.Write(Clock.LocalNow);
+        Prefs.SetString(PrefKeys.FacefindBrawnsTime, getBrawnsTime);
+        levels.Write(1);
         Prefs.SetInt(PrefKeys.FirstFacefindValue, 1);
         Prefs.Save();
         return true;
     }
 
-    /// <summary>Erases every saved preference (and this cache with them), saved at once.</summary>
+    /// <summary>Reads every value once, mending what a damaged save holds before any screen shows it.</summary>
+    public void CheckAll()
+    {
+        _ = Coins;
+        _ = Brawns;
+        _ = Levels;
+    }
+
+    /// <summary>Erases every saved preference, saved at once; every label shows what is left (nothing).</summary>
     public void EraseAll()
     {
         Prefs.DeleteAll();
         Prefs.Save();
-        coins = 0;
-        brawns = -1;
-        getBrawnsTime = "";
-        levels = 1;
+        getBrawnsTime = null;
         nextGetBrawnsTime = TimeSpan.Zero;
+        coins.Reload();
+        brawns.Reload();
+        levels.Reload();
     }
 
     /// <summary>
     /// One refill step, run every frame while the main menu is up: the time since the last refill, and once
     /// more than <see cref="BrawnsTime"/> seconds have passed, the whole periods added (when they fit) and
     /// the clock restarted from now; the rest of the period is dropped. True when the clock restarted.
+    /// A refill time that cannot be read, or that lies further ahead than a whole refill could ever take
+    /// (a damaged save, or a clock that was far ahead), restarts the clock from now with one log line.
     /// </summary>
     public bool RefillStep(out TimeSpan elapsed)
     {
         var now = Clock.LocalNow;
         if (!DateText.TryRead(GetBrawnsTime, out var last))
         {
-            // A time that cannot be read would stop the refill on every frame: start the clock afresh.
             Log.Warn($"Energy refill time '{GetBrawnsTime}' unreadable; the clock restarts from now");
-            GetBrawnsTime = DateText.Write(now);
-            last = DateText.Read(GetBrawnsTime);
+            last = Restart(now);
+        }
+        else if (last - now > FullRefill)
+        {
+            Log.Warn($"Energy refill time {GetBrawnsTime} is {(last - now).TotalMinutes:0} minutes ahead of the clock; the clock restarts from now");
+            last = Restart(now);
         }
         elapsed = now - last;
         if (elapsed.TotalSeconds > BrawnsTime)
         {
-            AddBrawnByTime((int)elapsed.TotalSeconds / BrawnsTime);
+            AddBrawnByTime((int)(elapsed.TotalSeconds / BrawnsTime));
             GetBrawnsTime = DateText.Write(now);
             return true;
         }
@@ -162,16 +172,50 @@ public sealed class BrawnManager
         return false;
     }
 
+    /// <summary>The longest a refill from nothing to the maximum takes.</summary>
+    public TimeSpan FullRefill => TimeSpan.FromSeconds((double)BrawnsTime * BrawnsMax);
+
+    private DateTime Restart(DateTime now)
+    {
+        GetBrawnsTime = DateText.Write(now);
+        return DateText.Read(GetBrawnsTime);
+    }
+
     /// <summary>Minutes and seconds of a span as plain integers, "4:7"; hours are left out, negatives stay negative.</summary>
     public static string ClockText(TimeSpan span) => span.Minutes + ":" + span.Seconds;
 
     /// <summary>The energy label: "7/10".</summary>
-    public string BrawnsText() => Brawns + "/" + BrawnsMax;
+    public string BrawnsText() => BrawnsText(Brawns);
 
-    private static void Write(ref int cache, string key, int value)
+    public string BrawnsText(int energy) => energy + "/" + BrawnsMax;
+
+    /// <summary>Makes <paramref name="label"/> show the energy, "7/10", now and after every change, while it lives.</summary>
+    public void BindBrawnsText(Text label) => brawns.Bind(label, energy => label.Value = BrawnsText(energy));
+
+    /// <summary>
+    /// A save from before the wallet was one holds the game's coins (match rewards) under "COINS" and the
+    /// shell's under "FacefindCoins". They are added into "FacefindCoins" and "COINS" is removed in the same
+    /// save: the save file is replaced whole, so a kill leaves either both keys as they were (and the merge
+    /// runs again at the next start) or the one sum, never the sum beside the old key.
+    /// </summary>
+    private static void MergeGameCoins()
     {
-        cache = value;
-        Prefs.SetInt(key, value);
+        if (!Prefs.HasKey(PrefKeys.Coins)) return;
+        int game = Math.Max(0, Prefs.GetInt(PrefKeys.Coins));
+        int shell = Math.Max(0, Prefs.GetInt(PrefKeys.FacefindCoins));
+        int sum = SavedCounts.Sum(shell, game);
+        Prefs.SetInt(PrefKeys.FacefindCoins, sum);
+        Prefs.DeleteKey(PrefKeys.Coins);
         Prefs.Save();
+        Log.Info($"One wallet: {game} coins of the match added to the {shell} of the menu, {sum} in all");
+    }
+
+    private static bool TrySpend(SavedCount count, int n, Action? alongside)
+    {
+        if (n < 0 || count.Value < n) return false;
+        count.Write(count.Value - n);
+        alongside?.Invoke();
+        Prefs.Save();
+        return true;
     }
 }

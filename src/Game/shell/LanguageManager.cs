@@ -59,7 +59,7 @@ public sealed class LanguageManager : Component
     /// <summary>Shows every language picture, then every language text, in this run's language.</summary>
     public static void ChangLanguge()
     {
-        Log.Info("=======================" + mLanguage);
+        Log.Debug("=======================" + mLanguage);
         var lang = mLanguage;
         foreach (var image in FindObjectsOfType<LanguageImageComponent>(includeInactive: true)) image.ChangLanguage(lang);
         foreach (var text in FindObjectsOfType<LanguageTextComponent>(includeInactive: true)) text.ChangLanguage(lang);

@@ -3,26 +3,33 @@ using Facefind.Platform;
 namespace Facefind.Shell;
 
 /// <summary>
-/// The registry of the shell's panels: one live panel per type, created from the template "UI/" + type name
-/// on the persistent canvas, shown, found and hidden by type. A hidden panel is destroyed.
+/// The registry of the shell's panels: one live panel per type, created from its <see cref="PanelTemplate"/>
+/// ("UI/" + type name) on a persistent canvas, shown, found and hidden by type. A hidden panel is destroyed.
 /// </summary>
 public sealed class UIManager
 {
     public const string CanvasPath = "UI/Canvas";
 
+    /// <summary>The canvas of <see cref="PanelLayer.Top"/>, made on first need.</summary>
+    public const string TopCanvasPath = "UI/TopCanvas";
+
     private static readonly PerEngine<UIManager?> instance = new();
 
-    /// <summary>The panel canvas's transform; every panel lives under it.</summary>
+    /// <summary>The panel canvas's transform; every panel of the shell layer lives under it.</summary>
     public readonly Transform canvasTrans;
+
+    private Transform? topCanvas;
 
     /// <summary>Live panels by type name ("MainPanel").</summary>
     public readonly Dictionary<string, BasePanel> panelDic = new(StringComparer.Ordinal);
 
-    private UIManager()
+    private UIManager() => canvasTrans = MakeCanvas(CanvasPath);
+
+    private static Transform MakeCanvas(string path)
     {
-        var canvas = EngineObject.Instantiate(Resources.Load<Template>(CanvasPath));
+        var canvas = EngineObject.Instantiate(Resources.Load<Template>(path));
         EngineObject.DontDestroyOnLoad(canvas);
-        canvasTrans = canvas.Transform;
+        return canvas.Transform;
     }
 
     /// <summary>The manager of the running game, created (with its canvas) on first use.</summary>
@@ -43,7 +50,7 @@ public sealed class UIManager
     {
         if (Registered<T>() is { } shown)
         {
-            Log.Info("显示");
+            Log.Debug("显示");
             shown.ShowPanel();
             return shown;
         }
@@ -72,11 +79,31 @@ public sealed class UIManager
         if (panel == null) return;
         panel.HidePanel(() =>
         {
-            Log.Info("删除面板");
+            Log.Debug("删除面板");
             EngineObject.Destroy(panel.GameObject);
             // A newer instance may have taken the slot meanwhile; only forget this one.
             if (panelDic.TryGetValue(typeName, out var current) && current == panel) panelDic.Remove(typeName);
         });
+    }
+
+    /// <summary>
+    /// The panel a player sees on top: the last one shown and not on its way out, on the highest layer.
+    /// </summary>
+    public BasePanel? Topmost
+    {
+        get
+        {
+            BasePanel? top = null;
+            foreach (var p in panelDic.Values)
+                if (!p.IsDestroyed && p.GameObject.ActiveInHierarchy && !p.IsHiding && (top == null || Above(p, top))) top = p;
+            return top;
+        }
+    }
+
+    private bool Above(BasePanel a, BasePanel b)
+    {
+        bool aTop = a.Transform.Parent == topCanvas, bTop = b.Transform.Parent == topCanvas;
+        return aTop != bTop ? aTop : a.Transform.GetSiblingIndex() > b.Transform.GetSiblingIndex();
     }
 
     private T? Registered<T>() where T : BasePanel => (T?)Registered(typeof(T).Name);
@@ -94,15 +121,22 @@ public sealed class UIManager
 
     private T Create<T>() where T : BasePanel
     {
-        string key = typeof(T).Name;
-        var go = EngineObject.Instantiate(Resources.Load<Template>("UI/" + key), canvasTrans);
+        var template = Resources.Load<PanelTemplate>(PanelTemplate.PathOf(typeof(T)));
+        var go = EngineObject.Instantiate(template.Template, Canvas(template.Layer));
         var panel = go.GetComponent<T>();
         if (panel == null)
         {
             EngineObject.Destroy(go);
-            throw new InvalidOperationException($"Packaging error: the template 'UI/{key}' carries no {key}");
+            throw new InvalidOperationException($"Packaging error: the template '{template.Path}' carries no {typeof(T).Name}");
         }
-        panelDic[key] = panel;
+        panelDic[template.Name] = panel;
         return panel;
+    }
+
+    private Transform Canvas(PanelLayer layer)
+    {
+        if (layer == PanelLayer.Shell) return canvasTrans;
+        if (topCanvas == null || topCanvas.IsDestroyed) topCanvas = MakeCanvas(TopCanvasPath);
+        return topCanvas;
     }
 }

@@ -1,48 +1,40 @@
+using Facefind.Match;
+
 namespace Facefind.Texts;
 
 // Turning the rules' codes (question keys, seats, true/false, attribute values) into what the player reads.
-// These phrasings are the same in every language.
+// Each language writes whole sentences, so that words agree with their nouns and stand where the language
+// puts them; the rules only pick the sentence.
 public static partial class Diccionario
 {
-    public static string ObtenerTextoPregunta(string QuestionType) => QuestionType switch
-    {
-        "hairLong" => "有长头发吗？",
-        "hairShort" => "有短发吗？",
-        "hairBald" => "是秃头吗？",
-        "hairBrown" => "它有棕色的头发吗？",
-        "hairBlack" => "它有黑色的头发吗？",
-        "hairYellow" => "有一头金发吗？",
-        "hairOrange" => "有姜黄色的头发吗？",
-        "eyesBrown" => "它有棕色的眼睛吗？",
-        "eyesGreen" => "它有绿色的眼睛吗？",
-        "eyesBlue" => "它有蓝色的眼睛吗？",
-        "accGlasses" => "戴眼镜吗？",
-        "accEarrings" => "戴着耳环吗？",
-        "accHair" => "戴着发饰吗？",
-        "accHat" => "戴着帽子吗？",
-        "otherBeard" => "有胡子吗？",
-        "otherMoustache" => "有胡子吗？",
-        "otherSkinWhite" => "她的皮肤是白色的？",
-        "otherSkinBlack" => "她的皮肤是黑色的？",
-        _ => "",
-    };
+    private static readonly HashSet<string> claves = new(ClavesPregunta.Todas(), StringComparer.Ordinal);
 
+    /// <summary>The question sentence of a question key; anything else gives the empty text.</summary>
+    public static string ObtenerTextoPregunta(string QuestionType)
+        => claves.Contains(QuestionType) ? Texto("Question." + QuestionType) : "";
+
+    /// <summary>The asker's part of a history line; the question follows it directly.</summary>
     public static string ObtenerTextoLogPorTurno(int player)
     {
-        if (Jugadores() == 1) return player == 1 ? "你: " : "对手: ";
-        return "玩家 " + player + ": ";
+        if (Jugadores() == 1) return Texto(player == 1 ? "LogPrefix.You" : "LogPrefix.Opponent");
+        return Rellenar(Texto("LogPrefix.Player"), player);
     }
 
-    public static string ObtenerTrueFalseTraducido(string TrueOrFalse) => TrueOrFalse == "true" ? "是" : "否";
+    /// <summary>The yes word for exactly "true", the no word for anything else.</summary>
+    public static string ObtenerTrueFalseTraducido(string TrueOrFalse) => Texto(TrueOrFalse == "true" ? "Answer.true" : "Answer.false");
 
-    public static string LogRespuesta() => "回应";
+    public static string LogRespuesta() => Texto(nameof(LogRespuesta));
+
+    /// <summary>A label and its value ("Answer: Yes"), spaced as the language spaces a colon.</summary>
+    public static string LabelValue(string label, string value) => TextTable.Fill(Texto(nameof(LabelValue)), label, value);
 
     public static string GetPlayerTitle(int player)
     {
-        if (Jugadores() == 1) return player == 1 ? "你" : "对手";
-        return "玩家 " + player;
+        if (Jugadores() == 1) return Texto(player == 1 ? "PlayerTitle.You" : "PlayerTitle.Opponent");
+        return Rellenar(Texto("PlayerTitle.Player"), player);
     }
 
+    /// <summary>The attribute word of a hair colour, a hair length or an eye colour value; anything else gives the empty text.</summary>
     public static string PistaResolver(string question) => question switch
     {
         "marron" => Brown(),
@@ -56,4 +48,14 @@ public static partial class Diccionario
         "calvo" => Bald(),
         _ => "",
     };
+
+    // The title over a clue's picture names the value with its noun ("Brown eyes"), as the language says it;
+    // in Chinese it is the bare attribute word.
+    public static string PistaColorPelo(string valor) => Pista("Clue.hairColour.", valor, "marron", "negro", "amarillo", "naranja");
+    public static string PistaLongitudPelo(string valor) => Pista("Clue.hairLength.", valor, "largo", "corto", "calvo");
+    public static string PistaColorOjos(string valor) => Pista("Clue.eyes.", valor, "marron", "verde", "azul");
+    public static string PistaPiel(string valor) => Pista("Clue.skin.", valor, "blanco", "negro");
+
+    private static string Pista(string prefijo, string valor, params string[] valores)
+        => Array.IndexOf(valores, valor) >= 0 ? Texto(prefijo + valor) : "";
 }

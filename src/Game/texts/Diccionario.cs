@@ -4,122 +4,150 @@ using Facefind.Platform;
 namespace Facefind.Texts;
 
 /// <summary>
-/// Every text the game itself shows. Nothing is cached: each call reads the saved language (and the number
-/// of players where it matters), so a language change shows at the next call.
+/// Every text the game itself shows, one operation per entry, each read from the table of the saved
+/// language (<see cref="Idiomas"/>). Nothing is cached: each call reads the saved language (and the number of
+/// players where it matters), so a language change shows at the next call. An entry's key in the tables is
+/// the operation's name; entries that depend on the players or on a number have one key per form.
 /// </summary>
 public static partial class Diccionario
 {
-    private enum Idioma { ES, DE, FR, IT, PT, Defecto }
+    private static TextTable Tabla() => Idiomas.Of(Prefs.GetString(PrefKeys.Language));
 
-    // Exact, case-sensitive: "es", "EN" and an absent key all give the default texts.
-    private static Idioma IdiomaGuardado() => Prefs.GetString(PrefKeys.Language) switch
+    private static string Texto(string key) => Tabla().Text(key, Tables.English.Texts);
+
+    /// <summary>The form of an entry that goes with a number, with the number written in.</summary>
+    private static string Contado(string key, int n)
     {
-        "ES" => Idioma.ES,
-        "DE" => Idioma.DE,
-        "FR" => Idioma.FR,
-        "IT" => Idioma.IT,
-        "PT" => Idioma.PT,
-        _ => Idioma.Defecto,
-    };
+        var tabla = Tabla();
+        return Rellenar(tabla.Text(tabla.CountedKey(key, n), Tables.English.Texts), n);
+    }
 
     private static int Jugadores() => Prefs.GetInt(PrefKeys.Players);
 
     /// <summary>An entry with every "{0}" replaced by the argument (a player number in decimal, a name).</summary>
-    public static string Rellenar(string entrada, object valor)
-        => entrada.Replace("{0}", Convert.ToString(valor, System.Globalization.CultureInfo.InvariantCulture));
+    public static string Rellenar(string entrada, object valor) => TextTable.Fill(entrada, valor);
 
-    public static string CoinSelection() => "谁先玩？选择";
-    public static string GameStart() => "游戏开始！";
-    public static string StartGameMenu() => "开始！";
-    public static string ChangeLanguage() => "改变语言";
-    public static string Button2Player() => "双人";
-    public static string Button1Player() => "单人";
-    public static string ButtonResolve() => "解决";
+    public static string CoinSelection() => Texto(nameof(CoinSelection));
+    public static string GameStart() => Texto(nameof(GameStart));
+    public static string StartGameMenu() => Texto(nameof(StartGameMenu));
+    public static string ChangeLanguage() => Texto(nameof(ChangeLanguage));
+    public static string Button2Player() => Texto(nameof(Button2Player));
+    public static string Button1Player() => Texto(nameof(Button1Player));
+    public static string ButtonResolve() => Texto(nameof(ButtonResolve));
     public static string TitleResolve() => ButtonResolve();
-    public static string ButtonAsk() => "问";
-    public static string TitleResponseHistory() => "问题日志";
-    public static string ChooseCharacterDesc() => "玩家{0}，选择您的角色";
-    public static string Replay1P_Player() => "你先打，你赢了上一场比赛";
-    public static string Replay1P_CPU() => "对手先打，赢了上一场比赛";
-    public static string Replay2P() => "玩家{0}先玩，赢了上一局";
-    public static string ColorPlayer(int player) => "玩家 " + player + " 颜色";
-    public static string OptionsExitGame() => "退出当前游戏？";
-    public static string BoardTitle() => "人物";
-    public static string TitleNewQuestion() => "问一个新问题";
-    public static string ResolveText() => "他的人物是 {0}!";
-    public static string ResolveAdvice() => "警告如果你失败了，你就会失败";
-    public static string Hair() => "头发";
-    public static string Eyes() => "眼睛";
-    public static string Accessories() => "配饰";
-    public static string Other() => "其他";
-    public static string Brown() => "棕色的";
-    public static string Black() => "黑色";
-    public static string Blonde() => "金黄色的";
-    public static string Ginger() => "姜黄色";
-    public static string Green() => "绿色";
-    public static string Blue() => "蓝色";
-    public static string Short() => "短的";
-    public static string Long() => "长的";
-    public static string Bald() => "秃头的";
-    public static string Glasses() => "眼镜";
-    public static string Earrings() => "耳环";
-    public static string AccHair() => "发饰";
-    public static string Hat() => "圆帽 / 鸭舌帽";
-    public static string Skin() => "皮肤";
-    public static string Beard() => "胡须";
-    public static string Moustache() => "小胡子";
-    public static string ConfirmQuestionHeader() => "你想问。。。";
-    public static string VictoryButtonExit() => "退出";
-    public static string VictoryButtonRepeat() => "再来一次";
-    public static string CPUResolvesTitle() => "对手决定：";
-    public static string Help() => "线索";
-    public static string HelpTitle() => "你需要线索吗？";
-    public static string CPUResolvesText() => "你的角色是{0}!";
-    public static string ResponseHeader() => "你问：";
-    public static string ResponseResponse() => "答案: {0}";
-    public static string LoseTitle() => "你输了";
-    public static string RatingText() => "你喜欢这个游戏吗？请给它打分：";
-    public static string nextChest(string left) => "下一个箱子： " + left;
-    public static string RouletteReady() => "轮盘准备好了！";
-    public static string ChestReseted() => "箱子可用！";
-    public static string NewColorAvailable() => "新颜色可用！";
+    public static string ButtonAsk() => Texto(nameof(ButtonAsk));
+    public static string TitleResponseHistory() => Texto(nameof(TitleResponseHistory));
+    public static string ChooseCharacterDesc() => Texto(nameof(ChooseCharacterDesc));
+    public static string Replay1P_Player() => Texto(nameof(Replay1P_Player));
+    public static string Replay1P_CPU() => Texto(nameof(Replay1P_CPU));
+    public static string Replay2P() => Texto(nameof(Replay2P));
+    public static string ColorPlayer(int player) => Rellenar(Texto(nameof(ColorPlayer)), player);
+    public static string OptionsExitGame() => Texto(nameof(OptionsExitGame));
+    public static string BoardTitle() => Texto(nameof(BoardTitle));
+    public static string TitleNewQuestion() => Texto(nameof(TitleNewQuestion));
+    public static string ResolveText() => Texto(nameof(ResolveText));
+    public static string ResolveAdvice() => Texto(nameof(ResolveAdvice));
+    public static string Hair() => Texto(nameof(Hair));
+    public static string Eyes() => Texto(nameof(Eyes));
+    public static string Accessories() => Texto(nameof(Accessories));
+    public static string Other() => Texto(nameof(Other));
 
-    public static string CoinWin() => Jugadores() == 1 ? "你赢了！你先玩" : "玩家1获胜！先玩";
-    public static string CoinLose() => Jugadores() == 1 ? "你输了。你的对手会先上场" : "玩家2获胜！先玩";
+    // The colour and length words name a hair value, but green and blue an eye colour: where a language
+    // makes its adjectives agree, each is written for its noun.
+    public static string Brown() => Texto(nameof(Brown));
+    public static string Black() => Texto(nameof(Black));
+    public static string Blonde() => Texto(nameof(Blonde));
+    public static string Ginger() => Texto(nameof(Ginger));
+    public static string Green() => Texto(nameof(Green));
+    public static string Blue() => Texto(nameof(Blue));
+    public static string Short() => Texto(nameof(Short));
+    public static string Long() => Texto(nameof(Long));
+    public static string Bald() => Texto(nameof(Bald));
+
+    /// <summary>Brown as an eye colour (the hair's brown is <see cref="Brown"/>).</summary>
+    public static string EyesBrown() => Texto(nameof(EyesBrown));
+
+    public static string Glasses() => Texto(nameof(Glasses));
+    public static string Earrings() => Texto(nameof(Earrings));
+    public static string AccHair() => Texto(nameof(AccHair));
+    public static string Hat() => Texto(nameof(Hat));
+    public static string Skin() => Texto(nameof(Skin));
+
+    /// <summary>The two skin values of the question builder (in Chinese both read as the word for skin).</summary>
+    public static string SkinLight() => Texto(nameof(SkinLight));
+    public static string SkinDark() => Texto(nameof(SkinDark));
+
+    public static string Beard() => Texto(nameof(Beard));
+    public static string Moustache() => Texto(nameof(Moustache));
+    public static string ConfirmQuestionHeader() => Texto(nameof(ConfirmQuestionHeader));
+    public static string VictoryButtonExit() => Texto(nameof(VictoryButtonExit));
+    public static string VictoryButtonRepeat() => Texto(nameof(VictoryButtonRepeat));
+    public static string CPUResolvesTitle() => Texto(nameof(CPUResolvesTitle));
+    public static string Help() => Texto(nameof(Help));
+    public static string HelpTitle() => Texto(nameof(HelpTitle));
+    public static string CPUResolvesText() => Texto(nameof(CPUResolvesText));
+    public static string ResponseHeader() => Texto(nameof(ResponseHeader));
+    public static string ResponseResponse() => Texto(nameof(ResponseResponse));
+    public static string LoseTitle() => Texto(nameof(LoseTitle));
+    public static string RatingText() => Texto(nameof(RatingText));
+    public static string nextChest(string left) => Rellenar(Texto(nameof(nextChest)), left);
+    public static string RouletteReady() => Texto(nameof(RouletteReady));
+    public static string ChestReseted() => Texto(nameof(ChestReseted));
+    public static string NewColorAvailable() => Texto(nameof(NewColorAvailable));
+
+    // ---- the match screen's buttons and hints ------------------------------------------------
+
+    public static string ButtonContinue() => Texto(nameof(ButtonContinue));
+    public static string ButtonBack() => Texto(nameof(ButtonBack));
+    public static string ButtonOk() => Texto(nameof(ButtonOk));
+    public static string ButtonDone() => Texto(nameof(ButtonDone));
+
+    /// <summary>The game panel's button that opens the board.</summary>
+    public static string ButtonBoard() => Texto(nameof(ButtonBoard));
+    public static string CoinHeads() => Texto(nameof(CoinHeads));
+    public static string CoinTails() => Texto(nameof(CoinTails));
+
+    /// <summary>Under the two-player hand-over's title.</summary>
+    public static string HandOverHint() => Texto(nameof(HandOverHint));
+
+    /// <summary>Over the board while cards are lowered.</summary>
+    public static string BoardHint() => Texto(nameof(BoardHint));
+
+    /// <summary>Over the board while a guess is picked.</summary>
+    public static string GuessHint() => Texto(nameof(GuessHint));
+
+    public static string WatchVideo() => Texto(nameof(WatchVideo));
+
+    /// <summary>What the clue's video pays.</summary>
+    public static string ClueOffer() => Texto(nameof(ClueOffer));
+
+    // ---- entries with more than one form -----------------------------------------------------
+
+    public static string CoinWin() => Texto(Jugadores() == 1 ? "CoinWin.1P" : "CoinWin.2P");
+    public static string CoinLose() => Texto(Jugadores() == 1 ? "CoinLose.1P" : "CoinLose.2P");
 
     public static string ResponseTitle(int turnoDe) =>
-        turnoDe == 1 || Jugadores() == 2 ? "你之前问：" : "对手之前问：";
+        Texto(turnoDe == 1 || Jugadores() == 2 ? "ResponseTitle.You" : "ResponseTitle.Opponent");
 
     public static string VictoryTitle(bool playerAcerto, int turnoDe)
     {
-        if (Jugadores() == 1) return "胜利!";
+        if (Jugadores() == 1) return Texto("VictoryTitle.1P");
         int ganador = playerAcerto ? turnoDe : (turnoDe == 1 ? 2 : 1);
-        return "胜利玩家是 " + ganador + "!";
+        return Rellenar(Texto("VictoryTitle.2P"), ganador);
     }
 
-    public static string NextPlayerTurn() => IdiomaGuardado() switch
-    {
-        Idioma.ES => "Turno del jugador {0}. Jugador {0} toque para continuar",
-        Idioma.DE => "Spieler ist an der Reihe {0}. Spieler {0} drücken, um fortzufahren",
-        Idioma.FR => "Tour du joueur {0}. Joueur {0} appuyez sur pour continuer",
-        Idioma.IT => "Turno del giocatore {0}. Giocatore {0} premere per continuare",
-        Idioma.PT => "Turno do jogador {0}. Jogador {0} pressione para continuar",
-        _ => "转向玩家{0}。玩家{0}点击继续。",
-    };
+    /// <summary>Two "{0}" for the next player's number, filled by the caller.</summary>
+    public static string NextPlayerTurn() => Texto(nameof(NextPlayerTurn));
 
+    /// <summary>The turn message: for the player against the computer, or for either of two players; else nothing.</summary>
     public static string YourTurn(int turnoDe)
     {
         int jugadores = Jugadores();
-        if (turnoDe == 1 && jugadores == 1) return "轮到你了！";
+        if (turnoDe == 1 && jugadores == 1) return Texto("YourTurn.1P");
         if (jugadores != 2) return "";
-        string cierre = IdiomaGuardado() is Idioma.ES or Idioma.Defecto ? "!" : "！";
-        return "轮到你了 玩家 " + turnoDe + cierre;
+        return Rellenar(Texto("YourTurn.2P"), turnoDe);
     }
 
-    public static string RouletteReadyIn(int gamesNeeded) => IdiomaGuardado() switch
-    {
-        Idioma.ES => gamesNeeded + " 轮盘游戏!",
-        Idioma.PT => gamesNeeded + "轮盘游戏!",
-        _ => gamesNeeded + " 轮盘游戏",
-    };
+    /// <summary>The matches still to finish before the roulette opens.</summary>
+    public static string RouletteReadyIn(int gamesNeeded) => Contado(nameof(RouletteReadyIn), gamesNeeded);
 }

@@ -57,10 +57,10 @@ public sealed class AudioModule : EngineModule
         {
             s.playRequested = false;
             if (s.voice >= 0) Device.Stop(s.voice);
-            s.voice = s.Clip != null ? Device.Start(s.Clip, volume, s.Loop) : -1;
+            s.voice = s.Clip != null ? Device.Start(s.Clip, Asked(s, s.Clip, 1f, s.Loop, oneShot: false)) : -1;
         }
         foreach (var (clip, scale) in s.pendingOneShots)
-            s.oneShotVoices.Add((Device.Start(clip, volume * scale, loop: false), scale));
+            s.oneShotVoices.Add((Device.Start(clip, Asked(s, clip, scale, loop: false, oneShot: true)), scale));
         s.pendingOneShots.Clear();
 
         if (s.voice >= 0)
@@ -81,6 +81,12 @@ public sealed class AudioModule : EngineModule
             else voices.RemoveAt(i);
         }
     }
+
+    private PlayedClip Asked(AudioSource s, AudioClip clip, float scale, bool loop, bool oneShot)
+        => new(clip.Name, PathOf(s.Transform), Engine.Time.RealTime, Engine.Time.FrameCount,
+            Math.Clamp(s.Volume, 0f, 1f) * scale, s.Mute, Device.MasterVolume, loop, oneShot);
+
+    private static string PathOf(Transform t) => t.Parent == null ? t.Name : PathOf(t.Parent) + "/" + t.Name;
 
     public override void Shutdown()
     {

@@ -3,7 +3,8 @@ using System.Text;
 
 namespace Facefind.Platform;
 
-public enum LogLevel { Info, Warn, Error }
+/// <summary>Debug is for the chatter of the game's inner workings: kept in memory, written to the file only when asked.</summary>
+public enum LogLevel { Debug, Info, Warn, Error }
 
 /// <summary>
 /// The debug log: recent lines in memory (tests read them), optionally a file and the console. Writing never
@@ -13,6 +14,9 @@ public enum LogLevel { Info, Warn, Error }
 public sealed class Logger : IDisposable
 {
     public const string FileName = "facefind.log";
+
+    /// <summary>The environment variable that asks for debug lines in the file: FACEFIND_LOG=debug.</summary>
+    public const string LevelVariable = "FACEFIND_LOG";
 
     /// <summary>The file is rotated to "facefind.log.1" once it passes this size, so it stays bounded.</summary>
     public const long MaxFileBytes = 1 << 20;
@@ -29,6 +33,13 @@ public sealed class Logger : IDisposable
     /// <summary>Echo lines of this level and above to standard error.</summary>
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Warn;
 
+    /// <summary>Write lines of this level and above to the file (memory keeps every line).</summary>
+    public LogLevel FileLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>The file level that <see cref="LevelVariable"/>'s value asks for: debug, or info when unset or unknown.</summary>
+    public static LogLevel FileLevelFrom(string? value) =>
+        string.Equals(value?.Trim(), "debug", StringComparison.OrdinalIgnoreCase) ? LogLevel.Debug : LogLevel.Info;
+
     /// <summary>Where the file's times come from (local time).</summary>
     public IClock Clock { get; init; } = new SystemClock();
 
@@ -40,7 +51,11 @@ public sealed class Logger : IDisposable
         lock (gate) return recent.Any(l => l.Contains(fragment, StringComparison.Ordinal));
     }
 
-    /// <summary>Appends to <see cref="FileName"/> in <paramref name="directory"/>; failures to open it are logged and ignored.</summary>
+    /// <summary>
+    /// Appends to <see cref="FileName"/> in <paramref name="directory"/>, both owner-only; failures to open it are
+    /// logged and ignored. Whatever stands at the path that is not a plain file (a symbolic link above all) is
+    /// left alone and the log stays in memory: the game writes where it means to, never through a planted link.
+    /// </summary>
     public void OpenFile(string directory)
     {
         string? problem = null;
@@ -48,10 +63,15 @@ public sealed class Logger : IDisposable
         {
             try
             {
-                Directory.CreateDirectory(directory);
+                OwnerOnly.EnsureDirectory(directory);
                 filePath = Path.Combine(directory, FileName);
-                if (File.Exists(filePath) && new FileInfo(filePath).Length > MaxFileBytes) RotateLocked();
                 OpenLocked();
+                if (fileBytes > MaxFileBytes)
+                {
+                    file!.Dispose();
+                    RotateLocked();
+                    OpenLocked();
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -62,15 +82,25 @@ public sealed class Logger : IDisposable
         if (problem != null) Write(LogLevel.Warn, $"Log file unavailable in {directory}: {problem}");
     }
 
+    /// <summary>Writes to <paramref name="stream"/> from now on, as if it were the opened file (tests give it one that fails).</summary>
+    internal void Attach(Stream stream)
+    {
+        lock (gate)
+        {
+            fileBytes = stream.Length;
+            file = new StreamWriter(stream, fileEncoding) { AutoFlush = true };
+        }
+    }
+
     public void Write(LogLevel level, string? message)
     {
         string text = LogText.Clean(message);
-        string line = level == LogLevel.Info ? text : $"{LevelName(level)}: {text}";
+        string line = level <= LogLevel.Info ? text : $"{LevelName(level)}: {text}";
         string? stopped = null;
         lock (gate)
         {
             Remember(line);
-            if (file != null && WriteFileLocked(level, text) is { } problem)
+            if (file != null && level >= FileLevel && WriteFileLocked(level, text) is { } problem)
             {
                 stopped = "WARN: Log file writing stopped: " + LogText.Clean(problem);
                 Remember(stopped);
@@ -113,11 +143,12 @@ public sealed class Logger : IDisposable
 
     private void OpenLocked()
     {
-        var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.Read);
+        var stream = OwnerOnly.OpenAppend(filePath!);
         fileBytes = stream.Length;
         file = new StreamWriter(stream, fileEncoding) { AutoFlush = true };
     }
 
+    // A rename replaces whatever stands at the ".1" path, a link included, and never writes through it.
     private void RotateLocked() => File.Move(filePath!, filePath + ".1", overwrite: true);
 
     private static void Echo(string line)
@@ -128,6 +159,7 @@ public sealed class Logger : IDisposable
 
     private static string LevelName(LogLevel level) => level switch
     {
+        LogLevel.Debug => "DEBUG",
         LogLevel.Info => "INFO",
         LogLevel.Warn => "WARN",
         _ => "ERROR",
@@ -209,6 +241,8 @@ public static class Log
 
     private static Logger Target => Engine.CurrentOrNull?.Logger ?? fallback;
 
+    /// <summary>The game's inner chatter (what each host call carried, each panel shown): in the file only with FACEFIND_LOG=debug.</summary>
+    public static void Debug(string message) => Target.Write(LogLevel.Debug, message);
     public static void Info(string message) => Target.Write(LogLevel.Info, message);
     public static void Warn(string message) => Target.Write(LogLevel.Warn, message);
     public static void Error(string message) => Target.Write(LogLevel.Error, message);

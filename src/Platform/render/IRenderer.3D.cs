@@ -9,7 +9,19 @@ public readonly record struct WorldView(
     Vector3 CameraPosition,
     Vector3 LightDirection,
     Color LightColor,
-    Color Ambient);
+    Color Ambient)
+{
+    /// <summary>
+    /// What the lit shader multiplies a surface's colour by, the highlight aside: ambient plus the light on a face
+    /// whose world normal is <paramref name="normal"/>, mixed toward full light by the material's unlit share.
+    /// </summary>
+    public Color LightOn(Vector3 normal, Material material)
+    {
+        float diffuse = MathF.Max(Vector3.Dot(Vector3.Normalize(normal), -Vector3.Normalize(LightDirection)), 0);
+        float Mix(float lit) => lit + (1 - lit) * material.Unlit;
+        return new Color(Mix(Ambient.R + LightColor.R * diffuse), Mix(Ambient.G + LightColor.G * diffuse), Mix(Ambient.B + LightColor.B * diffuse));
+    }
+}
 
 public partial interface IRenderer
 {

@@ -20,8 +20,14 @@ public sealed class Material
     /// <summary>Strength of the highlight, 0 (matt) to 1 (polished metal).</summary>
     public float Specular { get; set; } = 0.15f;
 
+    /// <summary>
+    /// The share of the surface shown in its own colours whatever the light, 0 (lit by the scene alone) to 1 (as
+    /// painted): a printed picture that must read true under a warm, dim lamp.
+    /// </summary>
+    public float Unlit { get; set; }
+
     /// <summary>Also draws the back of quads and planes (they are one-sided otherwise).</summary>
     public bool TwoSided { get; set; }
 
-    public Material Clone() => new(Color, Texture, Name) { Specular = Specular, TwoSided = TwoSided };
+    public Material Clone() => new(Color, Texture, Name) { Specular = Specular, Unlit = Unlit, TwoSided = TwoSided };
 }

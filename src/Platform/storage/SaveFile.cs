@@ -8,23 +8,18 @@ namespace Facefind.Platform;
 /// </summary>
 internal static class SaveFile
 {
-    private const UnixFileMode OwnerDir = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-    private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-    private const UnixFileMode GroupOrOther = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
-        | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
-
     private const string TempMark = ".tmp-";
 
     public static void WriteAtomically(string directory, string fileName, byte[] bytes)
     {
-        EnsureDirectory(directory);
+        OwnerOnly.EnsureDirectory(directory);
         string target = Path.Combine(directory, fileName);
         string temp = Path.Combine(directory, fileName + TempMark + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         try
         {
             File.Delete(temp);
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerFile;
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly.FileBits;
             using (var stream = new FileStream(temp, options))
             {
                 stream.Write(bytes);
@@ -82,19 +77,6 @@ internal static class SaveFile
 
     private static bool ProcessAlive(int pid)
         => pid == Environment.ProcessId || (OperatingSystem.IsLinux() ? Directory.Exists("/proc/" + pid) : true);
-
-    private static void EnsureDirectory(string directory)
-    {
-        if (OperatingSystem.IsWindows()) { Directory.CreateDirectory(directory); return; }
-        if (!Directory.Exists(directory)) Directory.CreateDirectory(directory, OwnerDir);
-        // Keep the owner's own bits as they are; only what others could see is taken away.
-        var mode = File.GetUnixFileMode(directory);
-        if ((mode & GroupOrOther) != 0)
-        {
-            try { File.SetUnixFileMode(directory, mode & ~GroupOrOther); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        }
-    }
 
     private static void TryDelete(string path)
     {

@@ -26,6 +26,15 @@ public class PortraitTests
             c => PortraitPainter.PaintBackdrop(c, design, card, who), "backdrop"));
         var faults = new List<string>();
         void Check(bool ok, string what) { if (!ok) faults.Add(what); }
+        // Where nothing is drawn the background may be tinted toward the halo a card can have round its figure:
+        // absence is judged against that, presence against the bare background.
+        var (lightHalo, darkHalo) = FigureRim.Halos(design, card);
+        float FromBare(SKPoint at)
+        {
+            var p = pic.At(at);
+            var b = bare.At(at);
+            return MathF.Min(Dist(p, b), MathF.Min(ToSegment(p, b, lightHalo), ToSegment(p, b, darkHalo)));
+        }
 
         var skin = pic.At(look.Cheek);
         float lum = 0.2126f * skin.Red + 0.7152f * skin.Green + 0.0722f * skin.Blue;
@@ -54,7 +63,7 @@ public class PortraitTests
             Check(Dist(temple, skin) < 25 && Dist(pic.At(look.Scalp), skin) < 25, "bald but the temple or crown is not skin");
             for (float y = PortraitLook.Inset + 4; y < look.Top - 3; y += 6)
                 for (float x = look.HeadX - look.HeadRx; x <= look.HeadX + look.HeadRx; x += 8)
-                    if (Dist(pic.At(new SKPoint(x, y)), bare.At(new SKPoint(x, y))) > 6) { faults.Add($"bald but something is drawn above the crown at {x},{y}"); goto aboveDone; }
+                    if (FromBare(new SKPoint(x, y)) > 6) { faults.Add($"bald but something is drawn above the crown at {x},{y}"); goto aboveDone; }
             aboveDone:;
         }
         else
@@ -72,10 +81,10 @@ public class PortraitTests
         }
 
         var below = pic.At(look.LongHairSample);
-        Check(who.peloLongitud == "largo" ? Dist(below, look.Hair(who.peloColor)) < 40 : Dist(below, bare.At(look.LongHairSample)) < 6,
+        Check(who.peloLongitud == "largo" ? Dist(below, look.Hair(who.peloColor)) < 40 : FromBare(look.LongHairSample) < 6,
             $"hair {who.peloLongitud} but beside the neck is {below}");
 
-        float hat = Dist(pic.At(look.HatSample), bare.At(look.HatSample));
+        float hat = who.tieneSombrero ? Dist(pic.At(look.HatSample), bare.At(look.HatSample)) : FromBare(look.HatSample);
         Check(who.tieneSombrero ? hat > 40 : hat < 6, $"hat {who.tieneSombrero} but above the head differs by {hat:0} from the background");
 
         if (!who.tieneSombrero && who.peloLongitud != "calvo")
@@ -88,12 +97,22 @@ public class PortraitTests
         {
             var gem = pic.At(look.Gem(side));
             float fromHair = who.peloLongitud == "largo" ? Dist(gem, look.Hair(who.peloColor)) : float.MaxValue;
-            float fromBare = Dist(gem, bare.At(look.Gem(side)));
+            float fromBare = who.tienePendientes ? Dist(gem, bare.At(look.Gem(side))) : FromBare(look.Gem(side));
             Check(who.tienePendientes ? fromHair > 50 && fromBare > 50 : fromHair < 40 || fromBare < 6,
                 $"earrings {who.tienePendientes} but below the ear is {gem} ({fromHair:0} from the hair, {fromBare:0} from the background)");
         }
 
         Assert.True(faults.Count == 0, $"{who.nombre} (design {design}, card {card}): " + string.Join("; ", faults));
+    }
+
+    /// <summary>Distance from <paramref name="p"/> to the colours between <paramref name="a"/> and <paramref name="b"/>.</summary>
+    private static float ToSegment(SKColor p, SKColor a, SKColor b)
+    {
+        float ax = b.Red - a.Red, ay = b.Green - a.Green, az = b.Blue - a.Blue;
+        float len = ax * ax + ay * ay + az * az;
+        float t = len == 0 ? 0 : Math.Clamp(((p.Red - a.Red) * ax + (p.Green - a.Green) * ay + (p.Blue - a.Blue) * az) / len, 0, 1);
+        float dr = p.Red - (a.Red + ax * t), dg = p.Green - (a.Green + ay * t), db = p.Blue - (a.Blue + az * t);
+        return MathF.Sqrt(dr * dr + dg * dg + db * db);
     }
 
     private static float Dist(SKColor a, SKColor b)

@@ -55,6 +55,76 @@ public sealed class FontCoverageTests
         Assert.True(missing.Count == 0, "The font has no glyph for: " + string.Join(" ", missing.Select(c => $"U+{c:X4}")));
     }
 
+    /// <summary>
+    /// The letters and marks of the game's Latin-script languages, used or not yet (but the capital Ÿ, which the
+    /// source font has not), each drawn at a Latin letter's width.
+    /// </summary>
+    [Theory]
+    [InlineData("French", "àâæçéèêëîïôœùûüÿÀÂÆÇÉÈÊËÎÏÔŒÙÛÜ«»'")]
+    [InlineData("German", "äöüßÄÖÜ„‚–")]
+    [InlineData("Spanish", "áéíóúñüÁÉÍÓÚÑÜ¿¡")]
+    [InlineData("Italian", "àèéìíîòóùúÀÈÉÌÍÎÒÓÙÚ")]
+    [InlineData("Portuguese", "áâãàçéêíóôõúüÁÂÃÀÇÉÊÍÓÔÕÚ")]
+    [InlineData("English", "—–€\"'")]
+    public void The_font_holds_every_letter_of_each_language(string language, string letters)
+    {
+        var wanted = letters.EnumerateRunes().Select(r => r.Value).ToArray();
+        var listed = CharsTxt();
+        Assert.True(wanted.All(listed.Contains), $"{language}: not in chars.txt: {string.Concat(wanted.Where(c => !listed.Contains(c)).Select(char.ConvertFromUtf32))}");
+        Assert.Empty(MissingGlyphs(Path.Combine(FontDir, "game.otf"), [.. wanted, '?']));
+        Assert.Empty(FullWidth(wanted));
+    }
+
+    /// <summary>
+    /// Every character of the Latin-script languages' texts is drawn at a Latin width: the font sets some
+    /// marks (’ “ ” …) full width, as Chinese text has them, and they would gape in a French or English line.
+    /// </summary>
+    [Fact]
+    public void The_latin_languages_texts_use_no_full_width_character()
+    {
+        var used = new Dictionary<int, string>();
+        foreach (var code in new[] { "EN", "ES", "DE", "FR", "IT", "PT" })
+        {
+            var table = Facefind.Texts.Idiomas.Of(code);
+            foreach (var key in table.Keys)
+                if (table.TryGet(key, out var text))
+                    foreach (var r in text.EnumerateRunes()) used.TryAdd(r.Value, code + "/" + key);
+        }
+        var shell = Facefind.Texts.Tables.ShellEnglish.Texts;
+        foreach (var key in shell.Keys)
+            if (shell.TryGet(key, out var text))
+                foreach (var r in text.EnumerateRunes()) used.TryAdd(r.Value, "shell EN/" + key);
+        var wide = FullWidth(used.Keys.Where(c => c > ' ').ToArray());
+        Assert.True(wide.Count == 0, "drawn full width: " + string.Join(", ", wide.Select(c => $"'{char.ConvertFromUtf32(c)}' ({used[c]})")));
+    }
+
+    [Fact]
+    public void A_full_width_mark_is_found_wide()
+        => Assert.Equal(['“'], FullWidth(['a', 'W', 'œ', '“'])); // a quote of the Chinese privacy text
+
+    /// <summary>The characters whose glyph advances as far as a Chinese character's ("一").</summary>
+    private static unsafe List<int> FullWidth(int[] codepoints)
+    {
+        const int ideograph = 0x4E00;
+        int[] loaded = [.. codepoints, ideograph];
+        var bytes = File.ReadAllBytes(Path.Combine(FontDir, "game.otf"));
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* codes = loaded)
+            glyphs = LoadFontData(data, bytes.Length, 120, codes, loaded.Length, FontType.Default); // large: advances come rounded
+        Assert.True(glyphs != null, "the font gave no glyphs");
+        try
+        {
+            float full = glyphs[loaded.Length - 1].AdvanceX;
+            Assert.True(full > 0, "no Chinese glyph to measure against");
+            return codepoints.Where((_, i) => glyphs[i].AdvanceX >= full * 0.97f).ToList();
+        }
+        finally
+        {
+            UnloadFontData(glyphs, loaded.Length);
+        }
+    }
+
     [Fact]
     public void A_character_the_font_lacks_is_found_missing()
     {

@@ -13,9 +13,9 @@ internal sealed class LoggedGame : IDisposable
 {
     private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("facefind-hostile-");
 
-    public LoggedGame()
+    public LoggedGame(LogLevel fileLevel = LogLevel.Info)
     {
-        Logger = new Logger { ConsoleLevel = (LogLevel)99 };
+        Logger = new Logger { ConsoleLevel = (LogLevel)99, FileLevel = fileLevel };
         Logger.OpenFile(dir.FullName);
         Host = new HeadlessHost(new EngineOptions { Seed = 5, Logger = Logger });
         GameSetup.Install(Host.Engine);
@@ -124,6 +124,31 @@ public class HostileMessageTests
         Assert.True(served);
         Assert.InRange(game.FileBytes, 1, 2 * Logger.MaxFileBytes + 2 * LogText.MaxLength * 4);
         Assert.All(game.FileLines(), l => Assert.Matches(FileLine, l));
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Info)]
+    [InlineData(LogLevel.Debug)]
+    public void The_inner_chatter_of_the_start_reaches_the_file_only_when_asked(LogLevel fileLevel)
+    {
+        using var game = new LoggedGame(fileLevel);
+        LanguageManager.ChangLanguge();
+        game.Host.Step();
+        string[] chatter = [" ============== Cell: onReady , parame: ", "=======================", "赋值自身instance"];
+        Log.Info("after the start");
+        foreach (var line in chatter) Assert.Contains(game.Logger.Lines, l => l.Contains(line, StringComparison.Ordinal));
+        var file = game.FileLines();
+        Assert.EndsWith("INFO  after the start", file[^1]);
+        foreach (var line in chatter)
+        {
+            var written = file.Where(l => l.Contains(line, StringComparison.Ordinal)).ToArray();
+            if (fileLevel == LogLevel.Info) Assert.Empty(written);
+            else
+            {
+                Assert.NotEmpty(written);
+                Assert.All(written, l => Assert.Contains(" DEBUG ", l));
+            }
+        }
     }
 
     private static string Short(string s) => s.Length <= 60 ? s : s[..60] + "…";

@@ -9,16 +9,20 @@ namespace Facefind.Tests.Host;
 
 public class ServiceButtonTests
 {
-    [Fact]
-    public void Logout_clears_the_store_at_once_toasts_at_once_and_quits_three_seconds_later()
+    // The toast speaks the shell's language, like every other host message.
+    [Theory]
+    [InlineData(Language.Chinese, "数据已清除")]
+    [InlineData(Language.English, "Data erased")]
+    public void Logout_clears_the_store_at_once_toasts_at_once_and_quits_three_seconds_later(Language language, string toast)
     {
         using var f = new BridgeFixture();
+        LanguageManager.mLanguage = language;
         Prefs.SetInt("COINS", 500);
         var events = new GameObject("Service").AddComponent<ADEvent>();
         f.Host.Step();
         events.Logout();
         Assert.False(Prefs.HasKey("COINS"));
-        Assert.Contains(("ADShowTost", "数据已清除"), f.Outside.Calls); // not a frame later
+        Assert.Contains(("ADShowTost", toast), f.Outside.Calls); // not a frame later
         f.Host.Step();
         Assert.DoesNotContain(f.Outside.Calls, c => c.Method == "ADShowQuit");
         f.Engine.Time.TimeScale = 0f; // the wait is on real time

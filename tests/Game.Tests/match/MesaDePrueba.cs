@@ -44,12 +44,18 @@ internal sealed class MesaDePrueba : IDisposable
         ("Zoe", "amarillo", "largo", "verde", "blanco", false, false, false, false, true, true),
     };
 
+    /// <summary>The characters of one of the game's own board designs (0 to 2), in the form above.</summary>
+    public static (string, string, string, string, string, bool, bool, bool, bool, bool, bool)[] DelDiseño(int diseño)
+        => Facefind.Content.Personajes.Set(diseño).Select(c => (c.nombre, c.peloColor, c.peloLongitud, c.colorOjos, c.colorPiel,
+            c.tieneGafas, c.tienePendientes, c.tieneBarba, c.tieneBigote, c.tieneSombrero, c.tieneAccesorioPelo)).ToArray();
+
     public MesaDePrueba(int? seed = null, int jugadores = 1, bool conMensaje = true,
         IReadOnlyList<(string, string, string, string, string, bool, bool, bool, bool, bool, bool)>? personajes = null)
     {
         Host = new HeadlessHost(new EngineOptions { Seed = seed });
         GameSetup.Install(Engine);
         Engine.Prefs.SetInt("PLAYERS", jugadores);
+        Engine.Prefs.SetString("LANGUAGE", "ZH"); // the rules' texts, checked in the language they were first written in
         personajes ??= Personajes;
 
         Tablero1 = CrearTablero("tablero1", personajes);

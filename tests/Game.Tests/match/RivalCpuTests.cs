@@ -17,10 +17,13 @@ public class RivalCpuTests
     /// Plays the computer's side of a match to its end, checking every turn: a turn with more than one
     /// candidate asks one question that splits them, answers it truthfully and rules out exactly the
     /// contradicting candidates; a turn that starts with one candidate names the player's character.
+    /// <paramref name="antesDelTurno"/> sets the table up before each turn; <paramref name="alPreguntar"/>
+    /// is shown the candidates before each question and the key asked.
     /// </summary>
-    private static void JugarHastaResolver(int seed, int secreto)
+    internal static void JugarHastaResolver(int seed, int secreto, IReadOnlyList<(string, string, string, string, string, bool, bool, bool, bool, bool, bool)>? personajes = null,
+        Action<MesaDePrueba>? antesDelTurno = null, Action<HashSet<fichaAtributos>, string>? alPreguntar = null)
     {
-        using var mesa = new MesaDePrueba(seed);
+        using var mesa = new MesaDePrueba(seed, personajes: personajes);
         mesa.Elegir(secreto, secreto % 24 + 1);
         var p = mesa.Partida;
         var yo = p.personajePlayer!;
@@ -35,6 +38,7 @@ public class RivalCpuTests
             Assert.Contains(yo, antes);
             var listaAntes = (string[])p.tiposPreguntas.Clone();
             mesa.Cerrar();
+            antesDelTurno?.Invoke(mesa);
 
             p.IniciarTurnoCPU();
 
@@ -51,6 +55,7 @@ public class RivalCpuTests
             var clave = listaAntes[Assert.Single(blanqueadas, i => Divide(listaAntes[i], antes))];
             Assert.DoesNotContain(clave, preguntadas);
             preguntadas.Add(clave);
+            alPreguntar?.Invoke(antes, clave);
 
             bool verdad = ClavesPregunta.Cumple(clave, yo);
             Assert.Equal(MesaDePrueba.Linea(Diccionario.ObtenerTextoPregunta(clave), verdad ? "是" : "否"), mesa.Respuesta);

@@ -31,7 +31,7 @@ public sealed class OnePlayerMatchTests
         m.Ask("hair", "hairBlack");
         Assert.True(Partida.Shown(m.Screen.panelRespuesta));
         bool yes = ClavesPregunta.Cumple("hairBlack", rival);
-        Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), yes ? "是" : "否"), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), Diccionario.ObtenerTrueFalseTraducido(yes ? "true" : "false")), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
         Assert.Equal(Diccionario.ResponseTitle(1), m.Text(m.Screen.panelRespuesta!, "Panel/titulo"));
         m.CloseAnswer();
         Assert.True(Partida.Shown(m.Screen.panelFichas));
@@ -77,7 +77,7 @@ public sealed class OnePlayerMatchTests
         Assert.Equal(Diccionario.LoseTitle(), m.Text(result, "title"));
         Assert.True(Partida.Shown(result.Transform.Find("lostform")!.GameObject));
         Assert.False(Partida.Shown(result.Transform.Find("winform")!.GameObject));
-        Assert.Equal("CPU", m.Text(result, "player2/title"));
+        Assert.Equal("Opponent", m.Text(result, "player2/title"));
         Assert.Equal(1, m.Prefs.GetInt("GAMES_DONE"));
         Assert.Contains(("onReqOperate", "4"), m.Sent);
         Assert.Contains(("TestADShowNative", "104"), m.Sent);
@@ -88,10 +88,10 @@ public sealed class OnePlayerMatchTests
     public void A_right_guess_wins_saves_the_player_as_the_next_starter_and_credits_the_coins_of_a_win()
     {
         using var m = Partida.OnYourTurn(seed: 2, card: 11, side: "cruz");
-        int coins = m.Prefs.GetInt("COINS");
+        int coins = m.Prefs.GetInt("FacefindCoins");
 
         m.Press("panelJuego/resolver");
-        Assert.Equal("点击你要猜的人物", m.Text(m.Screen.panelFichas!, "window/resolveText"));
+        Assert.Equal("Click the character you want to name", m.Text(m.Screen.panelFichas!, "window/resolveText"));
         int secret = m.Rules.player2CharId;
         m.Tap(secret);
         var confirm = m.Screen.panelConfirmResolver!;
@@ -106,19 +106,19 @@ public sealed class OnePlayerMatchTests
         Assert.True(Partida.Shown(result.Transform.Find("winform")!.GameObject));
         Assert.Equal(1, m.Prefs.GetInt("WHOSTARTS"));
         Assert.Contains(("onReqOperate", "3"), m.Sent);
-        Assert.Equal(coins + 10, m.Prefs.GetInt("COINS"));
+        Assert.Equal(coins + 10, m.Prefs.GetInt("FacefindCoins"));
         Assert.Equal("+10", m.Text(result, "rewardPanel/qty"));
 
         // A coin video closed early pays nothing and may be tried again; watched, it doubles the coins once.
         m.Press("panelGameResult/rewardPanel/video");
         m.Game.Desktop.FinishVideo(watched: false);
         m.Host.Steps(2);
-        Assert.Equal(coins + 10, m.Prefs.GetInt("COINS"));
+        Assert.Equal(coins + 10, m.Prefs.GetInt("FacefindCoins"));
         m.Game.Desktop.DismissAlert();
         m.Host.Steps(2);
         m.Press("panelGameResult/rewardPanel/video");
         m.Host.Run(1.2f);
-        Assert.Equal(coins + 20, m.Prefs.GetInt("COINS"));
+        Assert.Equal(coins + 20, m.Prefs.GetInt("FacefindCoins"));
         Assert.Equal("+20", m.Text(result, "rewardPanel/qty"));
         Assert.False(m.CanPress("panelGameResult/rewardPanel/video"));
     }

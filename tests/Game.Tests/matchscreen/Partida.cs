@@ -13,9 +13,10 @@ internal sealed class Partida : IDisposable
 {
     public const string P = "MatchScreen/panels/";
 
-    public Partida(int players = 1, int whoStarts = 0, int seed = 1, int energy = 10, float videoSeconds = 1f, bool network = true)
+    /// <param name="lang">The system locale (LANG): the first start takes the game's language from it (none: English).</param>
+    public Partida(int players = 1, int whoStarts = 0, int seed = 1, int energy = 10, float videoSeconds = 1f, bool network = true, string? lang = null)
     {
-        Game = new GameFixture(seed, videoSeconds, network: network);
+        Game = new GameFixture(seed, videoSeconds, network: network, lang: lang);
         var saved = Game.Prefs;
         Facefind.Menu.PrefsSetup.MenuStart();
         saved.SetInt("PLAYERS", players);

@@ -165,7 +165,7 @@ public sealed class ScreenRulesTests
         {
             int q = 41 - i;
             string asker = Diccionario.ObtenerTextoLogPorTurno(q % 2 == 1 ? 1 : 2);
-            Assert.Equal($"#{q} {asker}q{q}\n     {Diccionario.LogRespuesta()}: {(q % 3 == 0 ? "是" : "否")}", Row(i).Value);
+            Assert.Equal($"#{q} {asker}q{q}\n     Answer: {(q % 3 == 0 ? "Yes" : "No")}", Row(i).Value);
             Assert.Equal(q % 2 == 1 ? c1 : c2, Row(i).Color); // the newest was player 2's, then they alternate
             Assert.True(Contrast.Ratio(Row(i).Color, Row(i).GetComponent<Image>()!.Color) >= 4.5);
         }

@@ -54,7 +54,7 @@ public sealed class TwoPlayerMatchTests
         int first = m.Rules.turnoDe;
         HandOver(m);
         Assert.Equal(first, m.Rules.turnoDe);
-        Assert.Equal("玩家 " + first, m.Text(first == 1 ? m.Screen.panelPlayer! : m.Screen.panelCPU!, "stats"));
+        Assert.Equal("Player " + first, m.Text(first == 1 ? m.Screen.panelPlayer! : m.Screen.panelCPU!, "stats"));
 
         // The first player asks, lowers nothing, and the board's closing hands over 1.5 s later.
         Clue(m);
@@ -80,8 +80,8 @@ public sealed class TwoPlayerMatchTests
         var result = m.Screen.panelGameResult!;
         Assert.True(Partida.Shown(result.Transform.Find("winform")!.GameObject)); // two players always end on the victory form
         Assert.Equal(Diccionario.VictoryTitle(false, second), m.Text(result, "title"));
-        Assert.Equal("胜利玩家是 " + first + "!", m.Text(result, "title"));
-        Assert.Equal("Player ", m.Text(result, "player2/title"));
+        Assert.Equal("Player " + first + " wins!", m.Text(result, "title"));
+        Assert.Equal("Player 2", m.Text(result, "player2/title")); // beside "Player 1" under the first card
         Assert.Equal(first, m.Prefs.GetInt("WHOSTARTS"));
     }
 

@@ -118,8 +118,10 @@ public class OptionsTests
         o.ChangeLanguage("FR");
         Assert.Equal("FR", Prefs.GetString("LANGUAGE"));
         Assert.Equal("Tour du joueur {0}. Joueur {0} appuyez sur pour continuer", Diccionario.NextPlayerTurn());
-        o.ChangeLanguage("fr");
+        o.ChangeLanguage("ZH");
         Assert.Equal("转向玩家{0}。玩家{0}点击继续。", Diccionario.NextPlayerTurn());
+        o.ChangeLanguage("fr"); // no code: English
+        Assert.Equal("Player {0}'s turn. Player {0}, click to continue", Diccionario.NextPlayerTurn());
     }
 
     [Theory]

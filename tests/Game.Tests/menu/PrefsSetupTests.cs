@@ -10,15 +10,19 @@ public class PrefsSetupTests
     private static readonly DateTime Utc = new(2026, 12, 23, 10, 15, 30, DateTimeKind.Utc);
     private static readonly TimeSpan LocalOffset = TimeSpan.FromHours(8);
 
-    private static HeadlessHost Host(IPreferences prefs, DateTime? utc = null)
-        => new(new EngineOptions { Prefs = prefs, Clock = new ManualClock(utc ?? Utc, LocalOffset) });
+    /// <param name="locale">The system's locale variables (none by default, whatever the machine's are).</param>
+    private static HeadlessHost Host(IPreferences prefs, DateTime? utc = null, Dictionary<string, string>? locale = null)
+        => new(new EngineOptions
+        {
+            Prefs = prefs, Clock = new ManualClock(utc ?? Utc, LocalOffset),
+            Device = new DeviceInfo(k => locale?.GetValueOrDefault(k)),
+        });
 
     private static Dictionary<string, PrefValue> FreshInstall()
     {
         var expected = new Dictionary<string, PrefValue>
         {
             ["REWARD_STATUS"] = PrefValue.Of(0),
-            ["COINS"] = PrefValue.Of(0),
             ["P1C"] = PrefValue.Of(0),
             ["P2C"] = PrefValue.Of(1),
             ["BOARD"] = PrefValue.Of(0),
@@ -63,7 +67,7 @@ public class PrefsSetupTests
 
         string[] expected =
         [
-            "REWARD_STATUS", "COINS", "P1C", "P2C", "BOARD", "BOARD_0",
+            "REWARD_STATUS", "P1C", "P2C", "BOARD", "BOARD_0",
             .. Enumerable.Range(0, 14).Select(n => "BOARD_COLOR_" + n),
             "INSTALLDATE", "<read choices>", "LANGUAGE", "MUSIC", "SFX", "WHOSTARTS",
         ];
@@ -128,6 +132,46 @@ public class PrefsSetupTests
         PrefsSetup.MenuStart();
 
         Assert.Equal(FreshInstall().OrderBy(p => p.Key), prefs.Inner.Values.OrderBy(p => p.Key));
+    }
+
+    // "VAR=value;VAR=value": the locale variables the system sets; LC_ALL overrides LC_MESSAGES, which overrides LANG.
+    [Theory]
+    [InlineData("LANG=zh_CN.UTF-8", "ZH")]
+    [InlineData("LANG=zh_TW.UTF-8", "ZH")]
+    [InlineData("LANG=zh_HK", "ZH")]
+    [InlineData("LANG=es_ES.UTF-8", "ES")]
+    [InlineData("LANG=es_MX.UTF-8", "ES")]
+    [InlineData("LANG=de_AT.UTF-8", "DE")]
+    [InlineData("LANG=fr_CA.UTF-8", "FR")]
+    [InlineData("LANG=it_IT@euro", "IT")]
+    [InlineData("LANG=pt_BR.UTF-8", "PT")]
+    [InlineData("LANG=pt_PT.UTF-8", "PT")]
+    [InlineData("LANG=en_GB.UTF-8", "EN")]
+    [InlineData("LANG=ja_JP.UTF-8", "EN")]
+    [InlineData("LANG=ru_RU.UTF-8", "EN")]
+    [InlineData("LANG=C.UTF-8", "EN")]
+    [InlineData("LANG=C", "EN")]
+    [InlineData("", "EN")]
+    [InlineData("LANG=fr_FR.UTF-8;LC_ALL=de_DE.UTF-8", "DE")]
+    [InlineData("LANG=en_US.UTF-8;LC_MESSAGES=it_IT.UTF-8", "IT")]
+    [InlineData("LANG=es_ES.UTF-8;LC_ALL=", "ES")] // an empty variable is no setting
+    [InlineData("LC_ALL=zh_CN.UTF-8;LC_MESSAGES=fr_FR.UTF-8;LANG=de_DE", "ZH")]
+    public void The_first_start_speaks_the_system_language_and_a_saved_choice_is_kept(string variables, string code)
+    {
+        var locale = variables.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(v => v.Split('=')).ToDictionary(v => v[0], v => v[1]);
+        var prefs = new RecordingPrefs();
+        using (var host = Host(prefs, locale: locale))
+        {
+            PrefsSetup.MenuStart();
+            Assert.Equal(code, prefs.GetString("LANGUAGE"));
+            // The player picks another language, or keeps a code the game does not know: the next starts keep it.
+            foreach (var chosen in new[] { code == "IT" ? "PT" : "IT", "es" })
+            {
+                Prefs.SetString("LANGUAGE", chosen);
+                PrefsSetup.MenuStart();
+                Assert.Equal(chosen, prefs.GetString("LANGUAGE"));
+            }
+        }
     }
 
     /// <summary>Memory preferences that note every write's key and a copy of the store at every save.</summary>

@@ -14,7 +14,7 @@ internal static class MatchPhases
 {
     public static readonly string[] Names =
     {
-        "choice", "coin", "turn", "categories", "hair", "confirm", "answer", "board", "guess", "history",
+        "choice", "coin", "turn", "categories", "hair", "eyes", "accessories", "other", "confirm", "answer", "board", "guess", "history",
         "clue offer", "clue", "computer solved", "result", "hand-over", "options", "exit", "pause", "energy",
     };
 
@@ -66,6 +66,9 @@ internal static class MatchPhases
         {
             case "categories": s.ChangeVisibilityPanelPreguntas(); break;
             case "hair": s.ChangeVisibilityPanelPreguntas(); s.ChangeVisibilityPanelHair(); break;
+            case "eyes": s.ChangeVisibilityPanelPreguntas(); s.ChangeVisibilityPanelEyes(); break;
+            case "accessories": s.ChangeVisibilityPanelPreguntas(); s.ChangeVisibilityPanelAccessories(); break;
+            case "other": s.ChangeVisibilityPanelPreguntas(); s.ChangeVisibilityPanelOther(); break;
             case "confirm": s.ChangeVisibilityPanelPreguntas(); s.ChangeVisibilityPanelHair(); s.MakeQuestion("hairBlack"); break;
             case "answer": s.ChangeVisibilityPanelPreguntas(); s.MakeQuestion("hairBlack"); s.ConfirmQuestion(); break;
             case "board": s.ChangeVisibilityPanelPreguntas(); s.MakeQuestion("hairBlack"); s.ConfirmQuestion(); s.OcultarRespuesta(); break;
@@ -84,7 +87,7 @@ internal static class MatchPhases
             case "pause": s.ShowOptions(); break;
             case "energy":
                 s.ShowOptions();
-                BrawnManager.instance.Brawns = 0;
+                BrawnManager.instance.brawns.Write(0);
                 UIManager.Instance.GetPanel<PausePanel>().Restart();
                 break;
         }

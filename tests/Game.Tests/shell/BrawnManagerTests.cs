@@ -39,7 +39,7 @@ public sealed class BrawnManagerTests : IDisposable
     [MemberData(nameof(RefillCases))]
     public void The_refill_adds_whole_periods_that_fit_and_restarts_from_now(int energy, int seconds, int after, bool restarted)
     {
-        Store.Brawns = energy;
+        Store.brawns.Write(energy);
         Store.GetBrawnsTime = DateText.Write(clock.LocalNow);
         clock.Advance(TimeSpan.FromSeconds(seconds));
 
@@ -60,7 +60,7 @@ public sealed class BrawnManagerTests : IDisposable
         Store.RefillStep(out var up);
         Assert.Equal("4:7", BrawnManager.ClockText(up));
 
-        Store.Brawns = 4;
+        Store.brawns.Write(4);
         clock.Advance(TimeSpan.FromSeconds(-247 - 65));
         Assert.False(Store.RefillStep(out var back));
         Assert.Equal("-1:-5", BrawnManager.ClockText(back));
@@ -75,7 +75,7 @@ public sealed class BrawnManagerTests : IDisposable
     public void An_unreadable_refill_time_restarts_the_clock_once_with_one_log_line(string stored)
     {
         prefs.SetString("FacefindBrawnsTime", stored);
-        Store.Brawns = 6;
+        Store.brawns.Write(6);
 
         Assert.False(Store.RefillStep(out var elapsed));
         Assert.Equal(TimeSpan.Zero, elapsed);
@@ -89,36 +89,166 @@ public sealed class BrawnManagerTests : IDisposable
     }
 
     [Fact]
-    public void Reads_come_from_the_cache_once_loaded_except_a_zero_coin_balance_and_every_write_is_saved()
+    public void A_refill_time_further_ahead_than_a_whole_refill_restarts_the_clock_once_but_a_clock_set_back_a_little_only_counts_back()
     {
-        prefs.SetInt("FacefindBrawns", 4);
-        prefs.SetInt("FacefindLevels", 6);
-        Assert.Equal(4, Store.Brawns);
-        Assert.Equal(6, Store.Levels);
-        prefs.SetInt("FacefindBrawns", 9); // written behind the store's back: the cache holds
-        prefs.SetInt("FacefindLevels", 9);
-        Assert.Equal(4, Store.Brawns);
-        Assert.Equal(6, Store.Levels);
+        Store.brawns.Write(4);
+        Store.GetBrawnsTime = DateText.Write(clock.LocalNow.AddMinutes(40)); // set back by less than a full refill (50 min)
+        Assert.False(Store.RefillStep(out var back));
+        Assert.Equal("-40:0", BrawnManager.ClockText(back));
 
-        Assert.Equal(0, Store.Coins);
-        prefs.SetInt("FacefindCoins", 30); // a balance of 0 means "not loaded": read again
-        Assert.Equal(30, Store.Coins);
-
-        int saves = prefs.Saves;
-        Store.AddCoins(500);
-        Store.DelCoins(600);
-        Store.AddBrawns(20);
-        Store.NextLevel();
-        Assert.Equal(saves + 4, prefs.Saves);
-        Assert.Equal((-70, 24, 7), (prefs.GetInt("FacefindCoins"), prefs.GetInt("FacefindBrawns"), prefs.GetInt("FacefindLevels")));
+        Store.GetBrawnsTime = DateText.Write(clock.LocalNow.AddYears(3));
+        Assert.False(Store.RefillStep(out var elapsed));
+        Assert.Equal(TimeSpan.Zero, elapsed);
+        Assert.Equal(DateText.Write(clock.LocalNow), prefs.GetString("FacefindBrawnsTime"));
+        clock.Advance(TimeSpan.FromSeconds(301));
+        Assert.True(Store.RefillStep(out _));
+        Assert.Equal(5, Store.Brawns);
+        Assert.Single(host.Engine.Logger.Lines, l => l.Contains("ahead of the clock"));
     }
 
     [Fact]
-    public void Erasing_everything_through_the_store_leaves_no_stale_cache_and_the_first_run_fills_it_again()
+    public void Values_are_read_once_and_held_a_zero_balance_included_and_each_operation_saves_once()
+    {
+        prefs.SetInt("FacefindBrawns", 4);
+        Assert.Equal(0, Store.Coins);
+        Assert.Equal(4, Store.Brawns);
+        Assert.True(Store.coins.Loaded);
+        prefs.SetInt("FacefindCoins", 30); // written behind the store's back: what it read holds, 0 as well
+        prefs.SetInt("FacefindBrawns", 9);
+        Assert.Equal(0, Store.Coins);
+        Assert.Equal(4, Store.Brawns);
+
+        int saves = prefs.Saves;
+        Store.Grant(coins: 500);
+        Assert.True(Store.TrySpend(200));
+        Store.Grant(brawns: 20);
+        Assert.True(Store.TrySpendBrawns(1));
+        Store.NextLevel();
+        Assert.Equal(saves + 5, prefs.Saves);
+        Assert.Equal((300, 23, 1), (prefs.GetInt("FacefindCoins"), prefs.GetInt("FacefindBrawns"), prefs.GetInt("FacefindLevels")));
+    }
+
+    /// <summary>Balance, price, whether the spend goes through, balance after.</summary>
+    public static TheoryData<int, int, bool, int> SpendCases => new()
+    {
+        { 100, 99, true, 1 },
+        { 100, 100, true, 0 },
+        { 99, 100, false, 99 },  // short: refused, nothing taken
+        { 0, 1, false, 0 },
+        { 50, -10, false, 50 },  // a negative price would pay the player
+        { 50, 0, true, 50 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpendCases))]
+    public void A_spend_goes_through_only_when_the_balance_holds_it_and_saves_the_item_with_the_coins(int balance, int price, bool spent, int after)
+    {
+        prefs.SetInt("FacefindCoins", balance);
+        int saves = prefs.Saves;
+
+        Assert.Equal(spent, Store.TrySpend(price, () => prefs.SetInt("BOARD_COLOR_5", 1)));
+
+        Assert.Equal(after, Store.Coins);
+        Assert.Equal(after, prefs.GetInt("FacefindCoins"));
+        Assert.Equal(spent, prefs.HasKey("BOARD_COLOR_5"));
+        Assert.Equal(saves + (spent ? 1 : 0), prefs.Saves);
+    }
+
+    [Fact]
+    public void Energy_is_spent_the_same_way_a_replay_at_zero_is_refused()
+    {
+        prefs.SetInt("FacefindBrawns", 1);
+        Assert.True(Store.TrySpendBrawns(1));
+        Assert.False(Store.TrySpendBrawns(1));
+        Assert.Equal(0, prefs.GetInt("FacefindBrawns"));
+    }
+
+    [Fact]
+    public void A_grant_saves_coins_energy_and_what_it_marks_claimed_at_once_and_stops_at_the_largest_balance()
+    {
+        prefs.SetInt("FacefindCoins", int.MaxValue);
+        prefs.SetInt("FacefindBrawns", 10);
+        int saves = prefs.Saves;
+
+        Store.Grant(coins: 1000, brawns: 20, alongside: () => prefs.SetInt("FacefindPackGetState", 1));
+
+        Assert.Equal(saves + 1, prefs.Saves);
+        Assert.Equal((int.MaxValue, 30, 1), (prefs.GetInt("FacefindCoins"), prefs.GetInt("FacefindBrawns"), prefs.GetInt("FacefindPackGetState")));
+        Store.Grant(coins: int.MaxValue);
+        Assert.Equal(int.MaxValue, Store.Coins);
+
+        Store.Grant(coins: -5, brawns: 3); // a grant never takes: refused whole
+        Assert.Equal((int.MaxValue, 30), (Store.Coins, Store.Brawns));
+        Assert.Single(host.Engine.Logger.Lines, l => l.Contains("refused"));
+    }
+
+    [Fact]
+    public void A_bound_label_follows_every_change_and_a_destroyed_one_is_let_go()
+    {
+        var label = new GameObject("label").AddComponent<Text>();
+        var gone = new GameObject("gone").AddComponent<Text>();
+        int goneCalls = 0;
+        prefs.SetInt("FacefindCoins", 40);
+        Store.coins.Bind(label, v => label.Value = v.ToString());
+        Store.coins.Bind(gone, _ => goneCalls++);
+        Assert.Equal("40", label.Value);
+        EngineObject.Destroy(gone.GameObject);
+        host.Step();
+
+        Store.Grant(coins: 60);
+        Assert.Equal("100", label.Value);
+        Store.TrySpend(100);
+        Assert.Equal("0", label.Value);
+        Store.TrySpend(5);
+        Assert.Equal("0", label.Value);
+        Store.Grant(coins: 7);
+        Store.EraseAll();
+        Assert.Equal("0", label.Value);
+        Assert.Equal(1, goneCalls); // shown once when bound, never after its object was destroyed
+    }
+
+    /// <summary>The key, the value a damaged save holds, what it reads as.</summary>
+    public static TheoryData<string, int, int> DamagedCounts => new()
+    {
+        { "FacefindCoins", -70, 0 },
+        { "FacefindBrawns", -3, 0 },
+        { "FacefindBrawns", int.MinValue, 0 },
+        { "FacefindLevels", -1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedCounts))]
+    public void A_count_below_its_floor_is_mended_on_the_first_read_with_one_log_line(string key, int stored, int reads)
+    {
+        prefs.SetInt(key, stored);
+        Store.CheckAll();
+        Store.CheckAll();
+        Assert.Equal(reads, prefs.GetInt(key));
+        Assert.Single(host.Engine.Logger.Lines, l => l.Contains(key));
+        Assert.Equal(1, prefs.Saves);
+    }
+
+    [Fact]
+    public void The_two_coin_balances_of_an_old_save_become_one_once_under_the_menus_key()
+    {
+        prefs.SetInt("COINS", 750);
+        prefs.SetInt("FacefindCoins", 40);
+        int saves = prefs.Saves;
+
+        Assert.Equal(790, Store.Coins);
+        Assert.Equal(790, prefs.GetInt("FacefindCoins"));
+        Assert.False(prefs.HasKey("COINS"));
+        Assert.Equal(saves + 1, prefs.Saves);
+        Store.EraseAll(); // nothing left to merge, and no coin comes back
+        Assert.Equal(0, Store.Coins);
+    }
+
+    [Fact]
+    public void Erasing_everything_through_the_store_leaves_nothing_stale_and_the_first_run_fills_it_again()
     {
         Assert.True(Store.FirstRun());
-        Store.AddBrawns(-7);
-        Store.Coins = 120;
+        Store.TrySpendBrawns(7);
+        Store.Grant(coins: 120);
         Assert.False(Store.FirstRun());
 
         Store.EraseAll();

@@ -1,6 +1,5 @@
 using Facefind.Platform;
 using Facefind.Shell;
-using Facefind.Scenes.Shell;
 
 namespace Facefind.Game.Tests.Shell;
 
@@ -41,7 +40,7 @@ public sealed class PausePanelTests : IDisposable
     [Fact]
     public void The_pause_stops_game_time_while_its_own_animation_runs_and_resume_lets_time_run_again()
     {
-        BrawnManager.instance.Brawns = 10;
+        BrawnManager.instance.brawns.Write(10);
         game.Sent.Clear();
         Open();
         Assert.Equal(0f, Time.TimeScale);
@@ -50,9 +49,9 @@ public sealed class PausePanelTests : IDisposable
         int before = Ticks;
         game.Host.Run(1f);
         Assert.Equal(before, Ticks);
-        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/" + PausePanelTemplate.Names.EnergyRow + "/" + PausePanelTemplate.Names.Energy).GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/" + PausePanel.Names.EnergyRow + "/" + PausePanel.Names.Energy).GameObject.GetComponent<Text>()!.Value);
 
-        game.Press(Pause(PausePanelTemplate.Names.Resume));
+        game.Press(Pause(PausePanel.Names.Resume));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Contains(("ADShowNative", "108"), game.Sent);
         game.Host.Run(0.7f);
@@ -66,9 +65,9 @@ public sealed class PausePanelTests : IDisposable
     [InlineData(3, 2)]
     public void Replay_with_energy_spends_one_unit_and_loads_the_match_again(int energy, int left)
     {
-        BrawnManager.instance.Brawns = energy;
+        BrawnManager.instance.brawns.Write(energy);
         Open();
-        game.Press(Pause(PausePanelTemplate.Names.Restart));
+        game.Press(Pause(PausePanel.Names.Restart));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(left, game.Prefs.GetInt("FacefindBrawns"));
         Assert.Equal(SceneNames.Load, game.Scene);
@@ -77,9 +76,9 @@ public sealed class PausePanelTests : IDisposable
     /// <summary>The pause's replay pressed with no energy left: the energy panel opens over the pause.</summary>
     private void ReplayWithoutEnergy()
     {
-        BrawnManager.instance.Brawns = 0;
+        BrawnManager.instance.brawns.Write(0);
         Open();
-        game.Press(Pause(PausePanelTemplate.Names.Restart));
+        game.Press(Pause(PausePanel.Names.Restart));
         game.Host.Run(0.4f);
     }
 
@@ -92,16 +91,16 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal("Match", game.Scene);
         Assert.Equal(0, BrawnManager.instance.Brawns);
         Assert.True(UIManager.Instance.panelDic.ContainsKey(nameof(PausePanel)));
-        Assert.Equal("0/10", Hands.At(Brawn(BrawnPanelTemplate.Names.EnergyRow + "/" + BrawnPanelTemplate.Names.Energy)).GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("0/10", Hands.At(Brawn(BrawnPanel.Names.EnergyRow + "/" + BrawnPanel.Names.Energy)).GameObject.GetComponent<Text>()!.Value);
         // On top: its buttons take the clicks, not the pause panel's beneath.
-        Assert.True(Hands.CanPress(game.Host, Hands.At(Brawn("buttons/" + BrawnPanelTemplate.Names.Free)).GameObject.GetComponent<Button>()!));
-        Assert.False(Hands.CanPress(game.Host, Hands.At(Pause(PausePanelTemplate.Names.Home)).GameObject.GetComponent<Button>()!));
+        Assert.True(Hands.CanPress(game.Host, Hands.At(Brawn("buttons/" + BrawnPanel.Names.Free)).GameObject.GetComponent<Button>()!));
+        Assert.False(Hands.CanPress(game.Host, Hands.At(Pause(PausePanel.Names.Home)).GameObject.GetComponent<Button>()!));
 
         // The energy a video pays shows at once on the pause beneath, which stays open.
-        game.Press(Brawn("buttons/" + BrawnPanelTemplate.Names.Free));
+        game.Press(Brawn("buttons/" + BrawnPanel.Names.Free));
         game.Host.Run(1.1f);
         Assert.Equal(10, BrawnManager.instance.Brawns);
-        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/" + PausePanelTemplate.Names.EnergyRow + "/" + PausePanelTemplate.Names.Energy).GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/" + PausePanel.Names.EnergyRow + "/" + PausePanel.Names.Energy).GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -122,7 +121,7 @@ public sealed class PausePanelTests : IDisposable
     {
         Open();
         game.Sent.Clear();
-        game.Press(Pause(PausePanelTemplate.Names.Home));
+        game.Press(Pause(PausePanel.Names.Home));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(SceneNames.LoadHome, game.Scene);
         Assert.Contains(("ADShowNative", "106"), game.Sent);
@@ -131,10 +130,10 @@ public sealed class PausePanelTests : IDisposable
     [Fact]
     public void A_watched_video_gives_ten_energy_beyond_the_maximum_and_a_refused_one_keeps_the_panel_open()
     {
-        BrawnManager.instance.Brawns = 10;
+        BrawnManager.instance.brawns.Write(10);
         UIManager.Instance.ShowPanel<BrawnPanel>();
         game.Host.Run(0.4f);
-        game.Press(Brawn("buttons/" + BrawnPanelTemplate.Names.Free));
+        game.Press(Brawn("buttons/" + BrawnPanel.Names.Free));
         Assert.NotNull(game.Desktop.Video);
         game.Desktop.FinishVideo(watched: false);
         game.Host.Steps(2);
@@ -142,7 +141,7 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(10, BrawnManager.instance.Brawns);
         Assert.True(UIManager.Instance.panelDic.ContainsKey(nameof(BrawnPanel)));
 
-        game.Press(Brawn("buttons/" + BrawnPanelTemplate.Names.Free));
+        game.Press(Brawn("buttons/" + BrawnPanel.Names.Free));
         game.Host.Run(1.1f); // the video runs to its end
         Assert.Equal("Congratulations on successfully get 10 brawns!", game.Desktop.Alerts.Dequeue());
         Assert.Equal(20, game.Prefs.GetInt("FacefindBrawns"));
@@ -156,7 +155,7 @@ public sealed class PausePanelTests : IDisposable
         UIManager.Instance.ShowPanel<BrawnPanel>();
         game.Host.Run(0.4f);
         game.Sent.Clear();
-        game.Press(Brawn("buttons/" + BrawnPanelTemplate.Names.No));
+        game.Press(Brawn("buttons/" + BrawnPanel.Names.No));
         Assert.Equal(("ADShowNative", "106"), game.Sent[0]);
         game.Host.Run(0.7f);
         Assert.Empty(UIManager.Instance.panelDic);

@@ -6,7 +6,7 @@ namespace Facefind.Game.Tests.Shell;
 
 public class ResetDataTests
 {
-    private static readonly string[] SavedKeys = { "COINS", "BOARD_COLOR_5", "BOARD_2", "LANGUAGE", "MUSIC", "FacefindCoins" };
+    private static readonly string[] SavedKeys = { "P1C", "BOARD_COLOR_5", "BOARD_2", "LANGUAGE", "MUSIC", "FacefindCoins" };
 
     private sealed class CountingPreferences : MemoryPreferences
     {
@@ -27,7 +27,9 @@ public class ResetDataTests
                 Prefs = Prefs,
                 Device = new DeviceInfo(k => k == "LANG" ? lang : null),
             });
-            Prefs.SetInt("COINS", 750);
+            Facefind.Scenes.CanvasTemplate.Register(Host.Engine.Resources);
+            ShellPanels.Register(Host.Engine.Resources);
+            Prefs.SetInt("P1C", 5);
             Prefs.SetInt("BOARD_COLOR_5", 1);
             Prefs.SetInt("BOARD_2", 1);
             Prefs.SetString("LANGUAGE", "DE");
@@ -41,6 +43,12 @@ public class ResetDataTests
 
         public ResetDataConfirm Reset => EngineObject.FindObjectOfType<ResetDataConfirm>()!;
 
+        /// <summary>The question while it is open (or fading out).</summary>
+        public ResetDataPanel? Dialog => Reset.Dialog;
+
+        /// <summary>Whether the question is on screen at all, fading out included.</summary>
+        public bool DialogShown => GameObject.Find(ResetDataConfirm.DialogName) != null;
+
         public bool AllKept => SavedKeys.All(Prefs.HasKey);
         public bool NoneKept => !SavedKeys.Any(Prefs.HasKey);
 
@@ -53,7 +61,12 @@ public class ResetDataTests
             Host.Step();
         }
 
-        public void Press(string path) => GameObject.Find(ResetDataConfirm.DialogName + "/Window/" + path)!.GetComponent<Button>()!.OnClick.Invoke();
+        /// <summary>Lets the question pop in, then presses one of its buttons as a player does.</summary>
+        public void Press(Func<ResetDataPanel, Button> button)
+        {
+            Host.Run(0.4f);
+            Hands.Press(Host, button(Dialog!));
+        }
 
         public void Dispose() => Host.Dispose();
     }
@@ -71,7 +84,7 @@ public class ResetDataTests
         f.Host.Steps(3);
         Assert.True(f.AllKept);
         Assert.False(f.Reset.Pending);
-        Assert.Null(GameObject.Find(ResetDataConfirm.DialogName));
+        Assert.False(f.DialogShown);
     }
 
     [Theory]
@@ -85,20 +98,20 @@ public class ResetDataTests
 
         Assert.True(f.Reset.Pending);
         Assert.True(f.AllKept);
-        var message = GameObject.Find(ResetDataConfirm.DialogName + "/Window/Message")!.GetComponent<Text>()!.Value;
+        var message = f.Dialog!.message.Value;
         Assert.Contains("coins", message);
         Assert.Contains("purchased colours and boards", message);
         Assert.Contains("settings", message);
-        Assert.Equal("Erase all", GameObject.Find(ResetDataConfirm.DialogName + "/Window/Confirm/Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Erase all", Facefind.Scenes.Widgets.Caption(f.Dialog.confirmBtn).Value);
 
         Assert.Equal(40, BrawnManager.instance.Coins);
-        f.Press("Confirm");
-        f.Host.Step();
+        f.Press(d => d.confirmBtn);
 
         Assert.True(f.NoneKept);
-        Assert.Equal(0, BrawnManager.instance.Coins); // the store forgot what it had cached
+        Assert.Equal(0, BrawnManager.instance.Coins); // the store forgot what it had read
         Assert.False(f.Reset.Pending);
-        Assert.Null(GameObject.Find(ResetDataConfirm.DialogName));
+        f.Host.Run(0.6f);
+        Assert.False(f.DialogShown);
     }
 
     [Fact]
@@ -119,13 +132,15 @@ public class ResetDataTests
         f.Host.PressKey(Key.Escape);
         f.Host.Step();
         Assert.False(f.Reset.Pending);
-        Assert.Null(GameObject.Find(ResetDataConfirm.DialogName));
+        f.Host.Run(0.6f);
+        Assert.False(f.DialogShown);
 
         f.PressR(Key.LeftControl, Key.LeftShift);
-        f.Press("Cancel");
+        f.Press(d => d.cancelBtn);
         f.Host.Step();
         Assert.False(f.Reset.Pending);
-        Assert.Null(GameObject.Find(ResetDataConfirm.DialogName));
+        f.Host.Run(0.6f);
+        Assert.False(f.DialogShown);
 
         f.Reset.Confirm(); // nothing pending: a late confirm must not erase
         Assert.True(f.AllKept);
@@ -140,8 +155,8 @@ public class ResetDataTests
         f.Host.Engine.Scenes.Load("Menu");
         f.Host.Steps(2);
 
-        Assert.Single(EngineObject.FindObjectsOfType<Text>(), t => t.GameObject.Name == "Message");
-        f.Press("Confirm");
+        Assert.Single(EngineObject.FindObjectsOfType<ResetDataPanel>());
+        f.Press(d => d.confirmBtn);
         Assert.True(f.NoneKept);
     }
 
@@ -150,12 +165,12 @@ public class ResetDataTests
     {
         using var f = new Fixture("zh_CN.UTF-8");
         f.PressR(Key.LeftControl, Key.LeftShift);
-        var message = GameObject.Find(ResetDataConfirm.DialogName + "/Window/Message")!.GetComponent<Text>()!.Value;
-        Assert.Equal(ResetDataConfirm.Message(Language.Chinese), message);
+        var message = f.Dialog!.message.Value;
+        Assert.Equal(ResetDataPanel.Message(Language.Chinese), message);
         Assert.Contains("金币", message);
 
         Assert.Equal(0, f.Prefs.Saves);
-        f.Press("Confirm");
+        f.Press(d => d.confirmBtn);
         Assert.True(f.NoneKept);
         Assert.Equal(1, f.Prefs.Saves);
     }

@@ -30,13 +30,14 @@ public sealed class SceneFlowTests : IDisposable
     public SceneFlowTests()
     {
         GameSetup.Install(host.Engine);
-        host.Engine.Resources.Register("UI/" + nameof(MainPanel), new Template(nameof(MainPanel), parent =>
+        var main = PanelTemplate.Of(parent =>
         {
             var root = new GameObject(nameof(MainPanel), new RectTransform(), parent);
-            new GameObject("Body", new RectTransform(), root.Transform);
-            root.AddComponent<MainPanel>();
-            return root;
-        }));
+            var panel = root.AddComponent<MainPanel>();
+            panel.formTransForm = (RectTransform)new GameObject("Body", new RectTransform(), root.Transform).Transform;
+            return panel;
+        });
+        host.Engine.Resources.Register(main.Path, main);
     }
 
     public void Dispose() => host.Dispose();

@@ -1,13 +1,13 @@
 using Facefind.Platform;
 using Facefind.Texts;
+using Xunit.Abstractions;
+using static Facefind.Game.Tests.Texts.DiccionarioTests;
 
 namespace Facefind.Game.Tests.Texts;
 
-public class FrasesTests
+public class FrasesTests(ITestOutputHelper output)
 {
-    private static readonly string?[] Codes = DiccionarioTests.Codes;
-
-    public static TheoryData<string, string> Questions => new()
+    public static TheoryData<string, string> ChineseQuestions => new()
     {
         { "hairLong", "有长头发吗？" },
         { "hairShort", "有短发吗？" },
@@ -27,13 +27,9 @@ public class FrasesTests
         { "otherMoustache", "有胡子吗？" },
         { "otherSkinWhite", "她的皮肤是白色的？" },
         { "otherSkinBlack", "她的皮肤是黑色的？" },
-        { "", "" },
-        { "hairlong", "" },
-        { "hair", "" },
-        { "otherSkin", "" },
     };
 
-    public static TheoryData<string, string> ClueWords => new()
+    public static TheoryData<string, string> ChineseClueWords => new()
     {
         { "marron", "棕色的" },
         { "negro", "黑色" },
@@ -50,31 +46,42 @@ public class FrasesTests
     };
 
     [Theory]
-    [MemberData(nameof(Questions))]
-    public void Question_sentence_in_every_language(string key, string expected)
+    [MemberData(nameof(ChineseQuestions))]
+    public void Chinese_question_sentences_are_the_first_ones(string key, string expected)
     {
-        foreach (var code in Codes)
-        {
-            using var engine = new Engine();
-            if (code != null) Prefs.SetString("LANGUAGE", code);
-            Assert.Equal((code, expected), (code, Diccionario.ObtenerTextoPregunta(key)));
-        }
+        using var engine = WithLanguage("ZH");
+        Assert.Equal(expected, Diccionario.ObtenerTextoPregunta(key));
     }
 
     [Fact]
-    public void Beard_and_moustache_read_alike()
-        => Assert.Equal(Diccionario.ObtenerTextoPregunta("otherBeard"), Diccionario.ObtenerTextoPregunta("otherMoustache"));
+    public void A_text_that_is_no_question_key_has_no_sentence_in_any_language()
+    {
+        foreach (var code in Facefind.Menu.PrefKeys.LanguageCodes)
+        {
+            using var engine = WithLanguage(code);
+            foreach (var key in new[] { "", "hairlong", "hair", "otherSkin", "Question.hairLong" })
+                Assert.Equal((code, key, ""), (code, key, Diccionario.ObtenerTextoPregunta(key)));
+        }
+    }
+
+    // The Chinese asks both with the word for facial hair; the builder's two buttons tell them apart there.
+    [Fact]
+    public void Beard_and_moustache_read_alike_in_chinese_only()
+    {
+        foreach (var code in Facefind.Menu.PrefKeys.LanguageCodes)
+        {
+            using var engine = WithLanguage(code);
+            bool alike = Diccionario.ObtenerTextoPregunta("otherBeard") == Diccionario.ObtenerTextoPregunta("otherMoustache");
+            Assert.Equal((code, code == "ZH"), (code, alike));
+        }
+    }
 
     [Theory]
-    [MemberData(nameof(ClueWords))]
-    public void Clue_word_of_an_attribute_value(string value, string expected)
+    [MemberData(nameof(ChineseClueWords))]
+    public void Chinese_clue_word_of_an_attribute_value(string value, string expected)
     {
-        foreach (var code in Codes)
-        {
-            using var engine = new Engine();
-            if (code != null) Prefs.SetString("LANGUAGE", code);
-            Assert.Equal((code, expected), (code, Diccionario.PistaResolver(value)));
-        }
+        using var engine = WithLanguage("ZH");
+        Assert.Equal(expected, Diccionario.PistaResolver(value));
     }
 
     // players: null = never written.
@@ -88,36 +95,135 @@ public class FrasesTests
     [InlineData(null, 2, "玩家 2: ", "玩家 2")]
     public void Log_prefix_and_header_title_name_the_seat(int? players, int seat, string prefix, string title)
     {
-        foreach (var code in Codes)
-        {
-            using var engine = new Engine();
-            if (code != null) Prefs.SetString("LANGUAGE", code);
-            if (players is int p) Prefs.SetInt("PLAYERS", p);
-            Assert.Equal((code, prefix, title), (code, Diccionario.ObtenerTextoLogPorTurno(seat), Diccionario.GetPlayerTitle(seat)));
-        }
+        using var engine = WithLanguage("ZH", players);
+        Assert.Equal((prefix, title), (Diccionario.ObtenerTextoLogPorTurno(seat), Diccionario.GetPlayerTitle(seat)));
     }
 
     [Theory]
-    [InlineData("true", "是")]
-    [InlineData("false", "否")]
-    [InlineData("True", "否")]
-    [InlineData("TRUE", "否")]
-    [InlineData("", "否")]
-    [InlineData(" true", "否")]
-    public void Answer_word(string answer, string expected)
+    [InlineData("ZH", "true", "是")]
+    [InlineData("ZH", "false", "否")]
+    [InlineData("ZH", "True", "否")]
+    [InlineData("ZH", "TRUE", "否")]
+    [InlineData("ZH", "", "否")]
+    [InlineData("ZH", " true", "否")]
+    [InlineData("EN", "true", "Yes")]
+    [InlineData("EN", "True", "No")]
+    [InlineData("PT", "false", "Não")]
+    public void Answer_word(string code, string answer, string expected)
     {
-        using var engine = new Engine();
+        using var engine = WithLanguage(code);
         Assert.Equal(expected, Diccionario.ObtenerTrueFalseTraducido(answer));
     }
 
     [Fact]
-    public void Answer_label_of_the_history()
+    public void Chinese_answer_label_of_the_history()
     {
-        foreach (var code in Codes)
+        using var engine = WithLanguage("ZH");
+        Assert.Equal("回应", Diccionario.LogRespuesta());
+        Assert.Equal("回应: 是", Diccionario.LabelValue(Diccionario.LogRespuesta(), "是"));
+    }
+
+    /// <summary>
+    /// What a player reads in each language: a question of each category, the two answers as the answer panel
+    /// shows them, clues, and a history line of each asker in both kinds of match. Read by a speaker of each.
+    /// </summary>
+    public static TheoryData<string, string[]> Phrasings => new()
+    {
         {
-            using var engine = new Engine();
-            if (code != null) Prefs.SetString("LANGUAGE", code);
-            Assert.Equal("回应", Diccionario.LogRespuesta());
-        }
+            "EN", new[]
+            {
+                "Does your character have brown hair?", "Does your character have green eyes?",
+                "Does your character wear a hat or a cap?", "Does your character have dark skin?",
+                "Answer: Yes", "Answer: No", "Blond hair", "Blue eyes", "Light skin", "Bald",
+                "You: Does your character have a moustache?", "Opponent: Does your character have long hair?",
+                "Player 1: Does your character wear glasses?", "Player 2: Is your character bald?",
+            }
+        },
+        {
+            "ES", new[]
+            {
+                "¿Tu personaje tiene el pelo castaño?", "¿Tu personaje tiene los ojos verdes?",
+                "¿Tu personaje lleva sombrero o gorra?", "¿Tu personaje tiene la piel oscura?",
+                "Respuesta: Sí", "Respuesta: No", "Pelo rubio", "Ojos azules", "Piel clara", "Calvo",
+                "Tú: ¿Tu personaje tiene bigote?", "Rival: ¿Tu personaje tiene el pelo largo?",
+                "Jugador 1: ¿Tu personaje lleva gafas?", "Jugador 2: ¿Tu personaje es calvo?",
+            }
+        },
+        {
+            "DE", new[]
+            {
+                "Hat deine Figur braune Haare?", "Hat deine Figur grüne Augen?",
+                "Trägt deine Figur einen Hut oder eine Mütze?", "Hat deine Figur dunkle Haut?",
+                "Antwort: Ja", "Antwort: Nein", "Blonde Haare", "Blaue Augen", "Helle Haut", "Glatze",
+                "Du: Hat deine Figur einen Schnurrbart?", "Gegner: Hat deine Figur lange Haare?",
+                "Spieler 1: Trägt deine Figur eine Brille?", "Spieler 2: Hat deine Figur eine Glatze?",
+            }
+        },
+        {
+            "FR", new[]
+            {
+                "Ton personnage a-t-il les cheveux châtains ?", "Ton personnage a-t-il les yeux verts ?",
+                "Ton personnage porte-t-il un chapeau ou une casquette ?", "Ton personnage a-t-il la peau foncée ?",
+                "Réponse : Oui", "Réponse : Non", "Cheveux blonds", "Yeux bleus", "Peau claire", "Chauve",
+                "Toi : Ton personnage a-t-il une moustache ?", "Adversaire : Ton personnage a-t-il les cheveux longs ?",
+                "Joueur 1 : Ton personnage porte-t-il des lunettes ?", "Joueur 2 : Ton personnage est-il chauve ?",
+            }
+        },
+        {
+            "IT", new[]
+            {
+                "Il tuo personaggio ha i capelli castani?", "Il tuo personaggio ha gli occhi verdi?",
+                "Il tuo personaggio porta un cappello o un berretto?", "Il tuo personaggio ha la pelle scura?",
+                "Risposta: Sì", "Risposta: No", "Capelli biondi", "Occhi azzurri", "Pelle chiara", "Calvo",
+                "Tu: Il tuo personaggio ha i baffi?", "Avversario: Il tuo personaggio ha i capelli lunghi?",
+                "Giocatore 1: Il tuo personaggio porta gli occhiali?", "Giocatore 2: Il tuo personaggio è calvo?",
+            }
+        },
+        {
+            "PT", new[]
+            {
+                "Seu personagem tem cabelo castanho?", "Seu personagem tem olhos verdes?",
+                "Seu personagem usa chapéu ou boné?", "Seu personagem tem pele escura?",
+                "Resposta: Sim", "Resposta: Não", "Cabelo loiro", "Olhos azuis", "Pele clara", "Careca",
+                "Você: Seu personagem tem bigode?", "Adversário: Seu personagem tem cabelo comprido?",
+                "Jogador 1: Seu personagem usa óculos?", "Jogador 2: Seu personagem é careca?",
+            }
+        },
+        {
+            "ZH", new[]
+            {
+                "它有棕色的头发吗？", "它有绿色的眼睛吗？", "戴着帽子吗？", "她的皮肤是黑色的？",
+                "答案: 是", "答案: 否", "金黄色的", "蓝色", "皮肤", "秃头的",
+                "你: 有胡子吗？", "对手: 有长头发吗？", "玩家 1: 戴眼镜吗？", "玩家 2: 是秃头吗？",
+            }
+        },
+    };
+
+    /// <summary>The phrasings of <see cref="Phrasings"/>, made by the game's own operations.</summary>
+    internal static string[] Render(string code)
+    {
+        using var engine = WithLanguage(code, players: 1);
+        static string Q(string key) => Diccionario.ObtenerTextoPregunta(key);
+        static string Answer(string word) => Diccionario.Rellenar(Diccionario.ResponseResponse(), Diccionario.ObtenerTrueFalseTraducido(word));
+        var lines = new List<string>
+        {
+            Q("hairBrown"), Q("eyesGreen"), Q("accHat"), Q("otherSkinBlack"),
+            Answer("true"), Answer("false"),
+            Diccionario.PistaColorPelo("amarillo"), Diccionario.PistaColorOjos("azul"), Diccionario.PistaPiel("blanco"), Diccionario.PistaLongitudPelo("calvo"),
+            Diccionario.ObtenerTextoLogPorTurno(1) + Q("otherMoustache"), Diccionario.ObtenerTextoLogPorTurno(2) + Q("hairLong"),
+        };
+        Prefs.SetInt("PLAYERS", 2);
+        lines.Add(Diccionario.ObtenerTextoLogPorTurno(1) + Q("accGlasses"));
+        lines.Add(Diccionario.ObtenerTextoLogPorTurno(2) + Q("hairBald"));
+        return lines.Select(l => l.Replace('\u00A0', ' ')).ToArray();
+    }
+
+    [Theory]
+    [MemberData(nameof(Phrasings))]
+    public void Each_language_phrases_questions_answers_clues_and_history_lines_as_its_speakers_do(string code, string[] expected)
+    {
+        var rendered = Render(code);
+        foreach (var line in rendered) output.WriteLine($"| {code} | {line} |");
+        Assert.Equal(expected, rendered);
     }
 }

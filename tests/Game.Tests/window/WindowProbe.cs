@@ -254,6 +254,13 @@ internal static class WindowProbe
             why = $"CJK text measures like '?' ({wide} vs {narrow} px): the font lacks its glyphs";
             return false;
         }
+        // French sets a no-break space before its question and exclamation marks: it must take a space's room.
+        float nbsp = r.MeasureText("oui\u00A0?", 24).X, space = r.MeasureText("oui ?", 24).X;
+        if (MathF.Abs(nbsp - space) > 0.5f)
+        {
+            why = $"a no-break space measures {nbsp - r.MeasureText("oui?", 24).X} px, a space {space - r.MeasureText("oui?", 24).X} px";
+            return false;
+        }
         r.FillRoundedRect(SamplePanel, 18, new Color(0.1f, 0.06f, 0.03f, 0.92f));
         float y = SamplePanel.Y + 14;
         int at = 0;

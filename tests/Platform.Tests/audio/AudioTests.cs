@@ -119,4 +119,50 @@ public class AudioTests
         host.Step();
         Assert.True(s.IsPlaying);
     }
+
+    [Fact]
+    public void The_headless_device_records_each_clip_with_its_source_time_volume_mute_and_the_global_volume()
+    {
+        var (host, source, device) = Setup();
+        using var _h = host;
+        var holder = new GameObject("speakers");
+        source.Transform.SetParent(holder.Transform);
+        host.Run(0.5f, 0.05f);
+        source.Clip = Clip(2f, "music");
+        source.Loop = true;
+        source.Volume = 0.6f;
+        source.Play();
+        source.PlayOneShot(Clip(0.2f, "click"), 0.5f);
+        host.Step();
+        source.Mute = true;
+        AudioListener.Volume = 0.25f;
+        source.PlayOneShot(Clip(0.2f, "click"));
+        host.Step();
+
+        var played = device.Played.ToArray();
+        Assert.Equal(new[] { "music", "click", "click" }, played.Select(p => p.Clip));
+        Assert.All(played, p => Assert.Equal("speakers/speaker", p.Source));
+        Assert.Equal((0.6f, false, 1f, true, false), (played[0].Volume, played[0].Muted, played[0].MasterVolume, played[0].Loop, played[0].OneShot));
+        Assert.Equal((0.3f, false, true), (played[1].Volume, played[1].Muted, played[1].OneShot));
+        Assert.Equal(played[0].Frame, played[1].Frame);
+        Assert.InRange(played[0].RealTime, 0.5, 0.61);
+        Assert.Equal((0.6f, true, 0.25f), (played[2].Volume, played[2].Muted, played[2].MasterVolume));
+        Assert.True(played[2].Frame > played[1].Frame);
+        Assert.Equal(new[] { true, true, false }, played.Select(p => p.Audible));
+
+        device.ClearRecord();
+        host.Step();
+        Assert.Empty(device.Played);
+    }
+
+    [Fact]
+    public void The_record_keeps_only_the_latest_clips()
+    {
+        var (host, source, device) = Setup();
+        using var _h = host;
+        for (int i = 0; i < NullAudioDevice.RecordLength + 5; i++) source.PlayOneShot(Clip(0.01f, "c" + i));
+        host.Step();
+        Assert.Equal(NullAudioDevice.RecordLength, device.Played.Count);
+        Assert.Equal("c5", device.Played.First().Clip);
+    }
 }

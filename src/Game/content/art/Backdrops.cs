@@ -11,6 +11,7 @@ namespace Facefind.Content;
 internal static class Backdrops
 {
     private static readonly ConcurrentDictionary<(int design, int colour), Lazy<SKImage>> painted = new();
+    private static readonly ConcurrentDictionary<(int design, int colour), Lazy<byte[]>> bare = new();
 
     /// <summary>Neighbouring cards, in a row and between rows of six, get different colours.</summary>
     public static int ColourOf(int design, int card)
@@ -28,6 +29,14 @@ internal static class Backdrops
         c.DrawImage(image, 0, 0, SKSamplingOptions.Default);
         c.Restore();
     }
+
+    /// <summary>
+    /// A card of card <paramref name="card"/>'s background with no one on it, framed, as texture pixels: what the
+    /// figure is measured against (<see cref="HeadContrast"/>). Shared by the cards of one background colour.
+    /// </summary>
+    public static byte[] Bare(int design, int card) => bare.GetOrAdd((design, ColourOf(design, card)), k => new Lazy<byte[]>(() =>
+        SkiaPicture.PaintPixels(PortraitPainter.TextureWidth, PortraitPainter.TextureHeight, PortraitLook.Width,
+            c => PortraitPainter.PaintEmpty(c, k.design, card)))).Value;
 
     private static SKImage Paint(int design, int colour)
     {

@@ -19,6 +19,21 @@ internal static class Ink
         return MathF.Sqrt(dr * dr + dg * dg + db * db);
     }
 
+    /// <summary>Relative luminance, 0 (black) to 1 (white), from sRGB.</summary>
+    public static double Luminance(SKColor c) => 0.2126 * Linear(c.Red) + 0.7152 * Linear(c.Green) + 0.0722 * Linear(c.Blue);
+
+    /// <summary>An sRGB channel (0 to 255) as linear light (0 to 1).</summary>
+    public static double Linear(byte c) => LinearTable[c];
+
+    /// <summary>Luminance contrast ratio, 1 (none) to 21 (black on white).</summary>
+    public static double Contrast(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+
+    private static readonly double[] LinearTable = Enumerable.Range(0, 256).Select(v =>
+    {
+        double s = v / 255.0;
+        return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4);
+    }).ToArray();
+
     public static SKColor Alpha(SKColor c, float a) => c.WithAlpha((byte)Math.Clamp(a * 255f, 0f, 255f));
 
     public static SKPaint Fill(SKColor c) => new() { IsAntialias = true, Style = SKPaintStyle.Fill, Color = c };

@@ -35,10 +35,18 @@ internal sealed partial class PortraitPainter
     private float Rx => look.HeadRx;
     private float Ry => look.HeadRy;
 
-    /// <summary>Card <paramref name="card"/> (1 to 24) of a design, as a texture.</summary>
-    public static Facefind.Platform.Texture Texture(int design, int card, Personaje p, string name) =>
-        SkiaPicture.Paint(TextureWidth, TextureHeight, PortraitLook.Width, canvas => Paint(canvas, design, card, p), name);
+    /// <summary>
+    /// Card <paramref name="card"/> (1 to 24) of a design, as a texture, with a halo round the figure when the
+    /// head does not stand out from the background on its own (<see cref="FigureRim"/>).
+    /// </summary>
+    public static Facefind.Platform.Texture Texture(int design, int card, Personaje p, string name)
+    {
+        var plain = SkiaPicture.PaintPixels(TextureWidth, TextureHeight, PortraitLook.Width, c => Paint(c, design, card, p));
+        var pixels = FigureRim.Choose(design, card, plain, Backdrops.Bare(design, card));
+        return new Facefind.Platform.Texture(TextureWidth, TextureHeight, pixels, name);
+    }
 
+    /// <summary>The whole card as painted, without a halo.</summary>
     public static void Paint(SKCanvas canvas, int design, int card, Personaje p) => new PortraitPainter(canvas, design, p, card).Card();
 
     /// <summary>The card's background alone, as it shows where the character does not cover it.</summary>
@@ -54,25 +62,36 @@ internal sealed partial class PortraitPainter
         Window(() =>
         {
             Backdrop();
-            if (who.peloLongitud == "largo") LongHairBack();
-            Body();
-            Ears();
-            Head();
-            Face();
-            if (who.tieneBarba) Beard();
-            Mouth();
-            if (who.tieneBigote) Moustache();
-            if (!who.Calvo) HairFront();
-            if (who.tieneGafas) Glasses();
-            if (who.tienePendientes) Earrings();
-            if (who.tieneSombrero) Hat();
-            if (who.tieneAccesorioPelo && !who.Calvo) HairAccessory();
+            Figure();
         });
         FrameAndName();
     }
 
-    private void Window(Action inside) =>
+    private void Figure()
+    {
+        if (who.peloLongitud == "largo") LongHairBack();
+        Body();
+        Ears();
+        Head();
+        Face();
+        if (who.tieneBarba) Beard();
+        Mouth();
+        if (who.tieneBigote) Moustache();
+        if (!who.Calvo) HairFront();
+        if (who.tieneGafas) Glasses();
+        if (who.tienePendientes) Earrings();
+        if (who.tieneSombrero) Hat();
+        if (who.tieneAccesorioPelo && !who.Calvo) HairAccessory();
+    }
+
+    private void Window(Action inside) => Window(c, look, inside);
+
+    private static void Window(SKCanvas c, PortraitLook look, Action inside) =>
         CardFrame.Window(c, look.Frame, look.FrameLine, look.Outline > 0 ? look.Outline : 3, inside);
+
+    /// <summary>The card's frame and background with no one on it and no name: what a figure is measured against.</summary>
+    public static void PaintEmpty(SKCanvas canvas, int design, int card) =>
+        Window(canvas, PortraitLook.All[design], () => Backdrops.Draw(canvas, design, card));
 
     private void FrameAndName() =>
         CardFrame.NameBand(c, who.nombre, look.Band, look.BandText, look.Band != look.Frame ? look.FrameLine : null);

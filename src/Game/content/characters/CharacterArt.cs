@@ -59,8 +59,12 @@ public static class CharacterArt
         r.Register(AskPath, () => Card(Ask(), AskPath));
     }
 
-    // Printed on matt card: barely any highlight, which would wash the faces out.
-    private static Material Card(Texture picture, string path) => new(Color.White, picture, path) { Specular = 0.03f };
+    // Printed on matt card: barely any highlight, which would wash the faces out, and mostly shown in its own
+    // colours, so the warm, dim lamp of the table neither greys the pastels nor sinks the night skies.
+    private static Material Card(Texture picture, string path) => new(Color.White, picture, path) { Specular = 0.03f, Unlit = CardUnlit };
+
+    /// <summary>How much of a card picture shows as painted whatever the lamp (the rest follows the table's light).</summary>
+    public const float CardUnlit = 0.7f;
 
     /// <summary>The configuration screen's board previews: four materials per design, design after design.</summary>
     public static IReadOnlyList<Material> PreviewMaterials(ResourceRegistry r) =>

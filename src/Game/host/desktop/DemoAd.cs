@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Facefind.Texts;
 
 namespace Facefind.Host.Desktop;
 
@@ -17,8 +18,8 @@ internal static class DemoAd
                 {
                     ["adId"] = "demo-" + placement,
                     ["title"] = "Facefind",
-                    ["desc"] = AdShow.AdFanYi("演示广告", "Demo advertisement"),
-                    ["source"] = AdShow.AdFanYi("演示", "Demo"),
+                    ["desc"] = ShellTexts.DemoAdDescription.Now,
+                    ["source"] = ShellTexts.DemoAdSource.Now,
                     ["clickBtnTxt"] = HostCaptions.Ok,
                     ["imgUrlList"] = picture ? new[] { pictureUrl } : Array.Empty<string>(),
                     ["creativeType"] = picture ? 2 : 1,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -28,6 +29,7 @@ internal static class AnswerPanel
         d.Window.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(90, 10));
         var w = d.Window.Transform;
         var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(500, 70));
+        question.BestFit = true; // a long sentence takes two lines of a smaller size
         question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 14));
         // The yes or no mark stands just before the answer, and the two are centred together.
         const float mark = 56f;
@@ -42,7 +44,7 @@ internal static class AnswerPanel
             var icon = Widgets.Icon(answer.Transform, name, name, mark);
             icon.Rect().Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(-Widgets.IconGap, 0), new Vector2(mark, mark));
         }
-        var close = Widgets.IconButton(w, Names.Close, "继续", "play", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.OcultarRespuesta);
+        var close = Widgets.IconButton(w, Names.Close, Diccionario.ButtonContinue(), "play", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.OcultarRespuesta);
         close.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
 
         PortraitFrame(d.Root, Names.Photo, new Vector2(150, 186), new Vector2(-290, 20));

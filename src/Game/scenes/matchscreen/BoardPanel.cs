@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -35,16 +36,18 @@ internal static class BoardPanel
         var window = UiBuild.Panel(root, Names.Window, size);
         window.GameObject.AddComponent<IgnoreLayout>();
         // One line above the cards: how to lower them, or, while guessing, how to pick the guess.
-        var hint = Look.Label(window.Transform, Names.Hint, "点击人物把它放倒，再点一次把它立起来", TextLook.Heading, size: new Vector2(900, 44));
+        var hint = Look.Label(window.Transform, Names.Hint, Diccionario.BoardHint(), TextLook.Heading, size: new Vector2(900, 44));
         hint.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
-        var guess = Look.Label(window.Transform, Names.GuessHint, "点击你要猜的人物", TextLook.Heading, size: new Vector2(900, 44));
+        (hint.Wrap, hint.BestFit) = (false, true);
+        var guess = Look.Label(window.Transform, Names.GuessHint, Diccionario.GuessHint(), TextLook.Heading, size: new Vector2(900, 44));
         guess.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
+        (guess.Wrap, guess.BestFit) = (false, true);
         owner.C_ResolveText = guess;
 
         for (int n = 1; n <= Tablero.FichasPorTablero; n++)
             CardSlot.AddBoardMarks(CardSlot.Build(root, n, owner.CambiarEstadoFichaInterfaz));
 
-        var close = Widgets.IconButton(root, Names.Close, "完成", "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
+        var close = Widgets.IconButton(root, Names.Close, Diccionario.ButtonDone(), "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
         // Held to the window's foot, not the screen's: a taller window (4:3) leaves more room below it.
         close.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -size.Y / 2 + 12 + UiSkin.ButtonHeight / 2));
         close.GameObject.AddComponent<IgnoreLayout>();

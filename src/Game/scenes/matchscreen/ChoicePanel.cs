@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -35,7 +36,7 @@ internal static class ChoicePanel
 
         for (int n = 1; n <= Tablero.FichasPorTablero; n++) CardSlot.Build(window.Transform, n, owner.PlayerEligeFicha);
 
-        var confirm = Widgets.IconButton(window.Transform, Names.Confirm, "确定", "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.PlayerConfirmaFicha);
+        var confirm = Widgets.IconButton(window.Transform, Names.Confirm, Diccionario.ButtonOk(), "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.PlayerConfirmaFicha);
         confirm.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 10));
         confirm.GameObject.AddComponent<IgnoreLayout>();
         confirm.GameObject.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -26,7 +27,7 @@ internal static class CoinPanel
 
         var row = Dialog.ButtonRow(d.Window, 170, 24);
         row.GetComponent<HorizontalLayout>()!.Spacing = 40;
-        foreach (var (side, caption) in new[] { (Names.Heads, "正面"), (Names.Tails, "反面") })
+        foreach (var (side, caption) in new[] { (Names.Heads, Diccionario.CoinHeads()), (Names.Tails, Diccionario.CoinTails()) })
         {
             string chosen = side;
             Widgets.Tile(row, side, caption, side, new Vector2(150, 170), ButtonStyle.Ghost, () => owner.ElegidoLadoCoin(chosen));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -30,7 +31,7 @@ internal static class ComputerSolvedPanel
         picture.Rect().Place(new Vector2(0, 0.5f), new Vector2(36, -8));
         var solution = Look.Label(w, Names.Solution, "", TextLook.Heading, size: new Vector2(330, 120));
         solution.Rect().Place(new Vector2(1, 0.5f), new Vector2(-30, 10));
-        var go = Widgets.IconButton(w, Names.Continue, "继续", "play", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.showYouLose);
+        var go = Widgets.IconButton(w, Names.Continue, Diccionario.ButtonContinue(), "play", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.showYouLose);
         go.Rect().Place(new Vector2(1, 0), new Vector2(-95, UiSkin.Padding));
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;

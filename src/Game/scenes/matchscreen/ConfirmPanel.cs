@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -26,11 +27,12 @@ internal static class ConfirmPanel
         header.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 12));
         owner.C_ConfirmQuestionHeader = header;
         var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(480, 60));
+        question.BestFit = true; // a long sentence takes two lines of a smaller size
         question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 44));
 
         var row = Dialog.ButtonRow(d.Window);
-        Widgets.IconButton(row, Names.Cancel, "返回", "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.ChangeVisibilityPanelConfirm);
-        Widgets.IconButton(row, Names.Confirm, "问", "check", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ConfirmQuestion);
+        Widgets.IconButton(row, Names.Cancel, Diccionario.ButtonBack(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.ChangeVisibilityPanelConfirm);
+        Widgets.IconButton(row, Names.Confirm, Diccionario.ButtonAsk(), "check", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ConfirmQuestion);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
     }

@@ -44,7 +44,7 @@ internal static class GamePanel
         owner.C_ButtonAsk = Widgets.Caption(ask);
         var guess = Widgets.IconButton(root, Names.Guess, "", "guess", ButtonSize, ButtonStyle.Danger, owner.Resolver);
         owner.C_ButtonResolve = Widgets.Caption(guess);
-        Widgets.IconButton(root, Names.Board, Diccionario.BoardTitle(), "board", ButtonSize, ButtonStyle.Secondary, owner.ChangeVisibilityPanelFichas);
+        Widgets.IconButton(root, Names.Board, Diccionario.ButtonBoard(), "board", ButtonSize, ButtonStyle.Secondary, owner.ChangeVisibilityPanelFichas);
         var help = Widgets.IconButton(root, Names.Help, "", "clue", ButtonSize, ButtonStyle.Confirm, owner.ShowPanelRewarded);
         owner.C_Help = Widgets.Caption(help);
         var bulb = help.Transform.Find("icon")!.GameObject.AddComponent<shake>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -26,13 +27,14 @@ internal static class GuessConfirmPanel
         var w = d.Window.Transform;
         // Centred on the window like the buttons below them, narrow enough to keep clear of the portrait.
         var question = Look.Label(w, Names.Question, "", TextLook.Heading, size: new Vector2(460, 60));
+        question.BestFit = true; // a long name takes two lines of a smaller size
         question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 16));
         var advice = Look.Label(w, Names.Advice, "", TextLook.Body, size: new Vector2(420, 56));
         advice.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 84));
         owner.C_ResolveAdvice = advice;
         var row = Dialog.ButtonRow(d.Window);
-        Widgets.IconButton(row, Names.Cancel, "返回", "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.CerrarPanelConfirmarResolver);
-        Widgets.IconButton(row, Names.Confirm, "解决", "guess", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Danger, owner.ConfirmarResolucion);
+        Widgets.IconButton(row, Names.Cancel, Diccionario.ButtonBack(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.CerrarPanelConfirmarResolver);
+        Widgets.IconButton(row, Names.Confirm, Diccionario.ButtonResolve(), "guess", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Danger, owner.ConfirmarResolucion);
         AnswerPanel.PortraitFrame(d.Root, Names.Picture, new Vector2(150, 186), new Vector2(-250, 10));
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;

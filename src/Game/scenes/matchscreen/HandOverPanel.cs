@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.MatchScreen;
 using Facefind.MatchScreen.Effects;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -18,14 +19,15 @@ internal static class HandOverPanel
 
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Panel, new Vector2(600, 260), "", Names.Window);
+        // Wide enough for the longest hand-over title (German) on one line at the title's smallest size.
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(900, 260), "", Names.Window);
         d.Backdrop!.Color = Look.Wood.WithAlpha(0.96f); // the next player should not see the board being left
         var w = d.Window.Transform;
         var icon = Widgets.Icon(w, "icon", "replay", 56, Look.Accent);
         icon.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 10));
-        var go = Widgets.IconButton(w, Names.Confirm, "继续", "play", new Vector2(240, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelChangePlayer);
+        var go = Widgets.IconButton(w, Names.Confirm, Diccionario.ButtonContinue(), "play", new Vector2(240, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelChangePlayer);
         go.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
-        var hint = Look.Label(w, Names.Hint, "请把设备交给下一位玩家", TextLook.Muted, size: new Vector2(520, 28));
+        var hint = Look.Label(w, Names.Hint, Diccionario.HandOverHint(), TextLook.Muted, size: new Vector2(520, 28));
         hint.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding + UiSkin.ButtonHeight + 8));
         // The turning arrows breathe while the panel waits for the next player (the words stay still to be read).
         var blinking = icon.GameObject.AddComponent<blinkAlpha>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Menu;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -68,8 +69,8 @@ internal static class OptionsPanel
         var d = Dialog.Build(parent, Names.ExitPanel, new Vector2(480, Dialog.BandHeight + 24 + UiSkin.ButtonHeight + UiSkin.Padding), "", band: UiSkin.Fills.DangerHeader);
         owner.C_OptionsExitGame = d.Title;
         var row = Dialog.ButtonRow(d.Window);
-        Widgets.IconButton(row, Names.ExitNo, "返回", "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, () => owner.panelExitGame?.SetActive(false));
-        Widgets.IconButton(row, Names.ExitYes, "退出", "home", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Danger, owner.ShowExitGame);
+        Widgets.IconButton(row, Names.ExitNo, Diccionario.ButtonBack(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, () => owner.panelExitGame?.SetActive(false));
+        Widgets.IconButton(row, Names.ExitYes, Diccionario.VictoryButtonExit(), "home", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Danger, owner.ShowExitGame);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         d.Root.GameObject.SetActive(false);
         return d.Root.GameObject;

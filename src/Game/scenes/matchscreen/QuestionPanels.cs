@@ -56,7 +56,8 @@ internal static class QuestionPanels
         new("otherMoustache", "bigote", (o, t) => o.C_OtherMoustache = t),
     };
 
-    private static readonly Vector2 TileSize = new(140, 128);
+    // Wide enough for the longest caption of every language ("Boucle d’oreille") at the smallest text size.
+    private static readonly Vector2 TileSize = new(190, 128);
 
     /// <summary>The four category panels and the category choice, in drawing order (the choice last, on top).</summary>
     public static void Build(Transform parent, ControlInterfaz owner)

@@ -3,6 +3,7 @@ using Facefind.Content;
 using Facefind.MatchScreen;
 using Facefind.MatchScreen.Effects;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -46,19 +47,19 @@ internal static class RewardedPanel
         var below = new Vector2(0, -(Dialog.BandHeight / 2));
 
         var size = new Vector2(200, UiSkin.ButtonHeight);
-        var confirm = Widgets.IconButton(v, Names.Confirm, "看视频", "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
+        var confirm = Widgets.IconButton(v, Names.Confirm, Diccionario.WatchVideo(), "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
         confirm.Rect().Place(new Vector2(0.5f, 0), new Vector2(110, UiSkin.Padding));
-        var cancel = Widgets.IconButton(v, Names.Cancel, "返回", "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
+        var cancel = Widgets.IconButton(v, Names.Cancel, Diccionario.ButtonBack(), "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
         cancel.Rect().Place(new Vector2(0.5f, 0), new Vector2(-110, UiSkin.Padding));
         var video = UiBuild.Node(v, Names.Video, new Vector2(480, 150));
         video.Place(new Vector2(0.5f, 0.5f), below + new Vector2(0, 30));
         var screen = Widgets.Icon(video, "screen", "video", 96, UiSkin.Fills.Header.Color);
         screen.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero);
         screen.GameObject.AddComponent<blinkColor>().blinkTime = 0.7f;
-        var offer = Look.Label(video, "text", "观看一段视频，获得一条关于对手人物的线索", TextLook.Body, size: new Vector2(480, 50));
+        var offer = Look.Label(video, "text", Diccionario.ClueOffer(), TextLook.Body, size: new Vector2(480, 50));
         offer.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero);
 
-        var close = Widgets.IconButton(v, Names.Close, "确定", "check", size, ButtonStyle.Confirm, owner.ShowPanelRewarded);
+        var close = Widgets.IconButton(v, Names.Close, Diccionario.ButtonOk(), "check", size, ButtonStyle.Confirm, owner.ShowPanelRewarded);
         Hidden(close).Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
 
         var clue = below + new Vector2(0, 36);

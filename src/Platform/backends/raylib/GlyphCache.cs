@@ -130,8 +130,11 @@ internal sealed unsafe class GlyphCache : IDisposable
         return (table, size / px);
     }
 
-    /// <summary>Characters the font was not cut for draw as '?'; control characters draw nothing.</summary>
-    private int Map(int cp) => cp < 0x20 ? 0 : allowed!.Contains(cp) ? cp : '?';
+    /// <summary>
+    /// Characters the font was not cut for draw as '?'; control characters draw nothing. A no-break space draws
+    /// as a space: the rasteriser gives it no advance of its own (the layout still never breaks a line at it).
+    /// </summary>
+    private int Map(int cp) => cp < 0x20 ? 0 : cp == 0xA0 ? ' ' : allowed!.Contains(cp) ? cp : '?';
 
     private void Rasterise(int px, Dictionary<int, Glyph> table)
     {

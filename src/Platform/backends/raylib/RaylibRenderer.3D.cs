@@ -46,6 +46,7 @@ public sealed partial class RaylibRenderer
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform float specular;
+        uniform float unlit;
         out vec4 finalColor;
         void main() {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
@@ -55,7 +56,8 @@ public sealed partial class RaylibRenderer
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 toEye = normalize(viewPos - fragPosition);
             float shine = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 48.0) * specular;
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse) + lightColor * shine;
+            vec3 light = mix(ambient + lightColor * diffuse, vec3(1.0), unlit);
+            vec3 lit = base.rgb * light + lightColor * shine;
             finalColor = vec4(lit, base.a);
         }
         """;
@@ -64,7 +66,7 @@ public sealed partial class RaylibRenderer
     private RMaterial worldMaterial;
     private Texture2D whiteTexture;
     private bool worldReady, worldFailed;
-    private int locLightDir, locLightColor, locAmbient, locViewPos, locSpecular;
+    private int locLightDir, locLightColor, locAmbient, locViewPos, locSpecular, locUnlit;
 
     public void BeginWorld(in WorldView view)
     {
@@ -99,6 +101,7 @@ public sealed partial class RaylibRenderer
             map->Color = ToRl(material.Color);
         }
         SetShaderValue(worldMaterial.Shader, locSpecular, material.Specular, ShaderUniformDataType.Float);
+        SetShaderValue(worldMaterial.Shader, locUnlit, material.Unlit, ShaderUniformDataType.Float);
         if (material.TwoSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(meshes[shape], worldMaterial, Matrix4x4.Transpose(localToWorld));
         if (material.TwoSided) Rlgl.EnableBackfaceCulling();
@@ -127,6 +130,7 @@ public sealed partial class RaylibRenderer
         locAmbient = GetShaderLocation(shader, "ambient");
         locViewPos = GetShaderLocation(shader, "viewPos");
         locSpecular = GetShaderLocation(shader, "specular");
+        locUnlit = GetShaderLocation(shader, "unlit");
         worldMaterial = LoadMaterialDefault();
         worldMaterial.Shader = shader;
         unsafe { whiteTexture = worldMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture; }

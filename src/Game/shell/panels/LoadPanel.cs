@@ -3,7 +3,10 @@ using Facefind.Platform;
 
 namespace Facefind.Shell;
 
-/// <summary>The loading screen between the menu and the match; <see cref="GoMain"/> fills its bar, then moves on.</summary>
+/// <summary>
+/// The loading screen between the menu and the match; <see cref="GoMain"/> fills its bar, then moves on.
+/// Built by <see cref="ProgressPanel.Build{T}"/>.
+/// </summary>
 public sealed class LoadPanel : ProgressPanel
 {
     private Routine? bar;
@@ -16,7 +19,7 @@ public sealed class LoadPanel : ProgressPanel
 
     public override void Init()
     {
-        if (slider != null && bar == null) slider.Value = 0f;
+        if (bar == null) slider.Value = 0f;
         PickBackground();
     }
 
@@ -25,7 +28,7 @@ public sealed class LoadPanel : ProgressPanel
     {
         AdShow.AdLoad();
         bar?.Stop();
-        if (slider != null) slider.Value = 0f;
+        slider.Value = 0f;
         bar = StartCoroutine(BarRoutine(() =>
         {
             action();

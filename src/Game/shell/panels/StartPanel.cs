@@ -3,7 +3,7 @@ using Facefind.Platform;
 
 namespace Facefind.Shell;
 
-/// <summary>The start screen: its bar fills in one second of real time, then the menu loads.</summary>
+/// <summary>The start screen: its bar fills in one second of real time, then the menu loads. Built by <see cref="ProgressPanel.Build{T}"/>.</summary>
 public sealed class StartPanel : ProgressPanel
 {
     public const string NextScene = "MenuScene";
@@ -11,7 +11,7 @@ public sealed class StartPanel : ProgressPanel
     public override void ShowPanel()
     {
         ShowAtOnce();
-        if (slider != null) slider.Value = 0f;
+        slider.Value = 0f;
     }
 
     public override void Init()

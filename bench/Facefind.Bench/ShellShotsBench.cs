@@ -1,0 +1,55 @@
+using Facefind.Platform;
+using Facefind.Shell;
+using static Facefind.Bench.ShotWindow;
+
+namespace Facefind.Bench;
+
+/// <summary>
+/// Opens the game in a window on the menu and saves a picture of every panel of the shell kit in turn: the
+/// quit question (through the menu's quit button), the pause, the energy panel, the erase question and the
+/// loading screen. The shell speaks the language LANG names. A "WxH" argument opens the window at that size.
+/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): shell-shots DIR [WxH]
+/// </summary>
+internal static class ShellShotsBench
+{
+    [Bench("shell-shots")]
+    private static int Run(string[] args)
+    {
+        string dir = args.Length > 0 ? args[0] : "shots";
+        Directory.CreateDirectory(dir);
+        return ShotWindow.Run(args, 3, _ => { }, e => Steps(e, dir));
+    }
+
+    private static IEnumerable<bool> Steps(Engine e, string dir)
+    {
+        foreach (var w in Until(() => e.Scenes.ActiveName == SceneNames.Menu, e)) yield return w;
+        foreach (var w in Wait(e, 1.0)) yield return w;
+        Shot(dir, "shell-01-menu");
+        GameObject.Find("MenuPlaceholder/Quit")!.GetComponent<Button>()!.OnClick.Invoke();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-02-exit");
+        UIManager.Instance.HidePanel<ExitPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+
+        BrawnManager.instance.brawns.Write(7);
+        UIManager.Instance.ShowPanel<PausePanel>();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-03-pause");
+        UIManager.Instance.ShowPanel<BrawnPanel>();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-04-energy");
+        UIManager.Instance.HidePanel<BrawnPanel>();
+        UIManager.Instance.HidePanel<PausePanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+
+        new GameObject("chord").AddComponent<ResetDataConfirm>().Request();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-05-erase");
+        EngineObject.FindObjectOfType<ResetDataConfirm>()!.Cancel();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+
+        e.Scenes.Load(SceneNames.LoadHome);
+        foreach (var w in Wait(e, 0.5)) yield return w;
+        Shot(dir, "shell-06-loading");
+    }
+}

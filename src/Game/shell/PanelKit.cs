@@ -1,0 +1,53 @@
+using System.Numerics;
+using Facefind.Platform;
+using Facefind.Scenes;
+using Facefind.Texts;
+using static Facefind.Scenes.Shell.ShellText;
+
+namespace Facefind.Shell;
+
+/// <summary>
+/// The shapes a shell panel's builder starts from. Each sets the panel's animated body itself; the panel's
+/// own file adds the rest of its parts and names them in its <c>Names</c>.
+/// </summary>
+internal static class PanelKit
+{
+    public const string Window = "Window";
+
+    /// <summary>
+    /// A dialog panel: the root over the canvas, the veil, the body that animates and, in it, the window with its
+    /// title band in the shell's language.
+    /// </summary>
+    public static (T panel, Image window) Dialog<T>(Transform parent, Vector2 size, ShellCaption title,
+        SkinFill? band = null) where T : BasePanel, new()
+    {
+        var d = Scenes.Dialog.Build(parent, typeof(T).Name, size, "", Window, band: band, body: true);
+        Bilingual(d.Title!, title);
+        var panel = d.Root.GameObject.AddComponent<T>();
+        panel.formTransForm = d.Body;
+        return (panel, d.Window);
+    }
+
+    /// <summary>A panel that fills the screen: the root and the body that animates, both stretched.</summary>
+    public static (T panel, RectTransform body) Screen<T>(Transform parent) where T : BasePanel, new()
+    {
+        var root = UiBuild.Node(parent, typeof(T).Name).Stretch();
+        var body = UiBuild.Node(root, Scenes.Dialog.BodyName).Stretch();
+        var panel = root.GameObject.AddComponent<T>();
+        panel.formTransForm = body;
+        return (panel, body);
+    }
+
+    /// <summary>A button captioned in the shell's language, with an icon before the caption when one is named.</summary>
+    public static Button Button(Transform parent, string name, ShellCaption caption, Vector2 size,
+        ButtonStyle style, string? icon = null)
+    {
+        var button = icon == null ? UiBuild.Button(parent, name, "", size, style) : Widgets.IconButton(parent, name, "", icon, size, style);
+        Bilingual(Widgets.Caption(button), caption);
+        return button;
+    }
+
+    /// <summary>A text in the shell's language.</summary>
+    public static Text Label(Transform parent, string name, ShellCaption text, TextStyle style, Vector2 size)
+        => Bilingual(UiBuild.Label(parent, name, "", style, rectSize: size), text);
+}

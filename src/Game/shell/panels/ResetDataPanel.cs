@@ -1,0 +1,66 @@
+using System.Numerics;
+using Facefind.Platform;
+using Facefind.Scenes;
+using Facefind.Texts;
+
+namespace Facefind.Shell;
+
+/// <summary>
+/// The question before every saved preference is erased (Ctrl+Shift+R): what will be lost, cancel, erase all.
+/// It stands above everything, across scene changes, until answered; the back key cancels. Only the erase
+/// button erases.
+/// </summary>
+public sealed class ResetDataPanel : BasePanel
+{
+    public static class Names
+    {
+        public const string Window = PanelKit.Window;
+        public const string Message = "Message";
+        public const string Buttons = "buttons";
+        public const string Cancel = "Cancel";
+        public const string Confirm = "Confirm";
+    }
+
+    public Text message = null!;
+    public Button cancelBtn = null!;
+    public Button confirmBtn = null!;
+
+    public static string Message(Language language) => ShellTexts.EraseMessage.In(language);
+
+    public static ResetDataPanel Build(Transform parent)
+    {
+        var (panel, window) = PanelKit.Dialog<ResetDataPanel>(parent, new Vector2(580, 320), ShellTexts.EraseTitle, UiSkin.Fills.DangerHeader);
+        panel.message = PanelKit.Label(window.Transform, Names.Message, ShellTexts.EraseMessage, UiSkin.Texts.Body, Vector2.Zero);
+        panel.message.Rect().Stretch(new UiInsets(32, Dialog.BandHeight + 20, 32, 100));
+        panel.message.Wrap = true;
+        var row = Dialog.ButtonRow(window, name: Names.Buttons, bottom: 24);
+        var size = new Vector2(220, UiSkin.ButtonHeight);
+        panel.cancelBtn = PanelKit.Button(row, Names.Cancel, ShellTexts.Cancel, size, ButtonStyle.Neutral);
+        panel.confirmBtn = PanelKit.Button(row, Names.Confirm, ShellTexts.EraseConfirm, size, ButtonStyle.Danger);
+        return panel;
+    }
+
+    public override void Init()
+    {
+        Bind(cancelBtn, Cancel);
+        Bind(confirmBtn, Confirm);
+    }
+
+    protected override Action Back => Cancel;
+
+    /// <summary>Shown and not yet answered.</summary>
+    public bool Pending => !IsDestroyed && GameObject.ActiveSelf && !IsHiding;
+
+    public void Confirm()
+    {
+        if (!Pending) return;
+        UIManager.Instance.HidePanel<ResetDataPanel>();
+        BrawnManager.instance.EraseAll();
+        Log.Info("Saved data erased at the player's request");
+    }
+
+    public void Cancel()
+    {
+        if (Pending) UIManager.Instance.HidePanel<ResetDataPanel>();
+    }
+}

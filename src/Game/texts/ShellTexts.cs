@@ -1,0 +1,77 @@
+using Facefind.Shell;
+using Facefind.Texts.Tables;
+
+namespace Facefind.Texts;
+
+/// <summary>A caption of the shell in its two languages.</summary>
+public readonly record struct ShellCaption(string Chinese, string English)
+{
+    public string In(Language language) => language == Language.Chinese ? Chinese : English;
+
+    /// <summary>In this run's shell language.</summary>
+    public string Now => In(LanguageManager.mLanguage);
+}
+
+/// <summary>
+/// Every caption of the shell's panels, the privacy gate and the host's messages, one per property, each read
+/// from the shell's Chinese and English tables under the property's name. The shell speaks the language
+/// <see cref="LanguageManager"/> decided from the system, whatever the game's saved language is.
+/// </summary>
+public static class ShellTexts
+{
+    /// <summary>A caption by its key in the shell's tables.</summary>
+    public static ShellCaption Of(string key) => new(ShellChinese.Texts.Text(key, ShellEnglish.Texts), ShellEnglish.Texts.Text(key, null));
+
+    // ---- the privacy gate and the privacy text -----------------------------------------------
+    public static ShellCaption PrivacyTitle => Of(nameof(PrivacyTitle));
+    public static ShellCaption PrivacyAsk => Of(nameof(PrivacyAsk));
+    public static ShellCaption Refuse => Of(nameof(Refuse));
+    public static ShellCaption ReadPolicy => Of(nameof(ReadPolicy));
+    public static ShellCaption Agree => Of(nameof(Agree));
+
+    /// <summary>The paragraphs of the privacy text: "{0}" is the save's folder, "{1}" the log's, "{2}" the host settings'.</summary>
+    public static IEnumerable<ShellCaption> PrivacyParagraphs
+        => Enumerable.Range(1, PrivacyParagraphCount).Select(n => Of("PrivacyParagraph" + n));
+
+    public const int PrivacyParagraphCount = 6;
+
+    // ---- the panel menu ----------------------------------------------------------------------
+    public static ShellCaption OnePlayer => Of(nameof(OnePlayer));
+    public static ShellCaption TwoPlayers => Of(nameof(TwoPlayers));
+    public static ShellCaption WatchForCoins => Of(nameof(WatchForCoins));
+    public static ShellCaption PrivacyButton => Of(nameof(PrivacyButton));
+    public static ShellCaption Quit => Of(nameof(Quit));
+    public static ShellCaption QuitTitle => Of(nameof(QuitTitle));
+    public static ShellCaption QuitQuestion => Of(nameof(QuitQuestion));
+    public static ShellCaption Back => Of(nameof(Back));
+    public static ShellCaption CoinsGranted => Of(nameof(CoinsGranted));
+    public static ShellCaption ClosedEarly => Of(nameof(ClosedEarly));
+
+    // ---- pause and energy ----------------------------------------------------------------------
+    public static ShellCaption Paused => Of(nameof(Paused));
+    public static ShellCaption Resume => Of(nameof(Resume));
+    public static ShellCaption ReplayForEnergy => Of(nameof(ReplayForEnergy));
+    public static ShellCaption Home => Of(nameof(Home));
+    public static ShellCaption Energy => Of(nameof(Energy));
+    public static ShellCaption EnergyOffer => Of(nameof(EnergyOffer));
+    public static ShellCaption Close => Of(nameof(Close));
+    public static ShellCaption WatchVideo => Of(nameof(WatchVideo));
+    public static ShellCaption BrawnsGranted => Of(nameof(BrawnsGranted));
+    public static ShellCaption BrawnsFailed => Of(nameof(BrawnsFailed));
+
+    // ---- the match's rewarded clue -------------------------------------------------------------
+    public static ShellCaption ClueFailed => Of(nameof(ClueFailed));
+    public static ShellCaption ClueGranted => Of(nameof(ClueGranted));
+
+    // ---- erasing the saved data ----------------------------------------------------------------
+    public static ShellCaption EraseTitle => Of(nameof(EraseTitle));
+    public static ShellCaption EraseMessage => Of(nameof(EraseMessage));
+    public static ShellCaption EraseConfirm => Of(nameof(EraseConfirm));
+    public static ShellCaption Cancel => Of(nameof(Cancel));
+
+    // ---- the service buttons and the demonstration advert ---------------------------------------
+    public static ShellCaption Email => Of(nameof(Email));
+    public static ShellCaption DataErased => Of(nameof(DataErased));
+    public static ShellCaption DemoAdDescription => Of(nameof(DemoAdDescription));
+    public static ShellCaption DemoAdSource => Of(nameof(DemoAdSource));
+}
