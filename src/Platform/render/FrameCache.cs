@@ -32,7 +32,7 @@ public sealed class FrameCache : IRenderer
         public int Version; // a picture's version
         public RectF Rect, Source;
         public Color Color;
-        public float A, B; // radius, thickness, blur, text size, degrees, specular
+        public float A, B; // radius, thickness, blur, text size, degrees; a material's specular and unlit share
         public Vector2 P, Q; // position, centre, size
         public object? Ref; // a picture or a text
         public Matrix4x4 M;
@@ -381,7 +381,7 @@ public sealed class FrameCache : IRenderer
         Note(new Call
         {
             Op = Op.Mesh, Shape = shape, M = localToWorld, Material = material, Color = material.Color, Ref = texture,
-            Version = texture?.Version ?? 0, A = material.Specular, Flag = material.TwoSided,
+            Version = texture?.Version ?? 0, A = material.Specular, B = material.Unlit, Flag = material.TwoSided,
         });
     }
 

@@ -53,6 +53,8 @@ public sealed class TableRedrawTests
     {
         { "the camera moves", _ => Camera.Main!.Transform.Position += new Vector3(0, 0, 0.002f) },
         { "a card is tinted", m => Portrait(m).Material.Color = Color.Gray },
+        { "a card's picture takes more of the lamp's light", m => Portrait(m).Material.Unlit = 0.1f },
+        { "a card turns glossy", m => Portrait(m).Material.Specular = 0.9f },
         { "a portrait is painted again", m =>
             {
                 var picture = Portrait(m).SharedMaterial.Texture!;
