@@ -77,17 +77,20 @@ internal static class MatchSceneBench
         cam.Transform.LookAt(look);
         bare.Look(cam.ViewMatrix, seat);
         var (still, bareStill) = FramePairs.Measure(host, (_, _) => bare.DrawFrame(null), rounds, block);
-        var (idle, animating) = Allocations(host, screen);
+        var (idle, opening, animating) = Allocations(host, screen);
         bare.Dispose();
         Console.WriteLine($"meshes per frame: {bare.MeshCount}");
         Report("moving table", moving, bareMoving, "budget 1.20");
         Report("still table", still, bareStill, "the runtime reuses its picture");
-        Console.WriteLine($"allocated per frame: idle {idle:F1} bytes, board opening and flashing {animating:F1} bytes");
+        Console.WriteLine($"allocated per frame: idle {idle:F1} bytes; the board opening {opening:F1} bytes, then open and flashing {animating:F1} bytes");
         return 0;
     }
 
-    /// <summary>Mean bytes allocated per runtime frame: 300 frames of the idle turn, then 300 with the board open and flashing.</summary>
-    private static (double idle, double animating) Allocations(RaylibHost host, Facefind.MatchScreen.ControlInterfaz screen)
+    /// <summary>
+    /// Mean bytes allocated per runtime frame: 300 frames of the idle turn, the 60 frames of the board opening,
+    /// then 300 with the board open and its slots flashing.
+    /// </summary>
+    private static (double idle, double opening, double animating) Allocations(RaylibHost host, Facefind.MatchScreen.ControlInterfaz screen)
     {
         const int frames = 300;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -99,11 +102,14 @@ internal static class MatchSceneBench
         screen.assistantReady = true;
         before = GC.GetAllocatedBytesForCurrentThread();
         screen.ChangeVisibilityPanelFichas();
+        host.Run(60);
+        double opening = (GC.GetAllocatedBytesForCurrentThread() - before) / 60.0;
+        before = GC.GetAllocatedBytesForCurrentThread();
         host.Run(frames);
         double animating = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         screen.ChangeVisibilityPanelFichas();
         host.Run(30);
-        return (idle, animating);
+        return (idle, opening, animating);
     }
 
     private static void Report(string what, List<double> runtimeTimes, List<double> bareTimes, string note)

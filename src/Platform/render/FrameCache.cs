@@ -182,14 +182,15 @@ public sealed class FrameCache : IRenderer
             while (head < n && Same(in a[head], in b[head])) head++;
             while (tail < n - head && Same(in a[^(tail + 1)], in b[^(tail + 1)])) tail++;
             changedAt = offset + head;
-            foreach (var side in (ReadOnlySpan<int>)[0, 1])
+            for (int i = head; i < a.Length - tail; i++)
             {
-                var calls = side == 0 ? a : b;
-                for (int i = head; i < calls.Length - tail; i++)
-                {
-                    if (Bounds(in calls[i]) is not RectF bounds) return null;
-                    r = r.Union(bounds);
-                }
+                if (Bounds(in a[i]) is not RectF now) return null;
+                r = r.Union(now);
+            }
+            for (int i = head; i < b.Length - tail; i++)
+            {
+                if (Bounds(in b[i]) is not RectF then) return null;
+                r = r.Union(then);
             }
         }
         if (r.IsEmpty) return RectF.Empty;
