@@ -9,7 +9,8 @@ namespace Facefind.Bench;
 /// Resident memory of the real game at its menu while the host sends it 100,000 hostile answers, eight a
 /// frame (the same random messages as the hostile-message test), in its own window under its own Xvfb at a frame
 /// cap of 60 (0 lifts it and runs the same messages in a fraction of the time). The bench reads the child's resident memory twice a second: at the start of the fuzz, its
-/// peak and at the end, with the ratios to the start, and the managed heap the child reports.
+/// peak and at the end, with the ratios to the start, and the managed heap the child reports (live, and what
+/// the collector holds committed at the start and the end).
 /// Usage: host-fuzz [rounds] [messages] [frame cap]
 /// </summary>
 internal static class HostFuzzBench
@@ -25,11 +26,11 @@ internal static class HostFuzzBench
         {
             using var window = new ChildWindow(["host-fuzz-window", messages], $$"""{"frameRateCap": {{cap}}}""");
             double start = double.NaN, peak = 0, end = double.NaN;
-            string heap = "?";
+            string heap = "?", committed = "?";
             using var sampler = new Timer(_ =>
             {
                 if (double.IsNaN(start)) return;
-                try { peak = Math.Max(peak, ChildWindow.ResidentMegabytes(window.Pid)); }
+                try { double now = ChildWindow.ResidentMegabytes(window.Pid); if (now > peak) peak = now; }
                 catch (IOException) { }
             }, null, 500, 500);
             bool focused = false;
@@ -39,11 +40,15 @@ internal static class HostFuzzBench
                 var parts = line.Split(' ');
                 switch (parts[0])
                 {
-                    case "fuzz-begin": start = peak = ChildWindow.ResidentMegabytes(window.Pid); break;
+                    case "fuzz-begin":
+                        start = peak = ChildWindow.ResidentMegabytes(window.Pid);
+                        committed = parts[1];
+                        break;
                     case "fuzz-end":
                         end = ChildWindow.ResidentMegabytes(window.Pid);
                         peak = Math.Max(peak, end);
                         heap = parts[1];
+                        committed += " -> " + parts[2];
                         break;
                     case "fuzz-at": Console.WriteLine($"  {parts[1]} messages: {ChildWindow.ResidentMegabytes(window.Pid):F0} MB resident"); break;
                 }
@@ -52,7 +57,7 @@ internal static class HostFuzzBench
             if (double.IsNaN(end)) throw new InvalidOperationException($"the fuzz did not finish (exit {exit}): {window.Errors.Result}");
             ratios.Add((end / start, peak / start));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"round {round}: resident {start:F0} MB at the start, {end:F0} MB at the end ({end / start:F2}), peak {peak:F0} MB ({peak / start:F2}); managed heap at the end {heap} MB"));
+                $"round {round}: resident {start:F0} MB at the start, {end:F0} MB at the end ({end / start:F2}), peak {peak:F0} MB ({peak / start:F2}); managed heap at the end {heap} MB live, committed {committed} MB"));
         }
         Console.WriteLine("resident at the end / at the start: " + string.Join("  ", ratios.Select(r => r.end.ToString("F2", CultureInfo.InvariantCulture)))
             + "; peak / start: " + string.Join("  ", ratios.Select(r => r.peak.ToString("F2", CultureInfo.InvariantCulture))) + " (goal 1.20)");
@@ -73,7 +78,7 @@ internal static class HostFuzzBench
             // The menu's first seconds: the start screen fades, the music and the host's first answers arrive.
             if (settled < 0) settled = (int)engine.Time.FrameCount;
             if (engine.Time.FrameCount - settled < 180) return;
-            if (sent == 0) Console.WriteLine("fuzz-begin");
+            if (sent == 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fuzz-begin {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0}"));
             for (int i = 0; i < 8 && sent < total; i++, sent++)
             {
                 var (method, text) = HostileMessages.Next(rng);
@@ -82,7 +87,8 @@ internal static class HostFuzzBench
             }
             if (sent < total) return;
             GC.Collect();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fuzz-end {GC.GetTotalMemory(true) / 1048576.0:F0}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"fuzz-end {GC.GetTotalMemory(true) / 1048576.0:F0} {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0}"));
             engine.Device.Quit();
         });
     }

@@ -151,5 +151,36 @@ public class HostileMessageTests
         }
     }
 
+    /// <summary>
+    /// A megabyte from the host is cut at the bridge before any handler copies it: megabyte copies land on the
+    /// large-object heap, which the process keeps at its highest mark (100,000 hostile answers grew it by 50 MB).
+    /// </summary>
+    [Theory]
+    [InlineData("callFail")]
+    [InlineData("callChannel")]
+    [InlineData("callNaviteData")]
+    [InlineData("callYSVal")]
+    public void A_megabyte_answer_is_cut_at_the_bridge_and_costs_what_a_short_one_costs(string method)
+    {
+        using var game = new LoggedGame();
+        HostLink.Deliver(method, new string('x', 100)); // the handler's own first run
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        HostLink.Deliver(method, Million);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 4 * HostLink.MaxArgumentLength * sizeof(char), $"{method} of a million characters allocated {allocated} bytes");
+        Assert.True(game.Logger.Contains($"Host answer {method} of 1000000 characters cut to its first {HostLink.MaxArgumentLength}"));
+    }
+
+    [Fact]
+    public void A_cut_never_splits_a_surrogate_pair()
+    {
+        using var game = new LoggedGame();
+        string? got = null;
+        ClientIdeMessage.Instance!.ActionString = t => got = t;
+        var text = new string('a', HostLink.MaxArgumentLength - 1) + "\ud83d\ude00" + new string('b', 10);
+        HostLink.Deliver("callYSVal", text);
+        Assert.Equal(new string('a', HostLink.MaxArgumentLength - 1), got);
+    }
+
     private static string Short(string s) => s.Length <= 60 ? s : s[..60] + "…";
 }
