@@ -1,6 +1,10 @@
 using System.Numerics;
+using Facefind.Match;
+using Facefind.MatchScreen;
 using Facefind.Platform;
 using Facefind.Platform.Window;
+using Facefind.Scenes;
+using Facefind.Shell;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Facefind.Platform.Color;
@@ -12,6 +16,27 @@ namespace Facefind.Bench;
 /// <summary>The scene's draw list replayed straight through Raylib-cs: no objects, no components, no layout.</summary>
 internal sealed class BareMatch : IDisposable
 {
+    /// <summary>
+    /// The real match scene in the host's window, seated at seat 1 with the opening stopped, on a turn of the
+    /// player: the headers and the game bar on screen, the turn counted. Both loops of a bench draw this.
+    /// </summary>
+    public static (Camera cam, ControlInterfaz screen) SeatAtTurn(Engine engine, RaylibHost host)
+    {
+        engine.Scenes.LoadNow(SceneNames.Game);
+        var rules = GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!;
+        rules.CancelInvoke();
+        var cam = Camera.Main!;
+        cam.Transform.Position = GameObject.FindWithTag("spot1")!.Transform.Position;
+        cam.Transform.LookAt(GameObject.Find("lookAt1")!.Transform.Position);
+        host.Run(2);
+        var screen = GameObject.FindWithTag("UIController")!.GetComponent<ControlInterfaz>()!;
+        rules.turnoDe = 1;
+        screen.ChangeVisibilityPanelJuego();
+        screen.SwitchElementosTurnoJugador();
+        host.Run(30);
+        return (cam, screen);
+    }
+
     private readonly BareLit lit = new();
     private readonly Dictionary<MeshShape, Mesh> meshes = new();
     private readonly Dictionary<Texture, Texture2D> gpu = new();

@@ -37,19 +37,8 @@ internal static class MatchSceneBench
         engine.Prefs.SetInt("PLAYERS", 1);
         using var host = new RaylibHost(engine) { FrameRateCap = 0 }; // unthrottled: the bench times frames
         host.Open();
-        engine.Scenes.LoadNow(SceneNames.Game);
-        // Seated, with the opening stopped, so both loops draw one and the same still table.
-        GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!.CancelInvoke();
-        var cam = Camera.Main!;
-        cam.Transform.Position = GameObject.FindWithTag("spot1")!.Transform.Position;
-        cam.Transform.LookAt(GameObject.Find("lookAt1")!.Transform.Position);
-        host.Run(2);
-        // A turn of the player: the headers and the game panel on screen, the turn counted.
-        var screen = GameObject.FindWithTag("UIController")!.GetComponent<Facefind.MatchScreen.ControlInterfaz>()!;
-        GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!.turnoDe = 1;
-        screen.ChangeVisibilityPanelJuego();
-        screen.SwitchElementosTurnoJugador();
-        host.Run(30);
+        // Seated, with the opening stopped, so both loops draw one and the same table.
+        var (cam, screen) = BareMatch.SeatAtTurn(engine, host);
 
         var bare = new BareMatch(engine, cam, host.Renderer);
         if (shot != null)

@@ -184,17 +184,7 @@ internal static class MatchWindows
         engine.Prefs.SetInt("PLAYERS", 1);
         using var host = new RaylibHost(engine) { FrameRateCap = 0 };
         host.Open();
-        engine.Scenes.LoadNow(SceneNames.Game);
-        GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!.CancelInvoke();
-        var cam = Camera.Main!;
-        cam.Transform.Position = GameObject.FindWithTag("spot1")!.Transform.Position;
-        cam.Transform.LookAt(GameObject.Find("lookAt1")!.Transform.Position);
-        host.Run(2);
-        var screen = GameObject.FindWithTag("UIController")!.GetComponent<ControlInterfaz>()!;
-        Rules!.turnoDe = 1;
-        screen.ChangeVisibilityPanelJuego();
-        screen.SwitchElementosTurnoJugador();
-        host.Run(30);
+        var (cam, _) = BareMatch.SeatAtTurn(engine, host);
         using var bare = new BareMatch(engine, cam, host.Renderer);
         SetTargetFPS(60);
         var clock = Stopwatch.StartNew();

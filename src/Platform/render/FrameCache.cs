@@ -8,9 +8,10 @@ namespace Facefind.Platform;
 /// mesh's placement and material, a picture and its version, a text), and compared with the last frame's at
 /// <see cref="EndFrame"/>: the world (everything up to the last world pass) and the overlay after it. A part that
 /// held still for a frame is kept in an off-screen picture and copied instead of drawn again; a part that changes
-/// every frame (a moving camera) is drawn straight to the screen, with no copy in between. So a still match costs
-/// one copy of the window a frame, a panel animating over a still table costs the copy of the table and the panel,
-/// and a moving table costs what it costs without the cache. The picture depends on nothing but the calls, the
+/// every frame (a moving camera) is drawn straight to the screen, with no copy in between; the kept frame is
+/// drawn again only round the calls that changed. So a still match costs one copy of the window a frame, an icon
+/// shaking over a still table the copy and that icon's corner, a panel sliding in two copies and the panel, and a
+/// moving table what it costs without the cache. The picture depends on nothing but the calls, the
 /// window's size and the backend's <see cref="IRenderLayers.PictureVersion"/>, so comparing them is enough.
 /// Calls made outside <see cref="BeginFrame"/> and <see cref="EndFrame"/> are not seen; this only wraps the
 /// modules' drawing.
