@@ -136,25 +136,28 @@ public sealed class FrameCache : IRenderer
             DrawOverWorld(now[split..]);
             return;
         }
+        RectF? only = null;
         if (region)
         {
             LastRegion = changed!.Value;
             RegionUpdates++;
             inner.PushClip(LastRegion);
+            only = LastRegion;
+            layers.FrameHeld(); // the text outside the region is still on screen, though not drawn
         }
-        DrawOverWorld(now[split..]);
+        DrawOverWorld(now[split..], only);
         if (region) inner.PopClip();
         layers.EndLayer();
         frameKept = true;
         layers.DrawLayer(RenderLayer.Frame);
     }
 
-    /// <summary>The kept world (or black where there is none) and the overlay over it.</summary>
-    private void DrawOverWorld(ReadOnlySpan<Call> overlay)
+    /// <summary>The kept world (or black where there is none) and the overlay over it, or only what reaches <paramref name="region"/>.</summary>
+    private void DrawOverWorld(ReadOnlySpan<Call> overlay, RectF? region = null)
     {
         if (worldKept) layers.DrawLayer(RenderLayer.World);
         else inner.Clear(Color.Black);
-        Replay(overlay);
+        Replay(overlay, region);
         OverlayDraws++;
     }
 
@@ -266,10 +269,12 @@ public sealed class FrameCache : IRenderer
            && a.A.Equals(b.A) && a.B.Equals(b.B) && a.P == b.P && a.Q == b.Q && a.M == b.M
            && (ReferenceEquals(a.Ref, b.Ref) || (a.Ref is string s && b.Ref is string t && string.Equals(s, t, StringComparison.Ordinal)));
 
-    private void Replay(ReadOnlySpan<Call> span)
+    /// <summary>Makes the noted calls; with a region, only those that can paint inside it (and every clip, which nests).</summary>
+    private void Replay(ReadOnlySpan<Call> span, RectF? region = null)
     {
         foreach (ref readonly var c in span)
         {
+            if (region is RectF r && Bounds(in c) is RectF b && r.Intersect(b).IsEmpty) continue;
             switch (c.Op)
             {
                 case Op.Clear: inner.Clear(c.Color); break;

@@ -25,6 +25,6 @@ public interface IRenderLayers
     /// </summary>
     int PictureVersion { get; }
 
-    /// <summary>This frame drew nothing but the kept frame (the text on it is still on screen).</summary>
+    /// <summary>This frame did not draw the whole overlay again: the text of the kept frame is still on screen.</summary>
     void FrameHeld();
 }

@@ -68,8 +68,8 @@ public sealed partial class RaylibRenderer : IRenderLayers
     public void FrameHeld() => lastFrameHeld = true;
 
     /// <summary>
-    /// The text clock: real seconds, less the frames that only showed the kept frame. Text sizes go unused for
-    /// a while before their glyphs are freed, and a still screen still shows its text.
+    /// The text clock: real seconds, less the frames that did not draw the whole overlay. Text sizes go unused
+    /// for a while before their glyphs are freed, and a still screen still shows its text.
     /// </summary>
     private double TextSeconds(double now)
     {
