@@ -71,7 +71,7 @@ internal static class HostFuzzBench
         int total = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 100_000;
         var rng = new Random(20240607);
         int sent = 0, settled = -1;
-        return Facefind.Program.Run((_, engine) =>
+        return Facefind.Desktop.Program.Run((_, engine) =>
         {
             bool atMenu = engine.Scenes.ActiveName == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true;
             if (!atMenu && sent == 0) return;

@@ -46,7 +46,7 @@ internal static class MatchWindows
         IEnumerator<string?>? script = null;
         string? failure = null;
         bool done = false;
-        int code = Facefind.Program.Run((host, engine) =>
+        int code = Facefind.Desktop.Program.Run((host, engine) =>
         {
             if (failure == null && !done)
             {
