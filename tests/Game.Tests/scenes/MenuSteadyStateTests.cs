@@ -14,12 +14,15 @@ namespace Facefind.Tests.Scenes;
 public sealed class MenuSteadyStateTests
 {
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)] // the pointer resting on the one-player button
-    [InlineData(false, true)] // the keyboard's ring on it
-    public void A_steady_menu_frame_allocates_nothing(bool hovering, bool keyboard)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)] // the pointer resting on the one-player button
+    [InlineData(false, true, false)] // drawn through the frame cache, as the window draws in software
+    [InlineData(false, false, true)] // the keyboard's ring on the one-player button
+    [InlineData(false, true, true)] // both
+    public void A_steady_menu_frame_allocates_nothing(bool hovering, bool cached, bool keyboard)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        if (cached) host.KeepStillFrames();
         GameSetup.Install(host.Engine);
         DesktopHost.Install(host.Engine, new DesktopHostSettings());
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
@@ -36,7 +39,7 @@ public sealed class MenuSteadyStateTests
             Assert.True(host.Engine.Module<UiModule>().FocusRingRect != null, "no ring");
         }
 
-        Assert.Contains(host.Renderer.Texts, t => t.Text == TableStyle.Title);
+        if (!cached) Assert.Contains(host.Renderer.Texts, t => t.Text == TableStyle.Title);
         Assert.True(BKMusic.Instance?.bkSource?.IsPlaying, "the menu music plays");
         Assert.Equal(hovering, host.Engine.Module<UiModule>().HoveredObject == play.GameObject);
         // Two windows of 200 frames: an allocation in every frame shows in both, while a stray one the runtime
