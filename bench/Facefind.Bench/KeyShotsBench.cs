@@ -113,7 +113,14 @@ internal static class KeyShotsBench
             foreach (var w in Key(e, k, 0.12)) yield return w;
         foreach (var w in Wait(e, 0.2)) yield return w;
         Shot(dir, "k13-board-grid");
-        foreach (var w in Key(e, "Return", 0.3)) yield return w;
+        foreach (var w in Key(e, "Return", 0.4)) yield return w;
+        if (Focused(e) == Scenes.Match.LowerConfirmPanel.Names.Keep)
+        {
+            // A card no answer rules out: the board asks first, with the ring on the harmless answer.
+            Shot(dir, "k13b-lower-question");
+            foreach (var w in Key(e, "Right", 0.2)) yield return w;
+            foreach (var w in Key(e, "Return", 0.4)) yield return w;
+        }
         foreach (var w in TabTo(e, "close")) yield return w;
         Shot(dir, "k14-board-done");
         foreach (var w in Key(e, "Return", 0.5)) yield return w;
