@@ -86,4 +86,28 @@ public static class ShellTexts
     public static ShellCaption TipClose => Of(nameof(TipClose));
     public static ShellCaption TipBack => Of(nameof(TipBack));
     public static ShellCaption TipStanding => Of(nameof(TipStanding));
+
+    // ---- the statistics ----------------------------------------------------------------------
+    public static ShellCaption StatsTitle => Of(nameof(StatsTitle));
+    public static ShellCaption StatsOpponent => Of(nameof(StatsOpponent));
+    public static ShellCaption StatsPlayed => Of(nameof(StatsPlayed));
+    public static ShellCaption StatsWon => Of(nameof(StatsWon));
+    public static ShellCaption StatsQuestions => Of(nameof(StatsQuestions));
+    public static ShellCaption StatsClassic => Of(nameof(StatsClassic));
+    public static ShellCaption StatsExpert => Of(nameof(StatsExpert));
+    public static ShellCaption StatsOnline => Of(nameof(StatsOnline));
+    public static ShellCaption StatsTwoPlayers => Of(nameof(StatsTwoPlayers));
+    public static ShellCaption StatsWonShare => Of(nameof(StatsWonShare));
+    public static ShellCaption StatsTwoWon => Of(nameof(StatsTwoWon));
+    public static ShellCaption StatsStreak => Of(nameof(StatsStreak));
+    public static ShellCaption StatsBestStreak => Of(nameof(StatsBestStreak));
+    public static ShellCaption StatsRecent => Of(nameof(StatsRecent));
+    public static ShellCaption StatsOldest => Of(nameof(StatsOldest));
+    public static ShellCaption StatsLatest => Of(nameof(StatsLatest));
+    public static ShellCaption StatsLegendWon => Of(nameof(StatsLegendWon));
+    public static ShellCaption StatsLegendLost => Of(nameof(StatsLegendLost));
+    public static ShellCaption StatsLegendLeft => Of(nameof(StatsLegendLeft));
+    public static ShellCaption StatsEmpty => Of(nameof(StatsEmpty));
+    public static ShellCaption StatsPlayer => Of(nameof(StatsPlayer));
+    public static ShellCaption StatsButton => Of(nameof(StatsButton));
 }

@@ -40,6 +40,12 @@ public sealed class ScreenContrastTests
         },
         ["reset dialog"] = (_, _) => EngineObject.FindObjectOfType<ResetDataConfirm>()!.Request(),
         ["quit question"] = (_, _) => UIManager.Instance.ShowPanel<ExitPanel>(),
+        ["statistics"] = (_, _) => UIManager.Instance.ShowPanel<StatsPanel>(),
+        ["statistics after a season"] = (_, _) =>
+        {
+            foreach (var (o, r, q) in Facefind.Game.Tests.Shell.StatsPanelTests.Season) Facefind.Menu.MatchStats.MatchEnded(o, r, q);
+            UIManager.Instance.ShowPanel<StatsPanel>();
+        },
         ["video"] = (_, _) => ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool _) => { }),
         ["alert"] = (_, _) => AdShow.AdAlert("视频看完了，奖励已发放！", "Thanks for watching: reward granted!"),
         ["privacy"] = (_, _) => AdShow.AdYscl(),
