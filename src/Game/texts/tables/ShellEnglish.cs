@@ -12,9 +12,9 @@ internal static class ShellEnglish
         ["Agree"] = "Agree",
         ["PrivacyParagraph1"] = "Facefind runs on this computer only. It has no account and sends nothing about you anywhere.",
         ["PrivacyParagraph2"] = "Rewarded videos: \"Watch a video\" plays a short video that the game simulates on this machine. No advertising network is contacted, nothing is downloaded, and nothing about you or what you watch is sent anywhere. Watching to the end gives the reward; closing early gives none.",
-        ["PrivacyParagraph3"] = "Your progress (coins, energy, purchased colours and boards, settings, gift timers) is kept in one file, {0}/prefs.json, readable only by your user.",
+        ["PrivacyParagraph3"] = "Your progress (coins, energy, purchased colours and boards, settings, gift timers, match statistics) is kept in one file, {0}/prefs.json, readable only by your user.",
         ["PrivacyParagraph4"] = "A log of the game's own events, for troubleshooting, is kept in {1}/facefind.log.",
-        ["PrivacyParagraph5"] = "Host settings, if you create them, are read from {2}/host.json. If you turn on the demonstration advertisement there and give it a picture address, the game downloads that one picture (the server there sees an ordinary web request from this computer) and sends nothing else.",
+        ["PrivacyParagraph5"] = "The window's size, place and full-screen state are kept in {2}/window.json. Host settings, if you create them, are read from {2}/host.json. If you turn on the demonstration advertisement there and give it a picture address, the game downloads that one picture (the server there sees an ordinary web request from this computer) and sends nothing else.",
         ["PrivacyParagraph6"] = "Ctrl+Shift+R in the game erases all saved data after asking; deleting those files removes everything the game knows.",
 
         ["OnePlayer"] = "One player",
