@@ -18,6 +18,7 @@ public static class GameSetup
         (SceneNames.Load, LoadingSceneBuilder.For(SceneNames.Load, SceneNames.Game, "Sounds/BGM2", () => CharacterArt.PaintAllInBackground())),
         (SceneNames.Game, GameSceneBuilder.Build),
         (SceneNames.LoadHome, LoadingSceneBuilder.For(SceneNames.LoadHome, SceneNames.Menu, "Sounds/BGM")),
+        (SceneNames.Classic, Classic.ClassicMenuScene.Build),
     };
 
     /// <summary>The names of the scenes, in build order.</summary>
@@ -47,5 +48,7 @@ public static class GameSetup
         CharacterArt.Register(r);
         Icons.Register(r);
         ShellIcons.Register(r);
+        Flags.Register(r);
+        RouletteArt.Register(r);
     }
 }

@@ -13,6 +13,9 @@ public static class SceneNames
     public const string Load = "LoadScene";
     public const string Game = "GameScene";
     public const string LoadHome = "LoadHomeScene";
+
+    /// <summary>The classic menu, reached from the panel menu: the game's language, the gifts, its own configuration.</summary>
+    public const string Classic = "ClassicMenuScene";
 }
 
 /// <summary>Start screen: ends any pause and shows the start bar, which loads the menu.</summary>

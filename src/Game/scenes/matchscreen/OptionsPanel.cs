@@ -66,7 +66,7 @@ internal static class OptionsPanel
 
     private static void Close(ControlInterfaz owner) => owner.panelOptions?.SetActive(false);
 
-    private static Switch MakeSwitch(Transform parent, string name, string icon, Action flip)
+    internal static Switch MakeSwitch(Transform parent, string name, string icon, Action flip)
     {
         var b = Widgets.RoundButton(parent, name, icon, 52, ButtonStyle.Secondary, flip);
         var off = Widgets.Icon(b.Transform, Names.Off, "slash", 44);
