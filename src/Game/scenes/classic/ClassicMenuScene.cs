@@ -2,6 +2,7 @@ using Facefind.Content;
 using Facefind.Menu;
 using Facefind.Platform;
 using Facefind.Scenes.Match;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Classic;
 
@@ -84,6 +85,6 @@ internal static class ClassicMenuScene
     }
 
     /// <summary>The switch shape of the match's options: a round button and the mark it shows while off.</summary>
-    public static OptionsPanel.Switch Switch(Transform parent, string name, string icon, Action flip)
-        => OptionsPanel.MakeSwitch(parent, name, icon, flip);
+    public static OptionsPanel.Switch Switch(Transform parent, string name, string icon, Action flip, string key, ShellCaption whenOn, ShellCaption whenOff)
+        => OptionsPanel.MakeSwitch(parent, name, icon, flip, key, whenOn, whenOff);
 }

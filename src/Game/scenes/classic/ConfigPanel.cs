@@ -101,9 +101,9 @@ internal static class ConfigPanel
         var choice = UiBuild.Node(row, "choice", new Vector2(CardWidth + 2 * 52 + 2 * 12, RowHeight));
         choice.Place(new Vector2(1, 0.5f), new Vector2(-20, 0));
         choice.GameObject.AddComponent<HorizontalLayout>().Spacing = 12;
-        var prev = Widgets.RoundButton(choice, Names.Prev, "prev", 52, ButtonStyle.Secondary, () => step(-1));
+        var prev = Widgets.RoundButton(choice, Names.Prev, "prev", ShellTexts.TipPrevious, 52, ButtonStyle.Secondary, () => step(-1));
         var card = UiBuild.Image(choice, Names.Card, UiSkin.Fills.PanelInset.Color, new Vector2(CardWidth, RowHeight - 4), 14);
-        var next = Widgets.RoundButton(choice, Names.Next, "next", 52, ButtonStyle.Secondary, () => step(1));
+        var next = Widgets.RoundButton(choice, Names.Next, "next", ShellTexts.TipNext, 52, ButtonStyle.Secondary, () => step(1));
 
         var locked = UiBuild.Image(card.Transform, Names.Locked, UiSkin.Light(0.55f), Vector2.Zero, 14);
         locked.Rect().Stretch();

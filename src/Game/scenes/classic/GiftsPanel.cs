@@ -84,6 +84,7 @@ internal static class GiftsPanel
         ((Image)chest.TargetGraphic!).CornerRadius = 90;
         chest.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-210, 10));
         Widgets.Icon(chest.Transform, Widgets.IconName, "chest", 140);
+        Tips.Set(chest, ShellTexts.TipChest);
         gifts.chest = chest;
         gifts.ChestLoot = Icons.Get("chest");
 
@@ -107,6 +108,7 @@ internal static class GiftsPanel
         face.ShadowSize = 0;
         face.Gloss = 0;
         wheel.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(190, 38));
+        Tips.Set(wheel, ShellTexts.TipRoulette);
         gifts.roulette = wheel;
 
         var rim = UiBuild.Picture(wheel.Transform, Names.Rim, Resources.Load<Sprite>(RouletteArt.Rim), new Vector2(Wheel, Wheel));

@@ -44,7 +44,7 @@ internal static class HomeScreen
         var root = UiBuild.Node(parent, Names.Root).Stretch();
         TableStyle.TitleLabel(root, 150);
 
-        var back = Widgets.RoundButton(root, Names.Back, "back", 52, ButtonStyle.Secondary, owner.BackToMenu);
+        var back = Widgets.RoundButton(root, Names.Back, "back", ShellTexts.TipBack, 52, ButtonStyle.Secondary, owner.BackToMenu);
         back.Rect().Place(new Vector2(0, 1), new Vector2(16, -16));
 
         // The coins: a dark pill with the coin and "x120", and beside it the small video offer.
@@ -66,9 +66,9 @@ internal static class HomeScreen
         var switches = UiBuild.Node(root, Names.Switches, new Vector2(3 * 52 + 2 * 12, 52));
         switches.Place(new Vector2(1, 1), new Vector2(-16, -16));
         switches.GameObject.AddComponent<HorizontalLayout>().Spacing = 12;
-        var music = ClassicMenuScene.Switch(switches, Names.Music, "note", owner.TurnOnOffMusic);
-        var sfx = ClassicMenuScene.Switch(switches, Names.Sfx, "speaker", owner.TurnOnOffSfx);
-        var exit = Widgets.RoundButton(switches, Names.Exit, "cross", 52, ButtonStyle.Danger, owner.AskToExit);
+        var music = ClassicMenuScene.Switch(switches, Names.Music, "note", owner.TurnOnOffMusic, PrefKeys.Music, ShellTexts.TipMusicOff, ShellTexts.TipMusicOn);
+        var sfx = ClassicMenuScene.Switch(switches, Names.Sfx, "speaker", owner.TurnOnOffSfx, PrefKeys.Sfx, ShellTexts.TipSoundOff, ShellTexts.TipSoundOn);
+        var exit = Widgets.RoundButton(switches, Names.Exit, "cross", ShellTexts.TipQuitGame, 52, ButtonStyle.Danger, owner.AskToExit);
         (owner.buttonMusic, owner.buttonSfx) = (music.Button, sfx.Button);
 
         var players = UiBuild.Node(root, Names.Players, new Vector2(620, 76));

@@ -58,5 +58,21 @@ internal static class ShellChinese
         ["RewardGranted"] = "奖励已发放",
         ["Ok"] = "确定",
         ["NoMoreGames"] = "暂无更多游戏",
+
+        ["TipOptions"] = "设置",
+        ["TipPause"] = "暂停",
+        ["TipMusicOff"] = "关闭音乐",
+        ["TipMusicOn"] = "打开音乐",
+        ["TipSoundOff"] = "关闭音效",
+        ["TipSoundOn"] = "打开音效",
+        ["TipLeaveMatch"] = "退出本局",
+        ["TipClose"] = "关闭",
+        ["TipBack"] = "返回",
+        ["TipQuitGame"] = "退出游戏",
+        ["TipPrevious"] = "上一个",
+        ["TipNext"] = "下一个",
+        ["TipRoulette"] = "转动轮盘",
+        ["TipChest"] = "打开宝箱",
+        ["TipStanding"] = "还立着的人物",
     });
 }
