@@ -40,6 +40,9 @@ public sealed class giftsController : Component
     public AudioClip? soundRouletteTick, soundRouletteFinish, soundChestOpen;
     public Image? rewardDetailImg;
 
+    /// <summary>The lock shown on the roulette while it waits for matches.</summary>
+    public GameObject? rouletteLocked;
+
     /// <summary>What spins while the roulette runs.</summary>
     public rotateAllAxis? spinner;
 
@@ -179,6 +182,7 @@ public sealed class giftsController : Component
         if (!rouletteRunning) HideArrows();
         bool ready = g > GamesForRoulette - 1 && RangesValid();
         if (roulette != null) roulette.Interactable = ready;
+        rouletteLocked?.SetActive(!ready);
         if (rouletteLabel == null) return;
         rouletteLabel.GameObject.SetActive(!rouletteRunning); // the hint to stop stands there meanwhile
         rouletteLabel.Value = ready ? Diccionario.RouletteReady() : Diccionario.RouletteReadyIn(Math.Max(1, GamesForRoulette - g));

@@ -31,6 +31,7 @@ internal static class GiftsPanel
         public const string Done = "done";
         public const string Label = "rouletteLabel";
         public const string TapToStop = "tapToStopRoulette";
+        public const string Locked = "locked";
     }
 
     public sealed record Parts(GameObject Root, Button Close, giftsController Controller, Button Chest, Button Roulette);
@@ -107,6 +108,8 @@ internal static class GiftsPanel
         face.Color = Color.Clear;
         face.ShadowSize = 0;
         face.Gloss = 0;
+        // Locked, the wheel keeps its colours (its prizes stay readable) and shows a lock on its hub instead.
+        wheel.Colors = wheel.Colors with { Disabled = Color.White };
         wheel.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(190, 38));
         Tips.Set(wheel, ShellTexts.TipRoulette);
         gifts.roulette = wheel;
@@ -141,6 +144,9 @@ internal static class GiftsPanel
             text.BestFit = true;
             text.Wrap = false;
         }
+
+        var locked = Widgets.Icon(wheel.Transform, Names.Locked, "lock", 64);
+        gifts.rouletteLocked = locked.GameObject;
 
         var hint = UiBuild.Image(w, Names.TapToStop, UiSkin.Fills.Toast.Color, new Vector2(260, 40), 20);
         hint.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(190, 38 - Wheel / 2 - 58));
