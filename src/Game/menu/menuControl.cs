@@ -147,6 +147,7 @@ public sealed partial class menuControl : Component
         Prefs.SetInt(PrefKeys.Players, nPlayers);
         BrawnManager.instance.tempPlayerNum = nPlayers;
         Prefs.Save();
+        SceneNames.Home = SceneNames.Classic; // the way home from this match leads back here
         Engine.Current.Scenes.Load(SceneNames.Load);
         CoinsIcon?.SetActive(true);
         CoinsText?.SetActive(true);
@@ -157,6 +158,7 @@ public sealed partial class menuControl : Component
     public void BackToMenu()
     {
         options.PlayClip(SoundClick);
+        SceneNames.Home = SceneNames.Menu;
         Engine.Current.Scenes.Load(SceneNames.Menu);
     }
 

@@ -18,7 +18,7 @@ public static class GameSetup
         // pictures ready (it paints itself only what the workers have not reached by then).
         (SceneNames.Load, LoadingSceneBuilder.For(SceneNames.Load, SceneNames.Game, "Sounds/BGM2", () => MatchRehearsal.Start(Engine.Current.Prefs))),
         (SceneNames.Game, GameSceneBuilder.Build),
-        (SceneNames.LoadHome, LoadingSceneBuilder.For(SceneNames.LoadHome, SceneNames.Menu, "Sounds/BGM")),
+        (SceneNames.LoadHome, LoadingSceneBuilder.For(SceneNames.LoadHome, () => SceneNames.Home, "Sounds/BGM")),
         (SceneNames.Classic, Classic.ClassicMenuScene.Build),
     };
 

@@ -86,6 +86,14 @@ public sealed class ClassicMenuTests
         Assert.True(m.Host.RunUntil(() => m.Game.Scene == SceneNames.Game, 10), "the match never came");
         Assert.True(m.Host.RunUntil(() => Facefind.Tests.Scenes.MatchPhases.Screen.parts.choice?.Root.ActiveInHierarchy == true, 15));
         Assert.Equal("Jugador 1, elige tu personaje", Facefind.Tests.Scenes.MatchPhases.Screen.parts.choice!.Description.Value);
+
+        // The way home from that match leads back to the classic menu, whose gifts wait there.
+        m.Game.Engine.Scenes.Load(SceneNames.LoadHome);
+        Assert.True(m.Host.RunUntil(() => m.Game.Scene == SceneNames.Classic, 10), "the match did not go back to the classic menu");
+        var menu = EngineObject.FindObjectOfType<menuControl>()!;
+        Hands.Press(m.Host, menu.parts.home!.Back);
+        m.Host.Step();
+        Assert.Equal((SceneNames.Menu, SceneNames.Menu), (m.Game.Scene, SceneNames.Home));
     }
 
     private static string Name(Button b) => Widgets.Caption(b).Value;
