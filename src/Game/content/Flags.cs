@@ -63,36 +63,19 @@ public static class Flags
         },
     };
 
-    /// <summary>The codes that have a flag: every language of the game.</summary>
-    public static IEnumerable<string> Codes => painters.Keys;
-
-    // Painted once per run and shared by every engine (the pictures never change).
-    private static readonly Dictionary<string, Lazy<Material>> painted = new();
+    // Painted once per run on first use and shared by every engine (the pictures never change).
+    private static readonly Dictionary<string, Lazy<Material>> painted = PrefKeys.LanguageCodes.ToDictionary(
+        code => code, code => new Lazy<Material>(() => Paint(code)));
 
     public static void Register(ResourceRegistry r)
     {
-        foreach (var code in PrefKeys.LanguageCodes)
-        {
-            var material = Painted(code);
-            r.Register(Path + code, () => material.Value);
-        }
+        foreach (var (code, material) in painted) r.Register(Path + code, () => material.Value);
     }
 
-    private static Lazy<Material> Painted(string code)
+    private static Material Paint(string code)
     {
-        lock (painted)
-        {
-            if (!painted.TryGetValue(code, out var lazy))
-            {
-                var paint = painters[code];
-                painted[code] = lazy = new Lazy<Material>(() =>
-                {
-                    var p = new IconPainter(Size).Fill(Box(0.5f, 0.5f, W / 2 + 0.02f, H / 2 + 0.02f, 0.05f), Rim);
-                    return new Material(texture: paint(p).ToTexture("flag-" + code), name: Path + code);
-                });
-            }
-            return lazy;
-        }
+        var p = new IconPainter(Size).Fill(Box(0.5f, 0.5f, W / 2 + 0.02f, H / 2 + 0.02f, 0.05f), Rim);
+        return new Material(texture: painters[code](p).ToTexture("flag-" + code), name: Path + code);
     }
 
     /// <summary>Stripes across (top to bottom) or down (left to right), each as wide as its share.</summary>

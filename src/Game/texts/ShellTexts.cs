@@ -38,6 +38,9 @@ public static class ShellTexts
     // ---- the panel menu ----------------------------------------------------------------------
     public static ShellCaption OnePlayer => Of(nameof(OnePlayer));
     public static ShellCaption TwoPlayers => Of(nameof(TwoPlayers));
+
+    /// <summary>The panel menu's way to the classic menu (its spare tile).</summary>
+    public static ShellCaption ClassicMenu => Of(nameof(ClassicMenu));
     public static ShellCaption WatchForCoins => Of(nameof(WatchForCoins));
     public static ShellCaption PrivacyButton => Of(nameof(PrivacyButton));
     public static ShellCaption Quit => Of(nameof(Quit));

@@ -18,6 +18,7 @@ internal static class ShellChinese
         ["PrivacyParagraph6"] = "在游戏中按 Ctrl+Shift+R 并确认，即可清除所有存档；删除上述文件也会清除游戏所知道的一切。",
 
         ["OnePlayer"] = "单人游戏",
+        ["ClassicMenu"] = "经典模式",
         ["TwoPlayers"] = "双人游戏",
         ["WatchForCoins"] = "看视频领金币",
         ["PrivacyButton"] = "隐私政策",

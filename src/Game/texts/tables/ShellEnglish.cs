@@ -19,6 +19,7 @@ internal static class ShellEnglish
 
         ["OnePlayer"] = "One player",
         ["TwoPlayers"] = "Two players",
+        ["ClassicMenu"] = "Classic",
         ["WatchForCoins"] = "Watch a video",
         ["PrivacyButton"] = "Privacy",
         ["Quit"] = "Quit",
