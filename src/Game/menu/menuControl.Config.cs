@@ -32,8 +32,6 @@ public sealed partial class menuControl
     /// <summary>"REWARD_TYPE" of a video that pays coins in the menu.</summary>
     public const int MenuCoinsReward = 2;
 
-    private Routine? rewardWait;
-
     // ---- the panel --------------------------------------------------------------------------
 
     public void ShowPanelConfig()
@@ -193,7 +191,7 @@ public sealed partial class menuControl
         {
             if (Prefs.GetInt(PrefKeys.RewardStatus) == -1) Prefs.SetInt(PrefKeys.RewardStatus, granted ? 1 : 0);
         });
-        rewardWait = StartCoroutine(CheckRewardedVideo());
+        StartCoroutine(CheckRewardedVideo());
     }
 
     public IEnumerator CheckRewardedVideo()
@@ -206,9 +204,5 @@ public sealed partial class menuControl
         }
         else ClientIdeSystem.Control(ClientIde.Toast, Diccionario.RewardFailed());
         panelRewarded?.SetActive(true);
-        rewardWait = null;
     }
-
-    /// <summary>Whether a handshake video is being waited for.</summary>
-    public bool WaitingForReward => rewardWait?.IsRunning == true;
 }
