@@ -13,7 +13,7 @@ namespace Facefind.Content;
 /// </summary>
 public static class ShellIcons
 {
-    private const int Size = 128;
+    private const int Size = IconPainter.IconSize;
 
     private static readonly Color W = Color.White;
     private static readonly Color Gold = Color.FromHex("#F7C447");
