@@ -50,5 +50,16 @@ internal static class DeskShotsBench
         UIManager.Instance.ShowPanel<StatsPanel>();
         foreach (var w in Wait(e, 0.8)) yield return w;
         Shot(dir, "stats-02-season");
+        UIManager.Instance.HidePanel<StatsPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+
+        var help = UIManager.Instance.ShowPanel<HowToPlayPanel>();
+        for (int page = 0; page < HowToPlayPanel.Pages.Length; page++)
+        {
+            help.Show(page);
+            foreach (var w in Until(() => help.Picture != null && help.PictureHasFaces, e)) yield return w;
+            foreach (var w in Wait(e, 0.8)) yield return w;
+            Shot(dir, $"help-{page + 1:00}");
+        }
     }
 }

@@ -16,6 +16,7 @@ public static class ShellPanels
         PanelTemplate.Of(BrawnPanel.Build),
         PanelTemplate.Of(ExitPanel.Build),
         PanelTemplate.Of(StatsPanel.Build),
+        PanelTemplate.Of(HowToPlayPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
     ];
 

@@ -28,9 +28,11 @@ public static partial class Diccionario
     /// <summary>A label and its value ("Answer: Yes"), spaced as the language spaces a colon.</summary>
     public static string LabelValue(string label, string value) => TextTable.Fill(Texto(nameof(LabelValue)), label, value);
 
-    public static string GetPlayerTitle(int player)
+    /// <summary>A seat's title in the header and on the result: "You" and "Opponent" against the computer, else the player.</summary>
+    /// <param name="players">The number of players it is for; the saved one when not given.</param>
+    public static string GetPlayerTitle(int player, int? players = null)
     {
-        if (Jugadores() == 1) return Texto(player == 1 ? "PlayerTitle.You" : "PlayerTitle.Opponent");
+        if ((players ?? Jugadores()) == 1) return Texto(player == 1 ? "PlayerTitle.You" : "PlayerTitle.Opponent");
         return Rellenar(Texto("PlayerTitle.Player"), player);
     }
 

@@ -118,4 +118,23 @@ public static class ShellTexts
     public static ShellCaption StatsEmpty => Of(nameof(StatsEmpty));
     public static ShellCaption StatsPlayer => Of(nameof(StatsPlayer));
     public static ShellCaption StatsButton => Of(nameof(StatsButton));
+
+    // ---- how to play ---------------------------------------------------------------------------
+    public static ShellCaption HelpTitle => Of(nameof(HelpTitle));
+    public static ShellCaption HelpPrevious => Of(nameof(HelpPrevious));
+    public static ShellCaption HelpNext => Of(nameof(HelpNext));
+    public static ShellCaption HelpDone => Of(nameof(HelpDone));
+    public static ShellCaption HelpPage => Of(nameof(HelpPage));
+    public static ShellCaption HelpGoalTitle => Of(nameof(HelpGoalTitle));
+    public static ShellCaption HelpGoal => Of(nameof(HelpGoal));
+    public static ShellCaption HelpAskingTitle => Of(nameof(HelpAskingTitle));
+    public static ShellCaption HelpAsking => Of(nameof(HelpAsking));
+    public static ShellCaption HelpLoweringTitle => Of(nameof(HelpLoweringTitle));
+    public static ShellCaption HelpLowering => Of(nameof(HelpLowering));
+    public static ShellCaption HelpGuessingTitle => Of(nameof(HelpGuessingTitle));
+    public static ShellCaption HelpGuessing => Of(nameof(HelpGuessing));
+    public static ShellCaption HelpCluesTitle => Of(nameof(HelpCluesTitle));
+    public static ShellCaption HelpClues => Of(nameof(HelpClues));
+    public static ShellCaption HelpModesTitle => Of(nameof(HelpModesTitle));
+    public static ShellCaption HelpModes => Of(nameof(HelpModes));
 }

@@ -4,6 +4,7 @@ using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
 using Facefind.Scenes;
+using Facefind.Game.Tests;
 using Facefind.Shell;
 
 namespace Facefind.Tests.Scenes;
@@ -41,6 +42,11 @@ public sealed class ScreenContrastTests
         ["reset dialog"] = (_, _) => EngineObject.FindObjectOfType<ResetDataConfirm>()!.Request(),
         ["quit question"] = (_, _) => UIManager.Instance.ShowPanel<ExitPanel>(),
         ["statistics"] = (_, _) => UIManager.Instance.ShowPanel<StatsPanel>(),
+        ["how to play"] = (h, _) =>
+        {
+            UIManager.Instance.ShowPanel<HowToPlayPanel>();
+            Facefind.Game.Tests.Shell.HowToPlayPanelTests.WithFaces(h);
+        },
         ["statistics after a season"] = (_, _) =>
         {
             foreach (var (o, r, q) in Facefind.Game.Tests.Shell.StatsPanelTests.Season) Facefind.Menu.MatchStats.MatchEnded(o, r, q);
@@ -63,6 +69,21 @@ public sealed class ScreenContrastTests
     {
         foreach (var (name, open) in ClassicScreens) Screens["classic: " + name] = (h, _) => { Classic(h); open(Classic(h)); };
         foreach (var phase in MatchPhases.Names) Screens["match: " + phase] = (h, _) => MatchPhases.Reach(h, phase);
+        for (int page = 1; page < HowToPlayPanel.Pages.Length; page++)
+        {
+            int shown = page;
+            Screens["how to play, page " + (page + 1)] = (h, d) =>
+            {
+                Screens["how to play"](h, d);
+                Hands.Panel<HowToPlayPanel>().Show(shown);
+            };
+        }
+        Screens["how to play over the pause"] = (h, d) =>
+        {
+            MatchPhases.Reach(h, "pause");
+            Hands.Press(h, Hands.Panel<PausePanel>().helpBtn);
+            Facefind.Game.Tests.Shell.HowToPlayPanelTests.WithFaces(h);
+        };
     }
 
     /// <summary>The classic menu's screens, each opened from the menu as a player opens it.</summary>

@@ -98,5 +98,23 @@ internal static class ShellChinese
         ["StatsEmpty"] = "还没有单人对局：下一局，结果会显示在这里。",
         ["StatsPlayer"] = "玩家{0}",
         ["StatsButton"] = "统计",
+
+        ["HelpTitle"] = "玩法说明",
+        ["HelpPrevious"] = "上一页",
+        ["HelpNext"] = "下一页",
+        ["HelpDone"] = "明白了",
+        ["HelpPage"] = "{0} / {1}",
+        ["HelpGoalTitle"] = "目标",
+        ["HelpGoal"] = "你和对手各自秘密选择24个人物中的一个，然后轮流提出只能用“是”或“否”回答的问题。先说出对方人物的一方获胜。",
+        ["HelpAskingTitle"] = "提问",
+        ["HelpAsking"] = "轮到你时提一个问题：选择头发、眼睛、配饰或其他特征，然后确认。关于对方人物的回答总是真实的。",
+        ["HelpLoweringTitle"] = "放倒卡片",
+        ["HelpLowering"] = "每次回答后你的人物板会打开。助手会标出被回答排除的人物：一个个放倒或一次全部放倒，然后关闭人物板结束回合。",
+        ["HelpGuessingTitle"] = "猜测",
+        ["HelpGuessing"] = "觉得知道了就去猜：在人物板上点选那个人物并确认。猜对就赢得本局，猜错则输掉本局。",
+        ["HelpCluesTitle"] = "线索",
+        ["HelpClues"] = "卡住了？每局一次，看一段短视频就能得到关于对方人物的一条线索。",
+        ["HelpModesTitle"] = "单人或双人",
+        ["HelpModes"] = "可以和电脑对战（经典对手，或会抢先一步的高手），也可以和朋友在这台电脑上轮流玩：屏幕提示时交换，不要偷看对方的人物板。",
     });
 }

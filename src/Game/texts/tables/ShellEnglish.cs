@@ -98,5 +98,23 @@ internal static class ShellEnglish
         ["StatsEmpty"] = "No one-player match yet: play one and it shows here.",
         ["StatsPlayer"] = "Player {0}",
         ["StatsButton"] = "Statistics",
+
+        ["HelpTitle"] = "How to play",
+        ["HelpPrevious"] = "Previous",
+        ["HelpNext"] = "Next",
+        ["HelpDone"] = "Got it",
+        ["HelpPage"] = "{0} / {1}",
+        ["HelpGoalTitle"] = "The goal",
+        ["HelpGoal"] = "You and your opponent each secretly pick one of the 24 characters. Take turns asking questions that are answered yes or no, and be the first to name the other's character.",
+        ["HelpAskingTitle"] = "Asking",
+        ["HelpAsking"] = "On your turn, ask a question: choose a feature (hair, eyes, accessories or something else) and confirm. The answer about the other's character is always true.",
+        ["HelpLoweringTitle"] = "Lowering cards",
+        ["HelpLowering"] = "After each answer your board opens. The assistant marks the characters the answer rules out: lower them one by one or all at once, then close the board to end your turn.",
+        ["HelpGuessingTitle"] = "Guessing",
+        ["HelpGuessing"] = "When you think you know, guess: pick the character on your board and confirm. The right name wins the match; a wrong guess loses it.",
+        ["HelpCluesTitle"] = "Clues",
+        ["HelpClues"] = "Stuck? Once in each match, a short video gives you a clue about the other's character.",
+        ["HelpModesTitle"] = "One or two players",
+        ["HelpModes"] = "Play the computer (the classic opponent, or the expert, who plays to win the race), or a friend at this computer: take turns, hand over when the screen asks, and don't look at each other's boards.",
     });
 }
