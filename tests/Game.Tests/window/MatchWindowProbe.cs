@@ -86,23 +86,28 @@ internal static class MatchWindowProbe
         }
         string? Shot(string name)
             => RaylibHost.SaveScreenshot(Path.Combine(dir, name)) ? null : "could not save " + name;
-        void Click(string path)
+        void Click(string path) => ClickOn(At(path), path);
+        void ClickOn(RectTransform target, string what)
         {
-            var at = Raylib_cs.Raylib.GetWindowPosition() + At(path).ScreenRect.Center;
+            var at = Raylib_cs.Raylib.GetWindowPosition() + target.ScreenRect.Center;
             var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
             foreach (var a in new[] { "mousemove", ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture), "click", "1" })
                 psi.ArgumentList.Add(a);
             Process.Start(psi)?.WaitForExit(5000);
-            Console.WriteLine($"click {path}");
+            Console.WriteLine($"click {what}");
         }
 
         foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 30, "the menu never showed")) yield return s;
         foreach (var s in Wait(0.5)) yield return s;
         yield return Shot(Menu);
-        Report("one-player", At(MenuSceneBuilder.OnePlayerPath));
-        Click(MenuSceneBuilder.OnePlayerPath);
+        var menu = (MainPanel)UIManager.Instance.panelDic[nameof(MainPanel)];
+        Report("one-player", menu.onePlayBtn.Rect());
+        ClickOn(menu.onePlayBtn.Rect(), "one player");
 
-        foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Game, 10, "the one-player button did not start a match")) yield return s;
+        ConfigGamePanel? Config() => UIManager.Existing?.panelDic.GetValueOrDefault(nameof(ConfigGamePanel)) as ConfigGamePanel;
+        foreach (var s in Until(() => Config() is { IsHiding: false } c && c.panelCanvasGroup.Alpha > 0.99f, 5, "the one-player button did not open the configuration")) yield return s;
+        ClickOn(Config()!.startGameButton.Rect(), "start");
+        foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Game, 10, "the configuration's start did not start a match")) yield return s;
         foreach (var s in Until(() => Shown(Screen?.panelElegirFicha), 15, "the choice of the character never opened")) yield return s;
         foreach (var s in Wait(0.5)) yield return s;
         yield return Shot(Choice);
