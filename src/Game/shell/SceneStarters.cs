@@ -59,12 +59,17 @@ public sealed class MenuScene : Component
 
     public bool PackUnclaimed => Prefs.GetInt(SavePackGetState, 0) <= 0;
 
-    protected override void Start()
+    /// <summary>
+    /// The main menu is made with the scene, so its set-up runs before the scene's first frame and that frame
+    /// already shows it whole.
+    /// </summary>
+    protected override void Awake()
     {
         Time.TimeScale = 1f;
         UIManager.Instance.ShowPanel<MainPanel>();
-        Invoke(nameof(ReportReady), 0.5f);
     }
+
+    protected override void Start() => Invoke(nameof(ReportReady), 0.5f);
 
     /// <summary>
     /// The main menu belongs to this scene: whatever way the scene is left (the loading screen clears it too),

@@ -18,6 +18,7 @@ public sealed class MainPanelTests
     {
         game.Engine.Scenes.LoadNow(SceneNames.Boot);
         Assert.True(game.Host.RunUntil(() => game.Scene == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 5f));
+        game.Host.Steps(2); // the menu's first frame, and the host's answers to it
         return Menu()!;
     }
 

@@ -47,7 +47,7 @@ public sealed class SceneFlowTests : IDisposable
 
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
         Assert.Equal(1f, start.Progress);
-        Assert.Equal(new[] { "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdLoad", "AdLoadEnd", "AdHome" }, calls); // the last: the main menu shown with its scene
         host.Run(0.6f);
         Assert.True(start.IsDestroyed);
         Assert.Contains("onReqOperate 1", calls);
@@ -76,14 +76,13 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<ConfigGamePanel>(includeInactive: true));
         Assert.Empty(EngineObject.FindObjectsOfType<LoadPanel>());
 
-        // The way out of a match: the options, the exit, and yes to "quit the current game?".
-        Hands.Press(host, "MatchScreen/hud/optionsButton");
-        Hands.Press(host, "MatchScreen/panels/panelOptions/exit");
+        // The way out of a match that has not begun yet: the gear asks "quit the current game?" at once; yes.
+        Hands.Press(host, "MatchScreen/panels/optionsButton");
         HostLink.Of(host.Engine).Sent.Clear();
         Hands.Press(host, "MatchScreen/panels/panelExitGame/ventana/buttons/yes");
         Assert.True(host.RunUntil(() => Scene == SceneNames.LoadHome, 0.1f));
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
-        Assert.Equal(new[] { "AdHome", "AdHome", "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdHome", "AdHome", "AdLoad", "AdLoadEnd", "AdHome" }, calls);
         Assert.Same(Clip("Sounds/BGM"), Music);
         host.Run(0.6f);
         Assert.Equal("onReqOperate 1", calls[^1]);
