@@ -27,7 +27,8 @@ internal static class Hands
 
     public static void Press(HeadlessHost host, Transform root, string path) => Press(host, UiPath.Require<Button>(root, path));
 
-    public static void Press(HeadlessHost host, Button button)
+    /// <summary>Presses a button, a toggle or any other control.</summary>
+    public static void Press(HeadlessHost host, Selectable button)
     {
         var centre = Centre(host, button);
         var hit = host.Engine.Module<UiModule>().Raycast(centre);
@@ -38,14 +39,14 @@ internal static class Hands
     }
 
     /// <summary>Whether a press on the button would reach it (shown, on top, interactable).</summary>
-    public static bool CanPress(HeadlessHost host, Button button)
+    public static bool CanPress(HeadlessHost host, Selectable button)
     {
         if (!button.GameObject.ActiveInHierarchy) return false;
         var hit = host.Engine.Module<UiModule>().Raycast(Centre(host, button));
         return hit != null && IsWithin(hit.Transform, button.Transform) && button.IsInteractable();
     }
 
-    private static Vector2 Centre(HeadlessHost host, Button button)
+    private static Vector2 Centre(HeadlessHost host, Selectable button)
     {
         Assert.True(button.GameObject.ActiveInHierarchy, $"'{Describe(button.Transform)}' is not shown");
         host.Engine.Module<UiModule>().LayoutAll();
