@@ -108,8 +108,9 @@ public sealed class ConfigGamePanel : BasePanel
         var (panel, window) = PanelKit.Dialog<ConfigGamePanel>(parent, new Vector2(740, 500), ShellTexts.ConfigTitle);
         var w = window.Transform;
 
+        // In the title band: the coins on its left, the close button on its right, the title between them.
         var pill = UiBuild.Image(w, Names.CoinPill, UiSkin.WoodDark.WithAlpha(0.88f), new Vector2(178, 42), 21);
-        pill.Rect().Place(new Vector2(1, 1), new Vector2(-72 - 89, -Dialog.BandHeight / 2));
+        pill.Rect().Place(new Vector2(0, 1), new Vector2(14, -Dialog.BandHeight / 2)).Pivot = new Vector2(0, 0.5f);
         pill.RaycastTarget = false;
         var pillRow = UiBuild.Node(pill.Transform, "row").Stretch(new UiInsets(6, 0, 42, 0));
         Widgets.Row(pillRow).Alignment = TextAnchor.MiddleLeft;
@@ -117,10 +118,10 @@ public sealed class ConfigGamePanel : BasePanel
         panel.coins = UiBuild.Label(pillRow, Names.Coins, "", UiSkin.Texts.TableCaption, rectSize: new Vector2(0, 36));
         panel.coins.Wrap = false;
         panel.coinsBtn = Widgets.RoundButton(pill.Transform, Names.CoinsBtn, "plus", 36, ButtonStyle.Confirm);
-        panel.coinsBtn.Rect().Place(new Vector2(1, 0.5f), new Vector2(-21, 0));
+        panel.coinsBtn.Rect().Place(new Vector2(1, 0.5f), new Vector2(-24, 0)).Pivot = new Vector2(0.5f, 0.5f);
         Painted(panel.coinsBtn);
         panel.closeBtn = Widgets.RoundButton(w, Names.Close, "cross", 42, ButtonStyle.Neutral);
-        panel.closeBtn.Rect().Place(new Vector2(1, 1), new Vector2(-34, -Dialog.BandHeight / 2));
+        panel.closeBtn.Rect().Place(new Vector2(1, 1), new Vector2(-34, -Dialog.BandHeight / 2)).Pivot = new Vector2(0.5f, 0.5f);
 
         var rows = UiBuild.Node(w, Names.Rows);
         rows.Stretch(new UiInsets(UiSkin.Padding, Dialog.BandHeight + 14, UiSkin.Padding, UiSkin.ButtonHeight + 2 * UiSkin.Padding));
@@ -209,11 +210,12 @@ public sealed class ConfigGamePanel : BasePanel
     /// <summary>The lock over a card: a veil with the lock, and the buy button with its price, all inside it.</summary>
     private static (GameObject locked, Button buy, Text price) Lock(RectTransform card)
     {
-        var veil = UiBuild.Image(card, Names.Locked, UiSkin.Backdrop, Vector2.Zero, 14);
+        // A light veil: the colour or the faces on offer still show through it.
+        var veil = UiBuild.Image(card, Names.Locked, UiSkin.Shadow, Vector2.Zero, 14);
         veil.Rect().Stretch();
-        Widgets.Icon(veil.Transform, Names.LockIcon, "lock", 34).Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -22));
+        Widgets.Icon(veil.Transform, Names.LockIcon, "lock", 36).Rect().Place(new Vector2(0, 1), new Vector2(6, -6));
         var buy = PanelKit.Button(veil.Transform, Names.Buy, ShellTexts.Buy, new Vector2(176, 44), ButtonStyle.Primary, "coin");
-        buy.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 28));
+        buy.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         buy.Transform.Find("icon")!.SetAsLastSibling(); // "Buy", then the coin and the price
         var icon = buy.Transform.Find("icon")!.GameObject.GetComponent<Image>()!;
         icon.Color = Color.White;

@@ -32,9 +32,9 @@ public sealed class GunShopPanel : BasePanel
     {
         var (panel, window) = PanelKit.Dialog<GunShopPanel>(parent, new Vector2(480, 330), ShellTexts.ShopTitle);
         var w = window.Transform;
-        Widgets.Icon(w, Names.Icon, "shop", 84).Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 58));
+        Widgets.Icon(w, Names.Icon, "shop", 84).Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 18));
         PanelKit.Label(w, Names.Message, ShellTexts.ShopEmpty, UiSkin.Texts.Body, new Vector2(420, 70))
-            .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -36));
+            .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -52));
         var row = Dialog.ButtonRow(window, name: Names.Buttons);
         panel.closeBtn = PanelKit.Button(row, Names.Close, ShellTexts.Close, new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Neutral);
         return panel;

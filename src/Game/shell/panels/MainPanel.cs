@@ -156,7 +156,7 @@ public sealed class MainPanel : BasePanel
     private static Button PlusButton(Transform pill, string name)
     {
         var button = Widgets.RoundButton(pill, name, "plus", PillSize.Y - 8, ButtonStyle.Confirm);
-        button.Rect().Place(new Vector2(1, 0.5f), new Vector2(-PillSize.Y / 2, 0));
+        button.Rect().Place(new Vector2(1, 0.5f), new Vector2(-PillSize.Y / 2, 0)).Pivot = new Vector2(0.5f, 0.5f);
         Painted(button);
         return button;
     }
