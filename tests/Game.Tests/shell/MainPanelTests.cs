@@ -1,6 +1,6 @@
-using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Texts;
 
 namespace Facefind.Game.Tests.Shell;
 
@@ -219,5 +219,32 @@ public sealed class MainPanelTests
         Assert.NotNull(Shown<ExitPanel>());
         Assert.False(game.Engine.Device.QuitRequested);
         Assert.Same(menu, Menu()); // the menu stays beneath the question
+    }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Chinese)]
+    public void The_menu_its_configuration_and_the_shop_speak_the_shell_language_only(Language language)
+    {
+        using var game = new GameFixture(lang: language == Language.Chinese ? "zh_CN.UTF-8" : "en_GB.UTF-8");
+        var menu = EnterMenu(game);
+        var seen = new List<string>();
+        void Look()
+        {
+            game.Host.Run(0.5f);
+            seen.AddRange(game.Host.Renderer.Texts.Select(t => t.Text).Where(t => t.Trim().Length > 0));
+        }
+        Look();
+        Hands.Press(game.Host, menu.onePlayBtn);
+        Look();
+        UIManager.Instance.GetPanel<ConfigGamePanel>().Player1ChangeColor(-1);
+        Look();
+        UIManager.Instance.HidePanel<ConfigGamePanel>();
+        game.Host.Run(0.6f);
+        Hands.Press(game.Host, menu.shopBtn);
+        Look();
+        Assert.Contains(seen, t => t.Contains(ShellTexts.ConfigTitle.In(language)));
+        Assert.Contains(seen, t => t.Contains(ShellTexts.ShopTitle.In(language)));
+        Assert.All(seen, t => Assert.True(OneLanguage.Speaks(language, t), $"'{t}' in the {language} shell"));
     }
 }
