@@ -97,5 +97,15 @@ internal sealed class GameFixture : IDisposable
 
     public void Press(string path) => Hands.Press(Host, path);
 
+    /// <summary>Starts the game at the boot scene and plays it to the main menu, its first frame and the host's first answers.</summary>
+    public Facefind.Shell.MainPanel ToMenu()
+    {
+        Engine.Scenes.LoadNow(Facefind.Shell.SceneNames.Boot);
+        Assert.True(Host.RunUntil(() => Scene == Facefind.Shell.SceneNames.Menu
+                                        && Facefind.Shell.UIManager.Existing?.panelDic.ContainsKey(nameof(Facefind.Shell.StartPanel)) != true, 5f), "the menu never came");
+        Host.Steps(2);
+        return (Facefind.Shell.MainPanel)Facefind.Shell.UIManager.Instance.panelDic[nameof(Facefind.Shell.MainPanel)];
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -23,12 +23,7 @@ public sealed class ConfigGamePanelTests : IDisposable
 
     private MainPanel Menu => (MainPanel)UIManager.Instance.panelDic[nameof(MainPanel)];
 
-    private void EnterMenu()
-    {
-        game.Engine.Scenes.LoadNow(SceneNames.Boot);
-        Assert.True(game.Host.RunUntil(() => game.Scene == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 5f));
-        game.Host.Steps(2);
-    }
+    private void EnterMenu() => game.ToMenu();
 
     /// <summary>The menu, then its one- or two-player button, and the configuration it opens.</summary>
     private ConfigGamePanel Open(int players = 1)

@@ -17,10 +17,7 @@ public sealed class GunShopPanelTests
     {
         var prefs = new CountingPrefs();
         using var game = new GameFixture(prefs: prefs);
-        game.Engine.Scenes.LoadNow(SceneNames.Boot);
-        Assert.True(game.Host.RunUntil(() => game.Scene == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 5f));
-        game.Host.Steps(2);
-        var menu = (MainPanel)UIManager.Instance.panelDic[nameof(MainPanel)];
+        var menu = game.ToMenu();
         Assert.False(prefs.HasKey("QuarrowGun0"));
 
         int saves = prefs.Saves;

@@ -14,14 +14,6 @@ public sealed class MainPanelTests
         public void Set(string key, PrefValue value) => values[key] = value;
     }
 
-    private static MainPanel EnterMenu(GameFixture game)
-    {
-        game.Engine.Scenes.LoadNow(SceneNames.Boot);
-        Assert.True(game.Host.RunUntil(() => game.Scene == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 5f));
-        game.Host.Steps(2); // the menu's first frame, and the host's answers to it
-        return Menu()!;
-    }
-
     private static NullAudioDevice Ears(GameFixture game) => (NullAudioDevice)game.Engine.Module<AudioModule>().Device;
 
     private static MainPanel? Menu() => UIManager.Existing?.panelDic.GetValueOrDefault(nameof(MainPanel)) as MainPanel;
@@ -34,7 +26,7 @@ public sealed class MainPanelTests
     {
         var prefs = new CountingPrefs();
         using var game = new GameFixture(prefs: prefs);
-        var menu = EnterMenu(game);
+        var menu = game.ToMenu();
 
         Assert.Equal("10/10", menu.brawns.Value);
         Assert.False(menu.brawnsTime.GameObject.ActiveInHierarchy);
@@ -66,7 +58,7 @@ public sealed class MainPanelTests
         for (int n = 0; n < 14; n++) before["BOARD_COLOR_" + n] = PrefValue.Of(n is 0 or 1 or 5 or 9 ? 1 : 0);
         foreach (var (k, v) in before) prefs.Set(k, v);
         using var game = new GameFixture(prefs: prefs);
-        var menu = EnterMenu(game);
+        var menu = game.ToMenu();
 
         Assert.Equal(("4/10", "2:0", "250", "Lv. 3"), (menu.brawns.Value, menu.brawnsTime.Value, menu.coins.Value, menu.level.Value));
         Assert.True(menu.brawnsTime.GameObject.ActiveInHierarchy);
@@ -96,7 +88,7 @@ public sealed class MainPanelTests
         prefs.SetString("FacefindBrawnsTime", "2027-05-04 10:00:00");
         using var game = new GameFixture(prefs: prefs);
         game.Clock.Advance(TimeSpan.FromSeconds(seconds));
-        var menu = EnterMenu(game);
+        var menu = game.ToMenu();
 
         Assert.Equal(label, menu.brawns.Value);
         Assert.Equal(clock != null, menu.brawnsTime.GameObject.ActiveInHierarchy);
@@ -112,7 +104,7 @@ public sealed class MainPanelTests
         prefs.SetInt("FacefindBrawns", 6);
         prefs.SetString("FacefindBrawnsTime", "2027-05-04 10:00:00");
         using var game = new GameFixture(prefs: prefs);
-        var menu = EnterMenu(game);
+        var menu = game.ToMenu();
         game.Clock.Advance(TimeSpan.FromSeconds(247));
         game.Host.Step();
         Assert.Equal(("6/10", "4:7"), (menu.brawns.Value, menu.brawnsTime.Value));
@@ -130,7 +122,7 @@ public sealed class MainPanelTests
         var prefs = new CountingPrefs();
         prefs.SetInt("PLAYERS", 3 - players);
         using var game = new GameFixture(prefs: prefs);
-        var menu = EnterMenu(game);
+        var menu = game.ToMenu();
 
         Hands.Press(game.Host, players == 1 ? menu.onePlayBtn : menu.twoPlayBtn);
         Assert.Equal(players, prefs.PlayersAtLastSave);
@@ -166,7 +158,7 @@ public sealed class MainPanelTests
     {
         using var game = new GameFixture();
         game.Desktop.Settings.moreGames = true;
-        var menu = EnterMenu(game);
+        var menu = game.ToMenu();
         var pressed = (Button)typeof(MainPanel).GetField(button)!.GetValue(menu)!;
         Ears(game).ClearRecord();
 
@@ -191,7 +183,7 @@ public sealed class MainPanelTests
         using var game = new GameFixture();
         game.Desktop.Settings.ysclBtn = privacy;
         game.Desktop.Settings.moreGames = more;
-        var menu = EnterMenu(game);
+        var menu = game.ToMenu();
         game.Host.Steps(2);
         Assert.Equal((privacy, more), (menu.privacyBtn.GameObject.ActiveInHierarchy, menu.moveBtn.GameObject.ActiveInHierarchy));
     }
@@ -200,7 +192,7 @@ public sealed class MainPanelTests
     public void Escape_asks_to_quit_when_nothing_is_open_and_otherwise_closes_only_the_topmost_panel()
     {
         using var game = new GameFixture();
-        var menu = EnterMenu(game);
+        var menu = game.ToMenu();
         Hands.Press(game.Host, menu.onePlayBtn);
         UIManager.Instance.ShowPanel<GunShopPanel>(); // a panel over the configuration
         game.Host.Run(0.4f);
@@ -227,7 +219,7 @@ public sealed class MainPanelTests
     public void The_menu_its_configuration_and_the_shop_speak_the_shell_language_only(Language language)
     {
         using var game = new GameFixture(lang: language == Language.Chinese ? "zh_CN.UTF-8" : "en_GB.UTF-8");
-        var menu = EnterMenu(game);
+        var menu = game.ToMenu();
         var seen = new List<string>();
         void Look()
         {

@@ -109,17 +109,9 @@ public sealed class ConfigGamePanel : BasePanel
         var w = window.Transform;
 
         // In the title band: the coins on its left, the close button on its right, the title between them.
-        var pill = UiBuild.Image(w, Names.CoinPill, UiSkin.WoodDark.WithAlpha(0.88f), new Vector2(178, 42), 21);
+        var (pill, _, coins, more) = PanelKit.Counter(w, Names.CoinPill, "coin", new Vector2(178, 42), Names.Coins, Names.CoinsBtn);
         pill.Rect().Place(new Vector2(0, 1), new Vector2(14, -Dialog.BandHeight / 2)).Pivot = new Vector2(0, 0.5f);
-        pill.RaycastTarget = false;
-        var pillRow = UiBuild.Node(pill.Transform, "row").Stretch(new UiInsets(6, 0, 42, 0));
-        Widgets.Row(pillRow).Alignment = TextAnchor.MiddleLeft;
-        Widgets.Icon(pillRow, "icon", "coin", 32);
-        panel.coins = UiBuild.Label(pillRow, Names.Coins, "", UiSkin.Texts.TableCaption, rectSize: new Vector2(0, 36));
-        panel.coins.Wrap = false;
-        panel.coinsBtn = Widgets.RoundButton(pill.Transform, Names.CoinsBtn, "plus", 36, ButtonStyle.Confirm);
-        panel.coinsBtn.Rect().Place(new Vector2(1, 0.5f), new Vector2(-24, 0)).Pivot = new Vector2(0.5f, 0.5f);
-        Painted(panel.coinsBtn);
+        (panel.coins, panel.coinsBtn) = (coins, more!);
         panel.closeBtn = Widgets.RoundButton(w, Names.Close, "cross", 42, ButtonStyle.Neutral);
         panel.closeBtn.Rect().Place(new Vector2(1, 1), new Vector2(-34, -Dialog.BandHeight / 2)).Pivot = new Vector2(0.5f, 0.5f);
 
@@ -217,8 +209,7 @@ public sealed class ConfigGamePanel : BasePanel
         var buy = PanelKit.Button(veil.Transform, Names.Buy, ShellTexts.Buy, new Vector2(176, 44), ButtonStyle.Primary, "coin");
         buy.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         buy.Transform.Find("icon")!.SetAsLastSibling(); // "Buy", then the coin and the price
-        var icon = buy.Transform.Find("icon")!.GameObject.GetComponent<Image>()!;
-        icon.Color = Color.White;
+        Widgets.InOwnColours(buy);
         var price = UiBuild.Label(buy.Transform, Names.Price, "", UiSkin.Texts.ButtonDark, rectSize: new Vector2(0, 36));
         price.Wrap = false;
         return (veil.GameObject, buy, price);
@@ -231,8 +222,6 @@ public sealed class ConfigGamePanel : BasePanel
         toggle.Group = group;
         return toggle;
     }
-
-    private static void Painted(Button button) => button.Transform.Find("icon")!.GameObject.GetComponent<Image>()!.Color = Color.White;
 
     protected override void Awake()
     {

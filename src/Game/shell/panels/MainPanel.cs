@@ -90,17 +90,13 @@ public sealed class MainPanel : BasePanel
         column.Spacing = PillGap;
         column.FitTexts = false;
 
-        var energyPill = Pill(counters, Names.EnergyPill, "energy", withButton: true);
-        panel.brawns = CounterText(energyPill, Names.Energy);
-        panel.brawnsTime = CounterText(energyPill, Names.Clock);
-        panel.brawnBtn = PlusButton(energyPill.Parent!, Names.Brawn);
-
-        var coinPill = Pill(counters, Names.CoinPill, "coins", withButton: true);
-        panel.coins = CounterText(coinPill, Names.Coins);
-        panel.coinsBtn = PlusButton(coinPill.Parent!, Names.CoinsBtn);
-
-        var levelPill = Pill(counters, Names.LevelPill, "star", withButton: false, UiSkin.Gold);
-        panel.level = CounterText(levelPill, Names.Level);
+        Button? more;
+        (_, var energyRow, panel.brawns, more) = PanelKit.Counter(counters, Names.EnergyPill, "energy", PillSize, Names.Energy, Names.Brawn);
+        panel.brawnsTime = PanelKit.CounterText(energyRow, Names.Clock);
+        panel.brawnBtn = more!;
+        (_, _, panel.coins, more) = PanelKit.Counter(counters, Names.CoinPill, "coins", PillSize, Names.Coins, Names.CoinsBtn);
+        panel.coinsBtn = more!;
+        (_, _, panel.level, _) = PanelKit.Counter(counters, Names.LevelPill, "star", PillSize, Names.Level, tint: UiSkin.Gold);
 
         var services = UiBuild.Node(bar, Names.Services);
         services.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, RoundSize));
@@ -132,44 +128,12 @@ public sealed class MainPanel : BasePanel
         return panel;
     }
 
-    /// <summary>A dark rounded counter on the table: its icon and texts in a row, room for a "more" button at its end.</summary>
-    private static RectTransform Pill(Transform parent, string name, string icon, bool withButton, Color? tint = null)
-    {
-        var size = PillSize;
-        var pill = UiBuild.Image(parent, name, UiSkin.WoodDark.WithAlpha(0.88f), size, size.Y / 2);
-        pill.RaycastTarget = false;
-        pill.OutlineWidth = 1.6f;
-        pill.OutlineColor = UiSkin.Cream.WithAlpha(0.5f);
-        var content = UiBuild.Node(pill.Transform, "row").Stretch(new UiInsets(8, 0, withButton ? size.Y : 16, 0));
-        Widgets.Row(content).Alignment = TextAnchor.MiddleLeft;
-        Widgets.Icon(content, "icon", icon, size.Y - 12, tint);
-        return content;
-    }
-
-    private static Text CounterText(RectTransform row, string name)
-    {
-        var text = UiBuild.Label(row, name, "", UiSkin.Texts.TableCaption, rectSize: new Vector2(0, PillSize.Y - 8));
-        text.Wrap = false;
-        return text;
-    }
-
-    private static Button PlusButton(Transform pill, string name)
-    {
-        var button = Widgets.RoundButton(pill, name, "plus", PillSize.Y - 8, ButtonStyle.Confirm);
-        button.Rect().Place(new Vector2(1, 0.5f), new Vector2(-PillSize.Y / 2, 0)).Pivot = new Vector2(0.5f, 0.5f);
-        Painted(button);
-        return button;
-    }
-
     private static Button ServiceButton(Transform parent, string name, string icon, ButtonStyle style, bool painted)
     {
         var button = Widgets.RoundButton(parent, name, icon, RoundSize, style);
-        if (painted) Painted(button);
+        if (painted) Widgets.InOwnColours(button);
         return button;
     }
-
-    /// <summary>Shows a round button's icon in its own colours rather than in the caption's.</summary>
-    private static void Painted(Button button) => button.Transform.Find("icon")!.GameObject.GetComponent<Image>()!.Color = Color.White;
 
     private static Button Tile(Transform parent, string name, ShellCaption caption, string icon)
     {
