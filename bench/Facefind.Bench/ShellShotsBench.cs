@@ -1,5 +1,6 @@
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Scenes;
 using static Facefind.Bench.ShotWindow;
 
 namespace Facefind.Bench;

@@ -1,6 +1,7 @@
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Scenes;
 using Facefind.Tests.Host;
 
 namespace Facefind.Game.Tests.Shell;

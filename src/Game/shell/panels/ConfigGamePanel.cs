@@ -24,7 +24,7 @@ public sealed class ConfigGamePanel : BasePanel
         public const string CoinPill = "coinPill";
         public const string Coins = "coins";
         public const string CoinsBtn = "coinsBtn";
-        public const string Close = "closeBtn";
+        public const string Close = Dialog.Names.Close;
         public const string Rows = "rows";
         public const string P1Row = "player1";
         public const string P2Row = "player2";
@@ -105,15 +105,14 @@ public sealed class ConfigGamePanel : BasePanel
 
     public static ConfigGamePanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<ConfigGamePanel>(parent, new Vector2(740, 500), ShellTexts.ConfigTitle);
-        var w = window.Transform;
+        var (panel, d) = PanelKit.Dialog<ConfigGamePanel>(parent, new Vector2(740, 500), ShellTexts.ConfigTitle, footer: true, close: true);
+        var w = d.Window.Transform;
 
-        // In the title band: the coins on its left, the close button on its right, the title between them.
+        // In the title band: the coins on its left, the kit's close in its right corner, the title between them.
         var (pill, _, coins, more) = PanelKit.Counter(w, Names.CoinPill, "coin", new Vector2(178, 42), Names.Coins, Names.CoinsBtn);
         pill.Rect().Place(new Vector2(0, 1), new Vector2(14, -Dialog.BandHeight / 2)).Pivot = new Vector2(0, 0.5f);
         (panel.coins, panel.coinsBtn) = (coins, more!);
-        panel.closeBtn = Widgets.RoundButton(w, Names.Close, "cross", 42, ButtonStyle.Neutral);
-        panel.closeBtn.Rect().Place(new Vector2(1, 1), new Vector2(-34, -Dialog.BandHeight / 2)).Pivot = new Vector2(0.5f, 0.5f);
+        panel.closeBtn = d.Close;
 
         var rows = UiBuild.Node(w, Names.Rows);
         rows.Stretch(new UiInsets(UiSkin.Padding, Dialog.BandHeight + 14, UiSkin.Padding, UiSkin.ButtonHeight + 2 * UiSkin.Padding));
@@ -157,8 +156,7 @@ public sealed class ConfigGamePanel : BasePanel
         panel.BoardChar4 = Face(faces, "BoardChar4", face);
         (panel.BoardLocked, panel.buyBoardBtn, panel.boardPrice) = Lock(card);
 
-        var startRow = Dialog.ButtonRow(window, name: "buttons");
-        panel.startGameButton = PanelKit.Button(startRow, Names.Start, ShellTexts.StartGame, new Vector2(280, UiSkin.ButtonHeight), ButtonStyle.Confirm, "play");
+        panel.startGameButton = PanelKit.Button(d.Footer, Names.Start, ShellTexts.StartGame, new Vector2(280, UiSkin.ButtonHeight), ButtonStyle.Confirm, "play");
         return panel;
     }
 

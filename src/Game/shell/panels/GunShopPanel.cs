@@ -19,7 +19,7 @@ public sealed class GunShopPanel : BasePanel
         public const string Window = PanelKit.Window;
         public const string Icon = "icon";
         public const string Message = "message";
-        public const string Buttons = "buttons";
+        public const string Buttons = Dialog.Names.Footer;
         public const string Close = "closeBtn";
     }
 
@@ -30,13 +30,12 @@ public sealed class GunShopPanel : BasePanel
 
     public static GunShopPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<GunShopPanel>(parent, new Vector2(480, 330), ShellTexts.ShopTitle);
-        var w = window.Transform;
+        var (panel, d) = PanelKit.Dialog<GunShopPanel>(parent, new Vector2(480, 330), ShellTexts.ShopTitle, footer: true);
+        var w = d.Window.Transform;
         Widgets.Icon(w, Names.Icon, "shop", 84).Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 18));
         PanelKit.Label(w, Names.Message, ShellTexts.ShopEmpty, UiSkin.Texts.Body, new Vector2(420, 70))
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -52));
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
-        panel.closeBtn = PanelKit.Button(row, Names.Close, ShellTexts.Close, new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Neutral);
+        panel.closeBtn = PanelKit.Button(d.Footer, Names.Close, ShellTexts.Close, new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Neutral);
         return panel;
     }
 
