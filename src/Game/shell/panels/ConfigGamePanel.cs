@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.Content;
 using Facefind.Host;
+using Facefind.MatchScreen;
 using Facefind.Menu;
 using Facefind.Platform;
 using Facefind.Scenes;
@@ -157,6 +158,7 @@ public sealed class ConfigGamePanel : BasePanel
         (panel.BoardLocked, panel.buyBoardBtn, panel.boardPrice) = Lock(card);
 
         panel.startGameButton = PanelKit.Button(d.Footer, Names.Start, ShellTexts.StartGame, new Vector2(280, UiSkin.ButtonHeight), ButtonStyle.Confirm, "play");
+        panel.startGameButton.GameObject.AddComponent<GreyedButton>(); // readable grey while a lock holds it back
         return panel;
     }
 
@@ -343,7 +345,7 @@ public sealed class ConfigGamePanel : BasePanel
     }
 
     public void EvaluateIfCanStart()
-        => startGameButton.Interactable = !P1ColorLocked.ActiveSelf && !P2ColorLocked.ActiveSelf && !BoardLocked.ActiveSelf;
+        => startGameButton.GetComponent<GreyedButton>()!.Set(!P1ColorLocked.ActiveSelf && !P2ColorLocked.ActiveSelf && !BoardLocked.ActiveSelf);
 
     public void BuyColorP1() => BuyColor(P1ColorIdx);
 
