@@ -142,7 +142,11 @@ public static class Icons
         return p.Fill(Within(Circle(0.5f, 0.46f, 0.38f), Box(0.5f, 0.22f, 0.4f, 0.14f)), hair);
     }
 
-    private static Func<Vector2, float> Star(float cx, float cy, float outer, float inner)
+    /// <summary>Paints the icon <paramref name="name"/> onto a painter of any size (the shell shows some of them unmipmapped).</summary>
+    internal static IconPainter Paint(string name, IconPainter p) => painters[name](p);
+
+    /// <summary>A five-pointed star.</summary>
+    internal static Func<Vector2, float> Star(float cx, float cy, float outer, float inner)
     {
         var points = new Vector2[10];
         for (int i = 0; i < 10; i++)

@@ -96,7 +96,7 @@ public sealed class MainPanel : BasePanel
         panel.brawnBtn = more!;
         (_, _, panel.coins, more) = PanelKit.Counter(counters, Names.CoinPill, "coins", PillSize, Names.Coins, Names.CoinsBtn);
         panel.coinsBtn = more!;
-        (_, _, panel.level, _) = PanelKit.Counter(counters, Names.LevelPill, "star", PillSize, Names.Level, tint: UiSkin.Gold);
+        (_, _, panel.level, _) = PanelKit.Counter(counters, Names.LevelPill, "level", PillSize, Names.Level);
 
         var services = UiBuild.Node(bar, Names.Services);
         services.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, RoundSize));
@@ -105,7 +105,7 @@ public sealed class MainPanel : BasePanel
         right.Spacing = UiSkin.Spacing;
         panel.moveBtn = ServiceButton(services, Names.More, "more", ButtonStyle.Ghost, painted: true);
         panel.privacyBtn = ServiceButton(services, Names.Privacy, "privacy", ButtonStyle.Ghost, painted: true);
-        panel.settingBtn = ServiceButton(services, Names.Setting, "gear", ButtonStyle.Secondary, painted: false);
+        panel.settingBtn = ServiceButton(services, Names.Setting, "settings", ButtonStyle.Secondary, painted: false);
         panel.moveBtn.GameObject.SetActive(false); // until the host says it has more games
 
         var players = UiBuild.Node(body, Names.Players, new Vector2(660, 80));
