@@ -58,27 +58,28 @@ internal static class PanelKit
 
     /// <summary>
     /// A dark rounded counter (coins, energy) on the table or in a band: its icon and its count in cream side by side
-    /// (more texts may join the row), and, when <paramref name="moreName"/> is given, a round green "+" at its end.
+    /// (more texts may join the row), and, when <paramref name="more"/> is given (its name and tip), a round green
+    /// "+" at its end.
     /// </summary>
     public static (Image pill, RectTransform row, Text count, Button? more) Counter(Transform parent, string name, string icon,
-        Vector2 size, string countName, string? moreName = null, Color? tint = null)
+        Vector2 size, string countName, (string name, ShellCaption tip)? more = null, Color? tint = null)
     {
         var pill = UiBuild.Image(parent, name, UiSkin.WoodDark.WithAlpha(0.88f), size, size.Y / 2);
         pill.RaycastTarget = false;
         pill.OutlineWidth = 1.6f;
         pill.OutlineColor = UiSkin.Cream.WithAlpha(0.5f);
-        var row = UiBuild.Node(pill.Transform, "row").Stretch(new UiInsets(size.Y / 7, 0, moreName != null ? size.Y : 16, 0));
+        var row = UiBuild.Node(pill.Transform, "row").Stretch(new UiInsets(size.Y / 7, 0, more != null ? size.Y : 16, 0));
         Widgets.Row(row).Alignment = TextAnchor.MiddleLeft;
         Widgets.Icon(row, "icon", icon, size.Y - 12, tint);
         var count = CounterText(row, countName);
-        Button? more = null;
-        if (moreName != null)
+        Button? plus = null;
+        if (more is var (moreName, tip))
         {
-            more = Widgets.RoundButton(pill.Transform, moreName, "plus", size.Y - 8, ButtonStyle.Confirm);
-            more.Rect().Place(new Vector2(1, 0.5f), new Vector2(-size.Y / 2, 0)).Pivot = new Vector2(0.5f, 0.5f);
-            Widgets.InOwnColours(more);
+            plus = Widgets.RoundButton(pill.Transform, moreName, "plus", tip, size.Y - 8, ButtonStyle.Confirm);
+            plus.Rect().Place(new Vector2(1, 0.5f), new Vector2(-size.Y / 2, 0)).Pivot = new Vector2(0.5f, 0.5f);
+            Widgets.InOwnColours(plus);
         }
-        return (pill, row, count, more);
+        return (pill, row, count, plus);
     }
 
     /// <summary>A single-line text in a counter's row.</summary>

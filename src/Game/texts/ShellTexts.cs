@@ -49,10 +49,6 @@ public static class ShellTexts
 
     // ---- the main menu, the shop and the configuration ------------------------------------------
     public static ShellCaption Level => Of(nameof(Level));
-    public static ShellCaption Settings => Of(nameof(Settings));
-    public static ShellCaption MoreGames => Of(nameof(MoreGames));
-    public static ShellCaption GetCoins => Of(nameof(GetCoins));
-    public static ShellCaption GetEnergy => Of(nameof(GetEnergy));
     public static ShellCaption TilePack => Of(nameof(TilePack));
     public static ShellCaption TileSign => Of(nameof(TileSign));
     public static ShellCaption TileWheel => Of(nameof(TileWheel));
@@ -100,4 +96,23 @@ public static class ShellTexts
     public static ShellCaption DataErased => Of(nameof(DataErased));
     public static ShellCaption DemoAdDescription => Of(nameof(DemoAdDescription));
     public static ShellCaption DemoAdSource => Of(nameof(DemoAdSource));
+
+    // ---- the tooltips of the controls that show only an icon -------------------------------------
+    public static ShellCaption TipOptions => Of(nameof(TipOptions));
+    public static ShellCaption TipPause => Of(nameof(TipPause));
+    public static ShellCaption TipMusicOff => Of(nameof(TipMusicOff));
+    public static ShellCaption TipMusicOn => Of(nameof(TipMusicOn));
+    public static ShellCaption TipSoundOff => Of(nameof(TipSoundOff));
+    public static ShellCaption TipSoundOn => Of(nameof(TipSoundOn));
+    public static ShellCaption TipLeaveMatch => Of(nameof(TipLeaveMatch));
+    public static ShellCaption TipClose => Of(nameof(TipClose));
+    public static ShellCaption TipBack => Of(nameof(TipBack));
+    public static ShellCaption TipStanding => Of(nameof(TipStanding));
+    public static ShellCaption TipSettings => Of(nameof(TipSettings));
+    public static ShellCaption TipMoreGames => Of(nameof(TipMoreGames));
+    public static ShellCaption TipPrivacy => Of(nameof(TipPrivacy));
+    public static ShellCaption TipGetCoins => Of(nameof(TipGetCoins));
+    public static ShellCaption TipGetEnergy => Of(nameof(TipGetEnergy));
+    public static ShellCaption TipPrevious => Of(nameof(TipPrevious));
+    public static ShellCaption TipNext => Of(nameof(TipNext));
 }

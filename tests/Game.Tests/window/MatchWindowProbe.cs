@@ -7,6 +7,7 @@ using Facefind.MatchScreen;
 using Facefind.Platform;
 using Facefind.Platform.Window;
 using Facefind.Scenes;
+using Facefind.Scenes.Match;
 using Facefind.Shell;
 
 namespace Facefind.Tests.Window;
@@ -28,8 +29,6 @@ internal static class MatchWindowProbe
 
     /// <summary>The colour the walk buys: two steps on from player 1's first, the first one not owned.</summary>
     public const int BoughtColour = 2;
-
-    private const string P = "MatchScreen/panels/";
 
     public static int Run(string dir, bool kept = false)
     {
@@ -56,9 +55,11 @@ internal static class MatchWindowProbe
         return code;
     }
 
-    private static ControlInterfaz? Screen => GameObject.FindWithTag("UIController")?.GetComponent<ControlInterfaz>();
+    private static ControlInterfaz? Screen => GameObject.FindWithTag(Tags.UIController)?.GetComponent<ControlInterfaz>();
 
-    private static ControlPartida? Rules => GameObject.FindWithTag("GameController")?.GetComponent<ControlPartida>();
+    private static MatchScreenParts Parts => Screen!.parts;
+
+    private static ControlPartida? Rules => GameObject.FindWithTag(Tags.GameController)?.GetComponent<ControlPartida>();
 
     private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
@@ -68,6 +69,10 @@ internal static class MatchWindowProbe
         var root = GameObject.Find(path[..slash]) ?? throw new InvalidOperationException("no " + path);
         return (RectTransform)UiPath.Require(root.Transform, path[(slash + 1)..]);
     }
+
+    private static void Report(string name, Component part) => Report(name, part.Rect());
+
+    private static void Report(string name, GameObject part) => Report(name, (RectTransform)part.Transform);
 
     private static void Report(string name, RectTransform rt)
     {
@@ -96,8 +101,6 @@ internal static class MatchWindowProbe
 
         public string? Shot(string name)
             => RaylibHost.SaveScreenshot(Path.Combine(dir, name)) ? null : "could not save " + name;
-
-        public void Click(string path) => Click(At(path), path);
 
         public void Click(RectTransform target, string what)
         {
@@ -161,7 +164,7 @@ internal static class MatchWindowProbe
         IEnumerable<string?> Until(Func<bool> condition, double seconds, string what) => me.Until(condition, seconds, what);
         IEnumerable<string?> Wait(double seconds) => me.Wait(seconds);
         string? Shot(string name) => me.Shot(name);
-        void Click(string path) => me.Click(path);
+        void Click(Component button) => me.Click(button.Rect(), button.GameObject.Name);
 
         foreach (var s in me.MenuUp(engine)) yield return s;
         yield return Shot(Menu);
@@ -192,51 +195,51 @@ internal static class MatchWindowProbe
         foreach (var s in Until(() => Shown(Screen?.panelElegirFicha), 15, "the choice of the character never opened")) yield return s;
         foreach (var s in Wait(0.5)) yield return s;
         yield return Shot(Choice);
-        Click(P + "panelElegirFicha/7");
-        foreach (var s in Until(() => Shown(Screen!.panelElegirFicha!.Transform.Find("close")!.GameObject), 3, "the click on a character did not pick it")) yield return s;
+        Click(Parts.choice!.Slot(7).Button);
+        foreach (var s in Until(() => Shown(Parts.choice.Confirm.GameObject), 3, "the click on a character did not pick it")) yield return s;
         foreach (var s in Wait(0.2)) yield return s;
-        Report("slot7", At(P + "panelElegirFicha/7"));
+        Report("slot7", Parts.choice.Slot(7).Button);
         yield return Shot(Picked);
-        Click(P + "panelElegirFicha/close");
+        Click(Parts.choice.Confirm);
 
         foreach (var s in Until(() => Shown(Screen!.panelCoin), 3, "confirming the character did not open the coin")) yield return s;
         foreach (var s in Wait(0.4)) yield return s;
-        Report("heads", At(P + "panelCoin/ventana/buttons/cara"));
+        Report("heads", Parts.coin!.Heads);
         yield return Shot(Coin);
-        Click(P + "panelCoin/ventana/buttons/cara");
+        Click(Parts.coin.Heads);
 
         foreach (var s in Until(() => Rules!.partidaIniciada && Shown(Screen!.panelJuego), 20, "the coin and the seating did not reach the game panel")) yield return s;
         if (Rules!.turnoDe == 2)
         {
             foreach (var s in Until(() => Shown(Screen!.panelRespuesta), 8, "the computer did not ask first")) yield return s;
             foreach (var s in Wait(0.4)) yield return s;
-            Click(P + "panelRespuesta/Panel/close");
+            Click(Parts.answer!.Close);
             foreach (var s in Until(() => Rules!.turnoDe == 1, 3, "closing the computer's question did not give the turn back")) yield return s;
         }
         foreach (var s in Wait(3.2)) yield return s; // the start message comes and goes
-        Report("bar", At(P + "panelJuego/bar"));
+        Report("bar", UiPath.Require(Parts.game!.Root.Transform, GamePanel.Names.Bar).GameObject);
         yield return Shot(Game);
-        Click(P + "panelJuego/resolver");
+        Click(Parts.game.Guess.Button);
 
         foreach (var s in Until(() => Shown(Screen!.panelFichas), 3, "the guess button did not open the board")) yield return s;
         foreach (var s in Wait(0.4)) yield return s;
-        Report("board-window", At(P + "panelFichas/window"));
+        Report("board-window", UiPath.Require(Parts.board!.Root.Transform, BoardPanel.Names.Window).GameObject);
         yield return Shot(Board);
-        Click(P + "panelFichas/" + Rules!.player2CharId);
+        Click(Parts.board.Slot(Rules!.player2CharId).Slot.Button);
 
         foreach (var s in Until(() => Shown(Screen!.panelConfirmResolver), 3, "a click on a character did not ask to confirm the guess")) yield return s;
         foreach (var s in Wait(0.4)) yield return s;
         yield return Shot(Guess);
-        Click(P + "panelConfirmResolver/ventana/buttons/confirm");
+        Click(Parts.guessConfirm!.Confirm);
 
         foreach (var s in Until(() => Shown(Screen!.panelGameResult), 3, "confirming the guess did not show the result")) yield return s;
         foreach (var s in Wait(0.8)) yield return s;
-        Report("winform", At(P + "panelGameResult/winform"));
-        Report("result-title", At(P + "panelGameResult/title"));
+        Report("winform", Parts.result!.WinForm);
+        Report("result-title", Parts.result.Title);
         yield return Shot(Result);
         Console.WriteLine("match-won " + Engine.Current.Prefs.GetInt("WHOSTARTS"));
 
-        Click(P + "panelGameResult/buttons/exit");
+        Click(Parts.result.Exit);
         foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.LoadHome, 3, "the result's home button did not leave the match")) yield return s;
         foreach (var s in me.MenuUp(engine)) yield return s;
         yield return Shot(Home);

@@ -23,7 +23,8 @@ internal static class ProbeEntry
         if (args is ["--portrait-probe", var folder]) return PortraitWindowProbe.Run(folder);
         if (args is ["--match-probe", var shots]) return MatchWindowProbe.Run(shots);
         if (args is ["--kept-probe", var keptShots]) return MatchWindowProbe.Run(keptShots, kept: true);
-        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --kept-probe DIR");
+        if (args is ["--frame-cache-probe", var moments]) return FrameCacheWindowProbe.Run(moments);
+        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --kept-probe DIR | --frame-cache-probe DIR");
         return 64;
     }
 }

@@ -110,7 +110,7 @@ public sealed class ConfigGamePanel : BasePanel
         var w = d.Window.Transform;
 
         // In the title band: the coins on its left, the kit's close in its right corner, the title between them.
-        var (pill, _, coins, more) = PanelKit.Counter(w, Names.CoinPill, "coin", new Vector2(178, 42), Names.Coins, Names.CoinsBtn);
+        var (pill, _, coins, more) = PanelKit.Counter(w, Names.CoinPill, "coin", new Vector2(178, 42), Names.Coins, (Names.CoinsBtn, ShellTexts.TipGetCoins));
         pill.Rect().Place(new Vector2(0, 1), new Vector2(14, -Dialog.BandHeight / 2)).Pivot = new Vector2(0, 0.5f);
         (panel.coins, panel.coinsBtn) = (coins, more!);
         panel.closeBtn = d.Close;
@@ -158,7 +158,7 @@ public sealed class ConfigGamePanel : BasePanel
         (panel.BoardLocked, panel.buyBoardBtn, panel.boardPrice) = Lock(card);
 
         panel.startGameButton = PanelKit.Button(d.Footer, Names.Start, ShellTexts.StartGame, new Vector2(280, UiSkin.ButtonHeight), ButtonStyle.Confirm, "play");
-        panel.startGameButton.GameObject.AddComponent<GreyedButton>(); // readable grey while a lock holds it back
+        Widgets.Greyed(panel.startGameButton); // readable grey while a lock holds it back
         return panel;
     }
 
@@ -174,9 +174,9 @@ public sealed class ConfigGamePanel : BasePanel
     /// <summary>An arrow each side of the item's card.</summary>
     private static (Button prev, Button next, RectTransform card) Stepper(RectTransform row, Vector2 size)
     {
-        var prev = Widgets.RoundButton(row, Names.Prev, "prev", ArrowSize.X, ButtonStyle.Secondary);
+        var prev = Widgets.RoundButton(row, Names.Prev, "prev", ShellTexts.TipPrevious, ArrowSize.X, ButtonStyle.Secondary);
         var card = UiBuild.Node(row, Names.Swatch, size);
-        var next = Widgets.RoundButton(row, Names.Next, "next", ArrowSize.X, ButtonStyle.Secondary);
+        var next = Widgets.RoundButton(row, Names.Next, "next", ShellTexts.TipNext, ArrowSize.X, ButtonStyle.Secondary);
         return (prev, next, card);
     }
 
@@ -208,7 +208,7 @@ public sealed class ConfigGamePanel : BasePanel
         Widgets.Icon(veil.Transform, Names.LockIcon, "lock", 36).Rect().Place(new Vector2(0, 1), new Vector2(6, -6));
         var buy = PanelKit.Button(veil.Transform, Names.Buy, ShellTexts.Buy, new Vector2(176, 44), ButtonStyle.Primary, "coin");
         buy.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
-        buy.Transform.Find("icon")!.SetAsLastSibling(); // "Buy", then the coin and the price
+        UiPath.Require(buy.Transform, Widgets.IconName).SetAsLastSibling(); // "Buy", then the coin and the price
         Widgets.InOwnColours(buy);
         var price = UiBuild.Label(buy.Transform, Names.Price, "", UiSkin.Texts.ButtonDark, rectSize: new Vector2(0, 36));
         price.Wrap = false;
@@ -218,7 +218,7 @@ public sealed class ConfigGamePanel : BasePanel
     private static Toggle Choice(Transform parent, string name, ShellCaption caption, ToggleGroup group)
     {
         var toggle = UiBuild.Toggle(parent, name, "", false, new Vector2(190, 32));
-        ShellText.Bilingual(toggle.Transform.Find("Label")!.GameObject.GetComponent<Text>()!, caption);
+        ShellText.Bilingual(UiPath.Require<Text>(toggle.Transform, "Label"), caption);
         toggle.Group = group;
         return toggle;
     }

@@ -91,10 +91,10 @@ public sealed class MainPanel : BasePanel
         column.FitTexts = false;
 
         Button? more;
-        (_, var energyRow, panel.brawns, more) = PanelKit.Counter(counters, Names.EnergyPill, "energy", PillSize, Names.Energy, Names.Brawn);
+        (_, var energyRow, panel.brawns, more) = PanelKit.Counter(counters, Names.EnergyPill, "energy", PillSize, Names.Energy, (Names.Brawn, ShellTexts.TipGetEnergy));
         panel.brawnsTime = PanelKit.CounterText(energyRow, Names.Clock);
         panel.brawnBtn = more!;
-        (_, _, panel.coins, more) = PanelKit.Counter(counters, Names.CoinPill, "coins", PillSize, Names.Coins, Names.CoinsBtn);
+        (_, _, panel.coins, more) = PanelKit.Counter(counters, Names.CoinPill, "coins", PillSize, Names.Coins, (Names.CoinsBtn, ShellTexts.TipGetCoins));
         panel.coinsBtn = more!;
         (_, _, panel.level, _) = PanelKit.Counter(counters, Names.LevelPill, "level", PillSize, Names.Level);
 
@@ -103,9 +103,9 @@ public sealed class MainPanel : BasePanel
         var right = services.GameObject.AddComponent<HorizontalLayout>();
         right.Alignment = TextAnchor.MiddleRight;
         right.Spacing = UiSkin.Spacing;
-        panel.moveBtn = ServiceButton(services, Names.More, "more", ButtonStyle.Ghost, painted: true);
-        panel.privacyBtn = ServiceButton(services, Names.Privacy, "privacy", ButtonStyle.Ghost, painted: true);
-        panel.settingBtn = ServiceButton(services, Names.Setting, "settings", ButtonStyle.Secondary, painted: false);
+        panel.moveBtn = ServiceButton(services, Names.More, "more", ShellTexts.TipMoreGames, ButtonStyle.Ghost, painted: true);
+        panel.privacyBtn = ServiceButton(services, Names.Privacy, "privacy", ShellTexts.TipPrivacy, ButtonStyle.Ghost, painted: true);
+        panel.settingBtn = ServiceButton(services, Names.Setting, "settings", ShellTexts.TipSettings, ButtonStyle.Secondary, painted: false);
         panel.moveBtn.GameObject.SetActive(false); // until the host says it has more games
 
         var players = UiBuild.Node(body, Names.Players, new Vector2(660, 80));
@@ -128,9 +128,9 @@ public sealed class MainPanel : BasePanel
         return panel;
     }
 
-    private static Button ServiceButton(Transform parent, string name, string icon, ButtonStyle style, bool painted)
+    private static Button ServiceButton(Transform parent, string name, string icon, ShellCaption tip, ButtonStyle style, bool painted)
     {
-        var button = Widgets.RoundButton(parent, name, icon, RoundSize, style);
+        var button = Widgets.RoundButton(parent, name, icon, tip, RoundSize, style);
         if (painted) Widgets.InOwnColours(button);
         return button;
     }
