@@ -1,7 +1,6 @@
 using System.Numerics;
 using Facefind.Platform;
 using static Facefind.Content.IconPainter;
-using static Facefind.Content.Icons;
 
 namespace Facefind.Content;
 

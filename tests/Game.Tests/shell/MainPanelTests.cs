@@ -135,7 +135,7 @@ public sealed class MainPanelTests
         Assert.Equal(SceneNames.Menu, game.Scene);
     }
 
-    /// <summary>What each of the twelve buttons leads to: a panel, a host screen, or a toast for a panel still to come.</summary>
+    /// <summary>What each of the twelve buttons (and the classic menu's) leads to: a panel, a host screen, a scene, or a toast for a panel still to come.</summary>
     public static TheoryData<string, string> ButtonCases => new()
     {
         { MainPanel.Names.OnePlay, nameof(ConfigGamePanel) },
@@ -150,6 +150,7 @@ public sealed class MainPanelTests
         { MainPanel.Names.Sign, "toast" },
         { MainPanel.Names.Turn, "toast" },
         { MainPanel.Names.Gird, "toast" },
+        { MainPanel.Names.Draw, SceneNames.Classic },
     };
 
     [Theory]
@@ -169,10 +170,11 @@ public sealed class MainPanelTests
         {
             case "privacy": Assert.True(game.Desktop.PrivacyShown); break;
             case "toast": Assert.Single(game.Desktop.Toasts); break;
+            case SceneNames.Classic: Assert.Equal(SceneNames.Classic, game.Scene); break;
             default: Assert.Equal(leadsTo, UIManager.Instance.Topmost?.GetType().Name); break;
         }
         Assert.Contains(Ears(game).Played, c => c.Clip == "Button");
-        Assert.False(menu.drawBtn.GameObject.ActiveSelf || menu.debugBtn.GameObject.ActiveSelf);
+        Assert.False(menu.debugBtn.GameObject.ActiveSelf);
     }
 
     [Theory]

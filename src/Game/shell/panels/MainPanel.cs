@@ -62,9 +62,10 @@ public sealed class MainPanel : BasePanel
     public Button packBtn = null!;
     public Button girdBtn = null!;
 
-    /// <summary>Held for later use, hidden and bound to nothing.</summary>
+    /// <summary>The way to the classic menu, in its own scene.</summary>
     public Button drawBtn = null!;
 
+    /// <summary>Held, hidden and bound to nothing.</summary>
     public Button debugBtn = null!;
 
     /// <summary>Time since the last refill, measured every frame the menu shows.</summary>
@@ -115,7 +116,7 @@ public sealed class MainPanel : BasePanel
         panel.onePlayBtn = PanelKit.Button(players, Names.OnePlay, ShellTexts.OnePlayer, playSize, ButtonStyle.Primary, "player");
         panel.twoPlayBtn = PanelKit.Button(players, Names.TwoPlay, ShellTexts.TwoPlayers, playSize, ButtonStyle.Secondary, "players");
 
-        var dock = UiBuild.Node(body, Names.Dock, new Vector2(760, 108));
+        var dock = UiBuild.Node(body, Names.Dock, new Vector2(840, 108));
         dock.Place(new Vector2(0.5f, 0), new Vector2(0, 16)).Pivot = new Vector2(0.5f, 0);
         dock.GameObject.AddComponent<HorizontalLayout>().Spacing = UiSkin.Spacing + 2;
         panel.packBtn = Tile(dock, Names.Pack, ShellTexts.TilePack, "gift");
@@ -123,7 +124,7 @@ public sealed class MainPanel : BasePanel
         panel.turnBtn = Tile(dock, Names.Turn, ShellTexts.TileWheel, "wheel");
         panel.girdBtn = Tile(dock, Names.Gird, ShellTexts.TileNineBox, "ninebox");
         panel.shopBtn = Tile(dock, Names.Shop, ShellTexts.TileShop, "shop");
-        panel.drawBtn = Held(dock, Names.Draw);
+        panel.drawBtn = Tile(dock, Names.Draw, ShellTexts.ClassicMenu, "chest");
         panel.debugBtn = Held(dock, Names.Debug);
         return panel;
     }
@@ -172,6 +173,7 @@ public sealed class MainPanel : BasePanel
         Bind(signBtn, NotYet);
         Bind(turnBtn, NotYet);
         Bind(girdBtn, NotYet);
+        Bind(drawBtn, () => Engine.Current.Scenes.Load(SceneNames.Classic));
 
         PrefsSetup.MenuStart();
 
