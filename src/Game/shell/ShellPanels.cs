@@ -15,6 +15,9 @@ public static class ShellPanels
         PanelTemplate.Of(PausePanel.Build),
         PanelTemplate.Of(BrawnPanel.Build),
         PanelTemplate.Of(ExitPanel.Build),
+        PanelTemplate.Of(MainPanel.Build),
+        PanelTemplate.Of(ConfigGamePanel.Build),
+        PanelTemplate.Of(GunShopPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
     ];
 
