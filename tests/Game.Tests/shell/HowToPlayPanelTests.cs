@@ -68,6 +68,21 @@ public sealed class HowToPlayPanelTests
     }
 
     [Fact]
+    public void From_the_menu_the_round_button_beside_the_settings_opens_the_pages_and_says_what_it_is()
+    {
+        using var game = new GameFixture();
+        var menu = game.ToMenu();
+        Assert.Equal("How to play", menu.helpBtn.GetComponent<Tooltip>()!.Text());
+        Hands.Press(game.Host, menu.helpBtn);
+        game.Host.Run(0.4f);
+        Assert.Same(Help, UIManager.Instance.Topmost);
+        Assert.Equal(0, Help.PageIndex);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Run(0.8f);
+        Assert.Same(menu, UIManager.Instance.Topmost); // the back key closed the pages, not the menu (no quit question)
+    }
+
+    [Fact]
     public void The_back_key_closes_the_pages_first_then_the_pause()
     {
         using var m = PausedMatch();
