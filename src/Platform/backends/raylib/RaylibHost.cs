@@ -134,6 +134,7 @@ public sealed class RaylibHost : IDisposable
         renderer = new RaylibRenderer();
         bool multisampled = IsWindowState(ConfigFlags.Msaa4xHint);
         if (KeepStillFrames ?? !multisampled) cache = new FrameCache(renderer, renderer);
+        engine.Clipboard = new RaylibClipboard();
         Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}, " +
             (multisampled ? "anti-aliased" : "no anti-aliasing (the display draws OpenGL in software)") +
             (cache != null ? ", still frames kept" : ""));
