@@ -61,5 +61,23 @@ internal static class DeskShotsBench
             foreach (var w in Wait(e, 0.8)) yield return w;
             Shot(dir, $"help-{page + 1:00}");
         }
+        UIManager.Instance.HidePanel<HowToPlayPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+
+        // Two players name themselves in the configuration.
+        e.Prefs.SetInt(PrefKeys.Players, 2);
+        var config = UIManager.Instance.ShowPanel<ConfigGamePanel>();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "names-01-config-empty");
+        config.name1Field.Value = "Ana";
+        config.name2Field.Value = "Benedikt";
+        config.name2Field.Focus();
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "names-02-config-typed");
+        UIManager.Instance.HidePanel<ConfigGamePanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+        UIManager.Instance.ShowPanel<StatsPanel>();
+        foreach (var w in Wait(e, 0.8)) yield return w;
+        Shot(dir, "names-03-stats");
     }
 }

@@ -87,6 +87,7 @@ public sealed partial class ControlInterfaz
             Pictures.Show(result.Player1.Picture, MaterialPath(rules.player1CharId));
             Pictures.Show(result.Player2.Picture, MaterialPath(rules.player2CharId));
         }
+        Set(result?.Player1.Title, Diccionario.GetPlayerTitle(1));
         Set(result?.Player2.Title, Diccionario.GetPlayerTitle(2));
         Show(panelGameResult, true);
         SavedCounts.Add(PrefKeys.GamesDone, 1);

@@ -36,6 +36,9 @@ public static class PrefKeys
     /// <summary>1 = the computer opponent plays the race (the expert); 0 or missing = the classic opponent.</summary>
     public const string ExpertOpponent = "EXPERT_OPPONENT";
 
+    /// <summary>The name player 1 or 2 typed for two-player matches ("PLAYER_NAME_1"); absent or empty: "Player 1".</summary>
+    public static string PlayerName(int seat) => "PLAYER_NAME_" + Number(seat);
+
     public const string BoardStem = "BOARD_";
     public const string BoardColorStem = "BOARD_COLOR_";
     public const string HelpStem = "HELP";

@@ -51,7 +51,7 @@ internal static class HowToPlayPictures
     {
         Headers(screen);
         var choice = ChoicePanel.Build(screen, owner);
-        choice.Description.Value = Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), 1);
+        choice.Description.Value = Diccionario.ChooseCharacterDesc(1);
         for (int n = 1; n <= choice.Slots.Count; n++) faces.Show(choice.Slot(n), n);
         choice.Slot(Picked).Frame.Color = ControlInterfaz.PickColour;
         choice.Confirm.GameObject.SetActive(true);
@@ -124,7 +124,7 @@ internal static class HowToPlayPictures
     {
         Headers(screen, players: 2);
         var handOver = HandOverPanel.Build(screen, owner);
-        handOver.Title.Value = Diccionario.Rellenar(Diccionario.NextPlayerTurn(), 2);
+        handOver.Title.Value = Diccionario.NextPlayerTurn(2);
     }
 
     /// <summary>The card the player picks; the question the pictures ask, and the one asked before it.</summary>

@@ -17,7 +17,7 @@ public static partial class Diccionario
     public static string ObtenerTextoLogPorTurno(int player)
     {
         if (Jugadores() == 1) return Texto(player == 1 ? "LogPrefix.You" : "LogPrefix.Opponent");
-        return Rellenar(Texto("LogPrefix.Player"), player);
+        return DeJugador("LogPrefix.Player", player);
     }
 
     /// <summary>The yes word for exactly "true", the no word for anything else.</summary>
@@ -33,7 +33,7 @@ public static partial class Diccionario
     public static string GetPlayerTitle(int player, int? players = null)
     {
         if ((players ?? Jugadores()) == 1) return Texto(player == 1 ? "PlayerTitle.You" : "PlayerTitle.Opponent");
-        return Rellenar(Texto("PlayerTitle.Player"), player);
+        return DeJugador("PlayerTitle.Player", player);
     }
 
     /// <summary>The attribute word of a hair colour, a hair length or an eye colour value; anything else gives the empty text.</summary>

@@ -164,4 +164,8 @@ public static class ShellTexts
     public static ShellCaption HelpClues => Of(nameof(HelpClues));
     public static ShellCaption HelpModesTitle => Of(nameof(HelpModesTitle));
     public static ShellCaption HelpModes => Of(nameof(HelpModes));
+
+    // ---- the players' names -----------------------------------------------------------------------
+    public static ShellCaption PlayerNameCaption => Of(nameof(PlayerNameCaption));
+    public static ShellCaption NameRefused => Of(nameof(NameRefused));
 }

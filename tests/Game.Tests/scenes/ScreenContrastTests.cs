@@ -21,6 +21,19 @@ public sealed class ScreenContrastTests
         ["menu"] = (_, _) => { },
         ["menu refilling"] = (_, _) => BrawnManager.instance.brawns.Write(7),
         ["configuration"] = (_, _) => UIManager.Instance.ShowPanel<ConfigGamePanel>(),
+        ["configuration for two, names empty"] = (_, _) =>
+        {
+            Prefs.SetInt("PLAYERS", 2);
+            UIManager.Instance.ShowPanel<ConfigGamePanel>();
+        },
+        ["configuration for two, a name typed"] = (h, _) =>
+        {
+            Prefs.SetInt("PLAYERS", 2);
+            var config = UIManager.Instance.ShowPanel<ConfigGamePanel>();
+            h.Run(0.4f);
+            Hands.Press(h, config.name2Field);
+            h.Type("Benedikt");
+        },
         ["configuration locked"] = (h, _) =>
         {
             var config = UIManager.Instance.ShowPanel<ConfigGamePanel>();

@@ -268,8 +268,8 @@ public sealed class StatsPanel : BasePanel
         scale.SetActive(recent.Count > 0);
     }
 
-    /// <summary>A name for a two-player seat, in the shell's language.</summary>
-    private static string PlayerName(int seat) => Filled(ShellTexts.StatsPlayer, seat).Now;
+    /// <summary>The name player <paramref name="seat"/> typed, or the seat's title in the shell's language.</summary>
+    private static string PlayerName(int seat) => PlayerNames.Of(seat) ?? Filled(ShellTexts.StatsPlayer, seat).Now;
 
     private static string Number(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
 

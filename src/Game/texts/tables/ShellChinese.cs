@@ -142,5 +142,8 @@ internal static class ShellChinese
         ["HelpClues"] = "卡住了？每局一次，看一段短视频就能得到关于对方人物的一条线索。",
         ["HelpModesTitle"] = "单人或双人",
         ["HelpModes"] = "可以和电脑对战（经典对手，或会抢先一步的高手），也可以和朋友在这台电脑上轮流玩：屏幕提示时交换，不要偷看对方的人物板。",
+
+        ["PlayerNameCaption"] = "名字",
+        ["NameRefused"] = "名字只能使用游戏能显示的字符",
     });
 }

@@ -142,5 +142,8 @@ internal static class ShellEnglish
         ["HelpClues"] = "Stuck? Once in each match, a short video gives you a clue about the other's character.",
         ["HelpModesTitle"] = "One or two players",
         ["HelpModes"] = "Play the computer (the classic opponent, or the expert, who plays to win the race), or a friend at this computer: take turns, hand over when the screen asks, and don't look at each other's boards.",
+
+        ["PlayerNameCaption"] = "Name",
+        ["NameRefused"] = "A name can only hold letters the game can show",
     });
 }
