@@ -43,5 +43,6 @@ public static class GameSetup
         // the cores while the first screens are built.
         CharacterArt.Register(r);
         Icons.Register(r);
+        ShellIcons.Register(r);
     }
 }
