@@ -15,6 +15,7 @@ public static class ShellPanels
         PanelTemplate.Of(PausePanel.Build),
         PanelTemplate.Of(BrawnPanel.Build),
         PanelTemplate.Of(ExitPanel.Build),
+        PanelTemplate.Of(SignPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
     ];
 

@@ -1,0 +1,31 @@
+using Facefind.Menu;
+using Facefind.Platform;
+using Facefind.Shell;
+using static Facefind.Bench.ShotWindow;
+
+namespace Facefind.Bench;
+
+/// <summary>The shell-shots steps for the reward panels: the daily sign-in, fresh and in the middle of a week.</summary>
+internal static class RewardPanelShots
+{
+    public static IEnumerable<bool> Steps(Engine e, string dir)
+    {
+        foreach (var w in Sign(e, dir, "shell-10-sign-first-day")) yield return w;
+        var today = Clock.LocalNow.Date;
+        Prefs.SetString(PrefKeys.CheckDay, SavedDay.Write(today.AddDays(-3)));
+        Prefs.SetInt(PrefKeys.CheckDayCount, 2);
+        Prefs.SetInt(PrefKeys.CheckInRecord(0), 2);
+        Prefs.SetInt(PrefKeys.CheckInRecord(1), 2);
+        Prefs.SetInt(PrefKeys.CheckInRecord(2), 0);
+        foreach (var w in Sign(e, dir, "shell-11-sign-fourth-day")) yield return w;
+    }
+
+    private static IEnumerable<bool> Sign(Engine e, string dir, string name)
+    {
+        UIManager.Instance.ShowPanel<SignPanel>();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, name);
+        UIManager.Instance.HidePanel<SignPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+    }
+}
