@@ -18,6 +18,26 @@ internal static class RewardPanelShots
         Prefs.SetInt(PrefKeys.CheckInRecord(1), 2);
         Prefs.SetInt(PrefKeys.CheckInRecord(2), 0);
         foreach (var w in Sign(e, dir, "shell-11-sign-fourth-day")) yield return w;
+        foreach (var w in Wheel(e, dir)) yield return w;
+    }
+
+    private static IEnumerable<bool> Wheel(Engine e, string dir)
+    {
+        BrawnManager.instance.Grant(coins: 1000);
+        var wheel = UIManager.Instance.ShowPanel<TurnPanel>();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-20-wheel");
+        wheel.coinDrawBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 1.0)) yield return w;
+        Shot(dir, "shell-21-wheel-spinning");
+        foreach (var w in Until(() => !wheel.Drawflag && wheel.sequence is { IsActive: false }, e)) yield return w;
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-22-wheel-tip");
+        UIManager.Instance.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+        Shot(dir, "shell-23-wheel-won");
+        UIManager.Instance.HidePanel<TurnPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
     }
 
     private static IEnumerable<bool> Sign(Engine e, string dir, string name)

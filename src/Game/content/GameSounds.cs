@@ -14,6 +14,9 @@ public static class GameSounds
     public const string Click = "Sounds/Click", Coin = "Sounds/Coin", Right = "Sounds/Right", Wrong = "Sounds/Wrong";
     public const string Win = "Sounds/Win", Lose = "Sounds/Lose", TouchCard = "Sounds/Card";
 
+    /// <summary>The lucky wheel's pointer clicking past a peg.</summary>
+    public const string Tick = "Sounds/Tick";
+
     public static void Register(ResourceRegistry resources)
     {
         resources.Register(MenuMusic, () => MenuLoop());
@@ -29,6 +32,10 @@ public static class GameSounds
             .Tone(0, 0.06f, Note(-21), 0.4f, SoundSynth.Wave.Sine, 0.001f, 0.025f)
             .Noise(0.045f, 0.02f, 0.18f, 0.005f)
             .Tone(0.045f, 0.04f, Note(-9), 0.18f, SoundSynth.Wave.Sine, 0.001f, 0.015f).ToClip("Card"));
+        // A short woody click: a knock of noise over a quickly falling tone.
+        resources.Register(Tick, () => new SoundSynth(0.05f)
+            .Noise(0, 0.012f, 0.22f, 0.004f)
+            .Tone(0, 0.03f, Note(7), 0.22f, SoundSynth.Wave.Sine, 0.0005f, 0.018f).ToClip("Tick"));
         resources.Register(Right, () => Arpeggio("Right", [3, 7, 10, 15], 0.07f, 0.3f, SoundSynth.Wave.Pluck));
         resources.Register(Wrong, () => new SoundSynth(0.5f)
             .Tone(0, 0.14f, Note(-10), 0.3f, SoundSynth.Wave.Square, 0.005f, 0.2f)

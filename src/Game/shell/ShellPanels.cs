@@ -16,6 +16,9 @@ public static class ShellPanels
         PanelTemplate.Of(BrawnPanel.Build),
         PanelTemplate.Of(ExitPanel.Build),
         PanelTemplate.Of(SignPanel.Build),
+        PanelTemplate.Of(TurnPanel.Build),
+        PanelTemplate.Of(GetCoinsPanel.Build),
+        PanelTemplate.Of(TipsPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
     ];
 

@@ -88,6 +88,8 @@ public static class ShellTexts
     public static ShellCaption TurnHint => Of(nameof(TurnHint));
     public static ShellCaption PrizeCoins => Of(nameof(PrizeCoins));
     public static ShellCaption PrizeEnergy => Of(nameof(PrizeEnergy));
+    public static ShellCaption TipTitle => Of(nameof(TipTitle));
+    public static ShellCaption Ok => Of(nameof(Ok));
 
     // ---- the nine boxes ------------------------------------------------------------------------
     public static ShellCaption GirdTitle => Of(nameof(GirdTitle));

@@ -1,5 +1,4 @@
 using Facefind.Platform;
-using Facefind.Platform.Headless;
 using Facefind.Shell;
 
 namespace Facefind.Game.Tests.Shell;
@@ -7,45 +6,18 @@ namespace Facefind.Game.Tests.Shell;
 /// <summary>The daily sign-in, opened over the menu and pressed as a player presses it, day after day.</summary>
 public sealed class SignPanelTests
 {
-    /// <summary>The game on the menu, the sign-in panel a press away, a clock moved a day at a time.</summary>
-    private sealed class Calendar : IDisposable
+    /// <summary>The menu with the sign-in panel a press away.</summary>
+    private sealed class Calendar(string? lang = null, Language shell = Language.English) : IDisposable
     {
-        public readonly GameFixture game;
+        private readonly MenuGame menu = new(lang, shell);
 
-        public Calendar(string? lang = null, Language shell = Language.English)
-        {
-            game = new GameFixture(videoSeconds: 1f, lang: lang);
-            LanguageManager.mLanguage = shell;
-            game.Engine.Scenes.LoadNow(SceneNames.Menu);
-            var music = new GameObject("BKMusic"); // the shell's player, as the first scene makes it
-            music.AddComponent<AudioSource>();
-            music.AddComponent<BKMusic>();
-            game.Host.Step();
-        }
-
-        public void Dispose() => game.Dispose();
-
-        public int Coins => BrawnManager.instance.Coins;
-
-        public IPreferences Prefs => game.Prefs;
-
-        public IEnumerable<string> Heard => ((NullAudioDevice)game.Engine.Module<AudioModule>().Device).Played.Where(p => p.Audible).Select(p => p.Clip);
-
-        public int Logged(string part) => game.Engine.Logger.Lines.Count(l => l.Contains(part));
-
-        public SignPanel Open()
-        {
-            var panel = UIManager.Instance.ShowPanel<SignPanel>();
-            game.Host.Run(0.4f);
-            return panel;
-        }
-
-        public void Close(SignPanel panel)
-        {
-            Hands.Press(game.Host, panel.closeBtn);
-            game.Host.Run(0.7f);
-            Assert.Null(UIManager.Instance.panelDic.GetValueOrDefault(nameof(SignPanel)));
-        }
+        public GameFixture game => menu.game;
+        public int Coins => menu.Coins;
+        public IPreferences Prefs => menu.Prefs;
+        public IEnumerable<string> Heard => menu.Heard;
+        public int Logged(string part) => menu.Logged(part);
+        public SignPanel Open() => menu.Open<SignPanel>();
+        public void Close(SignPanel panel) => menu.Close<SignPanel>(panel.closeBtn);
 
         public SignPanel Reopen(SignPanel panel)
         {
@@ -53,26 +25,15 @@ public sealed class SignPanelTests
             return Open();
         }
 
-        public void NextDays(int days) => game.Clock.Advance(TimeSpan.FromDays(days));
-
-        public void Press(Button button) => Hands.Press(game.Host, button);
+        public void NextDays(int days) => menu.NextDays(days);
+        public void Press(Button button) => menu.Press(button);
 
         /// <summary>Presses today's sign button.</summary>
         public void Sign(SignPanel panel) => Press(panel.checkInButtons[panel.diffDay].signBtn);
 
-        /// <summary>The alert the host shows, dismissed as the player dismisses it.</summary>
-        public string Alert()
-        {
-            game.Host.Steps(2);
-            Assert.NotEmpty(game.Desktop.Alerts);
-            return game.Desktop.Alerts.Dequeue();
-        }
-
-        public void NoAlert()
-        {
-            game.Host.Steps(2);
-            Assert.Empty(game.Desktop.Alerts);
-        }
+        public string Alert() => menu.Alert();
+        public void NoAlert() => menu.NoAlert();
+        public void Dispose() => menu.Dispose();
     }
 
     /// <summary>Each day as the player sees it: S signed, T today (to sign), M missed (to make up), L locked.</summary>

@@ -63,6 +63,8 @@ internal static class ShellChinese
         ["PrizeCoins"] = "{0} 金币",
         ["PrizeEnergy"] = "{0} 体力",
 
+        ["TipTitle"] = "恭喜获得",
+
         ["GirdTitle"] = "九宫格",
         ["GirdFree"] = "免费打开",
         ["GirdVideo"] = "打开",

@@ -63,6 +63,8 @@ internal static class ShellEnglish
         ["PrizeCoins"] = "{0} coins",
         ["PrizeEnergy"] = "{0} energy",
 
+        ["TipTitle"] = "You got",
+
         ["GirdTitle"] = "Nine boxes",
         ["GirdFree"] = "Open free",
         ["GirdVideo"] = "Open",
