@@ -19,6 +19,28 @@ internal static class RewardPanelShots
         Prefs.SetInt(PrefKeys.CheckInRecord(2), 0);
         foreach (var w in Sign(e, dir, "shell-11-sign-fourth-day")) yield return w;
         foreach (var w in Wheel(e, dir)) yield return w;
+        foreach (var w in Boxes(e, dir)) yield return w;
+    }
+
+    private static IEnumerable<bool> Boxes(Engine e, string dir)
+    {
+        var boxes = UIManager.Instance.ShowPanel<GirdPanel>();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-30-boxes");
+        boxes.freeBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-31-boxes-tip");
+        UIManager.Instance.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 1.2)) yield return w;
+        Shot(dir, "shell-32-boxes-one-open");
+        UIManager.Instance.HidePanel<GirdPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+        foreach (int id in new[] { 0, 2, 5, 8 }) Prefs.SetInt(PrefKeys.GirdBox(id), 1);
+        UIManager.Instance.ShowPanel<GirdPanel>();
+        foreach (var w in Wait(e, 1.3)) yield return w;
+        Shot(dir, "shell-33-boxes-video");
+        UIManager.Instance.HidePanel<GirdPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
     }
 
     private static IEnumerable<bool> Wheel(Engine e, string dir)

@@ -17,6 +17,7 @@ public static class ShellPanels
         PanelTemplate.Of(ExitPanel.Build),
         PanelTemplate.Of(SignPanel.Build),
         PanelTemplate.Of(TurnPanel.Build),
+        PanelTemplate.Of(GirdPanel.Build),
         PanelTemplate.Of(GetCoinsPanel.Build),
         PanelTemplate.Of(TipsPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
