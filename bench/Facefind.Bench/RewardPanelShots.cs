@@ -28,9 +28,9 @@ internal static class RewardPanelShots
         foreach (var w in Wait(e, 0.6)) yield return w;
         Shot(dir, "shell-30-boxes");
         boxes.freeBtn.OnClick.Invoke();
-        foreach (var w in Wait(e, 0.6)) yield return w;
+        foreach (var w in TipShown(e)) yield return w;
         Shot(dir, "shell-31-boxes-tip");
-        UIManager.Instance.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
+        Tip()!.getBtn.OnClick.Invoke();
         foreach (var w in Wait(e, 1.2)) yield return w;
         Shot(dir, "shell-32-boxes-one-open");
         UIManager.Instance.HidePanel<GirdPanel>();
@@ -53,11 +53,13 @@ internal static class RewardPanelShots
         foreach (var w in Wait(e, 1.0)) yield return w;
         Shot(dir, "shell-21-wheel-spinning");
         foreach (var w in Until(() => !wheel.Drawflag && wheel.sequence is { IsActive: false }, e)) yield return w;
-        foreach (var w in Wait(e, 0.6)) yield return w;
-        Shot(dir, "shell-22-wheel-tip");
-        UIManager.Instance.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "shell-22-wheel-at-rest");
+        foreach (var w in TipShown(e)) yield return w;
+        Shot(dir, "shell-23-wheel-tip");
+        Tip()!.getBtn.OnClick.Invoke();
         foreach (var w in Wait(e, 0.7)) yield return w;
-        Shot(dir, "shell-23-wheel-won");
+        Shot(dir, "shell-24-wheel-won");
         UIManager.Instance.HidePanel<TurnPanel>();
         foreach (var w in Wait(e, 0.7)) yield return w;
     }
@@ -69,5 +71,14 @@ internal static class RewardPanelShots
         Shot(dir, name);
         UIManager.Instance.HidePanel<SignPanel>();
         foreach (var w in Wait(e, 0.7)) yield return w;
+    }
+
+    private static TipsPanel? Tip() => UIManager.Instance.panelDic.GetValueOrDefault(nameof(TipsPanel)) as TipsPanel;
+
+    /// <summary>Until a tip is up and has popped in.</summary>
+    private static IEnumerable<bool> TipShown(Engine e)
+    {
+        foreach (var w in Until(() => Tip() is { IsHiding: false } t && t.GameObject.ActiveInHierarchy, e)) yield return w;
+        foreach (var w in Wait(e, 0.5)) yield return w;
     }
 }

@@ -89,7 +89,7 @@ public sealed class GirdPanel : BasePanel
         var side = UiBuild.Node(w, Names.Side, new Vector2(300, 400));
         side.Place(new Vector2(1, 0), new Vector2(-32, UiSkin.Padding));
         Widgets.Icon(side, "icon", "ninebox", 120).Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -6));
-        panel.info = UiBuild.Label(side, Names.Info, "", UiSkin.Texts.Body, rectSize: new Vector2(300, 70));
+        panel.info = UiBuild.Label(side, Names.Info, "", UiSkin.Texts.Message, rectSize: new Vector2(300, 70));
         panel.info.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -136));
         var size = new Vector2(280, UiSkin.ButtonHeight);
         // The free and the video button take turns in one place.
@@ -300,12 +300,14 @@ public sealed class GirdImg : Component
     {
         reward.Sprite = sprites[type == 2 ? 1 : 0];
         Transform.LocalScale = Vector3.Zero;
+        GameObject.SetActive(false); // nothing of it is drawn under the cover
         if (state == 1) ShowImg();
     }
 
     /// <summary>Grows the prize to its size over a second of real time.</summary>
     public void ShowImg()
     {
+        GameObject.SetActive(true);
         Tweens.Kill(Transform);
         Transform.TweenScale(1f, 1f).SetEase(Ease.OutBack).SetRealTime();
     }

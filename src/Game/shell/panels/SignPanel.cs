@@ -247,7 +247,9 @@ public sealed class SignDay : Component
         Widgets.Icon(signed, "icon", "si", 64).Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 10));
         day.signedMarker = signed.GameObject;
 
-        day.makeUpBtn = PanelKit.Button(t, Names.MakeUp, ShellTexts.SignMakeUp, new Vector2(Size.X - 12, 52), ButtonStyle.Secondary, "video");
+        // Too narrow for an icon beside its caption: the video mark above it.
+        day.makeUpBtn = Widgets.Tile(t, Names.MakeUp, "", "video", new Vector2(Size.X - 12, 72), ButtonStyle.Secondary);
+        Scenes.Shell.ShellText.Bilingual(Widgets.Caption(day.makeUpBtn), ShellTexts.SignMakeUp);
         day.makeUpBtn.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 8));
         return day;
     }
