@@ -108,6 +108,24 @@ public sealed class GirdPanelTests
     }
 
     [Fact]
+    public void A_video_watched_after_the_panel_went_still_opens_one_box_and_shows_it()
+    {
+        using var m = new MenuGame();
+        m.Prefs.SetInt("GirdBox0", 1);
+        m.Prefs.SetInt("GirdBox1", 1);
+        var panel = OpenBoxes(m);
+        m.Press(panel.openBtn);
+        UIManager.Instance.HidePanel<GirdPanel>(); // as leaving the menu does, the video still running
+        m.Host.Run(1.1f);
+        Assert.True(panel.IsDestroyed);
+        int id = Assert.Single(OpenIds(m).Except([0, 1]));
+        Assert.Equal(GirdPanel.Prizes[id].Amount.ToString(System.Globalization.CultureInfo.InvariantCulture), Tip!.countText.Value);
+        Assert.Equal(GirdPanel.Prizes[id].IsEnergy ? 0 : GirdPanel.Prizes[id].Amount, m.Coins);
+        Acknowledge(m);
+        Assert.Equal(3, Boxes(Settled(m, OpenBoxes(m))).Count(c => c == 'o'));
+    }
+
+    [Fact]
     public void A_box_saved_in_a_way_that_cannot_be_read_counts_as_closed_and_is_rewritten_once()
     {
         using var m = new MenuGame();

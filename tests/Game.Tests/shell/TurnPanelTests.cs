@@ -216,6 +216,22 @@ public sealed class TurnPanelTests
     }
 
     [Fact]
+    public void Spins_bought_by_a_video_that_ends_after_the_wheel_closed_wait_for_its_next_opening()
+    {
+        using var m = new MenuGame();
+        var wheel = OpenWheel(m);
+        m.Press(wheel.adDrawBtn);
+        UIManager.Instance.HidePanel<TurnPanel>(); // as leaving the menu does, the video still running
+        m.Host.Run(1.1f);
+        Assert.Equal(5, TurnPanel.SpinsLeft);
+        wheel = OpenWheel(m);
+        Assert.Equal("Free spins left: 5", wheel.spinsLeft.Value);
+        m.Host.Run(0.3f);
+        Assert.False(wheel.Drawflag); // the first of them turning
+        Assert.Equal(4, TurnPanel.SpinsLeft);
+    }
+
+    [Fact]
     public void A_tip_that_replaces_the_wheels_own_does_not_stop_the_series()
     {
         using var m = new MenuGame(seed: 3);
