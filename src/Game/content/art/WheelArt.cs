@@ -4,12 +4,6 @@ using static Facefind.Content.Ink;
 
 namespace Facefind.Content;
 
-/// <summary>A prize on the wheel: coins (type 1) or energy (type 2), and how many.</summary>
-public readonly record struct WheelPrize(int Type, int Amount)
-{
-    public bool IsEnergy => Type == 2;
-}
-
 /// <summary>
 /// The lucky wheel's pictures, painted from its prize table so the picture can never disagree with what a
 /// sector pays: sector n (1-based) is centred <see cref="SectorDegrees"/> × (n − 1) clockwise from the top,
@@ -31,7 +25,7 @@ public static class WheelArt
     private static readonly Dictionary<string, Sprite> wheels = new();
 
     /// <summary>The wheel for a prize table of <see cref="Sectors"/> entries, painted once per table and run.</summary>
-    public static Sprite Wheel(IReadOnlyList<WheelPrize> prizes)
+    public static Sprite Wheel(IReadOnlyList<Prize> prizes)
     {
         if (prizes.Count != Sectors) throw new ArgumentException($"a wheel has {Sectors} sectors", nameof(prizes));
         string key = string.Join(",", prizes);
@@ -59,7 +53,7 @@ public static class WheelArt
         return (int)MathF.Floor((a + SectorDegrees / 2) / SectorDegrees) % Sectors + 1;
     }
 
-    private static void PaintWheel(SKCanvas c, IReadOnlyList<WheelPrize> prizes)
+    private static void PaintWheel(SKCanvas c, IReadOnlyList<Prize> prizes)
     {
         using (var shadow = Fill(Alpha(SKColors.Black, 0.25f))) c.DrawCircle(C, C + 3, R + 2, shadow);
         using (var rim = Fill(Rim)) c.DrawCircle(C, C, R, rim);
@@ -100,7 +94,7 @@ public static class WheelArt
     }
 
     /// <summary>The top sector: its wedge in its prize's colour, the icon near the rim, the amount below it.</summary>
-    private static void PaintSector(SKCanvas c, WheelPrize prize)
+    private static void PaintSector(SKCanvas c, Prize prize)
     {
         var fill = prize.IsEnergy ? EnergyFill : CoinsFill;
         float inner = R - 16;

@@ -20,7 +20,7 @@ public sealed class GirdPanel : BasePanel
     public const int Boxes = 9;
 
     /// <summary>What each box holds, box 0 first (type 1 coins, 2 energy).</summary>
-    public static readonly IReadOnlyList<WheelPrize> Prizes =
+    public static readonly IReadOnlyList<Prize> Prizes =
         [new(1, 100), new(2, 1), new(1, 200), new(2, 2), new(1, 300), new(2, 3), new(1, 400), new(2, 4), new(1, 2000)];
 
     public static class Names
@@ -205,11 +205,9 @@ public sealed class GirdPanel : BasePanel
     private static void OnDraw(int id, GirdPanel? panel)
     {
         var prize = Prizes[id];
-        BrawnManager.instance.Grant(coins: prize.IsEnergy ? 0 : prize.Amount, brawns: prize.IsEnergy ? prize.Amount : 0,
-            alongside: () => Prefs.SetInt(PrefKeys.GirdBox(id), 1));
-        Log.Debug(prize.IsEnergy ? "奖励" + prize.Amount + "体力" : "奖励" + prize.Amount + "金币");
+        prize.Pay(() => Prefs.SetInt(PrefKeys.GirdBox(id), 1));
         panel?.dwIds.Remove(id);
-        UIManager.Instance.ShowPanel<TipsPanel>().UpdateContext(prize.Type, prize.Amount, null);
+        prize.Tip(null);
     }
 
     private void ShowButtons()
@@ -238,7 +236,7 @@ public sealed class GirdItem : Component
     /// <summary>The closed box's cover.</summary>
     public GameObject box = null!;
 
-    internal static (GirdItem item, GirdImg img) Build(Transform parent, string name, int id, WheelPrize prize, List<Sprite> sprites)
+    internal static (GirdItem item, GirdImg img) Build(Transform parent, string name, int id, Prize prize, List<Sprite> sprites)
     {
         var tile = UiBuild.Image(parent, name, UiSkin.Fills.PanelInset.Color, new Vector2(Size, Size), UiSkin.ButtonRadius);
         tile.RaycastTarget = false;
@@ -282,7 +280,7 @@ public sealed class GirdImg : Component
 
     private List<Sprite> sprites = null!;
 
-    internal static GirdImg Build(Transform parent, int id, WheelPrize prize, List<Sprite> sprites)
+    internal static GirdImg Build(Transform parent, int id, Prize prize, List<Sprite> sprites)
     {
         var node = UiBuild.Node(parent, NodeName, new Vector2(GirdItem.Size, GirdItem.Size));
         node.Stretch();

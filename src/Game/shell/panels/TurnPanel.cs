@@ -28,7 +28,7 @@ public sealed class TurnPanel : BasePanel
     public const float TipDelay = 0.8f;
 
     /// <summary>What each sector pays, sector 1 first (type 1 coins, 2 energy).</summary>
-    public static readonly IReadOnlyList<WheelPrize> Prizes =
+    public static readonly IReadOnlyList<Prize> Prizes =
         [new(1, 100), new(2, 1), new(1, 200), new(2, 2), new(1, 300), new(2, 3), new(1, 400), new(2, 4)];
 
     public static class Names
@@ -146,11 +146,11 @@ public sealed class TurnPanel : BasePanel
         {
             // Closed mid-spin: the prize is the player's all the same.
             sequence.Kill();
-            if (SavedPrize() is int id) Tip(Pay(id), null);
+            if (SavedPrize() is int id) Pay(id).Tip(null);
         }
         else if (IsInvoking(nameof(ShowTip)))
         {
-            Tip(PrizeOf(dwId), null); // paid, and not shown yet
+            PrizeOf(dwId).Tip(null); // paid, and not shown yet
         }
         CancelInvoke();
         base.HidePanel(cellBack);
@@ -232,7 +232,7 @@ public sealed class TurnPanel : BasePanel
         ClearTween();
         glow.GameObject.SetActive(false);
         prizeText.Value = "";
-        hint.GameObject.SetActive(false);
+        hint.GameObject.SetActive(false); // the prize will show where the rules were
         int turns = Platform.Random.Range(4, 5);
         dwId = id;
         float e = Normalised(turnTable.LocalEulerAngles.Z);
@@ -276,6 +276,7 @@ public sealed class TurnPanel : BasePanel
         glow.Transform.LocalEulerAngles = new Vector3(0, 0, -(id - 1) * WheelArt.SectorDegrees);
         glow.Color = Color.White;
         glow.TweenAlpha(0.35f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        hint.GameObject.SetActive(false);
         prizeText.Value = (prize.IsEnergy ? ShellTexts.PrizeEnergy : ShellTexts.PrizeCoins).With("+" + prize.Amount).Now;
         prizeText.Transform.LocalScale = new Vector3(0.4f);
         prizeText.Transform.TweenScale(1f, 0.45f).SetEase(Ease.OutBack);
@@ -283,26 +284,21 @@ public sealed class TurnPanel : BasePanel
     }
 
     /// <summary>Pays the saved prize of sector <paramref name="id"/> and clears it, in one save.</summary>
-    private static WheelPrize Pay(int id)
+    private static Prize Pay(int id)
     {
         var prize = PrizeOf(id);
-        BrawnManager.instance.Grant(coins: prize.IsEnergy ? 0 : prize.Amount, brawns: prize.IsEnergy ? prize.Amount : 0,
-            alongside: () => Prefs.DeleteKey(PrefKeys.TurnPrize));
-        Log.Debug(prize.IsEnergy ? "奖励" + prize.Amount + "体力" : "奖励" + prize.Amount + "金币");
+        prize.Pay(() => Prefs.DeleteKey(PrefKeys.TurnPrize));
         return prize;
     }
 
     /// <summary>The prize of a sector; nothing for one outside the wheel.</summary>
-    public static WheelPrize PrizeOf(int id) => id >= 1 && id <= WheelArt.Sectors ? Prizes[id - 1] : new WheelPrize(0, 0);
-
-    private static void Tip(WheelPrize prize, Action? acknowledged)
-        => UIManager.Instance.ShowPanel<TipsPanel>().UpdateContext(prize.Type, prize.Amount, acknowledged);
+    public static Prize PrizeOf(int id) => id >= 1 && id <= WheelArt.Sectors ? Prizes[id - 1] : new Prize(0, 0);
 
     /// <summary>The tip of the prize just paid, once the wheel has been seen at rest on it.</summary>
     private void ShowTip()
     {
         waitingForTip = true;
-        Tip(PrizeOf(dwId), Acknowledged);
+        PrizeOf(dwId).Tip(Acknowledged);
     }
 
     private void Acknowledged()
