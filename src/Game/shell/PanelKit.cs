@@ -16,17 +16,22 @@ internal static class PanelKit
 
     /// <summary>
     /// A dialog panel: the root over the canvas, the veil, the body that animates and, in it, the window with its
-    /// title band in the shell's language.
+    /// title band in the shell's language; with <paramref name="footer"/> a row of buttons along the window's foot,
+    /// with <paramref name="close"/> a close button in the band's corner (a typed part to bind in <c>Init</c>).
     /// </summary>
-    public static (T panel, Image window) Dialog<T>(Transform parent, Vector2 size, ShellCaption title,
-        SkinFill? band = null) where T : BasePanel, new()
+    public static (T panel, Scenes.Dialog.Parts dialog) Dialog<T>(Transform parent, Vector2 size, ShellCaption title,
+        SkinFill? band = null, bool footer = false, bool close = false) where T : BasePanel, new()
     {
-        var d = Scenes.Dialog.Build(parent, typeof(T).Name, size, "", Window, band: band, body: true);
+        var d = Scenes.Dialog.Build(parent, typeof(T).Name, size, "", Window, band: band, body: true, footer: footer, close: close);
         Bilingual(d.Title!, title);
         var panel = d.Root.GameObject.AddComponent<T>();
         panel.formTransForm = d.Body;
-        return (panel, d.Window);
+        return (panel, d);
     }
+
+    /// <summary>The dialog's body text in the shell's language, between the title band and the footer.</summary>
+    public static Text Message(Scenes.Dialog.Parts dialog, string name, ShellCaption text, TextStyle? style = null)
+        => Bilingual(dialog.Message(name, "", style), text);
 
     /// <summary>A panel that fills the screen: the root and the body that animates, both stretched.</summary>
     public static (T panel, RectTransform body) Screen<T>(Transform parent) where T : BasePanel, new()

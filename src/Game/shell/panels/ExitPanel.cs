@@ -19,7 +19,7 @@ public sealed class ExitPanel : BasePanel
     {
         public const string Window = PanelKit.Window;
         public const string Question = "question";
-        public const string Buttons = "buttons";
+        public const string Buttons = Dialog.Names.Footer;
         public const string No = "noBtn";
         public const string Yes = "yesBtn";
     }
@@ -34,13 +34,11 @@ public sealed class ExitPanel : BasePanel
 
     public static ExitPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<ExitPanel>(parent, new Vector2(480, 240), ShellTexts.QuitTitle, UiSkin.Fills.DangerHeader);
-        PanelKit.Label(window.Transform, Names.Question, ShellTexts.QuitQuestion, UiSkin.Texts.Body, Vector2.Zero)
-            .Rect().Stretch(new UiInsets(28, Dialog.BandHeight + 12, 28, UiSkin.ButtonHeight + 2 * UiSkin.Padding));
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
+        var (panel, d) = PanelKit.Dialog<ExitPanel>(parent, new Vector2(480, 240), ShellTexts.QuitTitle, UiSkin.Fills.DangerHeader, footer: true);
+        PanelKit.Message(d, Names.Question, ShellTexts.QuitQuestion);
         var size = new Vector2(180, UiSkin.ButtonHeight);
-        panel.noBtn = PanelKit.Button(row, Names.No, ShellTexts.Back, size, ButtonStyle.Neutral, "back");
-        panel.yesBtn = PanelKit.Button(row, Names.Yes, ShellTexts.Quit, size, ButtonStyle.Danger, "home");
+        panel.noBtn = PanelKit.Button(d.Footer, Names.No, ShellTexts.Back, size, ButtonStyle.Neutral, "back");
+        panel.yesBtn = PanelKit.Button(d.Footer, Names.Yes, ShellTexts.Quit, size, ButtonStyle.Danger, "home");
         return panel;
     }
 
