@@ -62,7 +62,7 @@ public sealed class GirdPanelTests
         panel = OpenBoxes(m);
         Assert.False(panel.freeBtn.GameObject.ActiveSelf);
         m.Press(panel.openBtn);
-        m.game.Desktop.FinishVideo(watched: false);
+        m.game.CloseVideo();
         Assert.Equal("Failed to draw lottery!", m.Alert());
         Assert.Equal(2, Opened(m));
         WatchVideo(m, panel);

@@ -64,17 +64,18 @@ internal sealed class MenuGame : IDisposable
 
     public void Press(Button button) => Hands.Press(game.Host, button);
 
-    /// <summary>The alert the host shows, dismissed.</summary>
+    /// <summary>The alert the host shows, read and answered with its OK button.</summary>
     public string Alert()
     {
         game.Host.Steps(2);
-        Assert.NotEmpty(game.Desktop.Alerts);
-        return game.Desktop.Alerts.Dequeue();
+        string text = game.AnswerAlert();
+        game.Host.Step();
+        return text;
     }
 
     public void NoAlert()
     {
         game.Host.Steps(2);
-        Assert.Empty(game.Desktop.Alerts);
+        Assert.False(game.Desktop.Screens.alert.ActiveInHierarchy, "an alert is on screen");
     }
 }

@@ -85,7 +85,7 @@ public sealed class SignPanelTests
         // A video closed early pays nothing and leaves the day open.
         c.Press(panel.checkInButtons[1].makeUpBtn);
         Assert.NotNull(c.game.Desktop.Video);
-        c.game.Desktop.FinishVideo(watched: false);
+        c.game.CloseVideo();
         Assert.Equal("Only by watching the complete video can the endorsement be successful!", c.Alert());
         Assert.Equal(170, c.Coins);
         Assert.Equal("SMSLLLL", Days(panel));

@@ -174,7 +174,7 @@ public sealed class TurnPanelTests
         using var m = new MenuGame(seed: 3);
         var wheel = OpenWheel(m);
         m.Press(wheel.adDrawBtn);
-        m.game.Desktop.FinishVideo(watched: false);
+        m.game.CloseVideo();
         Assert.Equal("Lottery failed!", m.Alert());
         m.Host.Run(1f);
         Assert.True(wheel.Drawflag);
@@ -272,7 +272,7 @@ public sealed class TurnPanelTests
         var wheel = OpenWheel(m);
         Assert.Equal("抽奖", Widgets(wheel.coinDrawBtn));
         m.Press(wheel.adDrawBtn);
-        m.game.Desktop.FinishVideo(watched: false);
+        m.game.CloseVideo();
         Assert.Equal("抽奖失败!", m.Alert());
         m.Host.PressKey(Key.Escape);
         m.Host.Run(0.7f);

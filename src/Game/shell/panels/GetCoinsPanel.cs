@@ -28,9 +28,10 @@ public sealed class GetCoinsPanel : BasePanel
 
     public static GetCoinsPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<GetCoinsPanel>(parent, new Vector2(480, 260), ShellTexts.WatchForCoins);
+        var (panel, d) = PanelKit.Dialog<GetCoinsPanel>(parent, new Vector2(480, 260), ShellTexts.WatchForCoins, footer: true);
+        var window = d.Window;
         Widgets.Icon(window.Transform, "icon", "coins", 96).Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 14));
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
+        var row = d.Footer;
         panel.noBtn = PanelKit.Button(row, Names.No, ShellTexts.Close, new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
         panel.freeBtn = PanelKit.Button(row, Names.Free, ShellTexts.WatchVideo, new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "video");
         return panel;

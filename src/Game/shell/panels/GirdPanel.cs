@@ -68,7 +68,8 @@ public sealed class GirdPanel : BasePanel
 
     public static GirdPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<GirdPanel>(parent, new Vector2(780, 500), ShellTexts.GirdTitle);
+        var (panel, d) = PanelKit.Dialog<GirdPanel>(parent, new Vector2(780, 500), ShellTexts.GirdTitle);
+        var window = d.Window;
         var w = window.Transform;
         panel.sprites.Add(Icons.Get("coins"));
         panel.sprites.Add(Icons.Get("energy"));

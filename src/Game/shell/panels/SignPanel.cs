@@ -53,7 +53,8 @@ public sealed class SignPanel : BasePanel
 
     public static SignPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<SignPanel>(parent, new Vector2(900, 450), ShellTexts.SignTitle);
+        var (panel, d) = PanelKit.Dialog<SignPanel>(parent, new Vector2(900, 450), ShellTexts.SignTitle, footer: true);
+        var window = d.Window;
         var w = window.Transform;
 
         var days = UiBuild.Node(w, Names.Days, new Vector2(SignSheet.Days * SignDay.Size.X + (SignSheet.Days - 1) * UiSkin.Spacing, SignDay.Size.Y));
@@ -73,7 +74,7 @@ public sealed class SignPanel : BasePanel
         PanelKit.Label(w, Names.Hint, ShellTexts.SignHint, UiSkin.Texts.Muted, new Vector2(800, 30))
             .Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.ButtonHeight + UiSkin.Padding + 14));
 
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
+        var row = d.Footer;
         panel.closeBtn = PanelKit.Button(row, Names.Close, ShellTexts.Close, new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Neutral);
         return panel;
     }

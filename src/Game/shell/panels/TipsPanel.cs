@@ -33,7 +33,8 @@ public sealed class TipsPanel : BasePanel
 
     public static TipsPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<TipsPanel>(parent, new Vector2(420, 340), ShellTexts.TipTitle);
+        var (panel, d) = PanelKit.Dialog<TipsPanel>(parent, new Vector2(420, 340), ShellTexts.TipTitle, footer: true);
+        var window = d.Window;
         var w = window.Transform;
         panel.image = Widgets.Icon(w, Names.Image, "coins", 110);
         panel.image.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 16));
@@ -41,7 +42,7 @@ public sealed class TipsPanel : BasePanel
         panel.countText.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 136));
         panel.sprites.Add(Content.Icons.Get("coins"));
         panel.sprites.Add(Content.Icons.Get("energy"));
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
+        var row = d.Footer;
         panel.getBtn = PanelKit.Button(row, Names.Get, ShellTexts.Ok, new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Confirm, "check");
         return panel;
     }

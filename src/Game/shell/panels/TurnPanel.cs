@@ -82,7 +82,8 @@ public sealed class TurnPanel : BasePanel
 
     public static TurnPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<TurnPanel>(parent, new Vector2(820, 520), ShellTexts.TurnTitle);
+        var (panel, d) = PanelKit.Dialog<TurnPanel>(parent, new Vector2(820, 520), ShellTexts.TurnTitle);
+        var window = d.Window;
         var w = window.Transform;
 
         var wheel = UiBuild.Node(w, Names.Wheel, new Vector2(410, 410));
