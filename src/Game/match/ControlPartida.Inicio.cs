@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.MatchScreen;
 using Facefind.Menu;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Texts;
 using Random = Facefind.Platform.Random;
 
@@ -32,7 +33,7 @@ public sealed partial class ControlPartida
 
     private static int Jugadores => Prefs.GetInt(PrefKeys.Players);
 
-    private Transform? Camara => camara != null && !camara.IsDestroyed ? camara : camara = GameObject.FindWithTag(Camera.MainTag)?.Transform;
+    private Transform? Camara => camara != null && !camara.IsDestroyed ? camara : camara = Lookup.Tagged(Camera.MainTag)?.Transform;
 
     /// <summary>The side a coin shows at a roll angle: "cruz" strictly between 170 and 190 degrees.</summary>
     public static string LadoMoneda(float roll) => roll > 170f && roll < 190f ? Cruz : Cara;
@@ -51,18 +52,18 @@ public sealed partial class ControlPartida
         var cam = Camara;
         if (cam != null) GoToTable_Step = (MathF.Abs(cam.Position.Z) - GoToTable_Stop) / GoToTable_Steps;
 
-        coin = GameObject.FindWithTag("coin");
+        coin = Lookup.Tagged(Tags.Coin);
         if (coin != null)
         {
             coin.SetActive(false);
             cam?.LookAt(coin.Transform.Position);
         }
 
-        if (GameObject.FindWithTag("GameController") != null)
-            CtrlUI = GameObject.FindWithTag("UIController")?.GetComponent<ControlInterfaz>();
+        if (Lookup.Tagged(Tags.GameController) != null)
+            CtrlUI = Lookup.Tagged<ControlInterfaz>(Tags.UIController);
 
-        posicionJugador = GameObject.FindWithTag("spot1") ?? posicionJugador;
-        posicionJugador2 = GameObject.FindWithTag("spot2") ?? posicionJugador2;
+        posicionJugador = Lookup.Tagged(Tags.Seat(1)) ?? posicionJugador;
+        posicionJugador2 = Lookup.Tagged(Tags.Seat(2)) ?? posicionJugador2;
         ElegirTableros();
         turnoDe = Prefs.GetInt(PrefKeys.WhoStarts);
 
@@ -99,8 +100,8 @@ public sealed partial class ControlPartida
             allP1Boards[k].SetActive(k == b);
             if (k < allP2Boards.Count) allP2Boards[k].SetActive(k == b);
         }
-        fichaJugador = tableroJugador.Transform.Find("fichaPropia")?.GameObject;
-        fichaJugador2 = tableroJugador2.Transform.Find("fichaPropia")?.GameObject;
+        fichaJugador = Tablero.Propia(tableroJugador);
+        fichaJugador2 = Tablero.Propia(tableroJugador2);
     }
 
     /// <summary>Starts the approach to the table half a second in.</summary>
@@ -117,13 +118,13 @@ public sealed partial class ControlPartida
     /// <summary>Tints every object tagged for a player with that player's colour.</summary>
     public void ColorBoards()
     {
-        Tenir("player1Colorify", options.BoardColors(Prefs.GetInt(PrefKeys.P1C)));
-        Tenir("player2Colorify", options.BoardColors(Prefs.GetInt(PrefKeys.P2C)));
+        Tenir(Tags.Colour(1), options.BoardColors(Prefs.GetInt(PrefKeys.P1C)));
+        Tenir(Tags.Colour(2), options.BoardColors(Prefs.GetInt(PrefKeys.P2C)));
     }
 
     private static void Tenir(string tag, Color color)
     {
-        foreach (var o in GameObject.FindGameObjectsWithTag(tag))
+        foreach (var o in Lookup.AllTagged(tag))
         {
             if (o.GetComponent<MeshRenderer>() is { } r) r.Material.Color = color;
             if (o.GetComponent<Image>() is { } i) i.Color = color;
@@ -214,7 +215,7 @@ public sealed partial class ControlPartida
         {
             var objetivo = destino.Transform.Position;
             cam.Position = HaciaDestino(cam.Position, objetivo, GoToSpot_Speed * Time.DeltaTime);
-            var mira = GameObject.Find(asiento1 ? "lookAt1" : "lookAt2");
+            var mira = Lookup.Named(Tags.LookAt(asiento1 ? 1 : 2));
             if (mira != null) cam.LookAt(mira.Transform.Position);
             if (Vector3.Distance(cam.Position, objetivo) >= LlegadaAsiento) return;
         }

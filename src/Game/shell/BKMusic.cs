@@ -120,7 +120,7 @@ public sealed class BKMusic : Component
         CancelInvoke();
         StopAllCoroutines();
         isStopVoice = true;
-        foreach (var go in GameObject.FindGameObjectsWithTag(TempTag)) Destroy(go);
+        foreach (var go in Scenes.Lookup.AllTagged(TempTag)) Destroy(go);
     }
 
     public void SetIsOpen(bool isOpen)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Texts;
 
 namespace Facefind.Game.Tests.Match;
@@ -79,7 +80,7 @@ public class InicioPartidaTests
         float viaje = Vector3.Distance(enMesa, asiento) / p.GoToSpot_Speed;
         Assert.True(mesa.Host.RunUntil(() => p.partidaIniciada, viaje + 0.3f), "the camera never reached the seat");
         Assert.True(Vector3.Distance(mesa.Camara.Position, asiento) < 0.005f);
-        Assert.True(mesa.DesvioMirada(GameObject.Find("lookAt1")!.Transform.Position) < 1e-4f);
+        Assert.True(mesa.DesvioMirada(GameObject.Find(Tags.LookAt(1))!.Transform.Position) < 1e-4f);
         Assert.Equal(1, mesa.Pedidos(nameof(ControlInterfaz.ChangeVisibilityPanelJuego)));
         Assert.Equal(0, mesa.Pedidos(nameof(ControlInterfaz.ChangeVisibilityPanelChangePlayer)));
 
@@ -161,8 +162,8 @@ public class InicioPartidaTests
             Assert.Equal(k == diseno, p.allP1Boards[k].ActiveSelf);
             Assert.Equal(k == diseno, p.allP2Boards[k].ActiveSelf);
         }
-        Assert.Same(p.tableroJugador!.Transform.Find("fichaPropia")!.GameObject, p.fichaJugador);
-        Assert.Same(p.tableroJugador2!.Transform.Find("fichaPropia")!.GameObject, p.fichaJugador2);
+        Assert.Same(p.tableroJugador!.Transform.Find(Tablero.FichaPropia)!.GameObject, p.fichaJugador);
+        Assert.Same(p.tableroJugador2!.Transform.Find(Tablero.FichaPropia)!.GameObject, p.fichaJugador2);
         for (int n = 1; n <= 24; n++) Assert.Same(Tablero.Atributos(p.tableroJugador, n), p.allCharsCPU[n - 1]);
         int requested = forzado >= 0 ? forzado : guardado;
         Assert.Equal(requested != diseno, mesa.Engine.Logger.Contains($"Board design {requested} is not in the scene"));

@@ -25,12 +25,12 @@ internal static class BoardBuilder
         string tag = Prop.ColorTag(seat);
 
         Tray(board.Transform, tag);
-        var fichas = new GameObject("fichas", parent: board.Transform);
+        var fichas = new GameObject(Tablero.Fichas, parent: board.Transform);
         var back = new Material(Color.White, TablePaint.CardBackPattern) { Specular = 0.3f };
         var characters = Personajes.Set(design);
         for (int n = 1; n <= Tablero.FichasPorTablero; n++)
         {
-            var card = Card(fichas.Transform, "ficha" + n, CardCentre(n), new Vector3(CardThickness, CardHeight, CardWidth),
+            var card = Card(fichas.Transform, Tablero.NombreFicha(n), CardCentre(n), new Vector3(CardThickness, CardHeight, CardWidth),
                 Resources.Load<Material>(CharacterArt.MaterialPath(design, n)), back, tag);
             characters[n - 1].ApplyTo(card.AddComponent<fichaAtributos>());
             var mover = card.AddComponent<fichaMover>();
@@ -92,7 +92,7 @@ internal static class BoardBuilder
         float rad = lean * MathF.PI / 180f;
         var bottom = new Vector3(OwnCardX, BasePlate, 0);
         var centre = bottom + new Vector3(-MathF.Sin(rad), MathF.Cos(rad), 0) * (height / 2f + 0.002f);
-        var card = Card(board, "fichaPropia", centre, new Vector3(CardThickness, height, width), Resources.Load<Material>(CharacterArt.AskPath), back, tag);
+        var card = Card(board, Tablero.FichaPropia, centre, new Vector3(CardThickness, height, width), Resources.Load<Material>(CharacterArt.AskPath), back, tag);
         card.Transform.LocalEulerAngles = new Vector3(0, 0, lean);
         var stand = Prop.Add(board, "stand", MeshShape.Box, new Vector3(OwnCardX - 0.025f, BasePlate + 0.015f, 0),
             new Vector3(0.03f, 0.03f, width + 0.02f), new Material(Color.White) { Specular = 0.35f }, tag);
