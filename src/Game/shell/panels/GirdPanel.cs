@@ -100,12 +100,8 @@ public sealed class GirdPanel : BasePanel
         panel.openBtn.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.ButtonHeight + 3 * UiSkin.Spacing));
         panel.closeBtn = PanelKit.Button(side, Names.Close, ShellTexts.Close, size, ButtonStyle.Neutral);
         panel.closeBtn.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero);
-        WhiteIcon(panel.freeBtn);
         return panel;
     }
-
-    /// <summary>A picture in its own colours inside a button (the kit tints a button's icon like its caption).</summary>
-    private static void WhiteIcon(Button button) => button.Transform.Find("icon")!.GameObject.GetComponent<Image>()!.Color = Color.White;
 
     public override void Init()
     {

@@ -114,7 +114,6 @@ public sealed class TurnPanel : BasePanel
 
         var size = new Vector2(300, UiSkin.ButtonHeight);
         panel.coinDrawBtn = PanelKit.Button(side, Names.Coin, ShellTexts.TurnSpin, size, ButtonStyle.Primary, "wheel");
-        panel.coinDrawBtn.Transform.Find("icon")!.GameObject.GetComponent<Image>()!.Color = Color.White; // the wheel in its own colours
         panel.coinDrawBtn.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 2 * (UiSkin.ButtonHeight + UiSkin.Spacing) + 28));
         panel.adDrawBtn = PanelKit.Button(side, Names.Ad, ShellTexts.TurnFiveSpins, size, ButtonStyle.Secondary, "video");
         panel.adDrawBtn.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.ButtonHeight + UiSkin.Spacing + 28));
