@@ -258,6 +258,12 @@ public sealed class SignDay : Component
     /// <summary>Shows the day in one of its states (at most one of them is true; none leaves the day plain).</summary>
     public void Show(bool signed, bool today, bool makeUp, bool locked)
     {
+        if (signed && !signedMarker.ActiveSelf)
+        {
+            // Signed this moment: the tick stamps down.
+            signedMarker.Transform.LocalScale = new Vector3(1.8f);
+            signedMarker.Transform.TweenScale(1f, 0.35f).SetEase(Ease.OutBack).SetRealTime();
+        }
         lockedMarker.SetActive(locked);
         todayMarker.SetActive(today);
         signedMarker.SetActive(signed);

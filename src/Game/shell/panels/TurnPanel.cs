@@ -41,6 +41,8 @@ public sealed class TurnPanel : BasePanel
         public const string Side = "side";
         public const string Hint = "hint";
         public const string Prize = "prize";
+        public const string PrizeIcon = "prizeIcon";
+        public const string PrizeText = "prizeText";
         public const string SpinsLeft = "spinsLeft";
         public const string PriceRow = "priceRow";
         public const string Price = "price";
@@ -72,6 +74,7 @@ public sealed class TurnPanel : BasePanel
 
     /// <summary>The prize just won.</summary>
     public Text prizeText = null!;
+    public Image prizeIcon = null!;
     public Text spinsLeft = null!;
 
     private int lastPeg;
@@ -101,8 +104,12 @@ public sealed class TurnPanel : BasePanel
         side.Place(new Vector2(1, 0), new Vector2(-24, UiSkin.Padding));
         panel.hint = PanelKit.Label(side, Names.Hint, ShellTexts.TurnHint, UiSkin.Texts.Body, new Vector2(330, 96));
         panel.hint.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -8));
-        panel.prizeText = UiBuild.Label(side, Names.Prize, "", UiSkin.Texts.Heading, rectSize: new Vector2(330, 96));
-        panel.prizeText.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -8));
+        var prize = UiBuild.Node(side, Names.Prize, new Vector2(330, 96));
+        prize.Place(new Vector2(0.5f, 1), new Vector2(0, -8));
+        Widgets.Row(prize);
+        panel.prizeIcon = Widgets.Icon(prize, Names.PrizeIcon, "coins", 56);
+        panel.prizeText = UiBuild.Label(prize, Names.PrizeText, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 96));
+        panel.prizeIcon.GameObject.SetActive(false);
         panel.spinsLeft = UiBuild.Label(side, Names.SpinsLeft, "", UiSkin.Texts.Body, rectSize: new Vector2(330, 34));
         panel.spinsLeft.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -108));
 
@@ -232,6 +239,7 @@ public sealed class TurnPanel : BasePanel
         ClearTween();
         glow.GameObject.SetActive(false);
         prizeText.Value = "";
+        prizeIcon.GameObject.SetActive(false);
         hint.GameObject.SetActive(false); // the prize will show where the rules were
         int turns = Platform.Random.Range(4, 5);
         dwId = id;
@@ -278,8 +286,11 @@ public sealed class TurnPanel : BasePanel
         glow.TweenAlpha(0.35f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         hint.GameObject.SetActive(false);
         prizeText.Value = (prize.IsEnergy ? ShellTexts.PrizeEnergy : ShellTexts.PrizeCoins).With("+" + prize.Amount).Now;
-        prizeText.Transform.LocalScale = new Vector3(0.4f);
-        prizeText.Transform.TweenScale(1f, 0.45f).SetEase(Ease.OutBack);
+        prizeIcon.Sprite = Icons.Get(prize.IsEnergy ? "energy" : "coins");
+        prizeIcon.GameObject.SetActive(true);
+        var row = prizeText.Transform.Parent!;
+        row.LocalScale = new Vector3(0.4f);
+        row.TweenScale(1f, 0.45f).SetEase(Ease.OutBack);
         BKMusic.Instance?.PlaySound(GameSounds.Coin);
     }
 
