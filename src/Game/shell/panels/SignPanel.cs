@@ -62,13 +62,7 @@ public sealed class SignPanel : BasePanel
         days.GameObject.AddComponent<HorizontalLayout>().Spacing = UiSkin.Spacing;
         for (int n = 1; n <= SignSheet.Days; n++)
         {
-            int id = n;
-            var day = SignDay.Build(days, Names.Day(n), n, SignSheet.Reward(n - 1));
-            day.signBtn.OnClick.AddListener(() => panel.Pressed(() => panel.Sign(id)));
-            // The tile itself answers too: today signs, a missed day is made up, any other says why not.
-            day.dayBtn.OnClick.AddListener(() => panel.Pressed(() => panel.BuSign(id)));
-            day.makeUpBtn.OnClick.AddListener(() => panel.Pressed(() => panel.BuSign(id)));
-            panel.checkInButtons.Add(day);
+            panel.checkInButtons.Add(SignDay.Build(days, Names.Day(n), n, SignSheet.Reward(n - 1)));
         }
 
         PanelKit.Label(w, Names.Hint, ShellTexts.SignHint, UiSkin.Texts.Muted, new Vector2(800, 30))
@@ -82,6 +76,14 @@ public sealed class SignPanel : BasePanel
     public override void Init()
     {
         Bind(closeBtn, Close);
+        for (int d = 0; d < checkInButtons.Count; d++)
+        {
+            int id = d + 1;
+            Bind(checkInButtons[d].signBtn, () => Sign(id));
+            // The tile itself answers too: today signs, a missed day is made up, any other says why not.
+            Bind(checkInButtons[d].dayBtn, () => BuSign(id));
+            Bind(checkInButtons[d].makeUpBtn, () => BuSign(id));
+        }
         Refresh();
     }
 
@@ -100,12 +102,6 @@ public sealed class SignPanel : BasePanel
     protected override Action Back => Close;
 
     private static void Close() => UIManager.Instance.HidePanel<SignPanel>();
-
-    private void Pressed(Action action)
-    {
-        action();
-        BKMusic.Instance?.PlaySound(Content.GameSounds.Button);
-    }
 
     /// <summary>Signs today, whichever day's sign button was pressed.</summary>
     public void Sign(int id)
