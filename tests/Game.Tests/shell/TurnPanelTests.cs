@@ -83,11 +83,11 @@ public sealed class TurnPanelTests
             Assert.Equal(prize.IsEnergy ? energy + prize.Amount : energy, m.Energy);
             Assert.Equal(prize.IsEnergy, PointerOnEnergy(m, wheel));
             Assert.Equal(prize.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture), Acknowledge(m));
-            // Clicks past every peg of five or six turns clockwise, then the coin of the prize.
+            // Clicks past every peg of five or six turns clockwise, then the flourish of the prize.
             int pegs = rest - (wheel.dwId - 1) + 8 * 5;
-            Assert.Contains(m.Heard.Count(c => c == "Tick"), new[] { pegs, pegs + 8 });
+            Assert.Contains(m.Heard.Count(c => c == "RouletteTick"), new[] { pegs, pegs + 8 });
             rest = wheel.dwId - 1;
-            Assert.Equal("Coin", m.Heard.Last(c => c != "Button"));
+            Assert.Equal("RouletteFinish", m.Heard.Last(c => c != "Button"));
         }
         Assert.Equal(Enumerable.Range(1, 7), seen.Order());
     }

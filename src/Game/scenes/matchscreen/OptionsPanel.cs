@@ -69,7 +69,7 @@ internal static class OptionsPanel
     private static void Close(ControlInterfaz owner) => owner.panelOptions?.SetActive(false);
 
     /// <summary>A switch saved under <paramref name="key"/>; its tip says what a press does now.</summary>
-    private static Switch MakeSwitch(Transform parent, string name, string icon, Action flip, string key, ShellCaption whenOn, ShellCaption whenOff)
+    internal static Switch MakeSwitch(Transform parent, string name, string icon, Action flip, string key, ShellCaption whenOn, ShellCaption whenOff)
     {
         var b = Widgets.RoundButton(parent, name, icon, whenOn, 52, ButtonStyle.Secondary, flip);
         Tips.Switch(b, () => Prefs.GetInt(key) != 0, whenOn, whenOff);

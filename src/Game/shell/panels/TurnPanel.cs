@@ -258,7 +258,7 @@ public sealed class TurnPanel : BasePanel
         int peg = Peg(turnTable.LocalEulerAngles.Z);
         if (peg == lastPeg) return;
         lastPeg = peg;
-        BKMusic.Instance?.PlaySound(GameSounds.Tick, 0.3f);
+        BKMusic.Instance?.PlaySound(GameSounds.RouletteTick, 0.3f);
         // The pointer is knocked aside by the peg and falls back.
         Tweens.Kill(pointer);
         pointer.LocalEulerAngles = new Vector3(0, 0, 14);
@@ -291,7 +291,7 @@ public sealed class TurnPanel : BasePanel
         var row = prizeText.Transform.Parent!;
         row.LocalScale = new Vector3(0.4f);
         row.TweenScale(1f, 0.45f).SetEase(Ease.OutBack);
-        BKMusic.Instance?.PlaySound(GameSounds.Coin);
+        BKMusic.Instance?.PlaySound(GameSounds.RouletteFinish, 1.2f);
     }
 
     /// <summary>Pays the saved prize of sector <paramref name="id"/> and clears it, in one save.</summary>
