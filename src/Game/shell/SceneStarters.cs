@@ -69,26 +69,25 @@ public sealed class MenuScene : Component
 {
     public string SavePackGetState = PrefKeys.FacefindPackGetState;
 
-    /// <summary>
-    /// Opens the menu's panels. The main menu and the gift pack are built elsewhere; until they land this is
-    /// where they plug in (the scene shows placeholder content meanwhile).
-    /// </summary>
-    public static Action<MenuScene>? ShowMenuPanels
-    {
-        get => showMenuPanels.Value;
-        set => showMenuPanels.Value = value;
-    }
-
-    private static readonly PerEngine<Action<MenuScene>?> showMenuPanels = new();
-
     public bool PackUnclaimed => Prefs.GetInt(SavePackGetState, 0) <= 0;
 
-    protected override void Start()
+    /// <summary>
+    /// The main menu is made with the scene, so its set-up runs before the scene's first frame and that frame
+    /// already shows it whole.
+    /// </summary>
+    protected override void Awake()
     {
         Time.TimeScale = 1f;
-        ShowMenuPanels?.Invoke(this);
-        Invoke(nameof(ReportReady), 0.5f);
+        UIManager.Instance.ShowPanel<MainPanel>();
     }
+
+    protected override void Start() => Invoke(nameof(ReportReady), 0.5f);
+
+    /// <summary>
+    /// The main menu belongs to this scene: whatever way the scene is left (the loading screen clears it too),
+    /// it does not stay over the next one.
+    /// </summary>
+    protected override void OnDestroy() => UIManager.Existing?.HidePanel<MainPanel>();
 
     private void ReportReady() => ClientIdeSystem.Control(ClientIde.ReqOperate, 1);
 }

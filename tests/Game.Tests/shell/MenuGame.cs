@@ -16,6 +16,7 @@ internal sealed class MenuGame : IDisposable
     {
         game = new GameFixture(seed: seed, videoSeconds: 1f, prefs: prefs, lang: lang);
         LanguageManager.mLanguage = shell;
+        game.Prefs.SetInt(Facefind.Menu.PrefKeys.FacefindPackGetState, 1); // the pack claimed: the menu opens bare
         game.Engine.Scenes.LoadNow(SceneNames.Menu);
         var music = new GameObject("BKMusic"); // the shell's player, as the first scene makes it
         music.AddComponent<AudioSource>();
@@ -45,11 +46,23 @@ internal sealed class MenuGame : IDisposable
     /// <summary>The live panel of a type, or null.</summary>
     public static T? Live<T>() where T : BasePanel => UIManager.Existing?.panelDic.GetValueOrDefault(typeof(T).Name) as T;
 
+    /// <summary>The menu the game opened on.</summary>
+    public MainPanel Menu => Live<MainPanel>() ?? throw new InvalidOperationException("the menu is not open");
+
+    /// <summary>Opens a panel with its button on the menu (one the menu has no button for, through the manager).</summary>
     public T Open<T>() where T : BasePanel
     {
-        var panel = UIManager.Instance.ShowPanel<T>();
+        Button? button = typeof(T).Name switch
+        {
+            nameof(SignPanel) => Menu.signBtn,
+            nameof(TurnPanel) => Menu.turnBtn,
+            nameof(GirdPanel) => Menu.girdBtn,
+            _ => null,
+        };
+        if (button != null) Press(button);
+        else UIManager.Instance.ShowPanel<T>();
         game.Host.Run(0.4f);
-        return panel;
+        return Live<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} came up");
     }
 
     /// <summary>Closes with its close button and waits for it to be gone.</summary>

@@ -15,6 +15,7 @@ public sealed class SignPanelTests
         public int Coins => menu.Coins;
         public IPreferences Prefs => menu.Prefs;
         public IEnumerable<string> Heard => menu.Heard;
+        public void Listen() => menu.Listen();
         public int Logged(string part) => menu.Logged(part);
         public SignPanel Open() => menu.Open<SignPanel>();
         public void Close(SignPanel panel) => menu.Close<SignPanel>(panel.closeBtn);
@@ -47,6 +48,7 @@ public sealed class SignPanelTests
         var panel = c.Open();
         Assert.Equal("TLLLLLL", Days(panel));
         c.game.Sent.Clear();
+        c.Listen();
 
         c.Sign(panel);
         Assert.Equal("Congratulations on signing get 50 coin rewards!", c.Alert());
@@ -249,6 +251,7 @@ public sealed class SignPanelTests
         Assert.Equal("今日已签到!", c.Alert());
         c.game.Host.PressKey(Key.Escape);
         c.game.Host.Run(0.7f);
-        Assert.Empty(UIManager.Instance.panelDic);
+        Assert.Null(MenuGame.Live<SignPanel>());
+        Assert.NotNull(MenuGame.Live<MainPanel>()); // only the topmost panel went
     }
 }

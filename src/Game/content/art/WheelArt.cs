@@ -104,7 +104,7 @@ public static class WheelArt
         using (var wedge = TopWedge(oval))
             c.DrawPath(wedge, paint);
 
-        var icon = ShellIcons.Paint(prize.IsEnergy ? "energy" : "coins");
+        var icon = Icons.Get(prize.IsEnergy ? "energy" : "coins").Texture;
         using (var image = ToImage(icon))
         {
             const float side = 64;
