@@ -102,16 +102,17 @@ public sealed class TurnPanel : BasePanel
 
         var side = UiBuild.Node(w, Names.Side, new Vector2(330, 420));
         side.Place(new Vector2(1, 0), new Vector2(-24, UiSkin.Padding));
-        panel.hint = PanelKit.Label(side, Names.Hint, ShellTexts.TurnHint, UiSkin.Texts.Body, new Vector2(330, 96));
-        panel.hint.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -8));
-        var prize = UiBuild.Node(side, Names.Prize, new Vector2(330, 96));
-        prize.Place(new Vector2(0.5f, 1), new Vector2(0, -8));
+        // From the top: the rules (then the prize won) in one place, the spins a video left, the price.
+        panel.hint = PanelKit.Label(side, Names.Hint, ShellTexts.TurnHint, UiSkin.Texts.Body, new Vector2(330, 84));
+        panel.hint.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -4));
+        var prize = UiBuild.Node(side, Names.Prize, new Vector2(330, 84));
+        prize.Place(new Vector2(0.5f, 1), new Vector2(0, -4));
         Widgets.Row(prize);
         panel.prizeIcon = Widgets.Icon(prize, Names.PrizeIcon, "coins", 56);
-        panel.prizeText = UiBuild.Label(prize, Names.PrizeText, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 96));
+        panel.prizeText = UiBuild.Label(prize, Names.PrizeText, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 84));
         panel.prizeIcon.GameObject.SetActive(false);
-        panel.spinsLeft = UiBuild.Label(side, Names.SpinsLeft, "", UiSkin.Texts.Body, rectSize: new Vector2(330, 34));
-        panel.spinsLeft.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -108));
+        panel.spinsLeft = UiBuild.Label(side, Names.SpinsLeft, "", UiSkin.Texts.Body, rectSize: new Vector2(330, 32));
+        panel.spinsLeft.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -88));
 
         var priceRow = UiBuild.Node(side, Names.PriceRow, new Vector2(330, 44));
         priceRow.Place(new Vector2(0.5f, 0), new Vector2(0, 3 * UiSkin.ButtonHeight + 2 * UiSkin.Spacing + 52));
