@@ -63,6 +63,10 @@ internal static class RewardPanelShots
         Tip()!.getBtn.OnClick.Invoke();
         foreach (var w in Wait(e, 0.7)) yield return w;
         Shot(dir, "shell-54-wheel-won");
+        wheel.adDrawBtn.OnClick.Invoke();
+        foreach (var w in Until(() => !wheel.Drawflag, e)) yield return w; // the video, then the first of its spins
+        foreach (var w in Wait(e, 1.0)) yield return w;
+        Shot(dir, "shell-55-wheel-series");
         UIManager.Instance.HidePanel<TurnPanel>();
         foreach (var w in Wait(e, 0.7)) yield return w;
     }
