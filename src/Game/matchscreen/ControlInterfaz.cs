@@ -367,8 +367,8 @@ public sealed partial class ControlInterfaz : Component
     /// <summary>Marks the music and sound buttons that are off.</summary>
     public void DrawOptionsControls()
     {
-        Show(Child(buttonMusic, "isOff"), Prefs.GetInt(PrefKeys.Music) == 0);
-        Show(Child(buttonSfx, "isOff"), Prefs.GetInt(PrefKeys.Sfx) == 0);
+        Show(Child(buttonMusic, "isOff"), !SoundSwitches.Music);
+        Show(Child(buttonSfx, "isOff"), !SoundSwitches.Sfx);
     }
 
     public void ClickSound() => options.PlayClip(SoundClick);

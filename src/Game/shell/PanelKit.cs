@@ -28,6 +28,25 @@ internal static class PanelKit
         return (panel, d.Window);
     }
 
+    /// <summary>The parts of a yes-or-no question (<see cref="Question{T}"/>).</summary>
+    public const string QuestionText = "question", QuestionButtons = "buttons", QuestionNo = "noBtn", QuestionYes = "yesBtn";
+
+    /// <summary>
+    /// A question dialog: its title, the question, and "back" beside the answer that acts, in a row along the bottom.
+    /// </summary>
+    public static (T panel, Button no, Button yes) Question<T>(Transform parent, ShellCaption title, ShellCaption question,
+        ShellCaption yes, ButtonStyle yesStyle, string yesIcon, SkinFill? band = null) where T : BasePanel, new()
+    {
+        var (panel, window) = Dialog<T>(parent, new Vector2(480, 240), title, band);
+        Label(window.Transform, QuestionText, question, UiSkin.Texts.Body, Vector2.Zero)
+            .Rect().Stretch(new UiInsets(28, Scenes.Dialog.BandHeight + 12, 28, UiSkin.ButtonHeight + 2 * UiSkin.Padding));
+        var row = Scenes.Dialog.ButtonRow(window, name: QuestionButtons);
+        var size = new Vector2(180, UiSkin.ButtonHeight);
+        var noBtn = Button(row, QuestionNo, ShellTexts.Back, size, ButtonStyle.Neutral, "back");
+        var yesBtn = Button(row, QuestionYes, yes, size, yesStyle, yesIcon);
+        return (panel, noBtn, yesBtn);
+    }
+
     /// <summary>A panel that fills the screen: the root and the body that animates, both stretched.</summary>
     public static (T panel, RectTransform body) Screen<T>(Transform parent) where T : BasePanel, new()
     {

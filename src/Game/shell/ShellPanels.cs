@@ -15,6 +15,11 @@ public static class ShellPanels
         PanelTemplate.Of(PausePanel.Build),
         PanelTemplate.Of(BrawnPanel.Build),
         PanelTemplate.Of(ExitPanel.Build),
+        PanelTemplate.Of(PackPanel.Build),
+        PanelTemplate.Of(GetCoinsPanel.Build),
+        PanelTemplate.Of(TipsPanel.Build),
+        PanelTemplate.Of(SettingPanel.Build),
+        PanelTemplate.Of(LogoutPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
     ];
 

@@ -1,0 +1,168 @@
+using Facefind.Host;
+using Facefind.Platform;
+using Facefind.Shell;
+using Facefind.Tests.Host;
+
+namespace Facefind.Game.Tests.Shell;
+
+/// <summary>The settings, opened over the menu the real chain reaches (boot, start screen, menu), pressed as a player does.</summary>
+public sealed class SettingPanelTests : IDisposable
+{
+    private readonly GameFixture game = new();
+
+    public SettingPanelTests()
+    {
+        game.Prefs.SetString("Agree to the privacy policy", PrivacyGate.Agreed);
+        game.Engine.Scenes.LoadNow(SceneNames.Boot);
+        Assert.True(game.Host.RunUntil(() => game.Scene == SceneNames.Menu, 3f));
+        game.Host.Step();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static T? Live<T>() where T : BasePanel => UIManager.Existing?.panelDic.GetValueOrDefault(typeof(T).Name) as T;
+
+    private SettingPanel Open()
+    {
+        var panel = UIManager.Instance.ShowPanel<SettingPanel>();
+        game.Host.Run(0.4f);
+        return panel;
+    }
+
+    private NullAudioDevice Ears => (NullAudioDevice)game.Engine.Module<AudioModule>().Device;
+
+    private AudioSource Music => BKMusic.Instance!.bkSource!;
+
+    /// <summary>What the saved keys say: (MUSIC, GameMusicValue, SFX, GameSoundValue).</summary>
+    private (int, float, int, float) Saved
+        => (game.Prefs.GetInt("MUSIC"), game.Prefs.GetFloat("GameMusicValue"), game.Prefs.GetInt("SFX"), game.Prefs.GetFloat("GameSoundValue"));
+
+    /// <summary>Presses a shell button and tells whether its click was heard.</summary>
+    private bool PressHeard(Button button)
+    {
+        Ears.ClearRecord();
+        Hands.Press(game.Host, button);
+        return Ears.Played.Single(p => p.Clip == "Button").Audible;
+    }
+
+    private static bool Shown(Button b) => b.GameObject.ActiveInHierarchy;
+
+    private bool Off(string button) => Hands.At("MatchScreen/panels/panelOptions/" + button + "/isOff").GameObject.ActiveInHierarchy;
+
+    [Fact]
+    public void The_settings_and_the_matchs_options_are_one_pair_of_switches_kept_under_both_keys()
+    {
+        var settings = Open();
+        Assert.True(Shown(settings.musicCloseBtn) && !Shown(settings.musicOpenBtn));
+        Assert.True(Shown(settings.soundOpenBtn) && !Shown(settings.soundCloseBtn));
+        Assert.Equal((1, 1f, 1, 1f), Saved);
+
+        // Music off silences the music only: the click of that very press is heard.
+        Assert.True(PressHeard(settings.musicCloseBtn));
+        Assert.True(Shown(settings.musicOpenBtn) && !Shown(settings.musicCloseBtn));
+        Assert.True(Music.Mute);
+        Assert.Equal((0, 0f, 1, 1f), Saved);
+        // Sound off silences the clicks, this one already.
+        Assert.False(PressHeard(settings.soundOpenBtn));
+        Assert.True(Shown(settings.soundCloseBtn) && !Shown(settings.soundOpenBtn));
+        Assert.Equal((0, 0f, 0, 0f), Saved);
+        Assert.Equal(1f, AudioListener.Volume);
+
+        // The match shows both switches off, and its music, put on by the loading screen, stays muted.
+        Hands.Press(game.Host, settings.closeBtn);
+        game.Engine.Scenes.Load(SceneNames.Load);
+        Assert.True(game.Host.RunUntil(() => game.Scene == SceneNames.Game, 2f));
+        game.Host.Step();
+        Assert.Equal("BGM2", Music.Clip!.Name);
+        Assert.True(Music.Mute);
+        game.Press("MatchScreen/hud/optionsButton");
+        Assert.True(Off("buttonMusic") && Off("buttonSfx"));
+
+        // Switched on in the match, they are on in the settings back home.
+        game.Press("MatchScreen/panels/panelOptions/buttonMusic");
+        Assert.False(Music.Mute);
+        game.Press("MatchScreen/panels/panelOptions/buttonSfx");
+        Assert.False(Off("buttonMusic") || Off("buttonSfx"));
+        Assert.Equal((1, 1f, 1, 1f), Saved);
+        game.Press("MatchScreen/panels/panelOptions/exit");
+        game.Press("MatchScreen/panels/panelExitGame/ventana/buttons/yes");
+        Assert.True(game.Host.RunUntil(() => game.Scene == SceneNames.Menu, 2f));
+        settings = Open();
+        Assert.True(Shown(settings.musicCloseBtn) && Shown(settings.soundOpenBtn));
+        Assert.True(PressHeard(settings.closeBtn));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_host_decides_whether_logging_out_and_the_service_email_are_offered(bool showLogout, bool showMail)
+    {
+        game.Desktop.Settings.showLogout = showLogout;
+        game.Desktop.Settings.showMail = showMail;
+        game.Desktop.Settings.mail = "help@example.org";
+        var settings = Open();
+        Assert.Equal(showLogout, settings.logoutBtn.GameObject.ActiveInHierarchy);
+        Assert.Equal(showMail, settings.email.GameObject.ActiveInHierarchy);
+        if (showMail) Assert.Equal("Email:help@example.org", settings.email.Value);
+        Assert.True(Hands.CanPress(game.Host, settings.exitBtn));
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_settings()
+    {
+        Open();
+        game.Sent.Clear();
+        game.Host.PressKey(Key.Escape);
+        Assert.Contains(("ADShowNative", "106"), game.Sent);
+        game.Host.Run(0.6f);
+        Assert.Null(Live<SettingPanel>());
+    }
+
+    [Fact]
+    public void Quitting_from_the_settings_asks_even_when_the_host_never_answers()
+    {
+        var settings = Open();
+        HostLink.Of(game.Engine).Activity = new RecordingHost();
+        Hands.Press(game.Host, settings.exitBtn);
+        game.Host.Run(ExitPanel.HostWait + 0.4f);
+        var exit = Live<ExitPanel>()!;
+        Assert.True(Hands.CanPress(game.Host, exit.yesBtn), "the quit question never came");
+
+        Hands.Press(game.Host, exit.noBtn); // back to the settings, still open beneath
+        game.Host.Run(0.6f);
+        Assert.Null(Live<ExitPanel>());
+        Assert.True(Hands.CanPress(game.Host, settings.exitBtn));
+        Hands.Press(game.Host, settings.exitBtn);
+        game.Host.Run(ExitPanel.HostWait + 0.4f);
+        Hands.Press(game.Host, Live<ExitPanel>()!.yesBtn);
+        Assert.Contains(game.Sent, m => m.Method == "ADShowQuit");
+    }
+
+    [Fact]
+    public void Logging_out_asks_the_host_closes_the_question_and_says_so_even_when_the_host_is_silent()
+    {
+        game.Desktop.Settings.showLogout = true;
+        var settings = Open();
+        var before = (game.Prefs.GetInt("FacefindCoins"), game.Prefs.GetInt("FirstFacefindValue"));
+        Hands.Press(game.Host, settings.logoutBtn);
+        game.Host.Run(0.4f);
+        var logout = Live<LogoutPanel>()!;
+        Hands.Press(game.Host, logout.noBtn);
+        game.Host.Run(0.6f);
+        Assert.Null(Live<LogoutPanel>());
+        Assert.DoesNotContain(game.Sent, m => m.Method == "onLogout");
+
+        var silent = new RecordingHost();
+        HostLink.Of(game.Engine).Activity = silent;
+        Hands.Press(game.Host, settings.logoutBtn);
+        game.Host.Run(0.4f);
+        Hands.Press(game.Host, Live<LogoutPanel>()!.yesBtn);
+        Assert.Contains(("onLogout", ""), silent.Calls);
+        Assert.Contains(("ADShowTost", "Logged out"), silent.Calls);
+        game.Host.Run(0.6f);
+        Assert.Null(Live<LogoutPanel>());
+        Assert.Equal(before, (game.Prefs.GetInt("FacefindCoins"), game.Prefs.GetInt("FirstFacefindValue")));
+        Assert.True(Hands.CanPress(game.Host, settings.closeBtn));
+    }
+}
