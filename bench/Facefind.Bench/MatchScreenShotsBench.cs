@@ -72,6 +72,11 @@ internal static class MatchScreenShotsBench
         foreach (var w in Until(() => GameObject.FindWithTag("UIController") != null && Screen().panelElegirFicha!.ActiveSelf, e)) yield return w;
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "01-choice");
+        // Before the match begins the gear asks whether to leave it.
+        Press("MatchScreen/panels/optionsButton");
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "01b-choice-leave");
+        Press(P + "panelExitGame/ventana/buttons/no");
         Press(P + "panelElegirFicha/7");
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "02-choice-picked");
@@ -127,10 +132,15 @@ internal static class MatchScreenShotsBench
         Press(P + "panelRespuesta/Panel/close");
         foreach (var w in Wait(e, 0.35)) yield return w;
         Shot(dir, "10-board-assistant");
-        for (int n = 1; n <= 24; n++)
-            if (Hands(P + "panelFichas/" + n + "/assistant").ActiveSelf) Press(P + "panelFichas/" + n);
+        Press(P + "panelFichas/lowerMarked");
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "11-board-crossed");
+        // A card that the answer keeps standing: the board asks first.
+        int standing = Enumerable.Range(1, 24).First(n => !Hands(P + "panelFichas/" + n + "/cross").GetComponent<Image>()!.Enabled);
+        Press(P + "panelFichas/" + standing);
+        foreach (var w in Wait(e, 0.4)) yield return w;
+        Shot(dir, "11b-lower-question");
+        Press(P + "panelConfirmLower/ventana/buttons/keep");
         Press(P + "panelFichas/close");
         foreach (var w in Wait(e, 1.2)) yield return w;
         Shot(dir, "12-cards-lowered");
@@ -155,14 +165,14 @@ internal static class MatchScreenShotsBench
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "18-clue");
         Press(P + "panelRewarded/ventana/closeRewarded");
-        Press("MatchScreen/hud/optionsButton");
+        Press("MatchScreen/panels/optionsButton");
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "19-options");
         Press(P + "panelOptions/exit");
         foreach (var w in Wait(e, 0.4)) yield return w;
         Shot(dir, "19b-exit-question");
         Press(P + "panelExitGame/ventana/buttons/no");
-        Press("MatchScreen/hud/optionsButton");
+        Press("MatchScreen/panels/optionsButton");
         Press(P + "panelOptions/pause");
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "20-pause");

@@ -63,7 +63,6 @@ public static class Icons
         ["home"] = p => p.Fill(Union(Triangle(new(0.5f, 0.16f), new(0.14f, 0.5f), new(0.86f, 0.5f)), Minus(Box(0.5f, 0.64f, 0.26f, 0.2f), Box(0.5f, 0.74f, 0.07f, 0.12f))), W),
         ["replay"] = p => p.Fill(Union(Minus(Ring(0.5f, 0.52f, 0.26f, 0.1f), Box(0.74f, 0.3f, 0.12f, 0.12f)),
             Triangle(new(0.58f, 0.14f), new(0.84f, 0.28f), new(0.6f, 0.44f))), W),
-        ["energy"] = p => p.Fill(Polygon(new(0.6f, 0.08f), new(0.22f, 0.56f), new(0.47f, 0.56f), new(0.4f, 0.92f), new(0.78f, 0.44f), new(0.53f, 0.44f)), W),
         ["video"] = p => p.Fill(Minus(Box(0.5f, 0.5f, 0.36f, 0.26f, 0.08f), Triangle(new(0.42f, 0.36f), new(0.42f, 0.64f), new(0.64f, 0.5f))), W),
         ["arrow"] = p => p.Fill(Triangle(new(0.5f, 0.18f), new(0.16f, 0.78f), new(0.84f, 0.78f)), W),
         ["star"] = p => p.Fill(Star(0.5f, 0.53f, 0.42f, 0.18f), W),

@@ -13,6 +13,17 @@ public sealed partial class ControlPartida
 
     private static string SiNo(bool v) => v ? "si" : "no";
 
+    /// <summary>A clue given: its category and the opponent's value there.</summary>
+    public sealed record Pista(string Categoria, string Valor)
+    {
+        /// <summary>Whether a card shares the opponent's value, so that the clue keeps it standing.</summary>
+        public bool Conserva(fichaAtributos ficha)
+            => Array.Find(categoriasPista, c => c.Codigo == Categoria)?.Valor(ficha) == Valor;
+    }
+
+    /// <summary>The clue the last <see cref="ObtenerPista"/> showed; null when it showed none.</summary>
+    public Pista? ultimaPista;
+
     // In the order the candidates are listed; the names of the objects under "ventana" are scene content.
     private static readonly CategoriaPista[] categoriasPista =
     {
@@ -37,6 +48,7 @@ public sealed partial class ControlPartida
         var tablero = turnoDe == 2 ? tableroJugador2 : tableroJugador;
         var rival = turnoDe == 2 ? personajePlayer : personajePlayer2;
         var ventana = CtrlUI?.panelRewarded?.Transform.Find("ventana");
+        ultimaPista = null;
         if (rival == null) return;
 
         var enPie = new List<fichaAtributos>();
@@ -64,6 +76,7 @@ public sealed partial class ControlPartida
 
         var elegida = candidatas[Random.Range(0, candidatas.Count - 1)];
         string valor = elegida.Valor(rival);
+        ultimaPista = new Pista(elegida.Codigo, valor);
         if (elegida.EsSiNo)
         {
             Mostrar(ventana, elegida.Objeto, true);

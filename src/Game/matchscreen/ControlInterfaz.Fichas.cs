@@ -141,10 +141,15 @@ public sealed partial class ControlInterfaz
             Show(Child(panelFichas, "window/hint"), !resolviendo);
             Show(C_ResolveText?.GameObject, resolviendo);
             CopiaFichas_TableroToInterface();
+            lowerAsked = false;
+            Show(panelConfirmLower, false);
+            Show(Child(panelFichas, LowerMarkedButton), !resolviendo);
+            RefreshLowerMarked();
             AdShow.AdInGame();
             return;
         }
         Show(panelFichas, false);
+        Show(panelConfirmLower, false);
         // A guess being confirmed belongs to the board: it must not stay on screen over the game panel.
         Show(panelConfirmResolver, false);
         Show(panelJuego, true);
@@ -175,7 +180,10 @@ public sealed partial class ControlInterfaz
     {
         var board = BoardInTurn;
         var colour = ColorOf(Turno == 2 ? 2 : 1);
-        bool marks = Prefs.GetInt(PrefKeys.Assistant) == 1 && assistantReady;
+        bool assistant = Prefs.GetInt(PrefKeys.Assistant) == 1 && CtrlPartida != null && CtrlPartida.TurnoDeJugador();
+        bool answerMarks = assistant && assistantReady;
+        // The assistant marks what a clue rules out as it marks what an answer rules out.
+        var clue = assistant && assistantClueSeat == Turno ? assistantClue : null;
         for (int n = Tablero.FichasPorTablero; n >= 1; n--)
         {
             var slot = Child(panelFichas, Slot(n));
@@ -189,15 +197,17 @@ public sealed partial class ControlInterfaz
             if (record != null && Child<Text>(slot, "name")?.Value == record.nombre)
                 ShowCrossed(slot, mover?.isClosed == true);
             Show(Child(slot, "assistant"), false);
-            if (marks && record != null && mover?.isClosed != true && CtrlPartida != null
-                && CtrlPartida.CheckPreguntaCorrecta(PreguntaPorConfirmar, record) != assistantResponse
-                && CtrlPartida.TurnoDeJugador())
+            if (record == null || mover?.isClosed == true) continue;
+            bool ruledOut = (answerMarks && CtrlPartida!.CheckPreguntaCorrecta(PreguntaPorConfirmar, record) != assistantResponse)
+                || (clue != null && !clue.Conserva(record));
+            if (ruledOut)
             {
                 Show(Child(slot, "assistant"), true);
                 slot.GetComponent<blink>()?.StartBlink();
             }
         }
         assistantReady = false;
+        if (clue != null) assistantClue = null;
     }
 
     private void ShowCrossed(GameObject slot, bool crossed)
@@ -226,12 +236,108 @@ public sealed partial class ControlInterfaz
         }
         else
         {
-            slot.GetComponent<blink>()?.StopBlink();
-            Show(Child(slot, "assistant"), false);
-            ShowCrossed(slot, true);
+            if (!lowerAsked && NoAnswerRulesOut(numeroFicha))
+            {
+                AskBeforeLowering(numeroFicha);
+                return;
+            }
+            CrossOut(slot);
         }
         options.PlayClip(SoundTouchCard);
+        RefreshLowerMarked();
     }
+
+    private void CrossOut(GameObject slot)
+    {
+        slot.GetComponent<blink>()?.StopBlink();
+        Show(Child(slot, "assistant"), false);
+        ShowCrossed(slot, true);
+    }
+
+    // ---- the assistant's help with lowering (additions to the board) ---------------------------
+
+    private const string LowerMarkedButton = "lowerMarked";
+
+    /// <summary>The board asked once in this opening whether a card no answer rules out should go down.</summary>
+    private bool lowerAsked;
+
+    private string lowerPending = "";
+
+    private int MarkedSlots()
+    {
+        int marked = 0;
+        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
+            if (Shown(Child(panelFichas, Slot(n) + "/assistant"))) marked++;
+        return marked;
+    }
+
+    /// <summary>The button that lowers every marked card: live with their number, greyed when none is marked.</summary>
+    private void RefreshLowerMarked()
+    {
+        var button = Child(panelFichas, LowerMarkedButton)?.GetComponent<GreyedButton>();
+        if (button == null) return;
+        int marked = MarkedSlots();
+        if (marked == 0)
+        {
+            button.Set(false, Diccionario.NoMarks());
+            return;
+        }
+        button.Set(true);
+        Set(Child<Text>(panelFichas, LowerMarkedButton + "/Text"), Diccionario.LowerAllMarked(marked));
+    }
+
+    /// <summary>Crosses out every card the assistant marked (they go down when the board closes, as taps do).</summary>
+    public void BajarFichasMarcadas()
+    {
+        if (resolviendo) return;
+        bool any = false;
+        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
+        {
+            var slot = Child(panelFichas, Slot(n));
+            if (slot == null || !Shown(Child(slot, "assistant")) || IsCrossed(slot)) continue;
+            CrossOut(slot);
+            any = true;
+        }
+        if (any) options.PlayClip(SoundTouchCard);
+        RefreshLowerMarked();
+    }
+
+    /// <summary>Whether the seat in turn has learnt something and none of it rules this card out.</summary>
+    private bool NoAnswerRulesOut(string numeroFicha)
+    {
+        if (!int.TryParse(numeroFicha, NumberStyles.None, CultureInfo.InvariantCulture, out int n)) return false;
+        var record = Tablero.Atributos(BoardInTurn, n);
+        return record != null && learnt.Knows(Turno) && learnt.StillPossible(Turno, record)
+               && Child<Text>(panelFichas, numeroFicha + "/name")?.Value == record.nombre;
+    }
+
+    private void AskBeforeLowering(string numeroFicha)
+    {
+        lowerPending = numeroFicha;
+        string name = Child<Text>(panelFichas, numeroFicha + "/name")?.Value ?? "";
+        Set(Child<Text>(panelConfirmLower, "ventana/question"), Diccionario.StillPossible(name));
+        var picture = Child<Image>(panelConfirmLower, "charImage");
+        if (picture != null && int.TryParse(numeroFicha, NumberStyles.None, CultureInfo.InvariantCulture, out int card))
+            Pictures.Show(picture, MaterialPath(card));
+        Show(panelConfirmLower, true);
+    }
+
+    /// <summary>"Lower" on the question: the card goes down, and this opening of the board asks no more.</summary>
+    public void ConfirmarBajarFicha()
+    {
+        Show(panelConfirmLower, false);
+        lowerAsked = true;
+        var slot = Child(panelFichas, lowerPending);
+        if (slot != null && !IsCrossed(slot))
+        {
+            CrossOut(slot);
+            options.PlayClip(SoundTouchCard);
+        }
+        RefreshLowerMarked();
+    }
+
+    /// <summary>"Keep" on the question: the card stays standing.</summary>
+    public void CancelarBajarFicha() => Show(panelConfirmLower, false);
 
     public void CopiaFichas_InterfaceToTablero()
     {

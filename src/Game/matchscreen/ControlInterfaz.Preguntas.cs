@@ -71,6 +71,9 @@ public sealed partial class ControlInterfaz
         rules.GuardarLog(question, correct ? "True" : "False");
         ChangeVisibilityPanelJuego();
         assistantResponse = rules.CheckPreguntaCorrecta(PreguntaPorConfirmar);
+        string key = PreguntaPorConfirmar;
+        bool answer = assistantResponse;
+        learnt.Learn(Turno, card => rules.CheckPreguntaCorrecta(key, card) == answer);
         options.PlayClip(assistantResponse ? SoundCorrect : SoundIncorrect);
         MostrarRespuesta(Diccionario.ObtenerTextoPregunta(PreguntaPorConfirmar),
             Diccionario.ObtenerTrueFalseTraducido(assistantResponse ? "true" : "false"));

@@ -212,9 +212,14 @@ public sealed partial class ControlInterfaz
     private void GrantClue()
     {
         Prefs.SetInt(PrefKeys.HelpTaken(Turno), 1);
-        var helpButton = C_Help?.Transform.Parent?.GameObject;
-        helpButton?.SetActive(false);
+        ShowHelpButton(Turno);
         CtrlPartida?.ObtenerPista();
+        if (CtrlPartida?.ultimaPista is { } clue)
+        {
+            learnt.Learn(Turno, clue.Conserva);
+            assistantClue = clue;
+            assistantClueSeat = Turno;
+        }
     }
 
     /// <summary>Waits (in real time) while a result written by someone else is pending, then acts on it.</summary>

@@ -41,6 +41,9 @@ public sealed partial class ControlInterfaz : Component
     public GameObject? panelChangePlayer;
     public GameObject? panelRewarded;
 
+    /// <summary>"Lower this card?" over the board, before a card no answer rules out goes down.</summary>
+    public GameObject? panelConfirmLower;
+
     /// <summary>Shown only in two-player matches.</summary>
     public GameObject? hider1, hider2;
 
@@ -94,6 +97,14 @@ public sealed partial class ControlInterfaz : Component
 
     /// <summary>The answer to the last question a human asked.</summary>
     public bool assistantResponse;
+
+    /// <summary>A clue whose ruled-out cards the next opening of the board marks, for <see cref="assistantClueSeat"/>.</summary>
+    public ControlPartida.Pista? assistantClue;
+
+    public int assistantClueSeat;
+
+    /// <summary>What each seat's answers and clue have told it, for the board's question before lowering a possible card.</summary>
+    public readonly Deductions learnt = new();
 
     /// <summary>Coins the coin reward of the result adds again.</summary>
     public int coinsOnHold;
@@ -241,6 +252,7 @@ public sealed partial class ControlInterfaz : Component
         Show(panelExitGame, false);
         Show(panelElegirFicha, false);
         Show(panelChangePlayer, false);
+        Show(panelConfirmLower, false);
     }
 
     // ---- the table camera ------------------------------------------------------------------
@@ -335,34 +347,68 @@ public sealed partial class ControlInterfaz : Component
             CtrlPartida?.MostrarMensaje(Diccionario.YourTurn(Turno));
     }
 
-    /// <summary>The game panel's actions are live only for a human in turn; the help button as its rule says.</summary>
+    /// <summary>
+    /// The game panel's actions are live only for a human in turn, the clue as its rule says. An action that
+    /// cannot be taken stays in its place, greyed, and says why: on the clue button, or over the bar while
+    /// the computer plays.
+    /// </summary>
     private void AplicarAccionesTurno()
     {
         bool live = HumanTurn;
-        foreach (var name in new[] { "newQuestion", "resolver", "zoomCards", "help" })
-        {
-            var button = Child<Button>(panelJuego, name);
-            if (button != null) button.Interactable = live;
-        }
+        foreach (var name in new[] { "newQuestion", "resolver", "zoomCards" }) SetAction(name, live);
+        Show(Child(panelJuego, "waiting"), !live);
         ShowHelpButton(Turno);
     }
 
+    private void SetAction(string name, bool live, string? reason = null)
+    {
+        var button = Child(panelJuego, name);
+        var greyed = button?.GetComponent<GreyedButton>();
+        if (greyed != null) greyed.Set(live, reason);
+        else if (button?.GetComponent<Button>() is { } plain) plain.Interactable = live;
+        // The clue's bulb rocks to be noticed; greyed, it stands still.
+        Child<Effects.shake>(button, "icon")?.Hold(!live);
+    }
+
     /// <summary>
-    /// The help button shows for the seat in turn while more than one of its cards stands and it has not taken
-    /// its clue (the computer never takes one).
+    /// The help button is live for the seat in turn while more than one of its cards stands and it has not
+    /// taken its clue (the computer never takes one); otherwise it stays, greyed, with the reason.
     /// </summary>
     private void ShowHelpButton(int seat)
     {
-        var help = Child(panelJuego, "help");
-        if (help == null || CtrlPartida == null) return;
-        help.SetActive(false);
-        bool show = seat == 1
-            ? CtrlPartida.restantesPlayer1 > 1 && Prefs.GetInt(PrefKeys.Help1) == 0
-            : seat == 2 && CtrlPartida.restantesPlayer2 > 1 && Prefs.GetInt(PrefKeys.Help2) == 0 && Players == 2;
-        help.SetActive(show);
+        if (CtrlPartida == null) return;
+        Show(Child(panelJuego, "help"), true);
+        if (!HumanTurn || (seat == 2 && Players != 2))
+        {
+            SetAction("help", false);
+            return;
+        }
+        int standing = seat == 1 ? CtrlPartida.restantesPlayer1 : CtrlPartida.restantesPlayer2;
+        if (Prefs.GetInt(PrefKeys.HelpTaken(seat)) != 0) SetAction("help", false, Diccionario.ClueUsed());
+        else if (standing <= 1) SetAction("help", false, Diccionario.OneCardLeft());
+        else SetAction("help", true);
     }
 
     public void ShowOptions() => UIManager.Instance.ShowPanel<PausePanel>();
+
+    /// <summary>The gear: before the match begins it asks whether to leave; in the match it opens the options card.</summary>
+    public void OptionsButton()
+    {
+        if (CtrlPartida is { partidaIniciada: false })
+        {
+            AskToLeave();
+            return;
+        }
+        DrawOptionsControls();
+        Show(panelOptions, !Shown(panelOptions));
+    }
+
+    /// <summary>The quit question, over everything on the screen.</summary>
+    public void AskToLeave()
+    {
+        Show(panelOptions, false);
+        Show(panelExitGame, true);
+    }
 
     /// <summary>Marks the music and sound buttons that are off.</summary>
     public void DrawOptionsControls()
@@ -386,14 +432,23 @@ public sealed partial class ControlInterfaz : Component
             Show(panelExitGame, false);
             return;
         }
-        if (CtrlPartida == null || !CtrlPartida.partidaIniciada || Shown(panelRespuesta)) return;
-        // The hand-over, and the moment before it, belong to the next player: the back key must not bring the
-        // game panel back to the player whose turn just ended.
-        if (Shown(panelChangePlayer) || IsInvoking(nameof(ChangeVisibilityPanelChangePlayer))) return;
+        if (CtrlPartida == null) return;
         // A dialog over the match (the pause, the energy panel, the erase question) answers the key itself.
         var shell = UIManager.Existing?.panelDic;
         if (shell?.ContainsKey(nameof(PausePanel)) == true || shell?.ContainsKey(nameof(BrawnPanel)) == true
             || GameObject.Find(ResetDataConfirm.DialogName) != null) return;
+        if (!CtrlPartida.partidaIniciada)
+        {
+            // From the approach to the table until the camera is seated (the choice, the coin, its flight)
+            // there is no game panel to go back to: the key offers the way out of the match.
+            options.PlayClip(SoundClick);
+            AskToLeave();
+            return;
+        }
+        if (Shown(panelRespuesta)) return;
+        // The hand-over, and the moment before it, belong to the next player: the back key must not bring the
+        // game panel back to the player whose turn just ended.
+        if (Shown(panelChangePlayer) || IsInvoking(nameof(ChangeVisibilityPanelChangePlayer))) return;
         options.PlayClip(SoundClick);
         if (Shown(panelHair) || Shown(panelEyes) || Shown(panelAccessories) || Shown(panelOther) || Shown(panelConfirm))
         {
@@ -405,7 +460,8 @@ public sealed partial class ControlInterfaz : Component
             if (Shown(panelJuego) && !Shown(panelOptions)) ShowOptions();
             return;
         }
-        if (Shown(panelFichas)) ChangeVisibilityPanelFichas();
+        if (Shown(panelConfirmLower)) CancelarBajarFicha();
+        else if (Shown(panelFichas)) ChangeVisibilityPanelFichas();
         else ChangeVisibilityPanelJuego();
     }
 }

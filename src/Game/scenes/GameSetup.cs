@@ -33,6 +33,8 @@ public static class GameSetup
     public static void Install(Engine engine)
     {
         foreach (var (name, build) in BuildList) engine.Scenes.Add(name, build);
+        // Every screen is laid out for a landscape window; any other shape shows it whole, with room around.
+        engine.Module<UiModule>().LandscapeLayout = true;
 
         var r = engine.Resources;
         CanvasTemplate.Register(r);
@@ -43,5 +45,6 @@ public static class GameSetup
         // the cores while the first screens are built.
         CharacterArt.Register(r);
         Icons.Register(r);
+        ShellIcons.Register(r);
     }
 }

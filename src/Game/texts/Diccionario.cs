@@ -121,6 +121,29 @@ public static partial class Diccionario
     /// <summary>What the clue's video pays.</summary>
     public static string ClueOffer() => Texto(nameof(ClueOffer));
 
+    /// <summary>The clue button once the player in turn has taken the match's one clue.</summary>
+    public static string ClueUsed() => Texto(nameof(ClueUsed));
+
+    /// <summary>The clue button while a single card stands: there is nothing left to tell apart.</summary>
+    public static string OneCardLeft() => Texto(nameof(OneCardLeft));
+
+    /// <summary>Over the game bar while the computer takes its turn and the player's actions wait.</summary>
+    public static string OpponentThinking() => Texto(nameof(OpponentThinking));
+
+    /// <summary>The board's button that lowers every card the assistant marked, with their number.</summary>
+    public static string LowerAllMarked(int marked) => Rellenar(Texto(nameof(LowerAllMarked)), marked);
+
+    /// <summary>That button while no card is marked.</summary>
+    public static string NoMarks() => Texto(nameof(NoMarks));
+
+    /// <summary>The question before lowering a card that no answer rules out: its title and why it asks.</summary>
+    public static string LowerTitle() => Texto(nameof(LowerTitle));
+
+    public static string StillPossible(string name) => Rellenar(Texto(nameof(StillPossible)), name);
+
+    public static string ButtonLower() => Texto(nameof(ButtonLower));
+    public static string ButtonKeep() => Texto(nameof(ButtonKeep));
+
     // ---- entries with more than one form -----------------------------------------------------
 
     public static string CoinWin() => Texto(Jugadores() == 1 ? "CoinWin.1P" : "CoinWin.2P");

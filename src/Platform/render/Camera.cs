@@ -29,6 +29,25 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>
+    /// The narrowest window shape (width over height) at which <see cref="FieldOfView"/> holds as set; a
+    /// narrower window widens the vertical view so that it still shows as much width as this shape would.
+    /// 0: the vertical view never changes.
+    /// </summary>
+    public float KeepWidthDownTo { get; set; }
+
+    /// <summary>The vertical field of view the camera draws with in the current window.</summary>
+    public float DrawnFieldOfView
+    {
+        get
+        {
+            float aspect = Aspect;
+            if (KeepWidthDownTo <= 0f || aspect >= KeepWidthDownTo) return FieldOfView;
+            float half = MathF.Tan(FieldOfView * MathF.PI / 360f) * KeepWidthDownTo / aspect;
+            return MathF.Min(170f, 2f * MathF.Atan(half) * 180f / MathF.PI);
+        }
+    }
+
     public float NearClip { get; set; } = 0.01f;
     public float FarClip { get; set; } = 1000f;
 
@@ -62,7 +81,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>Camera space to clip space, depth from -1 at the near plane to 1 at the far plane.</summary>
-    public Matrix4x4 ProjectionMatrix => Perspective(FieldOfView, Aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix => Perspective(DrawnFieldOfView, Aspect, NearClip, FarClip);
 
     public static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
     {

@@ -45,9 +45,21 @@ public sealed class Canvas : Component
     public bool KeepReferenceInView { get; set; }
 
     /// <summary>The scale for a window: match width when landscape, match height when portrait.</summary>
-    public float ScaleFor(Vector2 screen, out bool portrait)
+    public float ScaleFor(Vector2 screen, out bool portrait) => ScaleFor(screen, landscapeLayout: false, out portrait);
+
+    /// <summary>
+    /// With <paramref name="landscapeLayout"/> (a game whose screens are laid out for landscape only) the
+    /// landscape reference shows whole in any window, as large as the window allows; the extra room lies
+    /// along the window's long side.
+    /// </summary>
+    public float ScaleFor(Vector2 screen, bool landscapeLayout, out bool portrait)
     {
         portrait = screen.X <= screen.Y;
+        if (landscapeLayout)
+        {
+            var whole = LandscapeReference;
+            return whole.X > 0 && whole.Y > 0 ? MathF.Min(screen.X / whole.X, screen.Y / whole.Y) : 1f;
+        }
         var reference = portrait ? PortraitReference : LandscapeReference;
         if (reference.X <= 0 || reference.Y <= 0) return 1f;
         float scale = portrait ? screen.Y / reference.Y : screen.X / reference.X;

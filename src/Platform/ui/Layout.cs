@@ -61,15 +61,27 @@ public sealed class VerticalLayout : Component, ILayoutGroup
 }
 
 /// <summary>
-/// Makes a text's own rectangle as wide as its line, so that marks anchored to its edges sit right beside
-/// the letters (a tick before an answer) whatever the text says.
+/// Makes a rectangle as wide as a text's line: the text's own, so that marks anchored to its edges sit right
+/// beside the letters (a tick before an answer) whatever the text says; or, given <see cref="Of"/>, a plate
+/// behind a text, with <see cref="Margin"/> at each side and at most <see cref="MaxWidth"/> wide.
 /// </summary>
 public sealed class FitToText : Component, ILayoutGroup
 {
+    /// <summary>The text measured; null: the one on this object.</summary>
+    public Text? Of { get; set; }
+
+    /// <summary>Room added at each side of the line, in canvas units.</summary>
+    public float Margin { get; set; }
+
+    /// <summary>The widest the rectangle grows; 0: no limit.</summary>
+    public float MaxWidth { get; set; }
+
     void ILayoutGroup.Arrange(RectTransform rt, Vector2 parentSize, IRenderer measurer, float pixelScale)
     {
-        if (GetComponent<Text>() is not { } text) return;
-        float width = MathF.Ceiling(text.PreferredWidth(measurer, pixelScale));
+        if ((Of ?? GetComponent<Text>()) is not { } text) return;
+        float within = MaxWidth > 0 ? MaxWidth - 2 * Margin : float.PositiveInfinity;
+        float width = MathF.Ceiling(text.PreferredWidth(measurer, pixelScale, within)) + 2 * Margin;
+        if (MaxWidth > 0) width = MathF.Min(width, MaxWidth);
         rt.SizeDelta = new Vector2(width - (rt.AnchorMax.X - rt.AnchorMin.X) * parentSize.X, rt.SizeDelta.Y);
     }
 }

@@ -6,9 +6,9 @@ namespace Facefind.Platform;
 /// <summary>Turns anchors, pivots, offsets, scales and rotations into window pixels, parents first.</summary>
 internal static class UiLayout
 {
-    public static void LayoutCanvas(Canvas canvas, Vector2 screen, IRenderer measurer)
+    public static void LayoutCanvas(Canvas canvas, Vector2 screen, IRenderer measurer, bool landscapeLayout)
     {
-        float s = canvas.ScaleFor(screen, out bool portrait);
+        float s = canvas.ScaleFor(screen, landscapeLayout, out bool portrait);
         if (!(s > 0)) s = 1f;
         var size = screen / s;
         canvas.ScaleFactor = s;

@@ -18,6 +18,12 @@ public sealed partial class UiModule : EngineModule
 
     public override int Order => 1000;
 
+    /// <summary>
+    /// The game's screens are laid out for the landscape reference only: every canvas shows that reference
+    /// whole, scaled to fit the window, so that a tall or a very wide window cuts nothing off.
+    /// </summary>
+    public bool LandscapeLayout { get; set; }
+
     /// <summary>Window size used for layout until a renderer reports one.</summary>
     public Vector2 ScreenSize { get; private set; } = new(1280, 720);
 
@@ -67,7 +73,7 @@ public sealed partial class UiModule : EngineModule
     public void LayoutAll()
     {
         var list = Ordered();
-        for (int i = 0; i < list.Count; i++) UiLayout.LayoutCanvas(list[i], ScreenSize, Measurer);
+        for (int i = 0; i < list.Count; i++) UiLayout.LayoutCanvas(list[i], ScreenSize, Measurer, LandscapeLayout);
     }
 
     private static void DrawTree(RectTransform rt, float alpha, UiPainter painter)

@@ -89,6 +89,8 @@ public static class UiSkin
         public static readonly SkinFill Danger = new("Danger", Color.FromHex("#A33539"), ButtonGloss, Tinted: true);
         public static readonly SkinFill Neutral = new("Neutral", Color.FromHex("#C3CAD6"), ButtonGloss, Tinted: true);
         public static readonly SkinFill Ghost = new("Ghost", PanelInset.Color, Tinted: true);
+        /// <summary>A button that cannot be used now: flat, warm grey.</summary>
+        public static readonly SkinFill Unavailable = new("Unavailable", Color.FromHex("#DDD5CB"));
         /// <summary>A warning band in the danger colour (the reset dialog's title).</summary>
         public static readonly SkinFill DangerHeader = new("DangerHeader", Danger.Color, Gloss: 0.14f);
         /// <summary>The lightest plank of the three wooden table tops.</summary>
@@ -102,7 +104,7 @@ public static class UiSkin
         /// <summary>The host's toasts: opaque, so they read over anything.</summary>
         public static readonly SkinFill Toast = new("Toast", Color.FromHex("#2B211B"));
         /// <summary>The band behind the match's messages, dark enough over any part of the table.</summary>
-        public static readonly SkinFill MessageBand = new("MessageBand", Color.FromHex("#1A0F08").WithAlpha(0.82f));
+        public static readonly SkinFill MessageBand = new("MessageBand", Color.FromHex("#22140B").WithAlpha(0.9f));
         /// <summary>The plates behind text in a player's colour: white behind the dark colours, black behind the light.</summary>
         public static readonly SkinFill PlateLight = new("PlateLight", Color.White);
         public static readonly SkinFill PlateDark = new("PlateDark", Color.Black);
@@ -123,6 +125,8 @@ public static class UiSkin
         public static readonly TextStyle ButtonDark = new("ButtonDark", LargeSize, Ink, LightShadow, MinSize: SmallSize);
         public static readonly TextStyle ButtonLight = new("ButtonLight", LargeSize, Color.White, DarkShadow, MinSize: SmallSize);
         public static readonly TextStyle Ghost = new("GhostButton", LargeSize, Ink, MinSize: SmallSize);
+        /// <summary>The caption of a button that cannot be used now, or the reason it cannot.</summary>
+        public static readonly TextStyle ButtonUnavailable = new("ButtonUnavailable", LargeSize, InkMuted, MinSize: SmallSize);
         /// <summary>White titles on the coloured header bands.</summary>
         public static readonly TextStyle HeaderTitle = new("HeaderTitle", TitleSize, Color.White, DarkShadow, MinSize: LargeSize);
         /// <summary>The game's name and the captions written straight on the wooden table.</summary>
@@ -132,8 +136,8 @@ public static class UiSkin
         public static readonly TextStyle VideoTitle = new("VideoTitle", HeadingSize, Color.White, MinSize: LargeSize);
         public static readonly TextStyle VideoCaption = new("VideoCaption", LargeSize, new Color(0.85f, 0.9f, 1f));
         public static readonly TextStyle Toast = new("Toast", BodySize, Color.White);
-        /// <summary>The match's short messages, in the message strip's own yellow.</summary>
-        public static readonly TextStyle MessageStrip = new("MessageStrip", TitleSize, new Color(0.8f, 0.8f, 0f), DarkShadow, MinSize: LargeSize);
+        /// <summary>The match's short messages, warm gold on their dark band.</summary>
+        public static readonly TextStyle MessageStrip = new("MessageStrip", TitleSize, Color.FromHex("#FFD66E"), DarkShadow, MinSize: LargeSize);
     }
 
     /// <summary>Every text/fill pair drawn in the game.</summary>
@@ -157,6 +161,7 @@ public static class UiSkin
         new(Texts.ButtonLight, Fills.Danger),
         new(Texts.ButtonDark, Fills.Neutral),
         new(Texts.Ghost, Fills.Ghost),
+        new(Texts.ButtonUnavailable, Fills.Unavailable),
         new(Texts.Logo, Fills.Table),
         new(Texts.TableCaption, Fills.Table),
         new(Texts.VideoTitle, Fills.VideoStage),

@@ -205,7 +205,7 @@ public class RivalExpertoTests
             m.Ask("eyes", "eyesBlue");
             m.CloseAnswer();
             if (preguntas == 1)
-                foreach (int n in Enumerable.Range(1, 24).Skip(2)) m.Tap(n);
+                foreach (int n in Enumerable.Range(1, 24).Skip(2)) m.Lower(n);
             m.CloseBoard();
             Assert.Equal(2, p.restantesPlayer1);
             desde = m.Host.Engine.Time.Time;

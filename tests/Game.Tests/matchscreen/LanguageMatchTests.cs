@@ -87,6 +87,11 @@ public sealed class LanguageMatchTests
         m.CloseAnswer();
         eyes.Look("board");
         m.Tap(1);
+        if (Partida.Shown(m.Screen.panelConfirmLower))
+        {
+            eyes.Look("the question before lowering a possible card");
+            m.Press("panelConfirmLower/ventana/buttons/lower");
+        }
         eyes.Look("board with a card lowered");
         m.CloseBoard();
         m.ComputerTurn();
@@ -109,12 +114,12 @@ public sealed class LanguageMatchTests
         m.Press("panelRewarded/ventana/closeRewarded");
 
         // The options card, the way out taken back, the pause.
-        Hands.Press(m.Host, "MatchScreen/hud/optionsButton");
+        Hands.Press(m.Host, "MatchScreen/panels/optionsButton");
         eyes.Look("options");
         m.Press("panelOptions/exit");
         eyes.Look("exit");
         m.Press("panelExitGame/ventana/buttons/no");
-        Hands.Press(m.Host, "MatchScreen/hud/optionsButton");
+        Hands.Press(m.Host, "MatchScreen/panels/optionsButton");
         m.Press("panelOptions/pause");
         m.Host.Run(0.3f);
         eyes.Look("pause");

@@ -27,9 +27,10 @@ public sealed class MatchScreenPartsTests : IDisposable
     public static TheoryData<string, string[]> Parts => new()
     {
         { nameof(ControlInterfaz.panelHistorial), Enumerable.Range(1, 34).Select(n => "Historial/Viewport/Content/" + n).ToArray() },
-        { nameof(ControlInterfaz.panelFichas), Slots("name", "pic", "cross", "assistant") },
+        { nameof(ControlInterfaz.panelFichas), Slots("name", "pic", "cross", "assistant").Append("lowerMarked").ToArray() },
         { nameof(ControlInterfaz.panelElegirFicha), Slots("name", "pic").Append("desc").Append("close").ToArray() },
-        { nameof(ControlInterfaz.panelJuego), new[] { "newQuestion", "resolver", "zoomCards", "help" } },
+        { nameof(ControlInterfaz.panelJuego), new[] { "newQuestion", "resolver", "zoomCards", "help", "waiting" } },
+        { nameof(ControlInterfaz.panelConfirmLower), new[] { "ventana/question", "ventana/buttons/lower", "ventana/buttons/keep", "charImage" } },
         { nameof(ControlInterfaz.panelConfirm), new[] { "ventana/question" } },
         { nameof(ControlInterfaz.panelConfirmResolver), new[] { "ventana/question", "charImage" } },
         { nameof(ControlInterfaz.panelPlayer), new[] { "stats", "remaining" } },

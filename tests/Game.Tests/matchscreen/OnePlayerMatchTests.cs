@@ -41,7 +41,7 @@ public sealed class OnePlayerMatchTests
 
         // Crossing out 7 slots: 17 / 24, and exactly those 7 cards go down on the table.
         var seven = Enumerable.Range(1, 24).Where(n => n != m.Card(m.Rules.tableroJugador!, rival.nombre)).Take(7).ToArray();
-        foreach (int n in seven) m.Tap(n);
+        foreach (int n in seven) m.Lower(n);
         m.CloseBoard();
         Assert.Equal("17 / 24", m.Text(m.Screen.panelPlayer!, "remaining"));
         Assert.Equal(17, m.Rules.restantesPlayer1);
@@ -197,11 +197,14 @@ public sealed class OnePlayerMatchTests
         Assert.Fail("neither side lost the toss");
     }
 
-    /// <summary>The game panel in the computer's turn: no action can be taken and no clue bought.</summary>
+    /// <summary>The game panel in the computer's turn: no action can be taken and no clue bought, and the bar says why.</summary>
     private static void ActionsAreTheComputers(Partida m)
     {
-        foreach (var action in new[] { "newQuestion", "resolver", "zoomCards" })
+        foreach (var action in new[] { "newQuestion", "resolver", "zoomCards", "help" })
+        {
+            Assert.True(Partida.Shown(m.Screen.panelJuego!.Transform.Find(action)!.GameObject), action + " left its place");
             Assert.False(m.CanPress("panelJuego/" + action), action + " is live in the computer's turn");
-        Assert.False(Partida.Shown(m.Screen.panelJuego!.Transform.Find("help")!.GameObject));
+        }
+        Assert.True(Partida.Shown(m.Screen.panelJuego!.Transform.Find("waiting")!.GameObject));
     }
 }

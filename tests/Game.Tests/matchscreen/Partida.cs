@@ -109,6 +109,13 @@ internal sealed class Partida : IDisposable
 
     public void Tap(int slot) => Press("panelFichas/" + slot);
 
+    /// <summary>Taps a slot to lower its card, saying yes when the board asks whether a card no answer rules out is meant.</summary>
+    public void Lower(int slot)
+    {
+        Tap(slot);
+        if (Shown(Screen.panelConfirmLower)) Press("panelConfirmLower/ventana/buttons/lower");
+    }
+
     public void CloseBoard() => Press("panelFichas/close");
 
     /// <summary>After the player's turn against the computer: its question arrives and is closed; the turn returns.</summary>

@@ -73,7 +73,7 @@ public sealed class ScreenRulesTests
         Assert.Equal(1, m.Rules.turnoDe);
 
         // The options' pause button opens it too; its home button leaves with time running.
-        Hands.Press(m.Host, "MatchScreen/hud/optionsButton");
+        Hands.Press(m.Host, "MatchScreen/panels/optionsButton");
         m.Press("panelOptions/pause");
         m.Host.Run(0.4f);
         Assert.Equal(0f, Time.TimeScale);
@@ -112,8 +112,8 @@ public sealed class ScreenRulesTests
             case "history": m.Press("panelJuego/history"); break;
             case "board": m.Press("panelJuego/zoomCards"); break;
             case "guess confirmation": m.Press("panelJuego/resolver"); m.Tap(3); break;
-            case "quit question": Hands.Press(m.Host, "MatchScreen/hud/optionsButton"); m.Press("panelOptions/exit"); break;
-            case "game with the options open": Hands.Press(m.Host, "MatchScreen/hud/optionsButton"); break;
+            case "quit question": Hands.Press(m.Host, "MatchScreen/panels/optionsButton"); m.Press("panelOptions/exit"); break;
+            case "game with the options open": Hands.Press(m.Host, "MatchScreen/panels/optionsButton"); break;
             case "answer": m.Ask("eyes", "eyesBlue"); break;
             case "result": Lose(m); break;
         }
@@ -134,15 +134,53 @@ public sealed class ScreenRulesTests
         if (where == "board") Assert.Equal(1, m.Rules.turnoDe); // closing a board opened by hand ends no turn
     }
 
-    [Fact]
-    public void The_back_key_is_dead_while_the_characters_are_chosen()
+    /// <summary>The moments before the match begins, each with the back key or the gear.</summary>
+    public static TheoryData<string, string> BeforeTheMatch()
     {
-        using var m = new Partida();
-        m.ToTheTable();
-        m.Host.PressKey(Key.Escape);
-        m.Host.Step();
-        Assert.True(Partida.Shown(m.Screen.panelElegirFicha));
-        Assert.False(UIManager.Existing?.panelDic.ContainsKey(nameof(PausePanel)) == true);
+        var data = new TheoryData<string, string>();
+        foreach (var phase in new[] { "approach", "choice", "coin", "coin in flight", "seating" })
+            foreach (var way in new[] { "key", "gear" })
+                data.Add(phase, way);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BeforeTheMatch))]
+    public void Before_the_match_begins_the_back_key_and_the_gear_ask_whether_to_leave_it(string phase, string way)
+    {
+        using var m = new Partida(seed: 3);
+        if (phase == "approach") m.Host.Run(1f);
+        else m.ToTheTable();
+        if (phase is "coin" or "coin in flight" or "seating") m.Choose(5);
+        if (phase is "coin in flight" or "seating") m.Press("panelCoin/ventana/buttons/cara");
+        if (phase == "coin in flight") m.Host.Run(0.3f);
+        if (phase == "seating") m.Until(() => m.Rules.IsInvoking(nameof(ControlPartida.UbicarJugador)), 4f, "the camera to set out for the seat");
+        Assert.False(m.Rules.partidaIniciada);
+
+        void Ask()
+        {
+            if (way == "key") { m.Host.PressKey(Key.Escape); m.Host.Step(); }
+            else Hands.Press(m.Host, Facefind.Scenes.MatchScreen.Names.GearPath);
+            Assert.True(Partida.Shown(m.Screen.panelExitGame), $"the {way} asked nothing during the {phase}");
+        }
+        Ask();
+        // The match stands still under the question: the camera, the coin and the timers wait.
+        Assert.Equal(0f, Time.TimeScale);
+        var camera = Camera.Main!.Transform.Position;
+        m.Host.Run(1.5f);
+        Assert.Equal(camera, Camera.Main!.Transform.Position);
+        Assert.True(Partida.Shown(m.Screen.panelExitGame));
+
+        m.Press("panelExitGame/ventana/buttons/no");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Partida.Shown(m.Screen.panelExitGame));
+        if (phase == "choice") Assert.True(Partida.Shown(m.Screen.panelElegirFicha));
+        if (phase == "coin") Assert.True(Partida.Shown(m.Screen.panelCoin));
+
+        Ask();
+        m.Press("panelExitGame/ventana/buttons/yes");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(SceneNames.LoadHome, m.Game.Scene);
     }
 
     [Fact]

@@ -36,7 +36,8 @@ public sealed class TwoPlayerMatchTests
         Assert.True(Partida.Shown(m.Screen.panelRewarded!.Transform.Find("ventana/closeRewarded")!.GameObject));
         Assert.NotEqual("", m.Text(m.Screen.panelRewarded!, "ventana/pistaTitle"));
         m.Press("panelRewarded/ventana/closeRewarded");
-        Assert.False(Partida.Shown(m.Screen.panelJuego!.Transform.Find("help")!.GameObject));
+        Assert.False(m.CanPress("panelJuego/help"));
+        Assert.Equal(Diccionario.ClueUsed(), m.Text(m.Screen.panelJuego!, "help/Text"));
     }
 
     [Fact]

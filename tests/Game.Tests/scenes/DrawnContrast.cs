@@ -41,6 +41,22 @@ internal static class DrawnContrast
         return problems;
     }
 
+    /// <summary>
+    /// The lowest ratio the line <paramref name="text"/> shows against what is below it (its drop shadow
+    /// comes first, the line last), or null when it is not drawn or not visible.
+    /// </summary>
+    public static double? WorstOf(HeadlessRenderer r, string text)
+    {
+        for (int k = r.Order.Count - 1; k >= 0; k--)
+        {
+            if (r.Order[k].Kind != DrawKind.Text) continue;
+            var t = r.Texts[r.Order[k].Index];
+            if (t.Text != text) continue;
+            return t.Color.A < 0.01f ? null : Worst(r, k, t.Text, t.Position, t.Size, t.Color);
+        }
+        return null;
+    }
+
     private static bool Same(Color a, Color b)
         => MathF.Abs(a.R - b.R) < 0.003f && MathF.Abs(a.G - b.G) < 0.003f && MathF.Abs(a.B - b.B) < 0.003f;
 

@@ -16,6 +16,7 @@ internal static class MatchPhases
     {
         "choice", "coin", "turn", "categories", "hair", "eyes", "accessories", "other", "confirm", "answer", "board", "guess", "history",
         "clue offer", "clue", "computer solved", "result", "hand-over", "options", "exit", "pause", "energy",
+        "message", "coin message", "clue used", "computer's turn", "one card left",
     };
 
     /// <summary>A game in a window of the given size and language, booted as far as the menu.</summary>
@@ -50,6 +51,14 @@ internal static class MatchPhases
         }
         if (phase == "coin") return;
         s.ElegidoLadoCoin(ControlPartida.Cara);
+        if (phase == "coin message")
+        {
+            // Who won the toss, over the table while the camera flies to the seat.
+            var strip = GameObject.FindWithTag("mensaje")!.GetComponent<Facefind.MatchScreen.Effects.transicionMensaje>()!;
+            h.RunUntil(() => strip.Showing, 3);
+            h.Run(0.3f);
+            return;
+        }
         if (phase == "hand-over")
         {
             h.RunUntil(() => s.panelChangePlayer!.ActiveSelf, 5);
@@ -80,9 +89,17 @@ internal static class MatchPhases
                 break;
             case "clue offer": s.ShowPanelRewarded(); break;
             case "clue": s.ShowPanelRewarded(); Prefs.SetInt("REWARD_TYPE", 0); s.RewardedCall_Back(); break;
+            case "clue used": s.ShowPanelRewarded(); Prefs.SetInt("REWARD_TYPE", 0); s.RewardedCall_Back(); s.ShowPanelRewarded(); break;
+            case "computer's turn": r.turnoDe = 2; s.SwitchElementosTurnoJugador(); break;
+            case "one card left":
+                s.ChangeVisibilityPanelFichas();
+                for (int n = 2; n <= 24; n++) s.CambiarEstadoFichaInterfaz(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                s.ChangeVisibilityPanelFichas();
+                break;
             case "computer solved": s.ShowCPUResult(); break;
             case "result": s.Resolver(); s.CambiarEstadoFichaInterfaz(r.player2CharId.ToString(System.Globalization.CultureInfo.InvariantCulture)); s.ConfirmarResolucion(); break;
             case "options": s.panelOptions!.SetActive(true); break;
+            case "message": r.MostrarMensaje(Facefind.Texts.Diccionario.YourTurn(1)); h.Run(0.5f); break;
             case "exit": s.panelExitGame!.SetActive(true); break;
             case "pause": s.ShowOptions(); break;
             case "energy":

@@ -76,8 +76,46 @@ public sealed class ScreenContrastTests
         host.Run(0.6f); // pop-ins and fades settle
         Assert.True(host.Renderer.Texts.Count > 0, "nothing drawn");
 
+        if (screen.EndsWith("message", StringComparison.Ordinal))
+        {
+            var strip = GameObject.FindWithTag("mensaje")!.GetComponent<Text>()!;
+            Assert.True(DrawnContrast.WorstOf(host.Renderer, strip.Value) != null, "the message is not on screen");
+        }
         var problems = DrawnContrast.Problems(host.Renderer, width / 1024f);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// A message on the strip, frame by frame over whatever the table shows: it reads at 4.5:1 (large as it
+    /// is) from soon after it appears until soon before it goes, without a break.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void A_match_message_reads_at_4_5_to_1_for_all_but_the_ends_of_its_fade(int width, int height)
+    {
+        var (host, _) = MatchPhases.AtMenu("zh_CN.UTF-8", width, height);
+        using var _ = host;
+        MatchPhases.Reach(host, "turn");
+        var strip = GameObject.FindWithTag("mensaje")!.GetComponent<Facefind.MatchScreen.Effects.transicionMensaje>()!;
+        Assert.True(host.RunUntil(() => !strip.Showing, 4f));
+        GameObject.FindWithTag("GameController")!.GetComponent<Facefind.Match.ControlPartida>()!.MostrarMensaje("轮到你了！");
+        float shown = 0, readable = 0;
+        int breaks = 0;
+        bool wasReadable = false;
+        for (int frame = 0; frame < 300 && (frame == 0 || strip.Showing); frame++)
+        {
+            host.Step();
+            if (DrawnContrast.WorstOf(host.Renderer, "轮到你了！") is not double ratio) continue;
+            shown += host.FrameDelta;
+            bool reads = ratio >= 4.5;
+            if (reads) readable += host.FrameDelta;
+            if (wasReadable && !reads) breaks++;
+            wasReadable = reads;
+        }
+        Assert.InRange(shown, 2.6f, 3.4f);
+        Assert.True(readable >= 2.0f, $"readable {readable:0.00} s of the {shown:0.00} s it shows");
+        Assert.True(breaks <= 1, "the message fades out and in again while it shows");
     }
 
     /// <summary>The start screen half way, on one of the three table tops.</summary>

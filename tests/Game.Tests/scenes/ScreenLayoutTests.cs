@@ -77,6 +77,55 @@ public sealed class ScreenLayoutTests
         Assert.InRange((icon.X + line.Right) / 2 - box.Center.X, -2f, 2f);
     }
 
+    /// <summary>The window shapes a player may give the game: tall, small, usual, large and very wide.</summary>
+    public static readonly (int W, int H)[] WindowShapes = { (600, 700), (800, 600), (1280, 720), (1920, 1080), (2560, 720) };
+
+    public static TheoryData<string, int, int> EveryShape()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var phase in new[] { "choice", "coin", "turn", "board", "history", "answer", "clue", "result", "hand-over", "pause", "message", "exit" })
+            foreach (var (w, h) in WindowShapes)
+                data.Add(phase, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryShape))]
+    public void Nothing_the_screen_draws_is_cut_off_at_any_window_size(string phase, int width, int height)
+    {
+        var (host, _) = MatchPhases.AtMenu("en_US.UTF-8", width, height);
+        using var _ = host;
+        MatchPhases.Reach(host, phase);
+        host.Run(0.6f);
+        var r = host.Renderer;
+        var window = new RectF(-1.5f, -1.5f, width + 3f, height + 3f);
+        bool Inside(RectF box) => box.X >= window.X && box.Y >= window.Y && box.Right <= window.Right && box.Bottom <= window.Bottom;
+        var cut = new List<string>();
+        // Rows of a scroll list lie outside its view, clipped away; what is drawn inside a clip counts as its clip.
+        foreach (var (rect, _) in r.Rects) if (!Inside(Clipped(r, rect))) cut.Add($"a rectangle at {rect}");
+        foreach (var (_, dest, _) in r.Images) if (!Inside(Clipped(r, dest))) cut.Add($"a picture at {dest}");
+        foreach (var (text, at, size, _) in r.Texts)
+        {
+            var m = Facefind.Platform.Headless.HeadlessRenderer.Measure(text, size);
+            var box = new RectF(at.X, at.Y, m.X, m.Y);
+            if (!Inside(Clipped(r, box))) cut.Add($"'{text}' at {box}");
+        }
+        Assert.True(cut.Count == 0, $"{phase} at {width}x{height}: " + string.Join("\n", cut.Take(12)));
+    }
+
+    /// <summary>The part of a box that a clip of the frame (a scroll list's view) lets show, if it lies in one.</summary>
+    private static RectF Clipped(Facefind.Platform.Headless.HeadlessRenderer r, RectF box)
+    {
+        foreach (var clip in r.Clips)
+        {
+            if (box.X < clip.X - 1 || box.Right > clip.Right + 1) continue;
+            float top = MathF.Max(box.Y, clip.Y), bottom = MathF.Min(box.Bottom, clip.Bottom);
+            if (bottom < top) return new RectF(clip.X, clip.Y, 0, 0);
+            return new RectF(box.X, top, box.Width, bottom - top);
+        }
+        return box;
+    }
+
     /// <summary>The board's button closes the board window, so it stands on it, whatever the window's shape.</summary>
     [Theory]
     [InlineData(1280, 720)]

@@ -9,9 +9,12 @@ namespace Facefind.Tests.Scenes;
 public sealed class SeatViewTests
 {
     [Theory]
-    [InlineData(1280, 720)]
+    [InlineData(600, 700)]
     [InlineData(800, 600)]
-    public void From_either_seat_the_players_own_card_shows_whole_above_the_game_bar(int width, int height)
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 720)]
+    public void From_either_seat_the_whole_board_shows_and_the_own_card_stands_above_the_game_bar(int width, int height)
     {
         var (host, _) = MatchPhases.AtMenu("zh_CN.UTF-8", width, height);
         using var _ = host;
@@ -38,6 +41,14 @@ public sealed class SeatViewTests
                 Assert.True(p.Y > 0 && p.Y < bar.Y, $"seat {seat}: a corner of the own card is at y {p.Y:0}, the bar starts at {bar.Y:0}");
                 Assert.InRange(p.X, 0, width);
             }
+            // Every card of the board, at either side of it, is in the window.
+            var board = (seat == 1 ? rules.tableroJugador : rules.tableroJugador2)!;
+            for (int n = 1; n <= 24; n++)
+                foreach (var corner in Corners())
+                {
+                    var p = camera.WorldToScreenPoint(Vector3.Transform(corner, Tablero.Ficha(board, n)!.Transform.LocalToWorld));
+                    Assert.True(p.X >= 0 && p.X <= width && p.Y >= 0 && p.Y <= height, $"seat {seat}: card {n} is cut off at ({p.X:0}, {p.Y:0})");
+                }
         }
         Assert.Equal(new HashSet<int> { 1, 2 }, seen);
     }

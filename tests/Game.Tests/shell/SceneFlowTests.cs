@@ -98,9 +98,8 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<MainPanel>());
         Assert.Empty(EngineObject.FindObjectsOfType<LoadPanel>());
 
-        // The way out of a match: the options, the exit, and yes to "quit the current game?".
-        Hands.Press(host, "MatchScreen/hud/optionsButton");
-        Hands.Press(host, "MatchScreen/panels/panelOptions/exit");
+        // The way out of a match that has not begun yet: the gear asks "quit the current game?" at once; yes.
+        Hands.Press(host, "MatchScreen/panels/optionsButton");
         HostLink.Of(host.Engine).Sent.Clear();
         Hands.Press(host, "MatchScreen/panels/panelExitGame/ventana/buttons/yes");
         Assert.True(host.RunUntil(() => Scene == SceneNames.LoadHome, 0.1f));

@@ -41,6 +41,25 @@ public class SceneRenderTests
         Assert.True(cam.WorldToScreenPoint(new Vector3(0, 0, -2)).Z < 0, "a point behind the camera has negative depth");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]  // wider than the narrowest shape kept: the view is as set
+    [InlineData(800, 600)]   // exactly that shape
+    [InlineData(600, 700)]   // narrower: the view widens so the same width shows
+    [InlineData(480, 1000)]
+    public void A_narrow_window_shows_as_much_width_as_the_narrowest_shape_kept(int w, int h)
+    {
+        using var host = new HeadlessHost(screen: new Vector2(w, h));
+        var cam = CameraAt(Vector3.Zero, Vector3.UnitZ);
+        cam.FieldOfView = 40f;
+        cam.KeepWidthDownTo = 4f / 3f;
+        host.Step();
+        // A point at the left edge of a 4:3 view, at depth 1: it lands on or inside the window's left edge.
+        float edge = MathF.Tan(20f * MathF.PI / 180f) * 4f / 3f;
+        float x = cam.WorldToScreenPoint(new Vector3(-edge, 0, 1)).X;
+        if (w / (float)h >= 4f / 3f) { Assert.Equal(40f, cam.DrawnFieldOfView, 3); Assert.True(x >= -0.5f); }
+        else Assert.Equal(0f, x, 1);
+    }
+
     [Fact]
     public void A_ray_through_a_pixel_passes_through_the_points_that_project_to_it_and_picks_the_card_there()
     {

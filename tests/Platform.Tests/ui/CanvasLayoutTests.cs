@@ -76,6 +76,21 @@ public class CanvasLayoutTests
         Assert.True(f.Canvas.Size.X >= reference.X - 0.01f && f.Canvas.Size.Y >= reference.Y - 0.01f);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1.25f)]     // the reference shape: unchanged
+    [InlineData(800, 600, 0.78125f)]   // squarer: the width decides, as before
+    [InlineData(2560, 720, 1.25f)]     // very wide: the height decides
+    [InlineData(600, 700, 0.5859375f)] // tall: the landscape reference fits the width, room above and below
+    public void A_landscape_layout_shows_the_landscape_reference_whole_in_any_window(float w, float h, float scale)
+    {
+        using var f = new UiFixture(w, h);
+        f.Ui.LandscapeLayout = true;
+        f.Host.Step();
+        Assert.Equal(scale, f.Canvas.ScaleFactor, 4);
+        Assert.True(f.Canvas.Size.X >= 1024 - 0.01f && f.Canvas.Size.Y >= 576 - 0.01f, $"canvas {f.Canvas.Size}");
+        Assert.True(MathF.Abs(f.Canvas.Size.X - 1024) < 0.01f || MathF.Abs(f.Canvas.Size.Y - 576) < 0.01f, "the reference fills one side");
+    }
+
     [Fact]
     public void Scale_and_rotation_turn_the_rectangle_about_its_pivot()
     {

@@ -2,7 +2,10 @@ using Facefind.Platform;
 
 namespace Facefind.MatchScreen.Effects;
 
-/// <summary>A dark band behind the message strip that shows as much as the message does, so it reads over any part of the table.</summary>
+/// <summary>
+/// The dark band behind the message strip, with its rim, shows as much as the message does, so the words read
+/// over any part of the table and no empty band stays when they are gone.
+/// </summary>
 public sealed class MessagePlate : Component
 {
     public transicionMensaje? strip;
@@ -11,13 +14,19 @@ public sealed class MessagePlate : Component
     public float maxAlpha = 0.82f;
 
     private Image? image;
+    private float rimAlpha;
 
-    protected override void Awake() => image = GetComponent<Image>();
+    protected override void Awake()
+    {
+        image = GetComponent<Image>();
+        if (image != null) rimAlpha = image.OutlineColor.A;
+    }
 
     protected override void LateUpdate()
     {
         if (image == null || strip == null) return;
-        float a = maxAlpha * Math.Clamp(strip.Alpha, 0f, 1f);
-        if (image.Color.A != a) image.Color = image.Color.WithAlpha(a);
+        float shown = strip.Opacity;
+        if (image.Color.A != maxAlpha * shown) image.Color = image.Color.WithAlpha(maxAlpha * shown);
+        if (image.OutlineColor.A != rimAlpha * shown) image.OutlineColor = image.OutlineColor.WithAlpha(rimAlpha * shown);
     }
 }

@@ -12,7 +12,29 @@ public sealed class shake : Component
     public bool goingLeft = true;
     public float repeatingSpeed = 0.05f;
 
-    protected override void Start() => InvokeRepeating(nameof(ShakeIt), 0f, repeatingSpeed);
+    private bool started, held;
+
+    protected override void Start()
+    {
+        started = true;
+        if (!held) InvokeRepeating(nameof(ShakeIt), 0f, repeatingSpeed);
+    }
+
+    /// <summary>Stands the object upright and still (a greyed button's icon), or lets it rock again.</summary>
+    public void Hold(bool hold)
+    {
+        held = hold;
+        if (hold)
+        {
+            CancelInvoke(nameof(ShakeIt));
+            Transform.LocalEulerAngles = Transform.LocalEulerAngles with { Z = 0f };
+            goingLeft = true;
+        }
+        else if (started && !IsInvoking(nameof(ShakeIt)))
+        {
+            InvokeRepeating(nameof(ShakeIt), 0f, repeatingSpeed);
+        }
+    }
 
     public void ShakeIt()
     {

@@ -7,7 +7,9 @@ namespace Facefind.MatchScreen.Effects;
 /// <summary>
 /// The message strip of the match, on the object tagged "mensaje": a text that fades in over
 /// <see cref="Duracion"/> and out again, growing by <see cref="Crecimiento"/> at every physics step. A message
-/// that comes while one shows takes over its text and carries on with the fade under way.
+/// that comes while one shows takes over its text and carries on with the fade under way. The text shows
+/// whole once the fade passes <see cref="Legible"/>, so it reads for most of its time rather than only at
+/// the top of the fade.
 /// </summary>
 public sealed class transicionMensaje : Component
 #pragma warning restore CS8981
@@ -15,6 +17,9 @@ public sealed class transicionMensaje : Component
     public float Duracion = 1.5f;
     public float Crecimiento = 1f;
     public Color MensajeColor = new(0.8f, 0.8f, 0f, 1f);
+
+    /// <summary>The point of the fade from which the text is drawn opaque (1: the fade itself).</summary>
+    public float Legible = 0.3f;
     private bool msgUp = true;
     private float alpha;
     private bool enTransicion;
@@ -27,6 +32,9 @@ public sealed class transicionMensaje : Component
     public bool Showing => enTransicion;
 
     public float Alpha => alpha;
+
+    /// <summary>How opaque the text is drawn now: the fade, whole from <see cref="Legible"/> up.</summary>
+    public float Opacity => Legible > 0f ? Math.Clamp(alpha / Legible, 0f, 1f) : Math.Clamp(alpha, 0f, 1f);
 
     protected override void Awake()
     {
@@ -67,6 +75,6 @@ public sealed class transicionMensaje : Component
             }
         }
         Transform.LocalScale *= Crecimiento;
-        if (text != null) text.Color = MensajeColor with { A = alpha };
+        if (text != null) text.Color = MensajeColor with { A = Opacity };
     }
 }

@@ -14,6 +14,7 @@ internal static class CameraBuilder
         go.Transform.LookAt(CoinStart);
         var cam = go.AddComponent<Camera>();
         cam.FieldOfView = FieldOfView;
+        cam.KeepWidthDownTo = 4f / 3f; // a narrower window still shows the whole board
         cam.NearClip = 0.05f;
         cam.FarClip = 60f;
         cam.BackgroundColor = Color.FromHex("#1B1310");

@@ -19,6 +19,7 @@ internal static class BoardPanel
         public const string Hint = "hint";
         public const string GuessHint = "resolveText";
         public const string Close = "close";
+        public const string LowerMarked = "lowerMarked";
     }
 
     public static GameObject Build(Transform parent, ControlInterfaz owner)
@@ -51,6 +52,11 @@ internal static class BoardPanel
         // Held to the window's foot, not the screen's: a taller window (4:3) leaves more room below it.
         close.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -size.Y / 2 + 12 + UiSkin.ButtonHeight / 2));
         close.GameObject.AddComponent<IgnoreLayout>();
+        // Beside it, at the window's left, the assistant's marks all at once.
+        var lower = Widgets.IconButton(root, Names.LowerMarked, Diccionario.NoMarks(), "cross", new Vector2(320, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.BajarFichasMarcadas);
+        lower.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-size.X / 2 + 20 + 160, -size.Y / 2 + 12 + UiSkin.ButtonHeight / 2));
+        lower.GameObject.AddComponent<IgnoreLayout>();
+        lower.GameObject.AddComponent<GreyedButton>();
         root.GameObject.AddComponent<PanelPop>().window = window.Rect();
         return root.GameObject;
     }

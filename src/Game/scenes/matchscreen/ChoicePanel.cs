@@ -7,9 +7,10 @@ using Facefind.Texts;
 namespace Facefind.Scenes.Match;
 
 /// <summary>
-/// The choice of a secret character: 24 slots in a grid, the instruction "desc" above and the confirm button
-/// "close" below, which shows once a slot is picked. The panel is the window itself, so that its direct
-/// children are exactly what the choice colours.
+/// The choice of a secret character: 24 slots in a grid under a top row with the instruction "desc" at its
+/// left and the confirm button "close" at its right, which shows once a slot is picked. The panel is the
+/// window itself, so that its direct children are exactly what the choice colours. It stands clear of the
+/// gear above it, the way out of the match before it begins.
 /// </summary>
 internal static class ChoicePanel
 {
@@ -20,24 +21,27 @@ internal static class ChoicePanel
         public const string Confirm = "close";
     }
 
+    private const float TopRow = 60f;
+
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
-        var window = UiBuild.Panel(parent, Names.Panel, new Vector2(980, 556));
-        window.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var size = new Vector2(980, TopRow + 3 * CardSlot.Size.Y + 2 * 6 + 20);
+        var window = UiBuild.Panel(parent, Names.Panel, size);
+        window.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -26));
         var grid = window.GameObject.AddComponent<GridLayout>();
         grid.Columns = 8;
         grid.CellSize = CardSlot.Size;
         grid.Spacing = new Vector2(6, 6);
-        grid.Padding = new UiInsets(20, 52, 20, 76);
+        grid.Padding = new UiInsets(20, TopRow, 20, 20);
 
-        var desc = Look.Label(window.Transform, Names.Description, "", TextLook.Heading, size: new Vector2(900, 44));
-        desc.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -6));
+        var desc = Look.Label(window.Transform, Names.Description, "", TextLook.Heading, TextAnchor.MiddleLeft, new Vector2(680, 44));
+        desc.Rect().Place(new Vector2(0, 1), new Vector2(26, -8));
         desc.GameObject.AddComponent<IgnoreLayout>();
 
         for (int n = 1; n <= Tablero.FichasPorTablero; n++) CardSlot.Build(window.Transform, n, owner.PlayerEligeFicha);
 
-        var confirm = Widgets.IconButton(window.Transform, Names.Confirm, Diccionario.ButtonOk(), "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.PlayerConfirmaFicha);
-        confirm.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 10));
+        var confirm = Widgets.IconButton(window.Transform, Names.Confirm, Diccionario.ButtonOk(), "check", new Vector2(190, 44), ButtonStyle.Confirm, owner.PlayerConfirmaFicha);
+        confirm.Rect().Place(new Vector2(1, 1), new Vector2(-22, -8));
         confirm.GameObject.AddComponent<IgnoreLayout>();
         confirm.GameObject.SetActive(false);
         window.GameObject.AddComponent<PanelPop>();

@@ -19,9 +19,29 @@ internal static class GamePanel
         public const string History = "history";
         public const string Bar = "bar";
         public const string Glow = "glow";
+        public const string Waiting = "waiting";
     }
 
     private static readonly Vector2 ButtonSize = new(172, 64);
+
+    /// <summary>The line over the bar that says why the actions wait (the computer's turn).</summary>
+    private static void Waiting(RectTransform root)
+    {
+        var plate = UiBuild.Image(root, Names.Waiting, Look.Panel, new Vector2(0, 40), 20f);
+        plate.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 10 + 88 + 8));
+        plate.GameObject.AddComponent<IgnoreLayout>();
+        plate.RaycastTarget = false;
+        plate.ShadowSize = 8f;
+        plate.ShadowOffset = new Vector2(0, -3);
+        plate.ShadowColor = UiSkin.Shadow;
+        var text = Look.Label(plate.Transform, "text", Diccionario.OpponentThinking(), TextLook.Muted);
+        text.Rect().Stretch(new UiInsets(20, 0, 20, 0));
+        text.Wrap = false;
+        var fit = plate.GameObject.AddComponent<FitToText>();
+        fit.Of = text;
+        fit.Margin = 20;
+        plate.GameObject.SetActive(false);
+    }
 
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
@@ -51,6 +71,10 @@ internal static class GamePanel
         bulb.angle = 10f;
         bulb.speed = 0.6f;
         Widgets.IconButton(root, Names.History, Diccionario.TitleResponseHistory(), "history", ButtonSize, ButtonStyle.Neutral, owner.ChangeVisibilityPanelHistory);
+        // An action that cannot be taken now keeps its place, greyed, with its reason on it or over the bar.
+        foreach (var button in new[] { ask, guess, help }) button.GameObject.AddComponent<GreyedButton>();
+        root.Transform.Find(Names.Board)!.GameObject.AddComponent<GreyedButton>();
+        Waiting(root);
         return root.GameObject;
     }
 }

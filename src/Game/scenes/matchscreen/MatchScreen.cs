@@ -19,6 +19,9 @@ public static class MatchScreen
         public const string Hud = "hud";
         public const string Panels = "panels";
 
+        /// <summary>The gear, on screen all match long.</summary>
+        public const string GearPath = Canvas + "/" + Panels + "/" + OptionsPanel.Names.Gear;
+
         /// <summary>Player 1's header, on screen all match long.</summary>
         public const string PlayerHeaderPath = Canvas + "/" + Hud + "/" + HeaderPanel.Names.Player;
     }
@@ -47,15 +50,18 @@ public static class MatchScreen
         (owner.panelCPU, owner.flechaCPU, owner.P2avatarBack) = (p2, arrow2, back2);
 
         var panels = UiBuild.Node(canvas.Transform, Names.Panels).Stretch();
+        // The two screens before the match begins lie under the gear; everything of the match lies over it.
+        owner.panelElegirFicha = ChoicePanel.Build(panels, owner);
+        owner.panelCoin = CoinPanel.Build(panels, owner);
+        OptionsPanel.Gear(panels, owner);
         owner.panelJuego = GamePanel.Build(panels, owner);
-        OptionsPanel.Build(hud, panels, owner, switches);
+        OptionsPanel.Build(panels, owner, switches);
         owner.panelHistorial = HistoryPanel.Build(panels, owner);
         QuestionPanels.Build(panels, owner);
         owner.panelConfirm = ConfirmPanel.Build(panels, owner);
         owner.panelFichas = BoardPanel.Build(panels, owner);
         owner.panelConfirmResolver = GuessConfirmPanel.Build(panels, owner);
-        owner.panelElegirFicha = ChoicePanel.Build(panels, owner);
-        owner.panelCoin = CoinPanel.Build(panels, owner);
+        owner.panelConfirmLower = LowerConfirmPanel.Build(panels, owner);
         owner.panelRespuesta = AnswerPanel.Build(panels, owner);
         owner.panelChangePlayer = HandOverPanel.Build(panels, owner);
         owner.panelCPUResolved = ComputerSolvedPanel.Build(panels, owner);

@@ -8,7 +8,8 @@ namespace Facefind.Scenes.Match;
 
 /// <summary>
 /// The gear at the top of the screen and what it opens: a small card with the pause, the music and sound
-/// switches (each marked "isOff" while off) and the way out, which asks first.
+/// switches (each marked "isOff" while off) and the way out, which asks first. Before the match begins the
+/// gear asks straight away.
 /// </summary>
 internal static class OptionsPanel
 {
@@ -27,8 +28,8 @@ internal static class OptionsPanel
         public const string ExitNo = "no";
     }
 
-    /// <summary>The gear (always on screen) and the card under it.</summary>
-    public static void Build(Transform hud, Transform panels, ControlInterfaz owner, options switches)
+    /// <summary>The card under the gear, and the quit question it leads to (built last, over every panel).</summary>
+    public static void Build(Transform panels, ControlInterfaz owner, options switches)
     {
         // Four round buttons with the same room around them as between them.
         var card = UiBuild.Panel(panels, Names.Panel, new Vector2(4 * 52 + 5 * 10, 72));
@@ -38,19 +39,19 @@ internal static class OptionsPanel
         Widgets.RoundButton(card.Transform, Names.Pause, "pause", 52, ButtonStyle.Secondary, () => { Close(owner); owner.ShowOptions(); });
         owner.buttonMusic = Switch(card.Transform, Names.Music, "note", () => { switches.TurnOnOffMusic(); owner.DrawOptionsControls(); });
         owner.buttonSfx = Switch(card.Transform, Names.Sfx, "speaker", () => { switches.TurnOnOffSfx(); owner.DrawOptionsControls(); });
-        Widgets.RoundButton(card.Transform, Names.Exit, "home", 52, ButtonStyle.Danger, () => { Close(owner); owner.panelExitGame?.SetActive(true); });
+        Widgets.RoundButton(card.Transform, Names.Exit, "home", 52, ButtonStyle.Danger, owner.AskToLeave);
         card.GameObject.SetActive(false);
         owner.panelOptions = card.GameObject;
-
-        var gear = Widgets.RoundButton(hud, Names.Gear, "gear", 48, ButtonStyle.Secondary, () =>
-        {
-            owner.DrawOptionsControls();
-            card.GameObject.SetActive(!card.GameObject.ActiveSelf);
-        });
-        gear.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
-
         owner.panelExitGame = ExitPanel(panels, owner);
     }
+
+    /// <summary>
+    /// The gear at the top of the screen. It lies over the character choice and the coin panel, the two
+    /// screens before the match begins, so that it is a way out there too; the match's panels lie over it.
+    /// </summary>
+    public static void Gear(Transform panels, ControlInterfaz owner)
+        => Widgets.RoundButton(panels, Names.Gear, "gear", 48, ButtonStyle.Secondary, owner.OptionsButton)
+            .Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
 
     private static void Close(ControlInterfaz owner) => owner.panelOptions?.SetActive(false);
 
@@ -62,7 +63,7 @@ internal static class OptionsPanel
         return b.GameObject;
     }
 
-    /// <summary>"Quit the current game?" — yes goes home, no stays.</summary>
+    /// <summary>"Quit the current game?" — yes goes home, no stays; the match stands still while it asks.</summary>
     private static GameObject ExitPanel(Transform parent, ControlInterfaz owner)
     {
         // Only the question and the two answers: the window holds the band and the row, nothing between.
@@ -71,8 +72,9 @@ internal static class OptionsPanel
         var row = Dialog.ButtonRow(d.Window);
         Widgets.IconButton(row, Names.ExitNo, Diccionario.ButtonBack(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, () => owner.panelExitGame?.SetActive(false));
         Widgets.IconButton(row, Names.ExitYes, Diccionario.VictoryButtonExit(), "home", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Danger, owner.ShowExitGame);
-        d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         d.Root.GameObject.SetActive(false);
+        d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
+        d.Root.GameObject.AddComponent<StopsGameTime>();
         return d.Root.GameObject;
     }
 }

@@ -37,7 +37,7 @@ public sealed class BrawnPanel : BasePanel
         var count = UiBuild.Node(w, Names.EnergyRow, new Vector2(420, 64));
         count.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 22));
         Widgets.Row(count);
-        Widgets.Icon(count, "icon", "energy", 64, UiSkin.Gold);
+        Widgets.Icon(count, "icon", "energy", 64);
         panel.brawnsText = UiBuild.Label(count, Names.Energy, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 64));
 
         PanelKit.Label(w, Names.Message, ShellTexts.EnergyOffer, UiSkin.Texts.Body, new Vector2(420, 60))

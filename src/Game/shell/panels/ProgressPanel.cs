@@ -85,6 +85,18 @@ public abstract class ProgressPanel : BasePanel
         if (sprites.Count > 0) bgImg.Sprite = sprites[Platform.Random.RangeExclusive(0, sprites.Count)];
     }
 
+    /// <summary>
+    /// Gone in one step: the bar's end loads the next scene, and faded out over it the two scenes would show at
+    /// once (two titles over a translucent screen). The load happens before the frame is drawn, so the next
+    /// picture is the new scene alone.
+    /// </summary>
+    public override void HidePanel(Action? cellBack)
+    {
+        CancelHide();
+        GameObject.SetActive(false);
+        cellBack?.Invoke();
+    }
+
     /// <summary>Adds <see cref="speed"/> every 0.1 s of real time until the bar is full, then runs <paramref name="finish"/>.</summary>
     protected IEnumerator BarRoutine(Action finish)
     {
