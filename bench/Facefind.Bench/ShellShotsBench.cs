@@ -6,8 +6,8 @@ namespace Facefind.Bench;
 
 /// <summary>
 /// Opens the game in a window on the menu and saves a picture of every panel of the shell kit in turn: the
-/// quit question (through the menu's quit button), the pause, the energy panel, the erase question and the
-/// loading screen. The shell speaks the language LANG names. A "WxH" argument opens the window at that size.
+/// quit question (through the menu's quit button), the pause, the energy panel, the erase question, the side
+/// panels (gift pack, free coins, tips, settings, logout) and the loading screen. The shell speaks the language LANG names. A "WxH" argument opens the window at that size.
 /// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): shell-shots DIR [WxH]
 /// </summary>
 internal static class ShellShotsBench
@@ -48,8 +48,61 @@ internal static class ShellShotsBench
         EngineObject.FindObjectOfType<ResetDataConfirm>()!.Cancel();
         foreach (var w in Wait(e, 0.7)) yield return w;
 
+        foreach (var w in SidePanels(e, dir)) yield return w;
+
         e.Scenes.Load(SceneNames.LoadHome);
         foreach (var w in Wait(e, 0.5)) yield return w;
         Shot(dir, "shell-06-loading");
+    }
+
+    private static IEnumerable<bool> SidePanels(Engine e, string dir)
+    {
+        var ui = UIManager.Instance;
+        ui.ShowPanel<PackPanel>();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-07-pack");
+        ui.GetPanel<PackPanel>().GetAllReward();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-08-pack-claimed-tip");
+        ui.GetPanel<TipsPanel>().Take();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+        Shot(dir, "shell-09-pack-claimed");
+        ui.HidePanel<PackPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+
+        ui.ShowPanel<GetCoinsPanel>();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-10-coins");
+        ui.HidePanel<GetCoinsPanel>();
+        TipsPanel.Show(TipsPanel.EnergyTip, 3, null);
+        foreach (var w in Wait(e, 0.7)) yield return w;
+        Shot(dir, "shell-11-tip-energy");
+        ui.GetPanel<TipsPanel>().Take();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+
+        var host = e.Module<Host.Desktop.DesktopHost>().Settings;
+        host.showLogout = true;
+        host.showMail = true;
+        host.mail = "help@facefind.example";
+        var settings = ui.ShowPanel<SettingPanel>();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-12-settings");
+        settings.musicCloseBtn.OnClick.Invoke();
+        settings.soundOpenBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 0.3)) yield return w;
+        Shot(dir, "shell-13-settings-off");
+        settings.musicOpenBtn.OnClick.Invoke();
+        settings.soundCloseBtn.OnClick.Invoke();
+        settings.logoutBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-14-logout");
+        ui.HidePanel<LogoutPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+        settings.exitBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-15-settings-exit");
+        ui.HidePanel<ExitPanel>();
+        ui.HidePanel<SettingPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
     }
 }

@@ -28,6 +28,21 @@ internal static class PanelKit
         return (panel, d.Window);
     }
 
+    /// <summary>
+    /// The room of a dialog's window between its title band and its button row, laying what is put in it out from
+    /// the top down, each as wide as the room.
+    /// </summary>
+    public static RectTransform Stack(Image window, string name)
+    {
+        var room = UiBuild.Node(window.Transform, name).Stretch(new UiInsets(UiSkin.Padding, Scenes.Dialog.BandHeight + UiSkin.Padding,
+            UiSkin.Padding, UiSkin.ButtonHeight + 2 * UiSkin.Padding));
+        var stack = room.GameObject.AddComponent<VerticalLayout>();
+        stack.Spacing = UiSkin.Spacing;
+        stack.FitHeight = false;
+        stack.FitTexts = false;
+        return room;
+    }
+
     /// <summary>The parts of a yes-or-no question (<see cref="Question{T}"/>).</summary>
     public const string QuestionText = "question", QuestionButtons = "buttons", QuestionNo = "noBtn", QuestionYes = "yesBtn";
 

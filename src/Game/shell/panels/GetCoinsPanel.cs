@@ -40,7 +40,7 @@ public sealed class GetCoinsPanel : BasePanel
         var count = UiBuild.Node(w, Names.CoinsRow, new Vector2(420, 64));
         count.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 22));
         Widgets.Row(count);
-        Widgets.Icon(count, "icon", "cara", 64);
+        Widgets.Icon(count, "icon", "coins", 64);
         panel.coinsText = UiBuild.Label(count, Names.Coins, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 64));
 
         PanelKit.Label(w, Names.Message, ShellTexts.CoinsOffer, UiSkin.Texts.Body, new Vector2(420, 60))

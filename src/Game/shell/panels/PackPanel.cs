@@ -23,7 +23,9 @@ public sealed class PackPanel : BasePanel
         public const string Window = PanelKit.Window;
         public const string Item = "itemSprite";
         public const string Name = "name";
+        public const string Content = "content";
         public const string Contents = "contents";
+        public const string Column = "column";
         public const string BrawnsRow = "brawnsRow";
         public const string CoinsRow = "coinsRow";
         public const string Count = "count";
@@ -40,8 +42,13 @@ public sealed class PackPanel : BasePanel
     /// <summary>The picture of the pack, shown again on the tip when it is claimed.</summary>
     public Image itemSprite = null!;
 
+    private const string Picture = "gift";
+
     /// <summary>Where the claim button was, once the pack is claimed.</summary>
     public GameObject claimedMark = null!;
+
+    /// <summary>"Watch one video to claim it", while it can be.</summary>
+    public Text offer = null!;
 
     /// <summary>The saved key of <see cref="Claimed"/>.</summary>
     public string SavePackGetState = PrefKeys.FacefindPackGetState;
@@ -52,23 +59,22 @@ public sealed class PackPanel : BasePanel
     public static PackPanel Build(Transform parent)
     {
         var (panel, window) = PanelKit.Dialog<PackPanel>(parent, new Vector2(560, 400), ShellTexts.PackTitle);
-        var w = window.Transform;
+        var content = PanelKit.Stack(window, Names.Content);
 
-        var contents = UiBuild.Node(w, Names.Contents, new Vector2(480, 150));
-        contents.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 100));
+        var contents = UiBuild.Node(content, Names.Contents, new Vector2(0, 150));
         Widgets.Row(contents).Spacing = 28;
-        panel.itemSprite = UiBuild.Picture(contents, Names.Item, Icons.Get("star"), new Vector2(140, 140));
-        panel.itemSprite.Color = UiSkin.Gold;
-        var column = UiBuild.Node(contents, "column", new Vector2(280, 150));
-        PanelKit.Label(column, Names.Name, ShellTexts.PackName, UiSkin.Texts.Heading, new Vector2(280, 44))
-            .Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -22));
-        Amount(column, Names.BrawnsRow, "energy", UiSkin.Gold, PackBrawns, -78);
-        Amount(column, Names.CoinsRow, "cara", Color.White, PackCoins, -126);
+        panel.itemSprite = UiBuild.Picture(contents, Names.Item, Icons.Get(Picture), new Vector2(140, 140));
+        var column = UiBuild.Node(contents, Names.Column, new Vector2(260, 150));
+        var lines = column.GameObject.AddComponent<VerticalLayout>();
+        lines.Spacing = 8;
+        lines.FitTexts = false;
+        PanelKit.Label(column, Names.Name, ShellTexts.PackName, UiSkin.Texts.Heading, new Vector2(0, 44));
+        Amount(column, Names.BrawnsRow, "energy", PackBrawns);
+        Amount(column, Names.CoinsRow, "coin", PackCoins);
 
-        var offer = PanelKit.Label(w, Names.Offer, ShellTexts.PackOffer, UiSkin.Texts.Body, new Vector2(500, 40));
-        offer.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.ButtonHeight + UiSkin.Padding + 34));
-        offer.BestFit = true;
-        offer.Wrap = false;
+        panel.offer = PanelKit.Label(content, Names.Offer, ShellTexts.PackOffer, UiSkin.Texts.Body, new Vector2(0, 40));
+        panel.offer.BestFit = true;
+        panel.offer.Wrap = false;
 
         var row = Dialog.ButtonRow(window, name: Names.Buttons);
         var size = new Vector2(220, UiSkin.ButtonHeight);
@@ -83,12 +89,11 @@ public sealed class PackPanel : BasePanel
     }
 
     /// <summary>A picture and "+20" side by side, centred in the column.</summary>
-    private static void Amount(RectTransform column, string name, string icon, Color tint, int amount, float y)
+    private static void Amount(RectTransform column, string name, string icon, int amount)
     {
-        var line = UiBuild.Node(column, name, new Vector2(280, 44));
-        line.Place(new Vector2(0.5f, 1), new Vector2(0, y));
+        var line = UiBuild.Node(column, name, new Vector2(0, 44));
         Widgets.Row(line);
-        Widgets.Icon(line, "icon", icon, 40, tint);
+        Widgets.Icon(line, "icon", icon, 40);
         UiBuild.Label(line, Names.Count, "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), UiSkin.Texts.Heading, rectSize: new Vector2(0, 44));
     }
 
@@ -120,6 +125,7 @@ public sealed class PackPanel : BasePanel
     {
         bool open = !Claimed;
         getPackBtn.GameObject.SetActive(open);
+        offer.Enabled = open;
         claimedMark.SetActive(!open);
     }
 
@@ -134,7 +140,6 @@ public sealed class PackPanel : BasePanel
                 return;
             }
             GetAllReward();
-            if (!IsDestroyed) ShowClaimButton();
         });
     }
 
@@ -147,6 +152,7 @@ public sealed class PackPanel : BasePanel
             return;
         }
         BrawnManager.instance.Grant(PackCoins, PackBrawns, () => Prefs.SetInt(PrefKeys.FacefindPackGetState, 1));
-        TipsPanel.Show(ShellTexts.PackName.Now, IsDestroyed ? Icons.Get("star") : itemSprite.Sprite);
+        if (!IsDestroyed) ShowClaimButton();
+        TipsPanel.Show(ShellTexts.PackName.Now, Icons.Get(Picture));
     }
 }

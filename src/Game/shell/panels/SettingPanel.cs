@@ -95,7 +95,7 @@ public sealed class SettingPanel : BasePanel
     {
         var line = UiBuild.Image(parent, name, UiSkin.Fills.PanelInset.Color, new Vector2(540, 64), UiSkin.ButtonRadius).Rect();
         var title = UiBuild.Node(line, Names.RowLabel, new Vector2(300, 64));
-        title.Place(new Vector2(0, 0.5f), new Vector2(170, 0));
+        title.Place(new Vector2(0, 0.5f), new Vector2(UiSkin.Padding, 0));
         Widgets.Row(title).Alignment = TextAnchor.MiddleLeft;
         Widgets.Icon(title, "icon", icon, 40, UiSkin.Fills.Secondary.Color);
         PanelKit.Label(title, "Text", caption, UiSkin.Texts.Body, new Vector2(0, 40));
@@ -106,7 +106,7 @@ public sealed class SettingPanel : BasePanel
     {
         var button = PanelKit.Button(row, name, on ? ShellTexts.SwitchOn : ShellTexts.SwitchOff, SwitchSize,
             on ? ButtonStyle.Confirm : ButtonStyle.Neutral, on ? "check" : "cross");
-        button.Rect().Place(new Vector2(1, 0.5f), new Vector2(-SwitchSize.X / 2 - 8, 0));
+        button.Rect().Place(new Vector2(1, 0.5f), new Vector2(-UiSkin.Spacing, 0));
         return button;
     }
 

@@ -17,6 +17,7 @@ public sealed class TipsPanel : BasePanel
     public static class Names
     {
         public const string Window = PanelKit.Window;
+        public const string Content = "content";
         public const string Picture = "image";
         public const string Count = "countText";
         public const string Buttons = "buttons";
@@ -36,25 +37,22 @@ public sealed class TipsPanel : BasePanel
     /// <summary>What taking the tip on screen runs, once.</summary>
     public Action? GetAction;
 
-    /// <summary>The energy picture is drawn in white, to be tinted; the others carry their own colours.</summary>
-    private readonly record struct Tip(string Text, Sprite? Icon, Color Tint, Action? OnTaken);
+    private readonly record struct Tip(string Text, Sprite? Icon, Action? OnTaken);
 
     private readonly Queue<Tip> waiting = new();
     private bool onScreen;
 
     public static TipsPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<TipsPanel>(parent, new Vector2(420, 340), ShellTexts.TipTitle, UiSkin.Fills.Header);
-        var w = window.Transform;
-        panel.image = UiBuild.Picture(w, Names.Picture, Icons.Get("cara"), new Vector2(120, 120));
-        panel.image.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 80));
-        panel.countText = UiBuild.Label(w, Names.Count, "", UiSkin.Texts.Heading, rectSize: new Vector2(360, 44));
-        panel.countText.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.ButtonHeight + UiSkin.Padding + 34));
+        var (panel, window) = PanelKit.Dialog<TipsPanel>(parent, new Vector2(420, 360), ShellTexts.TipTitle);
+        var content = PanelKit.Stack(window, Names.Content);
+        panel.image = UiBuild.Picture(content, Names.Picture, Icons.Get("coins"), new Vector2(0, 120));
+        panel.countText = UiBuild.Label(content, Names.Count, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 44));
         panel.countText.BestFit = true;
         panel.countText.Wrap = false;
         var row = Dialog.ButtonRow(window, name: Names.Buttons);
         panel.getBtn = PanelKit.Button(row, Names.Get, ShellTexts.TipCollect, new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "check");
-        panel.sprites.Add(Icons.Get("cara"));
+        panel.sprites.Add(panel.image.Sprite!);
         panel.sprites.Add(Icons.Get("energy"));
         return panel;
     }
@@ -87,15 +85,11 @@ public sealed class TipsPanel : BasePanel
     }
 
     /// <summary>A tip naming what was received, with its picture.</summary>
-    public void UpdateContext(string name, Sprite? icon) => Add(new Tip(name, icon, Color.White, null));
+    public void UpdateContext(string name, Sprite? icon) => Add(new Tip(name, icon, null));
 
     /// <summary>A counted tip of coins or energy (<see cref="EnergyTip"/>); <paramref name="cellBack"/> runs when it is taken.</summary>
     public void UpdateContext(int type, int count, Action? cellBack)
-    {
-        bool energy = type == EnergyTip;
-        Add(new Tip(count.ToString(System.Globalization.CultureInfo.InvariantCulture), sprites[energy ? 1 : 0],
-            energy ? UiSkin.Gold : Color.White, cellBack));
-    }
+        => Add(new Tip(count.ToString(System.Globalization.CultureInfo.InvariantCulture), sprites[type == EnergyTip ? 1 : 0], cellBack));
 
     /// <summary>Tips waiting behind the one on screen.</summary>
     public int Waiting => waiting.Count;
@@ -115,7 +109,6 @@ public sealed class TipsPanel : BasePanel
         onScreen = true;
         countText.Value = tip.Text;
         image.Sprite = tip.Icon;
-        image.Color = tip.Tint;
         GetAction = tip.OnTaken;
     }
 
