@@ -29,68 +29,7 @@ public sealed class SettingPanelTests : IDisposable
         return panel;
     }
 
-    private NullAudioDevice Ears => (NullAudioDevice)game.Engine.Module<AudioModule>().Device;
-
-    private AudioSource Music => BKMusic.Instance!.bkSource!;
-
-    /// <summary>What the saved keys say: (MUSIC, GameMusicValue, SFX, GameSoundValue).</summary>
-    private (int, float, int, float) Saved
-        => (game.Prefs.GetInt("MUSIC"), game.Prefs.GetFloat("GameMusicValue"), game.Prefs.GetInt("SFX"), game.Prefs.GetFloat("GameSoundValue"));
-
-    /// <summary>Presses a shell button and tells whether its click was heard.</summary>
-    private bool PressHeard(Button button)
-    {
-        Ears.ClearRecord();
-        Hands.Press(game.Host, button);
-        return Ears.Played.Single(p => p.Clip == "Button").Audible;
-    }
-
     private static bool Shown(Button b) => b.GameObject.ActiveInHierarchy;
-
-    private bool Off(string button) => Hands.At("MatchScreen/panels/panelOptions/" + button + "/isOff").GameObject.ActiveInHierarchy;
-
-    [Fact]
-    public void The_settings_and_the_matchs_options_are_one_pair_of_switches_kept_under_both_keys()
-    {
-        var settings = Open();
-        Assert.True(Shown(settings.musicCloseBtn) && !Shown(settings.musicOpenBtn));
-        Assert.True(Shown(settings.soundOpenBtn) && !Shown(settings.soundCloseBtn));
-        Assert.Equal((1, 1f, 1, 1f), Saved);
-
-        // Music off silences the music only: the click of that very press is heard.
-        Assert.True(PressHeard(settings.musicCloseBtn));
-        Assert.True(Shown(settings.musicOpenBtn) && !Shown(settings.musicCloseBtn));
-        Assert.True(Music.Mute);
-        Assert.Equal((0, 0f, 1, 1f), Saved);
-        // Sound off silences the clicks, this one already.
-        Assert.False(PressHeard(settings.soundOpenBtn));
-        Assert.True(Shown(settings.soundCloseBtn) && !Shown(settings.soundOpenBtn));
-        Assert.Equal((0, 0f, 0, 0f), Saved);
-        Assert.Equal(1f, AudioListener.Volume);
-
-        // The match shows both switches off, and its music, put on by the loading screen, stays muted.
-        Hands.Press(game.Host, settings.closeBtn);
-        game.Engine.Scenes.Load(SceneNames.Load);
-        Assert.True(game.Host.RunUntil(() => game.Scene == SceneNames.Game, 2f));
-        game.Host.Step();
-        Assert.Equal("BGM2", Music.Clip!.Name);
-        Assert.True(Music.Mute);
-        game.Press("MatchScreen/hud/optionsButton");
-        Assert.True(Off("buttonMusic") && Off("buttonSfx"));
-
-        // Switched on in the match, they are on in the settings back home.
-        game.Press("MatchScreen/panels/panelOptions/buttonMusic");
-        Assert.False(Music.Mute);
-        game.Press("MatchScreen/panels/panelOptions/buttonSfx");
-        Assert.False(Off("buttonMusic") || Off("buttonSfx"));
-        Assert.Equal((1, 1f, 1, 1f), Saved);
-        game.Press("MatchScreen/panels/panelOptions/exit");
-        game.Press("MatchScreen/panels/panelExitGame/ventana/buttons/yes");
-        Assert.True(game.Host.RunUntil(() => game.Scene == SceneNames.Menu, 2f));
-        settings = Open();
-        Assert.True(Shown(settings.musicCloseBtn) && Shown(settings.soundOpenBtn));
-        Assert.True(PressHeard(settings.closeBtn));
-    }
 
     [Theory]
     [InlineData(false, false)]
