@@ -1,5 +1,6 @@
 using Facefind.Host;
 using Facefind.Platform;
+using Facefind.Platform.Headless;
 using Facefind.Shell;
 using Facefind.Tests.Host;
 
@@ -15,6 +16,9 @@ public sealed class RewardPanelsTests : IDisposable
         game.Engine.Scenes.LoadNow(SceneNames.Menu);
         game.Host.Step();
         BrawnManager.instance.FirstRun(); // 10 energy, no coins
+        var music = new GameObject("BKMusic"); // the shell's sound player, as the first scene makes it
+        music.AddComponent<AudioSource>();
+        music.AddComponent<BKMusic>();
     }
 
     public void Dispose() => game.Dispose();
@@ -124,6 +128,25 @@ public sealed class RewardPanelsTests : IDisposable
         HostLink.Of(game.Engine).Answer("callMsg", "reward:Coins"); // an answer with nothing asked pays nothing
         game.Host.Step();
         Assert.Equal(500, Wallet.coins);
+    }
+
+    public static TheoryData<Type> Closable => new(typeof(PackPanel), typeof(GetCoinsPanel), typeof(SettingPanel), typeof(LogoutPanel));
+
+    [Theory]
+    [MemberData(nameof(Closable))]
+    public void The_back_key_closes_the_panel_with_the_button_sound_and_the_home_placement(Type type)
+    {
+        var show = typeof(UIManager).GetMethod(nameof(UIManager.ShowPanel))!.MakeGenericMethod(type);
+        show.Invoke(UIManager.Instance, null);
+        game.Host.Run(0.4f);
+        var ears = (NullAudioDevice)game.Engine.Module<AudioModule>().Device;
+        ears.ClearRecord();
+        game.Sent.Clear();
+        game.Host.PressKey(Key.Escape);
+        Assert.Contains(ears.Played, p => p.Clip == "Button");
+        Assert.Contains(("ADShowNative", "106"), game.Sent);
+        game.Host.Run(0.6f);
+        Assert.False(UIManager.Instance.panelDic.ContainsKey(type.Name));
     }
 
     [Fact]

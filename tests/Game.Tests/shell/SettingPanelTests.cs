@@ -48,17 +48,6 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_closes_the_settings()
-    {
-        Open();
-        game.Sent.Clear();
-        game.Host.PressKey(Key.Escape);
-        Assert.Contains(("ADShowNative", "106"), game.Sent);
-        game.Host.Run(0.6f);
-        Assert.Null(Live<SettingPanel>());
-    }
-
-    [Fact]
     public void Quitting_from_the_settings_asks_even_when_the_host_never_answers()
     {
         var settings = Open();
