@@ -178,5 +178,11 @@ public sealed class RewardPanelsTests : IDisposable
         game.Host.Run(0.6f);
         Assert.Equal(["coins", "energy", "late"], taken);
         Assert.Null(Live<TipsPanel>());
+
+        // Filled before it is shown, as a caller may do it: the tip still comes up.
+        UIManager.Instance.GetPanel<TipsPanel>().UpdateContext(TipsPanel.EnergyTip, 1, null);
+        UIManager.Instance.ShowPanel<TipsPanel>();
+        game.Host.Run(0.4f);
+        Assert.True(Hands.CanPress(game.Host, Live<TipsPanel>()!.getBtn));
     }
 }

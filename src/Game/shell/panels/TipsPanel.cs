@@ -40,7 +40,7 @@ public sealed class TipsPanel : BasePanel
     private readonly record struct Tip(string Text, Sprite? Icon, Action? OnTaken);
 
     private readonly Queue<Tip> waiting = new();
-    private bool onScreen;
+    private bool onScreen, poppedIn;
 
     public static TipsPanel Build(Transform parent)
     {
@@ -59,11 +59,12 @@ public sealed class TipsPanel : BasePanel
 
     public override void Init() => Bind(getBtn, Take);
 
-    /// <summary>A tip shown while one is on screen keeps that one there; the new one waits.</summary>
+    /// <summary>Shown while a tip is on screen, the panel stays as it is (the new tip waits); a hide under way is taken back.</summary>
     public override void ShowPanel()
     {
         if (IsHiding) CancelHide();
-        else if (onScreen) return;
+        else if (poppedIn && GameObject.ActiveSelf) return;
+        poppedIn = true;
         base.ShowPanel();
         AdShow.AdCom();
     }
