@@ -10,7 +10,7 @@ namespace Facefind.Shell;
 /// Short of coins, or asked for more: the coins now, and a rewarded video that pays 500. Every label bound to the
 /// wallet (the menu's, the configuration's, this one) shows the new balance at once. The back key closes it.
 /// </summary>
-public sealed class GetCoinsPanel : BasePanel
+public sealed class GetCoinsPanel : SidePanel
 {
     public const int VideoReward = 500;
     public const string RewardTag = "Coins";
@@ -63,22 +63,6 @@ public sealed class GetCoinsPanel : BasePanel
         Bind(noBtn, Close);
         Bind(freeBtn, GetCoins);
     }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
-
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<GetCoinsPanel>();
 
     /// <summary>One video, one payment of 500, whether or not the panel is still open when the answer comes.</summary>
     public void GetCoins()

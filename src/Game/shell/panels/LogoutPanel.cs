@@ -8,7 +8,7 @@ namespace Facefind.Shell;
 /// "Log out?" with back and log out. Logging out is the host's: the game asks it to, closes the question and
 /// says so; nothing saved on this computer is touched. The back key answers "back".
 /// </summary>
-public sealed class LogoutPanel : BasePanel
+public sealed class LogoutPanel : SidePanel
 {
     public static class Names
     {
@@ -35,22 +35,6 @@ public sealed class LogoutPanel : BasePanel
         Bind(noBtn, Close);
         Bind(yesBtn, LogoutGame);
     }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
-
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<LogoutPanel>();
 
     /// <summary>Asks the host to log the player out; the question closes and a toast says it is done.</summary>
     public void LogoutGame()

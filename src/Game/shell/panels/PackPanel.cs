@@ -13,7 +13,7 @@ namespace Facefind.Shell;
 /// whenever the video's answer comes (with the panel long closed, or a second time) and however often the panel
 /// is opened. Once claimed, the claim button gives way to a "claimed" mark in the same place. The back key closes it.
 /// </summary>
-public sealed class PackPanel : BasePanel
+public sealed class PackPanel : SidePanel
 {
     public const int PackCoins = 1000, PackBrawns = 20;
     public const string RewardTag = "GetPackItem";
@@ -108,18 +108,7 @@ public sealed class PackPanel : BasePanel
     {
         base.ShowPanel();
         ShowClaimButton();
-        AdShow.AdCom();
     }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
-
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<PackPanel>();
 
     private void ShowClaimButton()
     {

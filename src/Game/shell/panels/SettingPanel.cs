@@ -13,7 +13,7 @@ namespace Facefind.Shell;
 /// buttons in one place, one shown at a time, saying what the switch is now; a press flips it. The row of actions
 /// has room for one more. The back key closes it.
 /// </summary>
-public sealed class SettingPanel : BasePanel
+public sealed class SettingPanel : SidePanel
 {
     public static class Names
     {
@@ -132,18 +132,9 @@ public sealed class SettingPanel : BasePanel
     {
         base.ShowPanel();
         DrawSwitches();
-        AdShow.AdWin();
     }
 
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
-
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<SettingPanel>();
+    protected override void ShownPlacement() => AdShow.AdWin();
 
     private void SwitchMusic(bool on)
     {
