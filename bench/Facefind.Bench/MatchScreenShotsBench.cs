@@ -7,6 +7,7 @@ using Facefind.MatchScreen;
 using Facefind.Platform;
 using Facefind.Platform.Window;
 using Facefind.Scenes;
+using Facefind.Scenes.Match;
 using Facefind.Shell;
 
 namespace Facefind.Bench;
@@ -132,7 +133,7 @@ internal static class MatchScreenShotsBench
         Press(P + "panelRespuesta/Panel/close");
         foreach (var w in Wait(e, 0.35)) yield return w;
         Shot(dir, "10-board-assistant");
-        Press(P + "panelFichas/lowerMarked");
+        Press(P + "panelFichas/" + BoardPanel.LowerMarkedPath);
         foreach (var w in Wait(e, 0.3)) yield return w;
         Shot(dir, "11-board-crossed");
         // A card that the answer keeps standing: the board asks first.
@@ -141,7 +142,7 @@ internal static class MatchScreenShotsBench
         foreach (var w in Wait(e, 0.4)) yield return w;
         Shot(dir, "11b-lower-question");
         Press(P + "panelConfirmLower/ventana/buttons/keep");
-        Press(P + "panelFichas/close");
+        Press(P + "panelFichas/" + BoardPanel.ClosePath);
         foreach (var w in Wait(e, 1.2)) yield return w;
         Shot(dir, "12-cards-lowered");
         foreach (var w in Until(() => Screen().panelRespuesta!.ActiveSelf, e)) yield return w;
@@ -218,7 +219,7 @@ internal static class MatchScreenShotsBench
             Press(P + "panelOther/ventana/buttons/otherBeard");
             Press(P + "panelConfirm/ventana/buttons/confirm");
             Press(P + "panelRespuesta/Panel/close");
-            Press(P + "panelFichas/close");
+            Press(P + "panelFichas/" + BoardPanel.ClosePath);
             yield return true;
         }
         foreach (var w in Wait(e, 0.5)) yield return w;
@@ -255,7 +256,7 @@ internal static class MatchScreenShotsBench
         foreach (var w in Wait(e, 0.4)) yield return w;
         Shot(dir, "2p-04-answer");
         Press(P + "panelRespuesta/Panel/close");
-        Press(P + "panelFichas/close");
+        Press(P + "panelFichas/" + BoardPanel.ClosePath);
         foreach (var w in Until(() => Screen().panelChangePlayer!.ActiveSelf, e)) yield return w;
         foreach (var w in Wait(e, 0.6)) yield return w;
         Shot(dir, "2p-05-hand-over-again");

@@ -30,7 +30,7 @@ internal static class MenuWindows
     }
 
     private static int Game(FrameRecorder recorder)
-        => Facefind.Program.Run((_, engine) =>
+        => Facefind.Desktop.Program.Run((_, engine) =>
         {
             // The boot scene's frame is empty; the start screen is the first thing a player sees.
             bool content = UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) == true || engine.Scenes.ActiveName == SceneNames.Menu;

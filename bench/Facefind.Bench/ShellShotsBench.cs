@@ -1,5 +1,6 @@
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Scenes;
 using static Facefind.Bench.ShotWindow;
 
 namespace Facefind.Bench;
@@ -25,7 +26,7 @@ internal static class ShellShotsBench
         foreach (var w in Until(() => e.Scenes.ActiveName == SceneNames.Menu, e)) yield return w;
         foreach (var w in Wait(e, 1.0)) yield return w;
         Shot(dir, "shell-01-menu");
-        GameObject.Find("MenuPlaceholder/Quit")!.GetComponent<Button>()!.OnClick.Invoke();
+        GameObject.Find(MenuSceneBuilder.QuitPath)!.GetComponent<Button>()!.OnClick.Invoke();
         foreach (var w in Wait(e, 0.6)) yield return w;
         Shot(dir, "shell-02-exit");
         UIManager.Instance.HidePanel<ExitPanel>();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Platform.Window;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -139,6 +140,7 @@ internal static class TableSceneBench
         if (!RaylibHost.DisplayAvailable(out var why)) { Console.Error.WriteLine("no display: " + why); return 2; }
         var portraits = Enumerable.Range(0, Cards).Select(Portrait).ToArray();
         using var engine = new Engine(new EngineOptions { Seed = 1 });
+        engine.Module<UiModule>().Look = UiSkin.Look;
         engine.Scenes.Add("Table", _ => Build(engine, portraits));
         using var host = new RaylibHost(engine) { FrameRateCap = 0 }; // unthrottled: the bench times frames
         host.Open();

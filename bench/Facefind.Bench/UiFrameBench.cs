@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Platform.Headless;
 
 namespace Facefind.Bench;
@@ -17,6 +18,7 @@ internal static class UiFrameBench
     {
         int frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 3000;
         using var host = new HeadlessHost(new EngineOptions { Seed = 1 }, new Vector2(1280, 720));
+        host.Engine.Module<UiModule>().Look = UiSkin.Look;
         var canvas = UiBuild.Canvas();
         for (int b = 0; b < 2; b++)
         {

@@ -96,5 +96,22 @@ internal sealed class GameFixture : IDisposable
 
     public void Press(string path) => Hands.Press(Host, path);
 
+    /// <summary>Closes the rewarded video before its end with its close button; the host's answer reaches the game.</summary>
+    public void CloseVideo()
+    {
+        Hands.Press(Host, Desktop.Screens.videoClose);
+        Host.Step();
+    }
+
+    /// <summary>The alert on screen, read and answered with its OK button.</summary>
+    public string AnswerAlert()
+    {
+        var screens = Desktop.Screens;
+        Assert.True(screens.alert.ActiveInHierarchy, "no alert on screen");
+        string text = screens.alertText.Value;
+        Hands.Press(Host, screens.alertOk);
+        return text;
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -7,6 +7,8 @@ namespace Facefind.Platform.Tests;
 /// <summary>Once warmed up, a frame of the runtime allocates nothing, so play never stutters on the collector.</summary>
 public class SteadyStateTests
 {
+    private static readonly TextStyle Small = new("Small", 18f, Color.Black);
+
     private sealed class Busy : Component
     {
         private static readonly WaitForSeconds Pause = new(0.05f);
@@ -112,10 +114,10 @@ public class SteadyStateTests
             grid.CellSize = new Vector2(64, 84);
             grid.Columns = 6;
             for (int i = 1; i <= 24; i++)
-                UiBuild.Label(UiBuild.Button(board.Transform, "ficha" + i, "", null, ButtonStyle.Ghost, () => clicks++).Transform, "name", "Name " + i, UiSkin.Texts.Small);
+                UiBuild.Label(UiBuild.Button(board.Transform, "ficha" + i, "", null, ButtonStyle.Ghost, () => clicks++).Transform, "name", "Name " + i, Small);
             var list = UiBuild.ScrollList(canvas.Transform, "log", new Vector2(300, 400));
             for (int i = 0; i < 60; i++)
-                UiBuild.Label(list.Content!, "row" + i, $"{i}. Does your character wear <color=#43C26B>glasses</color>? 他有眼镜吗？", UiSkin.Texts.Small).RichText = true;
+                UiBuild.Label(list.Content!, "row" + i, $"{i}. Does your character wear <color=#43C26B>glasses</color>? 他有眼镜吗？", Small).RichText = true;
         });
         void Frame(int i)
         {

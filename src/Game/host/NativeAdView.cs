@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Facefind.Platform;
+using Facefind.Scenes;
 
 namespace Facefind.Host;
 

@@ -256,7 +256,7 @@ public sealed partial class ControlInterfaz
 
     // ---- the assistant's help with lowering (additions to the board) ---------------------------
 
-    private const string LowerMarkedButton = "lowerMarked";
+    private const string LowerMarkedButton = Scenes.Match.BoardPanel.LowerMarkedPath;
 
     /// <summary>The board asked once in this opening whether a card no answer rules out should go down.</summary>
     private bool lowerAsked;

@@ -3,6 +3,7 @@ using System.Text;
 using Facefind.Host;
 using Facefind.Menu;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Texts;
 
 namespace Facefind.MatchScreen;

@@ -1,4 +1,5 @@
 using Facefind.Platform;
+using Facefind.Scenes;
 
 namespace Facefind.MatchScreen;
 

@@ -4,6 +4,7 @@ using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Shell;
 using Facefind.Texts;
+using static Facefind.Scenes.Shell.ShellText;
 
 namespace Facefind.Scenes;
 
@@ -40,35 +41,32 @@ internal static class BootScene
         gate.view = AgreementDialog(gate);
     }
 
+    /// <summary>The names in the consent dialog.</summary>
+    public static class AgreementNames
+    {
+        public const string Canvas = "PrivacyAgreement";
+        public const string Dialog = "Agreement";
+        public const string Window = "ventana";
+        public const string Text = "Text";
+        public const string Refuse = "Refuse";
+        public const string Policy = "Policy";
+        public const string Agree = "Agree";
+    }
+
     /// <summary>
     /// The consent dialog the host can ask for; hidden unless it does. Its texts are language components: this
     /// scene is built before the language switch has read the device, and the scene-load pass dresses them.
     /// </summary>
     internal static GameObject AgreementDialog(PrivacyGate gate)
     {
-        var canvas = UiBuild.Canvas("PrivacyAgreement", sortOrder: 800);
-        UiBuild.Backdrop(canvas.Transform);
-        var panel = UiBuild.Panel(canvas.Transform, "ventana", new Vector2(600, 340));
-        Bilingual(UiBuild.Header(panel, "").Transform, "titulo", ShellTexts.PrivacyTitle);
-        var text = UiBuild.Label(panel.Transform, "Text", "");
-        Bilingual(text.Transform, null, ShellTexts.PrivacyAsk);
-        text.Rect().Stretch(new UiInsets(32, 84, 32, 110));
-        text.Wrap = true;
-        var row = new[]
-        {
-            (name: "Refuse", caption: ShellTexts.Refuse, style: ButtonStyle.Neutral, action: (Action)gate.onExit, x: -190f),
-            (name: "Policy", caption: ShellTexts.ReadPolicy, style: ButtonStyle.Secondary, action: (Action)gate.showPP, x: 0f),
-            (name: "Agree", caption: ShellTexts.Agree, style: ButtonStyle.Confirm, action: (Action)gate.onEnter, x: 190f),
-        };
-        foreach (var b in row)
-        {
-            var button = UiBuild.Button(panel.Transform, b.name, "", new Vector2(170, UiSkin.ButtonHeight), b.style, b.action);
-            button.Rect().Place(new Vector2(0.5f, 0f), new Vector2(b.x, 28)).Pivot = new Vector2(0.5f, 0f);
-            Bilingual(button.Transform, "Text", b.caption);
-        }
+        var canvas = UiBuild.Canvas(AgreementNames.Canvas, sortOrder: 800);
+        var d = Dialog.Build(canvas.Transform, AgreementNames.Dialog, new Vector2(600, 340), "", AgreementNames.Window, footer: true);
+        Bilingual(d.Title!, ShellTexts.PrivacyTitle);
+        Bilingual(d.Message(AgreementNames.Text, ""), ShellTexts.PrivacyAsk);
+        var size = new Vector2(170, UiSkin.ButtonHeight);
+        Bilingual(Widgets.Caption(UiBuild.Button(d.Footer, AgreementNames.Refuse, "", size, ButtonStyle.Neutral, gate.onExit)), ShellTexts.Refuse);
+        Bilingual(Widgets.Caption(UiBuild.Button(d.Footer, AgreementNames.Policy, "", size, ButtonStyle.Secondary, gate.showPP)), ShellTexts.ReadPolicy);
+        Bilingual(Widgets.Caption(UiBuild.Button(d.Footer, AgreementNames.Agree, "", size, ButtonStyle.Confirm, gate.onEnter)), ShellTexts.Agree);
         return canvas.GameObject;
     }
-
-    private static void Bilingual(Transform node, string? child, ShellCaption caption)
-        => Shell.ShellText.Bilingual((child == null ? node : node.Find(child)!).GameObject.GetComponent<Text>()!, caption);
 }

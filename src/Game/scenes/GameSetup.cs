@@ -32,6 +32,7 @@ public static class GameSetup
 
     public static void Install(Engine engine)
     {
+        engine.Module<UiModule>().Look = UiSkin.Look;
         foreach (var (name, build) in BuildList) engine.Scenes.Add(name, build);
         // Every screen is laid out for a landscape window; any other shape shows it whole, with room around.
         engine.Module<UiModule>().LandscapeLayout = true;

@@ -14,6 +14,7 @@ internal static class MenuSceneBuilder
 {
     public const string OnePlayerPath = "MenuPlaceholder/Players/OnePlayer";
     public const string TwoPlayersPath = "MenuPlaceholder/Players/TwoPlayers";
+    public const string QuitPath = "MenuPlaceholder/HostButtons/Quit";
 
     public static void Build(Scene scene)
     {
@@ -41,9 +42,11 @@ internal static class MenuSceneBuilder
             ("Privacy", ShellTexts.PrivacyButton.Now, AdShow.AdYscl),
             ("Quit", ShellTexts.Quit.Now, () => UIManager.Instance.ShowPanel<ExitPanel>()),
         };
-        for (int i = 0; i < buttons.Length; i++)
-            UiBuild.Button(parent, buttons[i].name, buttons[i].caption, new Vector2(200, 52), ButtonStyle.Ghost, buttons[i].action)
-                .Rect().Place(new Vector2(0.5f, 0f), new Vector2((i - 1) * 220, 40)).Pivot = new Vector2(0.5f, 0f);
+        var row = UiBuild.Node(parent, "HostButtons", new Vector2(700, 52));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0, 40));
+        row.GameObject.AddComponent<HorizontalLayout>().Spacing = 20;
+        foreach (var (name, caption, action) in buttons)
+            UiBuild.Button(row, name, caption, new Vector2(200, 52), ButtonStyle.Ghost, action);
     }
 
     private static void WatchVideo()

@@ -34,13 +34,12 @@ internal static class NativeAdTemplate
         (view.AdVideoGroup, view.Advideo) = PictureGroup(card.Transform, "AdVideoGroup", pictureSize);
         (view.AdSmallGroup, view.AdSmallImage) = PictureGroup(card.Transform, "AdSmallGroup", new Vector2(118, 118));
         var three = UiBuild.Node(card.Transform, "AdThreeGroup", new Vector2(300, 90)).Place(new Vector2(0, 0.5f), new Vector2(16, 0));
+        var row = three.GameObject.AddComponent<HorizontalLayout>();
+        row.Alignment = TextAnchor.MiddleLeft;
+        row.Spacing = 8;
         view.AdThreeGroup = three.GameObject;
         for (int i = 0; i < 3; i++)
-        {
-            var img = UiBuild.Image(three, "AdThreeImage" + i, UiSkin.Fills.PanelInset.Color, new Vector2(94, 90), 8);
-            img.Rect().Place(new Vector2(0, 0.5f), new Vector2(i * 102, 0));
-            view.AdThreeImages.Add(img);
-        }
+            view.AdThreeImages.Add(UiBuild.Image(three, "AdThreeImage" + i, UiSkin.Fills.PanelInset.Color, new Vector2(94, 90), 8));
 
         var texts = UiBuild.Node(card.Transform, "AdTextGroup", new Vector2(280, 118)).Place(new Vector2(1, 0.5f), new Vector2(-150, 0));
         texts.GameObject.AddComponent<Image>().Color = Color.Clear;

@@ -16,26 +16,31 @@ internal static class PanelKit
 
     /// <summary>
     /// A dialog panel: the root over the canvas, the veil, the body that animates and, in it, the window with its
-    /// title band in the shell's language.
+    /// title band in the shell's language; with <paramref name="footer"/> a row of buttons along the window's foot,
+    /// with <paramref name="close"/> a close button in the band's corner (a typed part to bind in <c>Init</c>).
     /// </summary>
-    public static (T panel, Image window) Dialog<T>(Transform parent, Vector2 size, ShellCaption title,
-        SkinFill? band = null) where T : BasePanel, new()
+    public static (T panel, Scenes.Dialog.Parts dialog) Dialog<T>(Transform parent, Vector2 size, ShellCaption title,
+        SkinFill? band = null, bool footer = false, bool close = false) where T : BasePanel, new()
     {
-        var d = Scenes.Dialog.Build(parent, typeof(T).Name, size, "", Window, band: band, body: true);
+        var d = Scenes.Dialog.Build(parent, typeof(T).Name, size, "", Window, band: band, body: true, footer: footer, close: close);
         Bilingual(d.Title!, title);
         var panel = d.Root.GameObject.AddComponent<T>();
         panel.formTransForm = d.Body;
-        return (panel, d.Window);
+        return (panel, d);
     }
 
+    /// <summary>The dialog's body text in the shell's language, between the title band and the footer.</summary>
+    public static Text Message(Scenes.Dialog.Parts dialog, string name, ShellCaption text, TextStyle? style = null)
+        => Bilingual(dialog.Message(name, "", style), text);
+
     /// <summary>
-    /// The room of a dialog's window between its title band and its button row, laying what is put in it out from
-    /// the top down, each as wide as the room.
+    /// The room of a dialog's window between its title band and its footer, laying what is put in it out from the
+    /// top down, each as wide as the room.
     /// </summary>
-    public static RectTransform Stack(Image window, string name)
+    public static RectTransform Stack(Scenes.Dialog.Parts dialog, string name)
     {
-        var room = UiBuild.Node(window.Transform, name).Stretch(new UiInsets(UiSkin.Padding, Scenes.Dialog.BandHeight + UiSkin.Padding,
-            UiSkin.Padding, UiSkin.ButtonHeight + 2 * UiSkin.Padding));
+        var room = UiBuild.Node(dialog.Window.Transform, name).Stretch(new UiInsets(UiSkin.Padding, Scenes.Dialog.BandHeight + UiSkin.Padding,
+            UiSkin.Padding, Scenes.Dialog.FooterHeight));
         var stack = room.GameObject.AddComponent<VerticalLayout>();
         stack.Spacing = UiSkin.Spacing;
         stack.FitHeight = false;
@@ -44,21 +49,17 @@ internal static class PanelKit
     }
 
     /// <summary>The parts of a yes-or-no question (<see cref="Question{T}"/>).</summary>
-    public const string QuestionText = "question", QuestionButtons = "buttons", QuestionNo = "noBtn", QuestionYes = "yesBtn";
+    public const string QuestionText = "question", QuestionNo = "noBtn", QuestionYes = "yesBtn";
 
-    /// <summary>
-    /// A question dialog: its title, the question, and "back" beside the answer that acts, in a row along the bottom.
-    /// </summary>
+    /// <summary>A question dialog: its title, the question, and "back" beside the answer that acts, in its footer.</summary>
     public static (T panel, Button no, Button yes) Question<T>(Transform parent, ShellCaption title, ShellCaption question,
         ShellCaption yes, ButtonStyle yesStyle, string yesIcon, SkinFill? band = null) where T : BasePanel, new()
     {
-        var (panel, window) = Dialog<T>(parent, new Vector2(480, 240), title, band);
-        Label(window.Transform, QuestionText, question, UiSkin.Texts.Body, Vector2.Zero)
-            .Rect().Stretch(new UiInsets(28, Scenes.Dialog.BandHeight + 12, 28, UiSkin.ButtonHeight + 2 * UiSkin.Padding));
-        var row = Scenes.Dialog.ButtonRow(window, name: QuestionButtons);
+        var (panel, d) = Dialog<T>(parent, new Vector2(480, 240), title, band, footer: true);
+        Message(d, QuestionText, question);
         var size = new Vector2(180, UiSkin.ButtonHeight);
-        var noBtn = Button(row, QuestionNo, ShellTexts.Back, size, ButtonStyle.Neutral, "back");
-        var yesBtn = Button(row, QuestionYes, yes, size, yesStyle, yesIcon);
+        var noBtn = Button(d.Footer, QuestionNo, ShellTexts.Back, size, ButtonStyle.Neutral, "back");
+        var yesBtn = Button(d.Footer, QuestionYes, yes, size, yesStyle, yesIcon);
         return (panel, noBtn, yesBtn);
     }
 

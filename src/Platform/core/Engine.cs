@@ -8,6 +8,7 @@ public sealed class EngineOptions
     public IPreferences? Prefs { get; init; }
     public DeviceInfo? Device { get; init; }
     public Logger? Logger { get; init; }
+    public IPictureDecoder? Pictures { get; init; }
 }
 
 /// <summary>
@@ -42,8 +43,12 @@ public sealed partial class Engine : IDisposable
         Clock = options.Clock ?? new SystemClock();
         Prefs = options.Prefs ?? new MemoryPreferences();
         Device = options.Device ?? new DeviceInfo();
+        Pictures = options.Pictures;
         Resources = new ResourceRegistry(Post);
     }
+
+    /// <summary>Decodes downloaded pictures; the host sets its backend's when the engine was given none.</summary>
+    public IPictureDecoder? Pictures { get; set; }
 
     /// <summary>The engine of this thread; game code reaches its services through it.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running on this thread");

@@ -1,5 +1,4 @@
 using System.Net;
-using Raylib_cs;
 
 namespace Facefind.Platform;
 
@@ -46,11 +45,16 @@ public static class PictureDownload
             engine.Post(() => done(new PictureResult(url, null, "only http and https addresses are fetched")));
             return;
         }
+        if (engine.Pictures is not { } decoder)
+        {
+            engine.Post(() => done(new PictureResult(url, null, "this engine has no picture decoder")));
+            return;
+        }
         var limit = timeout ?? Timeout;
         _ = Task.Run(async () =>
         {
             PictureResult result;
-            try { result = await Fetch(uri, url, limit).ConfigureAwait(false); }
+            try { result = await Fetch(uri, url, limit, decoder).ConfigureAwait(false); }
             catch (Exception e) { result = new PictureResult(url, null, $"download failed: {e.Message}"); }
             engine.Post(() => done(result));
         });
@@ -58,7 +62,7 @@ public static class PictureDownload
 
     private static bool IsWeb(Uri uri) => uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
 
-    private static async Task<PictureResult> Fetch(Uri uri, string url, TimeSpan limit)
+    private static async Task<PictureResult> Fetch(Uri uri, string url, TimeSpan limit, IPictureDecoder decoder)
     {
         PictureResult Fail(string why) => new(url, null, why);
         using var cts = new CancellationTokenSource(limit);
@@ -83,8 +87,10 @@ public static class PictureDownload
                 if (bytes == null) return Fail($"picture larger than {MaxBytes} bytes");
                 if (!PictureHeader.TryRead(bytes, out var type, out int width, out int height)) return Fail("not a picture");
                 if (width > MaxSide || height > MaxSide) return Fail($"picture of {width}x{height} is larger than {MaxSide}x{MaxSide}");
-                var texture = Decode(bytes, type, url);
-                return texture == null ? Fail("not a picture") : new PictureResult(url, texture, null);
+                var texture = decoder.Decode(bytes, type, url);
+                // The header may lie about the size: the decoded picture is held to the same limit.
+                return texture == null || texture.Width > MaxSide || texture.Height > MaxSide
+                    ? Fail("not a picture") : new PictureResult(url, texture, null);
             }
         }
         catch (OperationCanceledException) { return Fail($"no answer within {limit.TotalSeconds:0.#} s"); }
@@ -114,24 +120,6 @@ public static class PictureDownload
             if (n == 0) return buffer.ToArray();
             if (buffer.Length + n > MaxBytes) return null;
             buffer.Write(chunk, 0, n);
-        }
-    }
-
-    /// <summary>Decodes picture bytes whose header was checked into a CPU texture; null when they do not decode.</summary>
-    private static Texture? Decode(byte[] bytes, string type, string name)
-    {
-        var img = Raylib.LoadImageFromMemory(type, bytes);
-        try
-        {
-            if (img.Width <= 0 || img.Height <= 0 || img.Width > MaxSide || img.Height > MaxSide) return null;
-            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[img.Width * img.Height * 4];
-            unsafe { new ReadOnlySpan<byte>(img.Data, pixels.Length).CopyTo(pixels); }
-            return new Texture(img.Width, img.Height, pixels, name) { Mipmaps = false };
-        }
-        finally
-        {
-            if (img.Width > 0) Raylib.UnloadImage(img);
         }
     }
 }

@@ -45,7 +45,7 @@ public static class Contrast
             foreach (var tint in states)
             {
                 var plain = Over((pair.Fill.Color * tint) with { A = pair.Fill.Color.A }, surface);
-                var glossed = Over(UiSkin.Light(pair.Fill.Gloss), plain);
+                var glossed = Over(Color.White.WithAlpha(pair.Fill.Gloss), plain);
                 foreach (var background in new[] { plain, glossed })
                     worst = Math.Min(worst, Ratio(Over(pair.Text.Color, background), background));
             }

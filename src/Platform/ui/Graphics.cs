@@ -103,7 +103,7 @@ public class Image : Graphic
 
         if (p.Rotated) { renderer.FillRotatedRect(p.Center, p.PixelSize, p.Rotation, colour); return; }
         if (radius > 0.5f) renderer.FillRoundedRect(r, radius, colour); else renderer.FillRect(r, colour);
-        if (Gloss > 0) UiPainter.GlossBand(renderer, r, radius, p.Fade(UiSkin.Light(Gloss * colour.A)));
+        if (Gloss > 0) UiPainter.GlossBand(renderer, r, radius, p.Fade(Color.White.WithAlpha(Gloss * colour.A)));
         if (OutlineWidth > 0)
             renderer.StrokeRoundedRect(r, radius, OutlineWidth * p.Scale, p.Fade(OutlineColor * Tint));
     }
@@ -270,8 +270,10 @@ public class Text : Graphic
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
         float y = row switch { 0 => box.Y, 1 => box.Y + (box.Height - block.Height) / 2, _ => box.Bottom - block.Height };
         Vector2 shadow = ShadowColor is null ? Vector2.Zero : new Vector2(ShadowOffset.X, -ShadowOffset.Y) * p.Scale;
-        for (int li = 0; li < block.Lines.Count; li++)
+        for (int li = 0; li < block.Lines.Count; li++, y += block.LineHeight)
         {
+            // Lines scrolled out of a clipped list are not drawn at all.
+            if (p.Clip is RectF clip && (y + block.Size < clip.Y || y > clip.Bottom)) continue;
             var line = block.Lines[li];
             float x = col switch { 0 => box.X, 1 => box.X + (box.Width - line.Width) / 2, _ => box.Right - line.Width };
             for (int ri = 0; ri < line.Runs.Count; ri++)
@@ -282,7 +284,6 @@ public class Text : Graphic
                 if (ShadowColor is Color sc) p.Renderer.DrawText(run.Text, pos + shadow, block.Size, sc with { A = sc.A * c.A });
                 p.Renderer.DrawText(run.Text, pos, block.Size, c);
             }
-            y += block.LineHeight;
         }
     }
 }

@@ -3,13 +3,16 @@ using System.Numerics;
 namespace Facefind.Platform;
 
 /// <summary>
-/// Builds the common widgets in the skin, for the panel templates. Every helper names its object and the
-/// children other code finds by path ("Text", "Checkmark", "Label", "Fill", "Handle", "Viewport", "Content").
-/// New objects are centred in their parent at the given size; move them with <see cref="Place"/> or
-/// <see cref="Stretch"/>.
+/// Builds the common widgets in the running engine's look (<see cref="UiModule.Look"/>), for the panel
+/// templates. Every helper names its object and the children other code finds by path ("Text", "Checkmark",
+/// "Label", "Fill", "Handle", "Viewport", "Content"). New objects are centred in their parent at the given
+/// size; move them with <see cref="Place"/> or <see cref="Stretch"/>.
 /// </summary>
 public static class UiBuild
 {
+    /// <summary>The look new widgets take.</summary>
+    public static WidgetLook Look => Engine.Current.Module<UiModule>().Look;
+
     public static RectTransform Rect(this Component c) => (RectTransform)c.Transform;
 
     /// <summary>Anchors and pivot at one point of the parent (0,0 bottom left .. 1,1 top right), offset in canvas units.</summary>
@@ -67,42 +70,27 @@ public static class UiBuild
     /// <summary>A window-filling dark veil that also stops clicks reaching what lies behind.</summary>
     public static Image Backdrop(Transform parent, string name = "backdrop")
     {
-        var img = Image(parent, name, UiSkin.Backdrop, Vector2.Zero);
+        var img = Image(parent, name, Look.Backdrop, Vector2.Zero);
         img.Rect().Stretch();
         return img;
     }
 
-    /// <summary>A rounded cream card with a soft shadow.</summary>
+    /// <summary>A rounded card with a soft shadow, in the look's panel fill unless given another.</summary>
     public static Image Panel(Transform parent, string name, Vector2 size, SkinFill? fill = null)
     {
-        var img = Image(parent, name, (fill ?? UiSkin.Fills.Panel).Color, size, UiSkin.PanelRadius);
-        img.ShadowSize = UiSkin.PanelShadow;
+        var look = Look;
+        var img = Image(parent, name, (fill ?? look.Panel).Color, size, look.PanelRadius);
+        img.ShadowSize = look.PanelShadow;
         img.ShadowOffset = new Vector2(0, -8);
-        img.ShadowColor = UiSkin.Shadow;
+        img.ShadowColor = look.Shadow;
         return img;
     }
 
-    /// <summary>A coloured band across the top of a panel (rounded above, square below) holding a title ("titulo").</summary>
-    public static Image Header(Image panel, string title, float height = 64f, SkinFill? fill = null)
-    {
-        var f = fill ?? UiSkin.Fills.Header;
-        var band = Image(panel.Transform, "header", f.Color, Vector2.Zero, panel.CornerRadius);
-        band.Rect().Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, height));
-        band.Gloss = f.Gloss;
-        var square = Image(band.Transform, "base", f.Color, Vector2.Zero);
-        square.Rect().Set(Vector2.Zero, new Vector2(1, 0.5f), new Vector2(0.5f, 0), Vector2.Zero, Vector2.Zero);
-        square.RaycastTarget = false;
-        var text = Label(band.Transform, "titulo", title, UiSkin.Texts.HeaderTitle);
-        text.Rect().Stretch(new UiInsets(16, 0, 16, 0));
-        text.BestFit = true;
-        return band;
-    }
-
-    /// <summary>A text in a named style (the body text by default); best fit, when turned on, snaps to the skin's sizes.</summary>
+    /// <summary>A text in a named style (the look's own by default); best fit, when turned on, snaps to the look's sizes.</summary>
     public static Text Label(Transform parent, string name, string text, TextStyle? style = null,
         TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? rectSize = null)
     {
-        var s = style ?? UiSkin.Texts.Body;
+        var s = style ?? Look.Text;
         var t = Node(parent, name, rectSize ?? new Vector2(300, s.Size * 1.6f)).GameObject.AddComponent<Text>();
         t.Value = text;
         t.Alignment = alignment;
@@ -117,18 +105,19 @@ public static class UiBuild
         t.Color = style.Color;
         t.ShadowColor = style.Shadow;
         t.MinFontSize = style.SmallestSize;
-        t.FitSizes = UiSkin.TextSizes;
+        t.FitSizes = Look.TextSizes;
         return t;
     }
 
     /// <summary>A rounded, glossy button with a centred caption in the child "Text".</summary>
     public static Button Button(Transform parent, string name, string caption, Vector2? size = null, ButtonStyle style = ButtonStyle.Primary, Action? onClick = null)
     {
-        var (fill, captionStyle) = UiSkin.Button(style);
-        var img = Image(parent, name, fill.Color, size ?? new Vector2(220, UiSkin.ButtonHeight), UiSkin.ButtonRadius);
-        img.ShadowSize = UiSkin.ButtonShadow;
+        var look = Look;
+        var (fill, captionStyle) = look.Button(style);
+        var img = Image(parent, name, fill.Color, size ?? new Vector2(220, look.ButtonHeight), look.ButtonRadius);
+        img.ShadowSize = look.ButtonShadow;
         img.ShadowOffset = new Vector2(0, -4);
-        img.ShadowColor = UiSkin.Shadow;
+        img.ShadowColor = look.Shadow;
         img.Gloss = fill.Gloss;
         var button = img.GameObject.AddComponent<Button>();
         button.TargetGraphic = img;
@@ -142,18 +131,19 @@ public static class UiBuild
     /// <summary>A check box ("Background" with "Checkmark") followed by a caption ("Label").</summary>
     public static Toggle Toggle(Transform parent, string name, string caption, bool isOn, Vector2? size = null)
     {
+        var look = Look;
         var row = Node(parent, name, size ?? new Vector2(280, 44));
         var hit = row.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear; // the whole row takes the click
         float box = MathF.Min(row.SizeDelta.Y, 40f);
-        var bg = Image(row, "Background", UiSkin.Fills.PanelInset.Color, new Vector2(box, box), 10f);
+        var bg = Image(row, "Background", look.Inset.Color, new Vector2(box, box), 10f);
         bg.Rect().Place(new Vector2(0, 0.5f), Vector2.Zero);
         bg.OutlineWidth = 2f;
-        bg.OutlineColor = UiSkin.Track;
+        bg.OutlineColor = look.Track;
         var check = Node(bg.Transform, "Checkmark", new Vector2(box, box)).GameObject.AddComponent<CheckGlyph>();
-        check.Color = UiSkin.Fills.Confirm.Color;
+        check.Color = look.Check;
         check.Rect().Stretch(new UiInsets(6, 6, 6, 6));
-        var label = Label(row, "Label", caption, UiSkin.Texts.Body, TextAnchor.MiddleLeft);
+        var label = Label(row, "Label", caption, look.Text, TextAnchor.MiddleLeft);
         label.Rect().Stretch(new UiInsets(box + 12, 0, 0, 0));
         var toggle = row.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bg;
@@ -165,15 +155,16 @@ public static class UiBuild
     /// <summary>A rounded track ("Background"), its coloured "Fill" and a round "Handle".</summary>
     public static Slider Slider(Transform parent, string name, float min, float max, float value, Vector2? size = null)
     {
+        var look = Look;
         var root = Node(parent, name, size ?? new Vector2(300, 36));
         var hit = root.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear;
         float h = root.SizeDelta.Y;
         float track = MathF.Max(8f, h * 0.36f);
-        var bg = Image(root, "Background", UiSkin.Track, new Vector2(0, track), track / 2);
+        var bg = Image(root, "Background", look.Track, new Vector2(0, track), track / 2);
         bg.Rect().Set(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0, track));
         bg.RaycastTarget = false;
-        var fill = Image(bg.Transform, "Fill", UiSkin.Fills.Primary.Color, Vector2.Zero, track / 2);
+        var fill = Image(bg.Transform, "Fill", look.Accent, Vector2.Zero, track / 2);
         fill.Rect().Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
         fill.RaycastTarget = false;
         fill.Gloss = 0.2f;
@@ -181,9 +172,9 @@ public static class UiBuild
         knob.Rect().Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(h, h));
         knob.ShadowSize = 5f;
         knob.ShadowOffset = new Vector2(0, -2);
-        knob.ShadowColor = UiSkin.Shadow;
+        knob.ShadowColor = look.Shadow;
         knob.OutlineWidth = 3f;
-        knob.OutlineColor = UiSkin.Fills.Primary.Color;
+        knob.OutlineColor = look.Accent;
         knob.RaycastTarget = false;
         var slider = root.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = knob;
@@ -197,7 +188,7 @@ public static class UiBuild
     }
 
     /// <summary>A clipped "Viewport" with a "Content" that stacks its children; add rows under <c>Content</c>.</summary>
-    public static ScrollRect ScrollList(Transform parent, string name, Vector2 size, float spacing = UiSkin.Spacing)
+    public static ScrollRect ScrollList(Transform parent, string name, Vector2 size, float? spacing = null)
     {
         var root = Node(parent, name, size);
         var viewport = Image(root, "Viewport", Color.Clear, Vector2.Zero);
@@ -206,7 +197,7 @@ public static class UiBuild
         var content = Node(viewport.Transform, "Content", Vector2.Zero);
         content.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
         var layout = content.GameObject.AddComponent<VerticalLayout>();
-        layout.Spacing = spacing;
+        layout.Spacing = spacing ?? Look.Spacing;
         layout.Padding = new UiInsets(4, 4, 4, 4);
         var scroll = root.GameObject.AddComponent<ScrollRect>();
         scroll.Viewport = viewport.Rect();

@@ -18,6 +18,9 @@ public sealed partial class UiModule : EngineModule
 
     public override int Order => 1000;
 
+    /// <summary>What the widget builders draw with in this engine; the game sets its skin's before it builds.</summary>
+    public WidgetLook Look { get; set; } = WidgetLook.Plain;
+
     /// <summary>
     /// The game's screens are laid out for the landscape reference only: every canvas shows that reference
     /// whole, scaled to fit the window, so that a tall or a very wide window cuts nothing off.

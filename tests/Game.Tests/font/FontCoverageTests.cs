@@ -1,3 +1,4 @@
+using Facefind.Game.Tests;
 using System.Text;
 using Facefind.Platform.Window;
 using Raylib_cs;
@@ -10,25 +11,12 @@ public sealed class FontCoverageTests
 {
     private static string FontDir => Path.Combine(AppContext.BaseDirectory, "content", "font");
 
-    private static string RepoRoot
-    {
-        get
-        {
-            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-                if (File.Exists(Path.Combine(d.FullName, "Facefind.sln"))) return d.FullName;
-            throw new DirectoryNotFoundException("Facefind.sln not found above " + AppContext.BaseDirectory);
-        }
-    }
-
     /// <summary>Characters of the literals in the game's sources, with the files they come from.</summary>
     private static Dictionary<int, string> GameLiteralCharacters()
     {
-        var src = Path.Combine(RepoRoot, "src", "Game");
         var where = new Dictionary<int, string>();
-        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        foreach (var (file, rel) in SourceTree.Files("src/Game"))
         {
-            var rel = Path.GetRelativePath(src, file);
-            if (rel.Split(Path.DirectorySeparatorChar) is var parts && (parts.Contains("bin") || parts.Contains("obj"))) continue;
             foreach (var r in LiteralScanner.Scan(File.ReadAllText(file)).EnumerateRunes())
                 if (r.Value >= 0x20 && !Rune.IsControl(r)) where.TryAdd(r.Value, rel);
         }

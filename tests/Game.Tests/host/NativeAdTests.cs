@@ -216,6 +216,38 @@ public class NativeAdTests
         Assert.Contains("no answer", result.Error);
     }
 
+    /// <summary>Stands in for a backend's picture decoder: it records what it was given and hands back a picture of a set size.</summary>
+    private sealed class SizedDecoder(int width) : IPictureDecoder
+    {
+        public readonly List<string> Types = new();
+
+        public Texture? Decode(byte[] bytes, string type, string name)
+        {
+            lock (Types) Types.Add(type);
+            return width > 0 ? new Texture(width, 1, name: name) : null;
+        }
+    }
+
+    [Theory]
+    [InlineData("the engine's decoder", 3, "")]
+    [InlineData("a decoder that fails", 0, "not a picture")]
+    [InlineData("a picture larger than its header said", PictureDownload.MaxSide + 1, "not a picture")]
+    [InlineData("no decoder at all", -1, "no picture decoder")]
+    public void A_downloaded_picture_is_decoded_by_the_engines_decoder(string @case, int width, string failure)
+    {
+        using var server = new PictureServer();
+        using var f = new BridgeFixture();
+        var decoder = new SizedDecoder(width);
+        f.Engine.Pictures = width < 0 ? null : decoder;
+        PictureResult? result = null;
+        PictureDownload.Start(server.Url("pic.png"), r => result = r);
+        Assert.True(Await(f, () => result != null), @case);
+        Assert.Equal(failure.Length == 0, result!.Ok);
+        if (result.Ok) Assert.Equal(3, result.Texture!.Width);
+        else Assert.Contains(failure, result.Error);
+        Assert.Equal(width < 0 ? [] : [".png"], decoder.Types);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://127.0.0.1/x.png")]

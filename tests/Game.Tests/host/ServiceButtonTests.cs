@@ -3,6 +3,7 @@ using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
 using Facefind.Shell;
+using Facefind.Game.Tests;
 using Facefind.Game.Tests.Shell;
 
 namespace Facefind.Tests.Host;
@@ -157,7 +158,7 @@ public class DesktopHostTests
 
         ClientIdeSystem.Control(ClientIde.Video, "Brawns", true, (bool ok) => results.Add(ok));
         f.Host.Run(1f);
-        host.FinishVideo(watched: false);
+        Hands.Press(f.Host, host.Screens.videoClose);
         f.Host.Step();
         Assert.Equal(new[] { true, false }, results);
     }
@@ -212,7 +213,7 @@ public class DesktopHostTests
         Assert.Single(host.Alerts);
         f.Host.Run(DesktopHost.ToastSeconds + 0.1f);
         Assert.Empty(host.Toasts);
-        host.DismissAlert();
+        Hands.Press(f.Host, host.Screens.alertOk);
         Assert.False(host.Covering);
     }
 
@@ -302,131 +303,5 @@ public class AdBtnAnimeTests
         f.Host.Run(1f);
         float z = button.Transform.LocalEulerAngles.Z;
         Assert.True(z < 1f || z > 359f, $"back at rest, was {z}");
-    }
-}
-
-public class DesktopOverlayTests
-{
-    [Fact]
-    public void The_video_overlay_refuses_when_closed_and_grants_when_watched()
-    {
-        using var f = new BridgeFixture();
-        var host = DesktopHost.Install(f.Engine, new DesktopHostSettings { videoSeconds = 2 });
-        var results = new List<bool>();
-        ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool ok) => results.Add(ok));
-        f.Host.Step();
-        Assert.True(f.Host.Renderer.Shows("Rewarded video"));
-        var close = new System.Numerics.Vector2(1280 - 100 * 1.25f, 40 * 1.25f); // inside the close button at 1280x720
-        f.Host.Click(close);
-        f.Host.Step();
-        Assert.Equal(new[] { false }, results);
-        Assert.False(f.Host.Renderer.Shows("Rewarded video"));
-
-        ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool ok) => results.Add(ok));
-        f.Host.Run(2.1f);
-        f.Host.Step();
-        Assert.Equal(new[] { false, true }, results);
-    }
-
-    [Fact]
-    public void While_an_alert_covers_the_game_the_game_sees_no_clicks_and_OK_closes_it()
-    {
-        using var f = new BridgeFixture();
-        var host = DesktopHost.Install(f.Engine, new DesktopHostSettings());
-        AdShow.AdAlert("中文", "Got 50 coins");
-        f.Host.Step();
-        Assert.True(f.Host.Renderer.Shows("Got 50 coins"));
-        bool gameSawClick = false;
-        var watcher = new GameObject("Watcher").AddComponent<ClickWatcher>();
-        watcher.Seen = () => gameSawClick = true;
-        f.Host.Click(new System.Numerics.Vector2(10, 10));
-        Assert.False(gameSawClick);
-        f.Host.PressKey(Key.Enter);
-        f.Host.Step();
-        Assert.Empty(host.Alerts);
-        f.Host.Click(new System.Numerics.Vector2(10, 10));
-        Assert.True(gameSawClick);
-    }
-
-    [Theory]
-    [InlineData(1280, 720, false)]
-    [InlineData(800, 600, false)]
-    [InlineData(1280, 720, true)]
-    [InlineData(800, 600, true)]
-    public void Toasts_sit_clear_of_every_button_on_an_opaque_pill(int width, int height, bool overPrivacy)
-    {
-        using var host = new HeadlessHost(new EngineOptions { Seed = 1 }, new System.Numerics.Vector2(width, height));
-        Facefind.Scenes.GameSetup.Install(host.Engine);
-        var desktop = DesktopHost.Install(host.Engine, new DesktopHostSettings());
-        host.Engine.Scenes.LoadNow(Facefind.Shell.SceneNames.Boot);
-        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == Facefind.Shell.SceneNames.Menu));
-        host.Run(1.5f);
-        if (overPrivacy) AdShow.AdYscl();
-        desktop.ShowToast("Closed early: no reward");
-        desktop.ShowToast("A much longer message that has to be broken over more than one line to fit");
-        host.Run(0.3f); // faded in
-
-        var pills = host.Renderer.Rects.Where(r => r.Color == UiSkin.Fills.Toast.Color).ToList();
-        Assert.Equal(2, pills.Count); // opaque: the exact fill, alpha and all
-        var layout = Layout.For(host.Renderer.ScreenSize);
-        var buttons = overPrivacy
-            ? new List<RectF> { layout.PrivacyClose, layout.VideoClose }
-            : EngineObject.FindObjectsOfType<Button>().Select(b => b.Rect().ScreenRect).Append(layout.VideoClose).ToList();
-        Assert.NotEmpty(buttons);
-        foreach (var pill in pills)
-            foreach (var b in buttons)
-                Assert.False(pill.Rect.X < b.Right && b.X < pill.Rect.Right && pill.Rect.Y < b.Bottom && b.Y < pill.Rect.Bottom,
-                    $"a toast at {pill.Rect} covers a button at {b}");
-    }
-
-    [Theory]
-    [InlineData(Language.English)]
-    [InlineData(Language.Chinese)]
-    public void Each_host_panel_speaks_the_shell_language_only(Language language)
-    {
-        using var f = new BridgeFixture();
-        var host = DesktopHost.Install(f.Engine, new DesktopHostSettings { videoSeconds = 5 });
-        LanguageManager.mLanguage = language;
-        var panels = new (string Name, Action Open, Action Close)[]
-        {
-            ("video", () => ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool _) => { }), () => host.FinishVideo(false)),
-            ("alert", () => AdShow.AdAlert("奖励已发放！", "Reward granted!"), host.DismissAlert),
-            ("privacy", AdShow.AdYscl, () => host.PrivacyShown = false),
-            ("toast", () => ClientIdeSystem.Control(ClientIde.MoreExciting), host.Toasts.Clear),
-        };
-        host.Settings.demoNativeAd = true;
-        Facefind.Scenes.NativeAdTemplate.Build();
-        f.Host.Step();
-        foreach (var (name, open, close) in panels)
-        {
-            open();
-            f.Host.Step();
-            var texts = f.Host.Renderer.Texts.Select(t => t.Text).Where(t => t.Trim().Length > 0).ToList();
-            Assert.NotEmpty(texts);
-            foreach (var text in texts)
-                Assert.True(OneLanguage.Speaks(language, text), $"{name} in {language}: '{text}'");
-            close();
-            f.Host.Step();
-        }
-        // The demonstration advert is the host's too.
-        AdShow.AdCom();
-        f.Host.Steps(2);
-        Assert.All(f.Host.Renderer.Texts.Where(t => t.Text.Trim().Length > 0), t => Assert.True(
-            OneLanguage.Speaks(language, t.Text), $"demo advert in {language}: '{t.Text}'"));
-        Assert.Contains(f.Host.Renderer.Texts, t => t.Text == HostCaptions.Ok);
-        string? handed = null;
-        ClientIdeSystem.Control(ClientIde.YsclVal, (string t) => handed = t);
-        f.Host.Step();
-        Assert.Equal(PrivacyText.Body(language), handed);
-    }
-
-    private sealed class ClickWatcher : Component
-    {
-        public Action? Seen;
-
-        protected override void Update()
-        {
-            if (Input.GetMouseButtonUp(MouseButton.Left)) Seen?.Invoke();
-        }
     }
 }

@@ -138,7 +138,7 @@ public class PistaTests
         mesa.Partida.turnoDe = 1;
         DejarEnPie(mesa, mesa.Tablero1, 9);
         mesa.Partida.ObtenerPista();
-        Assert.Equal(new[] { "confirm", "cancel", "video" }, mesa.Visibles());
+        Assert.Equal(new[] { "cancel", "confirm", "video" }, mesa.Visibles());
         Assert.Equal("", mesa.TituloPista);
     }
 
@@ -153,7 +153,7 @@ public class PistaTests
         mesa.Pantalla.panelRewarded = null;
         int antes = mesa.Engine.Logger.Lines.Count;
         mesa.Partida.ObtenerPista();
-        Assert.Equal(new[] { "confirm", "cancel", "video" }, mesa.Visibles());
+        Assert.Equal(new[] { "cancel", "confirm", "video" }, mesa.Visibles());
         Assert.Equal("", mesa.TituloPista);
         Assert.Equal(antes, mesa.Engine.Logger.Lines.Count); // a missing scene object is skipped without a word
     }

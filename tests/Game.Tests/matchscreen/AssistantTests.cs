@@ -46,7 +46,7 @@ public sealed class AssistantTests
         m.Press("panelJuego/help");
         m.Press("panelRewarded/ventana/confirm");
         m.Host.Run(1.1f);
-        m.Game.Desktop.Alerts.Clear();
+        m.Game.AnswerAlert();
         var keeps = ClueShown(m);
         m.Press("panelRewarded/ventana/closeRewarded");
         m.Press("panelJuego/zoomCards");

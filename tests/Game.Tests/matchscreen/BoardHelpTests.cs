@@ -2,6 +2,7 @@ using Facefind.Match;
 using Facefind.Texts;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Scenes.Match;
 
 namespace Facefind.Game.Tests.MatchScreen;
 
@@ -34,13 +35,13 @@ public sealed class BoardHelpTests
         var board = m.Rules.tableroJugador!;
         var ruledOut = Enumerable.Range(1, 24).Where(n => ClavesPregunta.Cumple("hairBlack", Tablero.Atributos(board, n)) != yes).ToList();
         Assert.Equal(ruledOut, Enumerable.Range(1, 24).Where(n => Marked(m, n)));
-        Assert.Equal(Diccionario.LowerAllMarked(ruledOut.Count), m.Text(m.Screen.panelFichas!, "lowerMarked/Text"));
+        Assert.Equal(Diccionario.LowerAllMarked(ruledOut.Count), m.Text(m.Screen.panelFichas!, BoardPanel.LowerMarkedPath + "/Text"));
 
-        m.Press("panelFichas/lowerMarked");
+        m.Press("panelFichas/" + BoardPanel.LowerMarkedPath);
         Assert.Equal(ruledOut, Enumerable.Range(1, 24).Where(n => Crossed(m, n)));
         Assert.False(Partida.Shown(m.Screen.panelConfirmLower)); // marked cards are ruled out: nothing to ask
-        Assert.False(m.CanPress("panelFichas/lowerMarked"));
-        Assert.Equal(Diccionario.NoMarks(), m.Text(m.Screen.panelFichas!, "lowerMarked/Text"));
+        Assert.False(m.CanPress("panelFichas/" + BoardPanel.LowerMarkedPath));
+        Assert.Equal(Diccionario.NoMarks(), m.Text(m.Screen.panelFichas!, BoardPanel.LowerMarkedPath + "/Text"));
         m.CloseBoard();
         for (int n = 1; n <= 24; n++) Assert.Equal(ruledOut.Contains(n), m.Mover(board, n).isClosed);
         Assert.Equal(24 - ruledOut.Count, m.Rules.restantesPlayer1);
@@ -92,7 +93,7 @@ public sealed class BoardHelpTests
     {
         using var m = Partida.OnYourTurn(seed: 5);
         m.Press("panelJuego/zoomCards");
-        Assert.False(m.CanPress("panelFichas/lowerMarked")); // no marks yet
+        Assert.False(m.CanPress("panelFichas/" + BoardPanel.LowerMarkedPath)); // no marks yet
         m.Tap(3);
         Assert.False(Partida.Shown(m.Screen.panelConfirmLower));
         Assert.True(Crossed(m, 3));
@@ -104,7 +105,7 @@ public sealed class BoardHelpTests
         m.CloseBoard();
         m.ComputerTurn();
         m.Press("panelJuego/resolver");
-        Assert.False(Partida.Shown(m.Screen.panelFichas!.Transform.Find("lowerMarked")!.GameObject));
+        Assert.False(Partida.Shown(m.Screen.panelFichas!.Transform.Find(BoardPanel.LowerMarkedPath)!.GameObject));
         m.Tap(m.Rules.player2CharId);
         Assert.False(Partida.Shown(m.Screen.panelConfirmLower));
         Assert.True(Partida.Shown(m.Screen.panelConfirmResolver));

@@ -35,7 +35,7 @@ public sealed class GameBarTests
         m.Press("panelJuego/help");
         m.Press("panelRewarded/ventana/confirm");
         m.Host.Run(1.1f);
-        m.Game.Desktop.Alerts.Clear();
+        m.Game.AnswerAlert();
         m.Press("panelRewarded/ventana/closeRewarded");
         SamePlaces(places, m, "after the clue");
         Assert.False(m.CanPress("panelJuego/help"));

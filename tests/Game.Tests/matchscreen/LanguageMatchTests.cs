@@ -109,7 +109,7 @@ public sealed class LanguageMatchTests
         m.Host.Run(0.3f);
         eyes.Look("clue video");
         m.Host.Run(1f);
-        m.Game.Desktop.Alerts.Clear();
+        m.Game.AnswerAlert();
         eyes.Look("clue");
         m.Press("panelRewarded/ventana/closeRewarded");
 

@@ -27,7 +27,7 @@ public sealed class MatchScreenPartsTests : IDisposable
     public static TheoryData<string, string[]> Parts => new()
     {
         { nameof(ControlInterfaz.panelHistorial), Enumerable.Range(1, 34).Select(n => "Historial/Viewport/Content/" + n).ToArray() },
-        { nameof(ControlInterfaz.panelFichas), Slots("name", "pic", "cross", "assistant").Append("lowerMarked").ToArray() },
+        { nameof(ControlInterfaz.panelFichas), Slots("name", "pic", "cross", "assistant").Append(BoardPanel.LowerMarkedPath).Append(BoardPanel.ClosePath).ToArray() },
         { nameof(ControlInterfaz.panelElegirFicha), Slots("name", "pic").Append("desc").Append("close").ToArray() },
         { nameof(ControlInterfaz.panelJuego), new[] { "newQuestion", "resolver", "zoomCards", "help", "waiting" } },
         { nameof(ControlInterfaz.panelConfirmLower), new[] { "ventana/question", "ventana/buttons/lower", "ventana/buttons/keep", "charImage" } },

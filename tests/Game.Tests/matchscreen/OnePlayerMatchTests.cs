@@ -111,11 +111,10 @@ public sealed class OnePlayerMatchTests
 
         // A coin video closed early pays nothing and may be tried again; watched, it doubles the coins once.
         m.Press("panelGameResult/rewardPanel/video");
-        m.Game.Desktop.FinishVideo(watched: false);
-        m.Host.Steps(2);
+        m.Game.CloseVideo();
+        m.Host.Step();
         Assert.Equal(coins + 10, m.Prefs.GetInt("FacefindCoins"));
-        m.Game.Desktop.DismissAlert();
-        m.Host.Steps(2);
+        m.Game.AnswerAlert();
         m.Press("panelGameResult/rewardPanel/video");
         m.Host.Run(1.2f);
         Assert.Equal(coins + 20, m.Prefs.GetInt("FacefindCoins"));

@@ -2,6 +2,7 @@ using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Scenes.Match;
 
 namespace Facefind.Game.Tests.MatchScreen;
 
@@ -113,10 +114,10 @@ internal sealed class Partida : IDisposable
     public void Lower(int slot)
     {
         Tap(slot);
-        if (Shown(Screen.panelConfirmLower)) Press("panelConfirmLower/ventana/buttons/lower");
+        if (Shown(Screen.panelConfirmLower)) Press(LowerConfirmPanel.Names.Panel + "/" + LowerConfirmPanel.Names.Window + "/" + Facefind.Scenes.Dialog.Names.Footer + "/" + LowerConfirmPanel.Names.Lower);
     }
 
-    public void CloseBoard() => Press("panelFichas/close");
+    public void CloseBoard() => Press(BoardPanel.Names.Panel + "/" + BoardPanel.ClosePath);
 
     /// <summary>After the player's turn against the computer: its question arrives and is closed; the turn returns.</summary>
     public void ComputerTurn()

@@ -31,7 +31,7 @@ public sealed class TwoPlayerMatchTests
         m.Press("panelRewarded/ventana/confirm");
         Assert.Equal(("buy", true), (m.Game.Desktop.Video?.Tag, m.Game.Desktop.Covering));
         m.Host.Run(1.1f);
-        Assert.Equal("Successfully obtained clues!", m.Game.Desktop.Alerts.Dequeue());
+        Assert.Equal("Successfully obtained clues!", m.Game.AnswerAlert());
         Assert.Equal(1, m.Prefs.GetInt("HELP" + seat));
         Assert.True(Partida.Shown(m.Screen.panelRewarded!.Transform.Find("ventana/closeRewarded")!.GameObject));
         Assert.NotEqual("", m.Text(m.Screen.panelRewarded!, "ventana/pistaTitle"));
@@ -125,9 +125,8 @@ public sealed class TwoPlayerMatchTests
         m.Press("panelJuego/help");
         m.Press("panelRewarded/ventana/confirm");
         Assert.False(m.CanPress("panelRewarded/ventana/confirm")); // one request at a time
-        m.Game.Desktop.FinishVideo(watched: false);
-        m.Host.Step();
-        Assert.Equal("Failed to obtain clues!", m.Game.Desktop.Alerts.Dequeue());
+        m.Game.CloseVideo();
+        Assert.Equal("Failed to obtain clues!", m.Game.AnswerAlert());
         Assert.Equal(0, m.Prefs.GetInt("HELP" + seat));
         Assert.False(m.CanPress("panelRewarded/ventana/confirm")); // until the panel is opened again
         m.Press("panelRewarded/ventana/cancel");

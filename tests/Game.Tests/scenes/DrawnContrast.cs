@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Platform.Headless;
 
 namespace Facefind.Tests.Scenes;

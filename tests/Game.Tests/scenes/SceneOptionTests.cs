@@ -1,3 +1,4 @@
+using Facefind.Desktop;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Platform.Headless;

@@ -1,6 +1,7 @@
 using Facefind.Game.Tests;
 using Facefind.Platform;
 using Facefind.Scenes;
+using Facefind.Scenes.Match;
 
 namespace Facefind.Tests.Scenes;
 
@@ -138,7 +139,7 @@ public sealed class ScreenLayoutTests
         host.Run(0.6f);
         const string board = "MatchScreen/panels/panelFichas/";
         var window = ((RectTransform)Hands.At(board + "window")).ScreenRect;
-        var close = ((RectTransform)Hands.At(board + "close")).ScreenRect;
+        var close = ((RectTransform)Hands.At(board + BoardPanel.ClosePath)).ScreenRect;
         Assert.True(close.X > window.X && close.Right < window.Right && close.Y > window.Y && close.Bottom < window.Bottom,
             $"the close button {close} is not on the window {window}");
     }

@@ -1,6 +1,7 @@
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Shell;
+using Facefind.Scenes;
 using Facefind.Tests.Host;
 
 namespace Facefind.Game.Tests.Shell;
@@ -37,7 +38,7 @@ public sealed class ExitPanelTests : IDisposable
 
     private void OpenFromTheMenu()
     {
-        game.Press("MenuPlaceholder/Quit");
+        game.Press(MenuSceneBuilder.QuitPath);
         game.Host.Run(0.4f);
     }
 
@@ -70,7 +71,7 @@ public sealed class ExitPanelTests : IDisposable
     public void A_host_that_wants_no_question_quits_at_once_without_showing_it()
     {
         SilentHost();
-        game.Press("MenuPlaceholder/Quit");
+        game.Press(MenuSceneBuilder.QuitPath);
         game.Host.Step();
         Assert.False(Asking); // nothing shows while the host is asked
         Assert.False(Hands.CanPress(game.Host, Panel!.yesBtn));
@@ -82,7 +83,7 @@ public sealed class ExitPanelTests : IDisposable
     public void A_host_that_never_answers_still_gets_the_question_after_a_second()
     {
         SilentHost();
-        game.Press("MenuPlaceholder/Quit");
+        game.Press(MenuSceneBuilder.QuitPath);
         game.Host.Run(ExitPanel.HostWait - 0.1f);
         Assert.False(Asking);
         game.Host.Run(0.5f);

@@ -135,15 +135,14 @@ public sealed class PausePanelTests : IDisposable
         game.Host.Run(0.4f);
         game.Press(Brawn("buttons/" + BrawnPanel.Names.Free));
         Assert.NotNull(game.Desktop.Video);
-        game.Desktop.FinishVideo(watched: false);
-        game.Host.Steps(2);
-        Assert.Equal("Failed to collect brawns!", game.Desktop.Alerts.Dequeue());
+        game.CloseVideo();
+        Assert.Equal("Failed to collect brawns!", game.AnswerAlert());
         Assert.Equal(10, BrawnManager.instance.Brawns);
         Assert.True(UIManager.Instance.panelDic.ContainsKey(nameof(BrawnPanel)));
 
         game.Press(Brawn("buttons/" + BrawnPanel.Names.Free));
         game.Host.Run(1.1f); // the video runs to its end
-        Assert.Equal("Congratulations on successfully get 10 brawns!", game.Desktop.Alerts.Dequeue());
+        Assert.Equal("Congratulations on successfully get 10 brawns!", game.AnswerAlert());
         Assert.Equal(20, game.Prefs.GetInt("FacefindBrawns"));
         game.Host.Run(0.7f);
         Assert.Empty(UIManager.Instance.panelDic);

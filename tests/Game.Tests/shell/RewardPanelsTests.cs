@@ -32,14 +32,17 @@ public sealed class RewardPanelsTests : IDisposable
         return panel;
     }
 
-    /// <summary>The desktop host's video runs to its end (or is closed early) and its alert, if any, is read and dismissed.</summary>
+    /// <summary>
+    /// The desktop host's video runs to its end, or is closed early with its close button, and the alert it brings,
+    /// if any, is read and answered with its OK, as a player does.
+    /// </summary>
     private string? Watch(bool toTheEnd)
     {
         Assert.NotNull(game.Desktop.Video);
         if (toTheEnd) game.Host.Run(1.1f);
-        else game.Desktop.FinishVideo(watched: false);
+        else game.CloseVideo();
         game.Host.Steps(2);
-        return game.Desktop.Alerts.Count > 0 ? game.Desktop.Alerts.Dequeue() : null;
+        return game.Desktop.Screens.alert.ActiveInHierarchy ? game.AnswerAlert() : null;
     }
 
     private (int coins, int energy) Wallet => (game.Prefs.GetInt("FacefindCoins"), game.Prefs.GetInt("FacefindBrawns"));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Facefind.Desktop;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;

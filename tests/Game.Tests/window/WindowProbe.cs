@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Facefind.Desktop;
 using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Window;
@@ -204,7 +205,7 @@ internal static class WindowProbe
                     {
                         Console.WriteLine("click-opened-privacy");
                         save(PrivacyShot);
-                        InstantClick(Layout.For(DesktopHostInput.LastScreen).PrivacyClose.Center, now);
+                        InstantClick(host.Screens.privacyClose.Rect().ScreenRect.Center, now);
                         stage = 2;
                         return null;
                     }

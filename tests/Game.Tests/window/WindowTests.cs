@@ -1,5 +1,6 @@
 using System.Globalization;
 using Xunit.Abstractions;
+using Facefind.Desktop;
 using Facefind.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

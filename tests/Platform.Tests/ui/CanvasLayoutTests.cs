@@ -167,6 +167,7 @@ public class CanvasLayoutTests
     public void A_row_that_fits_texts_keeps_an_icon_and_its_caption_together_and_centred(string caption, float drawnSize, float textWidth)
     {
         using var f = new UiFixture();
+        f.UseFitSizes();
         var row = UiBuild.Node(f.Root, "row", new Vector2(300, 60));
         var layout = row.GameObject.AddComponent<HorizontalLayout>();
         layout.FitTexts = true;

@@ -117,10 +117,11 @@ public class TextTests
     [InlineData("OK", 300, 24f)]                       // fits as it is
     [InlineData("Erase all saved data", 260, 21f)]     // 24 is too wide, the next size fits
     [InlineData("Erase all saved data now", 200, 18f)] // nothing fits: the floor, never smaller
-    public void Best_fit_snaps_to_the_skins_sizes_and_stops_at_the_style_floor(string caption, float width, float expected)
+    public void Best_fit_snaps_to_the_looks_sizes_and_stops_at_the_style_floor(string caption, float width, float expected)
     {
         using var f = new UiFixture();
-        var t = UiBuild.Label(f.Root, "t", caption, UiSkin.Texts.ButtonDark, rectSize: new Vector2(width, 40));
+        f.UseFitSizes();
+        var t = UiBuild.Label(f.Root, "t", caption, new TextStyle("caption", 24, Color.Black, MinSize: 18), rectSize: new Vector2(width, 40));
         t.Wrap = false;
         t.BestFit = true;
         f.Host.Step();

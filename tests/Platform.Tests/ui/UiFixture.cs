@@ -14,6 +14,9 @@ internal sealed class UiFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>The plain look with a ladder of sizes for best fit to snap to.</summary>
+    public void UseFitSizes() => Ui.Look = WidgetLook.Plain with { TextSizes = [100, 56, 34, 30, 24, 21, 18] };
+
     public HeadlessHost Host { get; }
     public Canvas Canvas { get; }
     public HeadlessRenderer Renderer => Host.Renderer;

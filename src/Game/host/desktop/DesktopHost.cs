@@ -14,7 +14,7 @@ public sealed class Toast(string text, float seconds)
 /// <summary>
 /// The desktop stand-in for the publisher's host. It receives every message the game sends and answers only
 /// through the receiver, between frames. Its screens (the video, toasts, alerts, the privacy text) are state
-/// here and drawn by <see cref="DesktopHostView"/>.
+/// here, shown by <see cref="HostScreens"/> on a canvas above everything.
 /// </summary>
 public sealed class DesktopHost : EngineModule, IHostActivity
 {
@@ -30,15 +30,31 @@ public sealed class DesktopHost : EngineModule, IHostActivity
     /// <summary>Alerts waiting for OK, oldest first.</summary>
     public Queue<string> Alerts { get; } = new();
 
-    public bool PrivacyShown { get; set; }
+    public bool PrivacyShown
+    {
+        get => privacyShown;
+        set { privacyShown = value; Changed(); }
+    }
+
+    private bool privacyShown;
+    private HostScreens? screens;
+
+    /// <summary>The objects that show the host's screens, made in the running engine when first needed.</summary>
+    public HostScreens Screens
+    {
+        get
+        {
+            if (screens == null || screens.IsDestroyed) screens = HostScreens.Build(this);
+            return screens;
+        }
+    }
 
     /// <summary>Joins the engine: game messages now reach this host.</summary>
     public static DesktopHost Install(Engine engine, DesktopHostSettings settings)
     {
         var host = engine.Module<DesktopHost>();
         host.Settings = settings;
-        engine.Module<DesktopHostInput>();
-        engine.Module<DesktopHostView>();
+        engine.Module<HostScreenKeys>();
         HostLink.Of(engine).Activity = host;
         return host;
     }
@@ -54,12 +70,14 @@ public sealed class DesktopHost : EngineModule, IHostActivity
                 // A new request replaces one on screen, as the game's receiver replaces its callback.
                 Video = (argument, Settings.videoSeconds);
                 if (Settings.videoSeconds <= 0f) FinishVideo(watched: true);
+                Changed();
                 break;
             case ClientIde.Toast:
                 ShowToast(argument);
                 break;
             case ClientIde.Alert:
                 if (!string.IsNullOrEmpty(argument)) Alerts.Enqueue(argument);
+                Changed();
                 break;
             case ClientIde.Yscl:
                 PrivacyShown = true;
@@ -91,6 +109,7 @@ public sealed class DesktopHost : EngineModule, IHostActivity
         if (string.IsNullOrEmpty(text)) return;
         Toasts.Add(new Toast(text, ToastSeconds));
         if (Toasts.Count > 4) Toasts.RemoveAt(0);
+        Changed();
     }
 
     /// <summary>The player watched the video to its end (true) or closed it early (false).</summary>
@@ -100,15 +119,31 @@ public sealed class DesktopHost : EngineModule, IHostActivity
         Video = null;
         if (watched) Answer("callMsg", "reward:" + (v.Tag.Length > 0 ? v.Tag : "video"));
         else Answer("callFail", "closed before the end");
+        Changed();
     }
 
     public void DismissAlert()
     {
         if (Alerts.Count > 0) Alerts.Dequeue();
+        Changed();
+    }
+
+    public void ClosePrivacy() => PrivacyShown = false;
+
+    /// <summary>What is on screen changed: the screens show it now, not at the end of the frame.</summary>
+    private void Changed()
+    {
+        if (!Covering) uncoveredFrame = Engine?.Time.FrameCount ?? -1;
+        if (Engine != null && Engine.CurrentOrNull == Engine) Screens.Refresh();
     }
 
     /// <summary>Whether a host screen covers the game (the game's own input should wait).</summary>
     public bool Covering => Video != null || Alerts.Count > 0 || PrivacyShown;
+
+    private long uncoveredFrame = -1;
+
+    /// <summary>A screen covers the game, or covered it until a press or key of this frame closed it.</summary>
+    public bool CoveringThisFrame => Covering || uncoveredFrame == Engine.Time.FrameCount;
 
     private void Answer(string method, string text) => HostLink.Of(Engine).Answer(method, text);
 
@@ -131,5 +166,6 @@ public sealed class DesktopHost : EngineModule, IHostActivity
             Toasts[i].Shown += dt;
             if (Toasts[i].Left <= 0f) Toasts.RemoveAt(i);
         }
+        if (screens != null || Covering || Toasts.Count > 0) Screens.Refresh();
     }
 }

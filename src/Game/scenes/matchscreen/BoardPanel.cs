@@ -22,25 +22,28 @@ internal static class BoardPanel
         public const string LowerMarked = "lowerMarked";
     }
 
+    /// <summary>The buttons in the window's footer row.</summary>
+    public const string ClosePath = Names.Window + "/" + Dialog.Names.Footer + "/" + Names.Close;
+    public const string LowerMarkedPath = Names.Window + "/" + Dialog.Names.Footer + "/" + Names.LowerMarked;
+
     public static GameObject Build(Transform parent, ControlInterfaz owner)
     {
-        var root = UiBuild.Node(parent, Names.Panel).Stretch();
+        var size = new Vector2(980, 560);
+        var d = Dialog.Build(parent, Names.Panel, size, null, Names.Window, footer: true);
+        var root = d.Root;
         var grid = root.GameObject.AddComponent<GridLayout>();
         grid.Columns = 8;
         grid.CellSize = CardSlot.Size;
         grid.Spacing = new Vector2(6, 6);
         grid.Padding = new UiInsets(0, 66, 0, 90);
+        d.Backdrop!.GameObject.AddComponent<IgnoreLayout>();
+        d.Window.GameObject.AddComponent<IgnoreLayout>();
 
-        var veil = UiBuild.Backdrop(root);
-        veil.GameObject.AddComponent<IgnoreLayout>();
-        var size = new Vector2(980, 560);
-        var window = UiBuild.Panel(root, Names.Window, size);
-        window.GameObject.AddComponent<IgnoreLayout>();
         // One line above the cards: how to lower them, or, while guessing, how to pick the guess.
-        var hint = Look.Label(window.Transform, Names.Hint, Diccionario.BoardHint(), TextLook.Heading, size: new Vector2(900, 44));
+        var hint = Look.Label(d.Window.Transform, Names.Hint, Diccionario.BoardHint(), TextLook.Heading, size: new Vector2(900, 44));
         hint.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
         (hint.Wrap, hint.BestFit) = (false, true);
-        var guess = Look.Label(window.Transform, Names.GuessHint, Diccionario.GuessHint(), TextLook.Heading, size: new Vector2(900, 44));
+        var guess = Look.Label(d.Window.Transform, Names.GuessHint, Diccionario.GuessHint(), TextLook.Heading, size: new Vector2(900, 44));
         guess.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
         (guess.Wrap, guess.BestFit) = (false, true);
         owner.C_ResolveText = guess;
@@ -48,16 +51,11 @@ internal static class BoardPanel
         for (int n = 1; n <= Tablero.FichasPorTablero; n++)
             CardSlot.AddBoardMarks(CardSlot.Build(root, n, owner.CambiarEstadoFichaInterfaz));
 
-        var close = Widgets.IconButton(root, Names.Close, Diccionario.ButtonDone(), "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
-        // Held to the window's foot, not the screen's: a taller window (4:3) leaves more room below it.
-        close.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -size.Y / 2 + 12 + UiSkin.ButtonHeight / 2));
-        close.GameObject.AddComponent<IgnoreLayout>();
-        // Beside it, at the window's left, the assistant's marks all at once.
-        var lower = Widgets.IconButton(root, Names.LowerMarked, Diccionario.NoMarks(), "cross", new Vector2(320, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.BajarFichasMarcadas);
-        lower.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-size.X / 2 + 20 + 160, -size.Y / 2 + 12 + UiSkin.ButtonHeight / 2));
-        lower.GameObject.AddComponent<IgnoreLayout>();
+        // The footer: the assistant's marks all at once, then done.
+        var lower = Widgets.IconButton(d.Footer, Names.LowerMarked, Diccionario.NoMarks(), "cross", new Vector2(320, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.BajarFichasMarcadas);
         lower.GameObject.AddComponent<GreyedButton>();
-        root.GameObject.AddComponent<PanelPop>().window = window.Rect();
+        Widgets.IconButton(d.Footer, Names.Close, Diccionario.ButtonDone(), "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
+        root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return root.GameObject;
     }
 }

@@ -32,7 +32,7 @@ internal static class HistoryPanel
             text.Wrap = true;
             text.Padding = new UiInsets(10, 5, 10, 5);
         }
-        QuestionPanels.Corner(d.Window, Names.Close, "cross", owner.ChangeVisibilityPanelHistory);
+        Dialog.Corner(d.Window, Names.Close, "cross", owner.ChangeVisibilityPanelHistory);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
     }

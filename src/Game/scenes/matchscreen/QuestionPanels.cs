@@ -82,7 +82,7 @@ internal static class QuestionPanels
             ("other", "barba", owner.ChangeVisibilityPanelOther, t => owner.C_Other = t),
         };
         foreach (var r in rows) r.label(Widgets.Caption(Widgets.Tile(grid, r.name, "", r.icon, TileSize, ButtonStyle.Ghost, r.open)));
-        Corner(d.Window, Names.Close, "cross", owner.ChangeVisibilityPanelJuego);
+        Dialog.Corner(d.Window, Names.Close, "cross", owner.ChangeVisibilityPanelJuego);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
     }
@@ -97,7 +97,7 @@ internal static class QuestionPanels
             string key = row.Key;
             row.Label(owner, Widgets.Caption(Widgets.Tile(grid, key, "", row.Icon, TileSize, ButtonStyle.Ghost, () => owner.MakeQuestion(key))));
         }
-        Corner(d.Window, Names.Back, "back", owner.ChangeVisibilityPanelPreguntas, left: true);
+        Dialog.Corner(d.Window, Names.Back, "back", owner.ChangeVisibilityPanelPreguntas, left: true);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
     }
@@ -118,13 +118,5 @@ internal static class QuestionPanels
         layout.CellSize = TileSize;
         layout.Spacing = new Vector2(14, 14);
         return grid;
-    }
-
-    /// <summary>A small round button in a corner of the title band (close on the right, back on the left).</summary>
-    public static Button Corner(Image window, string name, string icon, Action action, bool left = false)
-    {
-        var b = Widgets.RoundButton(window.Transform, name, icon, 40, ButtonStyle.Neutral, action);
-        b.Rect().Place(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 10 : -10, -8));
-        return b;
     }
 }

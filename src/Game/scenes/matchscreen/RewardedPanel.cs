@@ -46,12 +46,14 @@ internal static class RewardedPanel
         v.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         var below = new Vector2(0, -(Dialog.BandHeight / 2));
 
+        // The buttons are direct children of "ventana", which lays them out as its footer row; the rest stays put.
+        Dialog.FooterOn(v);
         var size = new Vector2(200, UiSkin.ButtonHeight);
-        var confirm = Widgets.IconButton(v, Names.Confirm, Diccionario.WatchVideo(), "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
-        confirm.Rect().Place(new Vector2(0.5f, 0), new Vector2(110, UiSkin.Padding));
-        var cancel = Widgets.IconButton(v, Names.Cancel, Diccionario.ButtonBack(), "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
-        cancel.Rect().Place(new Vector2(0.5f, 0), new Vector2(-110, UiSkin.Padding));
-        var video = UiBuild.Node(v, Names.Video, new Vector2(480, 150));
+        Widgets.IconButton(v, Names.Cancel, Diccionario.ButtonBack(), "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
+        Widgets.IconButton(v, Names.Confirm, Diccionario.WatchVideo(), "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
+        Hidden(Widgets.IconButton(v, Names.Close, Diccionario.ButtonOk(), "check", size, ButtonStyle.Confirm, owner.ShowPanelRewarded));
+
+        var video = Placed(UiBuild.Node(v, Names.Video, new Vector2(480, 150)));
         video.Place(new Vector2(0.5f, 0.5f), below + new Vector2(0, 30));
         var screen = Widgets.Icon(video, "screen", "video", 96, UiSkin.Fills.Header.Color);
         screen.Rect().Place(new Vector2(0.5f, 1), Vector2.Zero);
@@ -59,16 +61,12 @@ internal static class RewardedPanel
         var offer = Look.Label(video, "text", Diccionario.ClueOffer(), TextLook.Body, size: new Vector2(480, 50));
         offer.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero);
 
-        var close = Widgets.IconButton(v, Names.Close, Diccionario.ButtonOk(), "check", size, ButtonStyle.Confirm, owner.ShowPanelRewarded);
-        Hidden(close).Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
-
         var clue = below + new Vector2(0, 36);
-        foreach (var name in ValuePictures) Hidden(Widgets.Icon(v, name, name, 130)).Rect().Place(new Vector2(0.5f, 0.5f), clue);
-        foreach (var name in FeaturePictures) Hidden(Widgets.Icon(v, name, name, 130)).Rect().Place(new Vector2(0.5f, 0.5f), clue + new Vector2(-70, 0));
-        foreach (var mark in new[] { Names.Yes, Names.No }) Hidden(Widgets.Icon(v, mark, mark, 90)).Rect().Place(new Vector2(0.5f, 0.5f), clue + new Vector2(80, 0));
+        foreach (var name in ValuePictures) Clue(Widgets.Icon(v, name, name, 130), clue);
+        foreach (var name in FeaturePictures) Clue(Widgets.Icon(v, name, name, 130), clue + new Vector2(-70, 0));
+        foreach (var mark in new[] { Names.Yes, Names.No }) Clue(Widgets.Icon(v, mark, mark, 90), clue + new Vector2(80, 0));
         var title = Look.Label(v, Names.ClueTitle, "", TextLook.Heading, size: new Vector2(480, 44));
-        title.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding + UiSkin.ButtonHeight + 12));
-        Hidden(title);
+        Clue(title, new Vector2(0, UiSkin.Padding + UiSkin.ButtonHeight + 12), new Vector2(0.5f, 0));
 
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return d.Root.GameObject;
@@ -78,5 +76,15 @@ internal static class RewardedPanel
     {
         c.GameObject.SetActive(false);
         return c;
+    }
+
+    /// <summary>A part of the clue: hidden until a clue shows it, where the footer row leaves it.</summary>
+    private static void Clue(Component c, Vector2 position, Vector2? anchor = null)
+        => Placed(Hidden(c).Rect()).Place(anchor ?? new Vector2(0.5f, 0.5f), position);
+
+    private static RectTransform Placed(RectTransform rt)
+    {
+        rt.GameObject.AddComponent<IgnoreLayout>();
+        return rt;
     }
 }

@@ -15,7 +15,7 @@ public sealed class BrawnPanel : BasePanel
     public static class Names
     {
         public const string Window = PanelKit.Window;
-        public const string Buttons = "buttons";
+        public const string Buttons = Dialog.Names.Footer;
         public const string Free = "freeBtn";
         public const string No = "noBtn";
         public const string EnergyRow = "energyRow";
@@ -31,8 +31,8 @@ public sealed class BrawnPanel : BasePanel
 
     public static BrawnPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<BrawnPanel>(parent, new Vector2(480, 340), ShellTexts.Energy);
-        var w = window.Transform;
+        var (panel, d) = PanelKit.Dialog<BrawnPanel>(parent, new Vector2(480, 340), ShellTexts.Energy, footer: true);
+        var w = d.Window.Transform;
 
         var count = UiBuild.Node(w, Names.EnergyRow, new Vector2(420, 64));
         count.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 22));
@@ -43,9 +43,8 @@ public sealed class BrawnPanel : BasePanel
         PanelKit.Label(w, Names.Message, ShellTexts.EnergyOffer, UiSkin.Texts.Body, new Vector2(420, 60))
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18));
 
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
-        panel.noBtn = PanelKit.Button(row, Names.No, ShellTexts.Close, new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
-        panel.freeBtn = PanelKit.Button(row, Names.Free, ShellTexts.WatchVideo, new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "video");
+        panel.noBtn = PanelKit.Button(d.Footer, Names.No, ShellTexts.Close, new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
+        panel.freeBtn = PanelKit.Button(d.Footer, Names.Free, ShellTexts.WatchVideo, new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "video");
         return panel;
     }
 

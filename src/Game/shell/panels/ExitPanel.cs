@@ -1,6 +1,7 @@
 using System.Collections;
 using Facefind.Host;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Texts;
 
 namespace Facefind.Shell;
@@ -17,7 +18,7 @@ public sealed class ExitPanel : BasePanel
     {
         public const string Window = PanelKit.Window;
         public const string Question = PanelKit.QuestionText;
-        public const string Buttons = PanelKit.QuestionButtons;
+        public const string Buttons = Dialog.Names.Footer;
         public const string No = PanelKit.QuestionNo;
         public const string Yes = PanelKit.QuestionYes;
     }

@@ -21,7 +21,7 @@ public sealed class GetCoinsPanel : SidePanel
         public const string CoinsRow = "coinsRow";
         public const string Coins = "coins";
         public const string Message = "message";
-        public const string Buttons = "buttons";
+        public const string Buttons = Dialog.Names.Footer;
         public const string No = "noBtn";
         public const string Free = "freeBtn";
     }
@@ -34,8 +34,8 @@ public sealed class GetCoinsPanel : SidePanel
 
     public static GetCoinsPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<GetCoinsPanel>(parent, new Vector2(480, 340), ShellTexts.CoinsTitle);
-        var w = window.Transform;
+        var (panel, d) = PanelKit.Dialog<GetCoinsPanel>(parent, new Vector2(480, 340), ShellTexts.CoinsTitle, footer: true);
+        var w = d.Window.Transform;
 
         var count = UiBuild.Node(w, Names.CoinsRow, new Vector2(420, 64));
         count.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 22));
@@ -46,7 +46,7 @@ public sealed class GetCoinsPanel : SidePanel
         PanelKit.Label(w, Names.Message, ShellTexts.CoinsOffer, UiSkin.Texts.Body, new Vector2(420, 60))
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18));
 
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
+        var row = d.Footer;
         panel.noBtn = PanelKit.Button(row, Names.No, ShellTexts.Close, new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
         panel.freeBtn = PanelKit.Button(row, Names.Free, ShellTexts.WatchVideo, new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "video");
         return panel;

@@ -14,7 +14,7 @@ public sealed class LogoutPanel : SidePanel
     {
         public const string Window = PanelKit.Window;
         public const string Question = PanelKit.QuestionText;
-        public const string Buttons = PanelKit.QuestionButtons;
+        public const string Buttons = Scenes.Dialog.Names.Footer;
         public const string No = PanelKit.QuestionNo;
         public const string Yes = PanelKit.QuestionYes;
     }

@@ -30,7 +30,7 @@ public sealed class PackPanel : SidePanel
         public const string CoinsRow = "coinsRow";
         public const string Count = "count";
         public const string Offer = "offer";
-        public const string Buttons = "buttons";
+        public const string Buttons = Dialog.Names.Footer;
         public const string Close = "closeBtn";
         public const string GetPack = "getPackBtn";
         public const string Claimed = "claimed";
@@ -58,8 +58,8 @@ public sealed class PackPanel : SidePanel
 
     public static PackPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<PackPanel>(parent, new Vector2(560, 400), ShellTexts.PackTitle);
-        var content = PanelKit.Stack(window, Names.Content);
+        var (panel, d) = PanelKit.Dialog<PackPanel>(parent, new Vector2(560, 400), ShellTexts.PackTitle, footer: true);
+        var content = PanelKit.Stack(d, Names.Content);
 
         var contents = UiBuild.Node(content, Names.Contents, new Vector2(0, 150));
         Widgets.Row(contents).Spacing = 28;
@@ -76,7 +76,7 @@ public sealed class PackPanel : SidePanel
         panel.offer.BestFit = true;
         panel.offer.Wrap = false;
 
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
+        var row = d.Footer;
         var size = new Vector2(220, UiSkin.ButtonHeight);
         panel.closeBtn = PanelKit.Button(row, Names.Close, ShellTexts.Close, size, ButtonStyle.Neutral);
         panel.getPackBtn = PanelKit.Button(row, Names.GetPack, ShellTexts.PackClaim, size, ButtonStyle.Confirm, "video");

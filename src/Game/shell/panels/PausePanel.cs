@@ -33,8 +33,8 @@ public sealed class PausePanel : BasePanel
     public static PausePanel Build(Transform parent)
     {
         // The band, three buttons, the energy count: each part its own room, no gap left over.
-        var (panel, window) = PanelKit.Dialog<PausePanel>(parent, new Vector2(400, 364), ShellTexts.Paused);
-        var w = window.Transform;
+        var (panel, d) = PanelKit.Dialog<PausePanel>(parent, new Vector2(400, 364), ShellTexts.Paused);
+        var w = d.Window.Transform;
 
         var list = UiBuild.Node(w, Names.Buttons);
         list.Stretch(new UiInsets(50, Dialog.BandHeight + 22, 50, 56));

@@ -16,7 +16,7 @@ public sealed class ResetDataPanel : BasePanel
     {
         public const string Window = PanelKit.Window;
         public const string Message = "Message";
-        public const string Buttons = "buttons";
+        public const string Buttons = Dialog.Names.Footer;
         public const string Cancel = "Cancel";
         public const string Confirm = "Confirm";
     }
@@ -38,14 +38,11 @@ public sealed class ResetDataPanel : BasePanel
 
     public static ResetDataPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<ResetDataPanel>(parent, new Vector2(580, 320), ShellTexts.EraseTitle, UiSkin.Fills.DangerHeader);
-        panel.message = PanelKit.Label(window.Transform, Names.Message, ShellTexts.EraseMessage, UiSkin.Texts.Body, Vector2.Zero);
-        panel.message.Rect().Stretch(new UiInsets(32, Dialog.BandHeight + 20, 32, 100));
-        panel.message.Wrap = true;
-        var row = Dialog.ButtonRow(window, name: Names.Buttons, bottom: 24);
+        var (panel, d) = PanelKit.Dialog<ResetDataPanel>(parent, new Vector2(580, 320), ShellTexts.EraseTitle, UiSkin.Fills.DangerHeader, footer: true);
+        panel.message = PanelKit.Message(d, Names.Message, ShellTexts.EraseMessage);
         var size = new Vector2(220, UiSkin.ButtonHeight);
-        panel.cancelBtn = PanelKit.Button(row, Names.Cancel, ShellTexts.Cancel, size, ButtonStyle.Neutral);
-        panel.confirmBtn = PanelKit.Button(row, Names.Confirm, ShellTexts.EraseConfirm, size, ButtonStyle.Danger);
+        panel.cancelBtn = PanelKit.Button(d.Footer, Names.Cancel, ShellTexts.Cancel, size, ButtonStyle.Neutral);
+        panel.confirmBtn = PanelKit.Button(d.Footer, Names.Confirm, ShellTexts.EraseConfirm, size, ButtonStyle.Danger);
         return panel;
     }
 

@@ -30,7 +30,7 @@ public sealed class SettingPanel : SidePanel
         public const string Exit = "exitBtn";
         public const string Logout = "logoutBtn";
         public const string Email = "email";
-        public const string Buttons = "buttons";
+        public const string Buttons = Dialog.Names.Footer;
         public const string Close = "closeBtn";
     }
 
@@ -56,8 +56,8 @@ public sealed class SettingPanel : SidePanel
 
     public static SettingPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<SettingPanel>(parent, new Vector2(580, 450), ShellTexts.SettingsTitle);
-        var w = window.Transform;
+        var (panel, d) = PanelKit.Dialog<SettingPanel>(parent, new Vector2(580, 450), ShellTexts.SettingsTitle, footer: true);
+        var w = d.Window.Transform;
 
         var content = UiBuild.Node(w, Names.Content, new Vector2(540, 0));
         content.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 18)).Pivot = new Vector2(0.5f, 1);
@@ -85,7 +85,7 @@ public sealed class SettingPanel : SidePanel
         panel.email.Wrap = false;
         panel.email.GameObject.SetActive(false);
 
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
+        var row = d.Footer;
         panel.closeBtn = PanelKit.Button(row, Names.Close, ShellTexts.Close, new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Neutral);
         return panel;
     }

@@ -20,7 +20,7 @@ public sealed class TipsPanel : BasePanel
         public const string Content = "content";
         public const string Picture = "image";
         public const string Count = "countText";
-        public const string Buttons = "buttons";
+        public const string Buttons = Dialog.Names.Footer;
         public const string Get = "getBtn";
     }
 
@@ -44,13 +44,13 @@ public sealed class TipsPanel : BasePanel
 
     public static TipsPanel Build(Transform parent)
     {
-        var (panel, window) = PanelKit.Dialog<TipsPanel>(parent, new Vector2(420, 360), ShellTexts.TipTitle);
-        var content = PanelKit.Stack(window, Names.Content);
+        var (panel, d) = PanelKit.Dialog<TipsPanel>(parent, new Vector2(420, 360), ShellTexts.TipTitle, footer: true);
+        var content = PanelKit.Stack(d, Names.Content);
         panel.image = UiBuild.Picture(content, Names.Picture, Icons.Get("coins"), new Vector2(0, 120));
         panel.countText = UiBuild.Label(content, Names.Count, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 44));
         panel.countText.BestFit = true;
         panel.countText.Wrap = false;
-        var row = Dialog.ButtonRow(window, name: Names.Buttons);
+        var row = d.Footer;
         panel.getBtn = PanelKit.Button(row, Names.Get, ShellTexts.TipCollect, new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "check");
         panel.sprites.Add(panel.image.Sprite!);
         panel.sprites.Add(Icons.Get("energy"));

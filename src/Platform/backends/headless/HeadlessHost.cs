@@ -13,6 +13,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(EngineOptions? options = null, Vector2? screen = null)
     {
         Engine = new Engine(options);
+        // Pictures are decoded on the CPU, which needs no window.
+        Engine.Pictures ??= Window.RaylibPictures.Decoder;
         Renderer = new HeadlessRenderer(screen ?? new Vector2(1280, 720));
     }
 

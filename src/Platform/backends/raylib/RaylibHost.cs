@@ -18,7 +18,11 @@ public sealed class RaylibHost : IDisposable
     private WindowMouseButtons? mouseButtons;
     private bool open;
 
-    public RaylibHost(Engine engine) => this.engine = engine;
+    public RaylibHost(Engine engine)
+    {
+        this.engine = engine;
+        engine.Pictures ??= RaylibPictures.Decoder;
+    }
 
     /// <summary>What raylib itself may print: its warnings, not its chatter.</summary>
     internal const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;

@@ -1,14 +1,10 @@
 using System.Runtime.InteropServices;
-using Facefind.Content;
-using Facefind.Host;
-using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Window;
-using Facefind.Scenes;
-using Facefind.Shell;
 
-namespace Facefind;
+namespace Facefind.Desktop;
 
+/// <summary>The desktop program: the game (a library) in a real window, with sound when the machine has it.</summary>
 public static class Program
 {
     /// <summary>Exit code when there is no graphical session to open the window in.</summary>
@@ -24,18 +20,19 @@ public static class Program
     public static int Main(string[] args)
     {
         string? scene = null;
+        var scenes = GameEngine.Scenes;
         switch (args)
         {
             case []:
                 break;
-            case ["--scene", var name] when GameSetup.Scenes.Contains(name, StringComparer.Ordinal):
+            case ["--scene", var name] when scenes.Contains(name, StringComparer.Ordinal):
                 scene = name;
                 break;
             case ["--scene", var name]:
-                Console.Error.WriteLine($"There is no scene '{name}'. The scenes are: {string.Join(", ", GameSetup.Scenes)}.");
+                Console.Error.WriteLine($"There is no scene '{name}'. The scenes are: {string.Join(", ", scenes)}.");
                 return UsageExitCode;
             default:
-                Console.Error.WriteLine($"Usage: Facefind [--scene NAME], where NAME is one of: {string.Join(", ", GameSetup.Scenes)}.");
+                Console.Error.WriteLine($"Usage: Facefind [--scene NAME], where NAME is one of: {string.Join(", ", scenes)}.");
                 return UsageExitCode;
         }
         return Run(scene: scene);
@@ -54,10 +51,10 @@ public static class Program
             return NoDisplayExitCode;
         }
         var logger = new Logger { FileLevel = Logger.FileLevelFrom(Environment.GetEnvironmentVariable(Logger.LevelVariable)) };
-        StartupRehearsal.Start(logger);
+        GameEngine.Rehearse(logger);
         // The window takes longer to open than the engine to build: the engine is built on a thread of its own
         // meanwhile, and runs on this one, which owns the window's drawing context.
-        var building = Task.Factory.StartNew(() => Build(logger, scene), TaskCreationOptions.LongRunning);
+        var building = Task.Factory.StartNew(() => GameEngine.Create(logger, scene), TaskCreationOptions.LongRunning);
         RaylibHost.OpenWindow();
         var (engine, hostSettings) = building.GetAwaiter().GetResult();
         using var _ = engine;
@@ -72,38 +69,9 @@ public static class Program
         if (onFrame != null) host.AfterFrame = h => onFrame(h, engine);
         host.Open();
         RaylibAudio.Install(engine);
-        engine.Scenes.LoadNow(SceneNames.Boot);
+        GameEngine.Start(engine);
         host.Run();
         logger.Write(LogLevel.Info, "Facefind closed");
         return 0;
-    }
-
-    /// <summary>The engine with the game, the save file and the desktop host in it; the engine is this thread's.</summary>
-    private static (Engine engine, DesktopHostSettings hostSettings) Build(Logger logger, string? scene)
-    {
-        logger.OpenFile(LogDirectory());
-        logger.Write(LogLevel.Info, "Facefind starting");
-        var engine = new Engine(new EngineOptions { Logger = logger, Prefs = FilePreferences.OpenDefault(logger) });
-        GameSetup.Install(engine);
-        engine.Resources.Prepare(GameSounds.MenuMusic); // synthesised while the window opens
-        Backgrounds.PaintAhead(); // the woods too, so the start screen's first frame only uploads its own
-        PrivacyGate.SceneAfterGate = scene;
-        var hostSettings = DesktopHostSettings.Load(DesktopHostSettings.DefaultPath());
-        DesktopHost.Install(engine, hostSettings);
-        engine.Scenes.Loaded += loaded => Log.Info($"Scene {loaded.Name} loaded");
-        return (engine, hostSettings);
-    }
-
-    /// <summary>$XDG_STATE_HOME/facefind, by default ~/.local/state/facefind (a relative value counts as unset).</summary>
-    internal static string LogDirectory()
-    {
-        var state = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        if (string.IsNullOrEmpty(state) || !Path.IsPathRooted(state))
-        {
-            var home = Environment.GetEnvironmentVariable("HOME");
-            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            state = Path.Combine(string.IsNullOrEmpty(home) ? Path.GetTempPath() : home, ".local", "state");
-        }
-        return Path.Combine(state, "facefind");
     }
 }

@@ -1,37 +1,12 @@
-namespace Facefind.Platform;
+using Facefind.Platform;
+
+namespace Facefind.Scenes;
 
 /// <summary>
-/// A look for text: size in canvas units at the reference resolution, colour and drop shadow.
-/// <see cref="MinSize"/> is the smallest size best fit may shrink it to (0: it never shrinks).
-/// </summary>
-public sealed record TextStyle(string Name, float Size, Color Color, Color? Shadow = null, float MinSize = 0f)
-{
-    /// <summary>The smallest size this style is ever drawn at.</summary>
-    public float SmallestSize => MinSize > 0f ? MathF.Min(MinSize, Size) : Size;
-}
-
-/// <summary>
-/// A surface text is drawn on: its colour, the strength of the gloss band over its upper half, whether it is
-/// a control whose hover and press tints change it, and what shows through it where it is not opaque
-/// (null: anything at all).
-/// </summary>
-public sealed record SkinFill(string Name, Color Color, float Gloss = 0f, bool Tinted = false, SkinFill? Below = null);
-
-/// <summary>A text style drawn on a fill somewhere in the game.</summary>
-public readonly record struct ContrastPair(TextStyle Text, SkinFill Fill)
-{
-    /// <summary>Text of this size and more (canvas units) counts as large and needs a lower ratio.</summary>
-    public const float LargeTextSize = 24f;
-
-    public double Required => Text.SmallestSize >= LargeTextSize ? 3.0 : 4.5;
-
-    public override string ToString() => $"{Text.Name} on {Fill.Name}";
-}
-
-/// <summary>
-/// The one look of every panel and control: named fills, named text styles, and the contrast table of every
-/// text/fill pair the game draws. Screens take colours and sizes only from here; a new pair goes into
-/// <see cref="ContrastTable"/>, where a test holds it to the ratio.
+/// The game's one look for every panel and control: named fills, named text styles, and the contrast table of
+/// every text/fill pair the game draws. Screens take colours and sizes only from here; a new pair goes into
+/// <see cref="ContrastTable"/>, where a test holds it to the ratio. <see cref="Look"/> dresses the runtime's
+/// widget builders in it.
 /// </summary>
 public static class UiSkin
 {
@@ -182,6 +157,25 @@ public static class UiSkin
         ButtonStyle.Ghost => (Fills.Ghost, Texts.Ghost),
         _ => (Fills.Primary, Texts.ButtonDark),
     };
-}
 
-public enum ButtonStyle { Primary, Secondary, Confirm, Danger, Neutral, Ghost }
+    /// <summary>The runtime's widgets in this skin (<see cref="GameSetup.Install"/> hands it to the UI module).</summary>
+    public static readonly WidgetLook Look = new()
+    {
+        Text = Texts.Body,
+        TextSizes = TextSizes,
+        Panel = Fills.Panel,
+        Inset = Fills.PanelInset,
+        Button = Button,
+        Backdrop = Backdrop,
+        Shadow = Shadow,
+        Track = Track,
+        Accent = Fills.Primary.Color,
+        Check = Fills.Confirm.Color,
+        PanelRadius = PanelRadius,
+        PanelShadow = PanelShadow,
+        ButtonRadius = ButtonRadius,
+        ButtonShadow = ButtonShadow,
+        ButtonHeight = ButtonHeight,
+        Spacing = Spacing,
+    };
+}
