@@ -68,13 +68,11 @@ public sealed class PackPanel : SidePanel
         var lines = column.GameObject.AddComponent<VerticalLayout>();
         lines.Spacing = 8;
         lines.FitTexts = false;
-        PanelKit.Label(column, Names.Name, ShellTexts.PackName, UiSkin.Texts.Heading, new Vector2(0, 44));
+        OneLine(PanelKit.Label(column, Names.Name, ShellTexts.PackName, UiSkin.Texts.Heading, new Vector2(0, 44)));
         Amount(column, Names.BrawnsRow, "energy", PackBrawns);
         Amount(column, Names.CoinsRow, "coin", PackCoins);
 
-        panel.offer = PanelKit.Label(content, Names.Offer, ShellTexts.PackOffer, UiSkin.Texts.Body, new Vector2(0, 40));
-        panel.offer.BestFit = true;
-        panel.offer.Wrap = false;
+        panel.offer = OneLine(PanelKit.Label(content, Names.Offer, ShellTexts.PackOffer, UiSkin.Texts.Body, new Vector2(0, 40)));
 
         var row = d.Footer;
         var size = new Vector2(220, UiSkin.ButtonHeight);
@@ -83,9 +81,16 @@ public sealed class PackPanel : SidePanel
         var mark = UiBuild.Image(row, Names.Claimed, UiSkin.Fills.PanelInset.Color, size, UiSkin.ButtonRadius);
         Widgets.Row(mark.Rect(), padding: 14);
         Widgets.Icon(mark.Transform, "icon", "check", 36, UiSkin.Fills.Confirm.Color);
-        PanelKit.Label(mark.Transform, "Text", ShellTexts.PackClaimed, UiSkin.Texts.Body, new Vector2(0, 40));
+        OneLine(PanelKit.Label(mark.Transform, "Text", ShellTexts.PackClaimed, UiSkin.Texts.Body, new Vector2(0, 40)));
         panel.claimedMark = mark.GameObject;
         return panel;
+    }
+
+    private static Text OneLine(Text caption)
+    {
+        caption.Wrap = false;
+        caption.BestFit = true;
+        return caption;
     }
 
     /// <summary>A picture and "+20" side by side, centred in the column.</summary>

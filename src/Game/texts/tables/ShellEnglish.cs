@@ -56,7 +56,7 @@ internal static class ShellEnglish
         ["PackName"] = "Deluxe gift pack",
         ["PackOffer"] = "Watch one video to claim it. Once only!",
         ["PackClaim"] = "Claim",
-        ["PackClaimed"] = "Already claimed",
+        ["PackClaimed"] = "Claimed",
         ["PackFailed"] = "Failed to obtain Package!",
 
         ["CoinsTitle"] = "Free coins",
