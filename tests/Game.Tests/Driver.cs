@@ -60,6 +60,11 @@ internal static class Hands
     }
 
     public static string Describe(Transform t) => t.Parent == null ? t.Name : Describe(t.Parent) + "/" + t.Name;
+
+    /// <summary>The shell panel of type <typeparamref name="T"/> that is on screen now, failing when there is none.</summary>
+    public static T Panel<T>() where T : Facefind.Shell.BasePanel
+        => Facefind.Shell.UIManager.Existing?.panelDic.GetValueOrDefault(typeof(T).Name) as T
+           ?? throw new InvalidOperationException($"no {typeof(T).Name} on screen");
 }
 
 /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.MatchScreen;
 using Facefind.Menu;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Texts;
 using Random = Facefind.Platform.Random;
 
@@ -32,7 +33,7 @@ public sealed partial class ControlPartida
 
     private static int Jugadores => Prefs.GetInt(PrefKeys.Players);
 
-    private Transform? Camara => camara != null && !camara.IsDestroyed ? camara : camara = GameObject.FindWithTag(Camera.MainTag)?.Transform;
+    private Transform? Camara => camara != null && !camara.IsDestroyed ? camara : camara = Lookup.Tagged(Camera.MainTag)?.Transform;
 
     /// <summary>The side a coin shows at a roll angle: "cruz" strictly between 170 and 190 degrees.</summary>
     public static string LadoMoneda(float roll) => roll > 170f && roll < 190f ? Cruz : Cara;
@@ -51,18 +52,18 @@ public sealed partial class ControlPartida
         var cam = Camara;
         if (cam != null) GoToTable_Step = (MathF.Abs(cam.Position.Z) - GoToTable_Stop) / GoToTable_Steps;
 
-        coin = GameObject.FindWithTag("coin");
+        coin = Lookup.Tagged(Tags.Coin);
         if (coin != null)
         {
             coin.SetActive(false);
             cam?.LookAt(coin.Transform.Position);
         }
 
-        if (GameObject.FindWithTag("GameController") != null)
-            CtrlUI = GameObject.FindWithTag("UIController")?.GetComponent<ControlInterfaz>();
+        if (Lookup.Tagged(Tags.GameController) != null)
+            CtrlUI = Lookup.Tagged<ControlInterfaz>(Tags.UIController);
 
-        posicionJugador = GameObject.FindWithTag("spot1") ?? posicionJugador;
-        posicionJugador2 = GameObject.FindWithTag("spot2") ?? posicionJugador2;
+        posicionJugador = Lookup.Tagged(Tags.Seat(1)) ?? posicionJugador;
+        posicionJugador2 = Lookup.Tagged(Tags.Seat(2)) ?? posicionJugador2;
         ElegirTableros();
         turnoDe = Prefs.GetInt(PrefKeys.WhoStarts);
 
@@ -99,11 +100,14 @@ public sealed partial class ControlPartida
             allP1Boards[k].SetActive(k == b);
             if (k < allP2Boards.Count) allP2Boards[k].SetActive(k == b);
         }
-        fichaJugador = tableroJugador.Transform.Find("fichaPropia")?.GameObject;
-        fichaJugador2 = tableroJugador2.Transform.Find("fichaPropia")?.GameObject;
+        fichaJugador = Tablero.Propia(tableroJugador);
+        fichaJugador2 = Tablero.Propia(tableroJugador2);
     }
 
-    /// <summary>Starts the approach to the table half a second in.</summary>
+    /// <summary>
+    /// Starts the approach to the table at once. The loading screen fades away over its first half second, so
+    /// a still table behind it would only keep the player waiting.
+    /// </summary>
     public void IniciarPartida()
     {
         if (Camara == null)
@@ -111,19 +115,19 @@ public sealed partial class ControlPartida
             Log.Info("No main camera in the match scene: no approach to the table");
             return;
         }
-        InvokeRepeating(nameof(GoToTable), 0.5f, Tick);
+        InvokeRepeating(nameof(GoToTable), Tick, Tick);
     }
 
     /// <summary>Tints every object tagged for a player with that player's colour.</summary>
     public void ColorBoards()
     {
-        Tenir("player1Colorify", options.BoardColors(Prefs.GetInt(PrefKeys.P1C)));
-        Tenir("player2Colorify", options.BoardColors(Prefs.GetInt(PrefKeys.P2C)));
+        Tenir(Tags.Colour(1), options.BoardColors(Prefs.GetInt(PrefKeys.P1C)));
+        Tenir(Tags.Colour(2), options.BoardColors(Prefs.GetInt(PrefKeys.P2C)));
     }
 
     private static void Tenir(string tag, Color color)
     {
-        foreach (var o in GameObject.FindGameObjectsWithTag(tag))
+        foreach (var o in Lookup.AllTagged(tag))
         {
             if (o.GetComponent<MeshRenderer>() is { } r) r.Material.Color = color;
             if (o.GetComponent<Image>() is { } i) i.Color = color;
@@ -213,8 +217,9 @@ public sealed partial class ControlPartida
         else
         {
             var objetivo = destino.Transform.Position;
-            cam.Position = HaciaDestino(cam.Position, objetivo, GoToSpot_Speed * Time.DeltaTime);
-            var mira = GameObject.Find(asiento1 ? "lookAt1" : "lookAt2");
+            // Each tick stands for its own period, however many fall in a frame: the camera keeps its speed.
+            cam.Position = HaciaDestino(cam.Position, objetivo, GoToSpot_Speed * Tick);
+            var mira = Lookup.Named(Tags.LookAt(asiento1 ? 1 : 2));
             if (mira != null) cam.LookAt(mira.Transform.Position);
             if (Vector3.Distance(cam.Position, objetivo) >= LlegadaAsiento) return;
         }

@@ -1,4 +1,5 @@
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Texts;
 using Random = Facefind.Platform.Random;
 
@@ -47,7 +48,8 @@ public sealed partial class ControlPartida
     {
         var tablero = turnoDe == 2 ? tableroJugador2 : tableroJugador;
         var rival = turnoDe == 2 ? personajePlayer : personajePlayer2;
-        var ventana = CtrlUI?.panelRewarded?.Transform.Find("ventana");
+        var panel = CtrlUI?.parts.rewarded;
+        var ventana = panel?.Window;
         ultimaPista = null;
         if (rival == null) return;
 
@@ -77,25 +79,26 @@ public sealed partial class ControlPartida
         var elegida = candidatas[Random.Range(0, candidatas.Count - 1)];
         string valor = elegida.Valor(rival);
         ultimaPista = new Pista(elegida.Codigo, valor);
+        if (panel == null) return;
         if (elegida.EsSiNo)
         {
             Mostrar(ventana, elegida.Objeto, true);
-            Mostrar(ventana, "si", valor == "si");
-            Mostrar(ventana, "no", valor == "no");
+            Mostrar(ventana, SiNo(true), valor == SiNo(true));
+            Mostrar(ventana, SiNo(false), valor == SiNo(false));
         }
         else
         {
             Mostrar(ventana, elegida.Objeto + valor, true);
         }
-        var titulo = ventana?.Find("pistaTitle")?.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (titulo != null) titulo.Value = elegida.Titulo(valor);
+        panel.ClueTitle.Value = elegida.Titulo(valor);
 
-        Mostrar(ventana, "confirm", false);
-        Mostrar(ventana, "cancel", false);
-        Mostrar(ventana, "video", false);
-        Mostrar(ventana, "closeRewarded", true);
-        Mostrar(ventana, "pistaTitle", true);
+        panel.Confirm.GameObject.SetActive(false);
+        panel.Cancel.GameObject.SetActive(false);
+        panel.Offer.SetActive(false);
+        panel.Close.GameObject.SetActive(true);
+        panel.ClueTitle.GameObject.SetActive(true);
     }
 
-    private static void Mostrar(Transform? padre, string hijo, bool visible) => padre?.Find(hijo)?.GameObject.SetActive(visible);
+    /// <summary>A clue picture under "ventana", found by the name the category and the value make.</summary>
+    private static void Mostrar(Transform? ventana, string nombre, bool visible) => Lookup.Child(ventana, nombre)?.GameObject.SetActive(visible);
 }

@@ -2,6 +2,7 @@ using Facefind.MatchScreen;
 using Facefind.MatchScreen.Effects;
 using Facefind.Menu;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Texts;
 
 namespace Facefind.Match;
@@ -60,6 +61,6 @@ public sealed partial class ControlPartida
     /// <summary>Shows a short announcement on the message strip; without a strip in the scene it is dropped.</summary>
     public void MostrarMensaje(string texto)
     {
-        GameObject.FindWithTag("mensaje")?.GetComponent<transicionMensaje>()?.MostrarMensaje(texto, DuracionMensaje);
+        Lookup.Tagged<transicionMensaje>(Tags.Message)?.MostrarMensaje(texto, DuracionMensaje);
     }
 }

@@ -3,6 +3,7 @@ using Facefind.Host;
 using Facefind.Match;
 using Facefind.Menu;
 using Facefind.Platform;
+using Facefind.Scenes.Match;
 using Facefind.Texts;
 using Facefind.MatchScreen.Effects;
 
@@ -20,7 +21,15 @@ public sealed partial class ControlInterfaz
 
     private Material? CardMaterial(int card) => Resources.TryLoad<Material>(MaterialPath(card));
 
-    private static string Slot(int n) => n.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The board's slot of card <paramref name="n"/>, or null (no board, or no such card).</summary>
+    private CardSlot.BoardParts? BoardSlot(int n)
+        => parts.board is { } b && n >= 1 && n <= b.Slots.Count ? b.Slot(n) : null;
+
+    private CardSlot.BoardParts? BoardSlot(string numeroFicha)
+        => int.TryParse(numeroFicha, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? BoardSlot(n) : null;
+
+    /// <summary>The board's slots, card 1 first.</summary>
+    private IReadOnlyList<CardSlot.BoardParts> BoardSlots => parts.board?.Slots ?? [];
 
     /// <summary>Labels both panels' slots from player 1's board and gives them the cards' pictures.</summary>
     public void InicializarFichas()
@@ -31,11 +40,11 @@ public sealed partial class ControlInterfaz
             var card = Tablero.Ficha(board, n);
             string name = card?.GetComponent<fichaAtributos>()?.nombre ?? "";
             var texture = card?.GetComponent<MeshRenderer>()?.SharedMaterial.Texture;
-            foreach (var panel in new[] { panelFichas, panelElegirFicha })
+            foreach (var slot in new[] { BoardSlot(n)?.Slot, parts.choice?.Slot(n) })
             {
-                Set(Child<Text>(panel, Slot(n) + "/name"), name);
-                var pic = Child<Image>(panel, Slot(n) + "/pic");
-                if (pic != null && texture != null) Pictures.ShowFace(pic, texture);
+                if (slot == null) continue;
+                slot.Name.Value = name;
+                if (texture != null) Pictures.ShowFace(slot.Picture, texture);
             }
         }
     }
@@ -43,29 +52,22 @@ public sealed partial class ControlInterfaz
     public void IniciarSeleccionFichas(int player)
     {
         HideAllPanels();
-        Set(Child<Text>(panelElegirFicha, "desc"), Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), player));
+        Set(parts.choice?.Description, Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), player));
         PaintChoices(null);
         Show(panelElegirFicha, true);
     }
 
-    /// <summary>Every direct child with an image but "close" in opaque white, and the pick (if any) in red.</summary>
+    /// <summary>Every slot of the choice in opaque white, and the pick (if any) in red.</summary>
     private void PaintChoices(string? picked)
     {
-        if (panelElegirFicha == null) return;
-        var t = panelElegirFicha.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child.Name == "close") continue;
-            var image = child.GameObject.GetComponent<Image>();
-            if (image != null) image.Color = child.Name == picked ? PickColour : Color.White;
-        }
+        foreach (var slot in parts.choice?.Slots ?? [])
+            slot.Frame.Color = slot.Root.Name == picked ? PickColour : Color.White;
     }
 
     public void PlayerEligeFicha(string ficha)
     {
         PaintChoices(ficha);
-        Show(Child(panelElegirFicha, "close"), true);
+        Show(parts.choice?.Confirm.GameObject, true);
         if (CtrlPartida != null && int.TryParse(ficha, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
         {
             if (CtrlPartida.personajePlayer == null) CtrlPartida.player1CharId = id;
@@ -115,7 +117,7 @@ public sealed partial class ControlInterfaz
                 ChangeVisibilityPanelCoin();
             }
         }
-        Show(Child(panelElegirFicha, "close"), false);
+        Show(parts.choice?.Confirm.GameObject, false);
         AdShow.AdInGame();
     }
 
@@ -138,12 +140,12 @@ public sealed partial class ControlInterfaz
             Show(panelHistorial, false);
             Show(panelPreguntas, false);
             // The line above the cards says what a tap does now: lower a card, or pick the guess.
-            Show(Child(panelFichas, "window/hint"), !resolviendo);
+            Show(parts.board?.Hint.GameObject, !resolviendo);
             Show(C_ResolveText?.GameObject, resolviendo);
             CopiaFichas_TableroToInterface();
             lowerAsked = false;
             Show(panelConfirmLower, false);
-            Show(Child(panelFichas, LowerMarkedButton), !resolviendo);
+            Show(parts.board?.LowerMarked.GameObject, !resolviendo);
             RefreshLowerMarked();
             AdShow.AdInGame();
             return;
@@ -186,39 +188,35 @@ public sealed partial class ControlInterfaz
         var clue = assistant && assistantClueSeat == Turno ? assistantClue : null;
         for (int n = Tablero.FichasPorTablero; n >= 1; n--)
         {
-            var slot = Child(panelFichas, Slot(n));
-            if (slot == null) continue;
-            var image = slot.GetComponent<Image>();
-            if (image != null) image.Color = colour;
-            slot.GetComponent<blink>()?.StopBlink();
+            if (BoardSlot(n) is not { } slot) continue;
+            slot.Slot.Frame.Color = colour;
+            slot.Flash.StopBlink();
             var card = Tablero.Ficha(board, n);
             var record = card?.GetComponent<fichaAtributos>();
             var mover = card?.GetComponent<fichaMover>();
-            if (record != null && Child<Text>(slot, "name")?.Value == record.nombre)
+            if (record != null && slot.Slot.Name.Value == record.nombre)
                 ShowCrossed(slot, mover?.isClosed == true);
-            Show(Child(slot, "assistant"), false);
+            Show(slot.Assistant, false);
             if (record == null || mover?.isClosed == true) continue;
             bool ruledOut = (answerMarks && CtrlPartida!.CheckPreguntaCorrecta(PreguntaPorConfirmar, record) != assistantResponse)
                 || (clue != null && !clue.Conserva(record));
             if (ruledOut)
             {
-                Show(Child(slot, "assistant"), true);
-                slot.GetComponent<blink>()?.StartBlink();
+                Show(slot.Assistant, true);
+                slot.Flash.StartBlink();
             }
         }
         assistantReady = false;
         if (clue != null) assistantClue = null;
     }
 
-    private void ShowCrossed(GameObject slot, bool crossed)
+    private void ShowCrossed(CardSlot.BoardParts slot, bool crossed)
     {
-        var cross = Child<Image>(slot, "cross");
-        if (cross != null) cross.Enabled = crossed;
-        var pic = Child<Image>(slot, "pic");
-        if (pic != null) pic.Color = SlotPicAlpha(pic, crossed);
+        slot.Cross.Enabled = crossed;
+        slot.Slot.Picture.Color = SlotPicAlpha(slot.Slot.Picture, crossed);
     }
 
-    private static bool IsCrossed(GameObject slot) => Child<Image>(slot, "cross")?.Enabled == true;
+    private static bool IsCrossed(CardSlot.BoardParts slot) => slot.Cross.Enabled;
 
     /// <summary>A tap on a slot of the board: crosses it out or back, or, while guessing, picks the guess.</summary>
     public void CambiarEstadoFichaInterfaz(string numeroFicha)
@@ -228,8 +226,7 @@ public sealed partial class ControlInterfaz
             ElegirParaResolver(numeroFicha);
             return;
         }
-        var slot = Child(panelFichas, numeroFicha);
-        if (slot == null) return;
+        if (BoardSlot(numeroFicha) is not { } slot) return;
         if (IsCrossed(slot))
         {
             ShowCrossed(slot, false);
@@ -247,16 +244,14 @@ public sealed partial class ControlInterfaz
         RefreshLowerMarked();
     }
 
-    private void CrossOut(GameObject slot)
+    private void CrossOut(CardSlot.BoardParts slot)
     {
-        slot.GetComponent<blink>()?.StopBlink();
-        Show(Child(slot, "assistant"), false);
+        slot.Flash.StopBlink();
+        Show(slot.Assistant, false);
         ShowCrossed(slot, true);
     }
 
     // ---- the assistant's help with lowering (additions to the board) ---------------------------
-
-    private const string LowerMarkedButton = Scenes.Match.BoardPanel.LowerMarkedPath;
 
     /// <summary>The board asked once in this opening whether a card no answer rules out should go down.</summary>
     private bool lowerAsked;
@@ -266,16 +261,15 @@ public sealed partial class ControlInterfaz
     private int MarkedSlots()
     {
         int marked = 0;
-        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
-            if (Shown(Child(panelFichas, Slot(n) + "/assistant"))) marked++;
+        foreach (var slot in BoardSlots)
+            if (Shown(slot.Assistant)) marked++;
         return marked;
     }
 
     /// <summary>The button that lowers every marked card: live with their number, greyed when none is marked.</summary>
     private void RefreshLowerMarked()
     {
-        var button = Child(panelFichas, LowerMarkedButton)?.GetComponent<GreyedButton>();
-        if (button == null) return;
+        if (parts.board?.LowerMarked is not { } button) return;
         int marked = MarkedSlots();
         if (marked == 0)
         {
@@ -283,7 +277,7 @@ public sealed partial class ControlInterfaz
             return;
         }
         button.Set(true);
-        Set(Child<Text>(panelFichas, LowerMarkedButton + "/Text"), Diccionario.LowerAllMarked(marked));
+        button.Caption.Value = Diccionario.LowerAllMarked(marked);
     }
 
     /// <summary>Crosses out every card the assistant marked (they go down when the board closes, as taps do).</summary>
@@ -291,10 +285,9 @@ public sealed partial class ControlInterfaz
     {
         if (resolviendo) return;
         bool any = false;
-        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
+        foreach (var slot in BoardSlots)
         {
-            var slot = Child(panelFichas, Slot(n));
-            if (slot == null || !Shown(Child(slot, "assistant")) || IsCrossed(slot)) continue;
+            if (!Shown(slot.Assistant) || IsCrossed(slot)) continue;
             CrossOut(slot);
             any = true;
         }
@@ -308,15 +301,15 @@ public sealed partial class ControlInterfaz
         if (!int.TryParse(numeroFicha, NumberStyles.None, CultureInfo.InvariantCulture, out int n)) return false;
         var record = Tablero.Atributos(BoardInTurn, n);
         return record != null && learnt.Knows(Turno) && learnt.StillPossible(Turno, record)
-               && Child<Text>(panelFichas, numeroFicha + "/name")?.Value == record.nombre;
+               && BoardSlot(n)?.Slot.Name.Value == record.nombre;
     }
 
     private void AskBeforeLowering(string numeroFicha)
     {
         lowerPending = numeroFicha;
-        string name = Child<Text>(panelFichas, numeroFicha + "/name")?.Value ?? "";
-        Set(Child<Text>(panelConfirmLower, "ventana/question"), Diccionario.StillPossible(name));
-        var picture = Child<Image>(panelConfirmLower, "charImage");
+        string name = BoardSlot(numeroFicha)?.Slot.Name.Value ?? "";
+        Set(parts.lowerConfirm?.Question, Diccionario.StillPossible(name));
+        var picture = parts.lowerConfirm?.Picture;
         if (picture != null && int.TryParse(numeroFicha, NumberStyles.None, CultureInfo.InvariantCulture, out int card))
             Pictures.Show(picture, MaterialPath(card));
         Show(panelConfirmLower, true);
@@ -327,8 +320,7 @@ public sealed partial class ControlInterfaz
     {
         Show(panelConfirmLower, false);
         lowerAsked = true;
-        var slot = Child(panelFichas, lowerPending);
-        if (slot != null && !IsCrossed(slot))
+        if (BoardSlot(lowerPending) is { } slot && !IsCrossed(slot))
         {
             CrossOut(slot);
             options.PlayClip(SoundTouchCard);
@@ -345,10 +337,10 @@ public sealed partial class ControlInterfaz
         int crossed = 0;
         for (int n = Tablero.FichasPorTablero; n >= 1; n--)
         {
-            var slot = Child(panelFichas, Slot(n));
+            var slot = BoardSlot(n);
             var card = Tablero.Ficha(board, n);
             var record = card?.GetComponent<fichaAtributos>();
-            if (slot == null || record == null || Child<Text>(slot, "name")?.Value != record.nombre) continue;
+            if (slot == null || record == null || slot.Slot.Name.Value != record.nombre) continue;
             var mover = card!.GetComponent<fichaMover>();
             if (IsCrossed(slot))
             {
@@ -370,12 +362,12 @@ public sealed partial class ControlInterfaz
         if (Turno == 1)
         {
             CtrlPartida.restantesPlayer1 = left;
-            Set(Child<Text>(panelPlayer, "remaining"), Remaining(left));
+            Set(parts.header1?.Remaining, Remaining(left));
         }
         else
         {
             CtrlPartida.restantesPlayer2 = left;
-            Set(Child<Text>(panelCPU, "remaining"), Remaining(left));
+            Set(parts.header2?.Remaining, Remaining(left));
         }
         ShowHelpButton(Turno == 1 ? 1 : 2);
     }
@@ -399,6 +391,6 @@ public sealed partial class ControlInterfaz
             foreach (var f in rules.allCharsCPU)
                 if (f != null && f.descartadaPorCPU && f.nombre == record.nombre) { mover.BajarFicha(); break; }
         }
-        Set(Child<Text>(panelCPU, "remaining"), Remaining(Tablero.FichasPorTablero - out_));
+        Set(parts.header2?.Remaining, Remaining(Tablero.FichasPorTablero - out_));
     }
 }

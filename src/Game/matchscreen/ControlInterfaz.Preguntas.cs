@@ -3,6 +3,7 @@ using System.Text;
 using Facefind.Host;
 using Facefind.Menu;
 using Facefind.Platform;
+using Facefind.Scenes.Match;
 using Facefind.Scenes;
 using Facefind.Texts;
 
@@ -13,9 +14,6 @@ public sealed partial class ControlInterfaz
 {
     /// <summary>Rows of the history list.</summary>
     public const int HistoryRows = 34;
-
-    /// <summary>The path of the history's rows under <see cref="panelHistorial"/>.</summary>
-    public const string HistoryContent = "Historial/Viewport/Content";
 
     public const string AskPicture = "chars/ask";
 
@@ -52,7 +50,7 @@ public sealed partial class ControlInterfaz
     /// <summary>An attribute chosen: the question is phrased and offered for confirmation over its category.</summary>
     public void MakeQuestion(string QuestionType)
     {
-        Set(Child<Text>(panelConfirm, "ventana/question"), Diccionario.ObtenerTextoPregunta(QuestionType));
+        Set(parts.confirm?.Question, Diccionario.ObtenerTextoPregunta(QuestionType));
         PreguntaPorConfirmar = QuestionType;
         ChangeVisibilityPanelConfirm();
     }
@@ -67,7 +65,7 @@ public sealed partial class ControlInterfaz
     {
         var rules = CtrlPartida;
         if (rules == null) return;
-        string question = Child<Text>(panelConfirm, "ventana/question")?.Value ?? Diccionario.ObtenerTextoPregunta(PreguntaPorConfirmar);
+        string question = parts.confirm?.Question.Value ?? Diccionario.ObtenerTextoPregunta(PreguntaPorConfirmar);
         bool correct = rules.CheckPreguntaCorrecta(PreguntaPorConfirmar);
         rules.GuardarLog(question, correct ? "True" : "False");
         ChangeVisibilityPanelJuego();
@@ -84,7 +82,8 @@ public sealed partial class ControlInterfaz
     public void MostrarRespuesta(string pregunta, string respuesta)
     {
         Show(panelRespuesta, true);
-        var photo = Child<Image>(panelRespuesta, "foto");
+        var answer = parts.answer;
+        var photo = answer?.Photo;
         if (HumanTurn)
         {
             if (photo != null) Pictures.Show(photo, AskPicture);
@@ -94,12 +93,12 @@ public sealed partial class ControlInterfaz
         {
             Pictures.Show(photo, CtrlPartida?.fichaJugador?.GetComponent<MeshRenderer>()?.SharedMaterial);
         }
-        Set(Child<Text>(panelRespuesta, "Panel/titulo"), Diccionario.ResponseTitle(Turno));
-        Set(Child<Text>(panelRespuesta, "Panel/pregunta"), pregunta);
-        Set(Child<Text>(panelRespuesta, "Panel/respuesta"), Diccionario.Rellenar(Diccionario.ResponseResponse(), respuesta));
+        Set(answer?.Title, Diccionario.ResponseTitle(Turno));
+        Set(answer?.Question, pregunta);
+        Set(answer?.Answer, Diccionario.Rellenar(Diccionario.ResponseResponse(), respuesta));
         bool yes = respuesta == Diccionario.ObtenerTrueFalseTraducido("true");
-        Show(Child(panelRespuesta, "Panel/respuesta/si"), yes);
-        Show(Child(panelRespuesta, "Panel/respuesta/no"), !yes);
+        Show(answer?.Yes, yes);
+        Show(answer?.No, !yes);
         AdShow.AdInGame();
     }
 
@@ -139,10 +138,11 @@ public sealed partial class ControlInterfaz
     public void ActualizaLog()
     {
         var rows = new Text?[HistoryRows];
-        for (int i = 0; i < HistoryRows; i++)
+        var list = parts.history?.Rows ?? [];
+        for (int i = 0; i < HistoryRows && i < list.Count; i++)
         {
-            rows[i] = Child<Text>(panelHistorial, HistoryContent + "/" + (i + 1).ToString(CultureInfo.InvariantCulture));
-            if (rows[i] != null) rows[i]!.Value = "";
+            rows[i] = list[i];
+            rows[i]!.Value = "";
         }
         var log = CtrlPartida?.logPreguntas ?? Array.Empty<string>();
         var c1 = ColorOf(1);

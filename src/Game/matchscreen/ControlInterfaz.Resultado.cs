@@ -31,9 +31,9 @@ public sealed partial class ControlInterfaz
     private void ElegirParaResolver(string numeroFicha)
     {
         Show(panelConfirmResolver, true);
-        nombreResolver = Child<Text>(panelFichas, numeroFicha + "/name")?.Value ?? "";
-        Set(Child<Text>(panelConfirmResolver, "ventana/question"), Diccionario.Rellenar(Diccionario.ResolveText(), nombreResolver));
-        var picture = Child<Image>(panelConfirmResolver, "charImage");
+        nombreResolver = BoardSlot(numeroFicha)?.Slot.Name.Value ?? "";
+        Set(parts.guessConfirm?.Question, Diccionario.Rellenar(Diccionario.ResolveText(), nombreResolver));
+        var picture = parts.guessConfirm?.Picture;
         if (picture != null && int.TryParse(numeroFicha, NumberStyles.None, CultureInfo.InvariantCulture, out int card))
             Pictures.Show(picture, MaterialPath(card));
     }
@@ -54,28 +54,30 @@ public sealed partial class ControlInterfaz
     {
         HideAllPanels();
         var rules = CtrlPartida;
-        var card1 = Child<Image>(panelGameResult, "player1/card");
-        var card2 = Child<Image>(panelGameResult, "player2/card");
-        if (card1 != null && rules != null) Pictures.Show(card1, MaterialPath(rules.player1CharId));
-        if (card2 != null && rules != null) Pictures.Show(card2, MaterialPath(rules.player2CharId));
-        Set(Child<Text>(panelGameResult, "player2/title"), Diccionario.GetPlayerTitle(2));
+        var result = parts.result;
+        if (result != null && rules != null)
+        {
+            Pictures.Show(result.Player1.Picture, MaterialPath(rules.player1CharId));
+            Pictures.Show(result.Player2.Picture, MaterialPath(rules.player2CharId));
+        }
+        Set(result?.Player2.Title, Diccionario.GetPlayerTitle(2));
         Show(panelGameResult, true);
         SavedCounts.Add(PrefKeys.GamesDone, 1);
         bool win = playerHasWon || Players == 2;
         if (win)
         {
-            Set(Child<Text>(panelGameResult, "title"), Diccionario.VictoryTitle(playerHasWon, Turno));
-            Show(Child(panelGameResult, "lostform"), false);
-            Show(Child(panelGameResult, "winform"), true);
+            Set(result?.Title, Diccionario.VictoryTitle(playerHasWon, Turno));
+            Show(result?.LostForm, false);
+            Show(result?.WinForm, true);
             options.PlayClip(SoundWin);
             AdShow.AdWin();
             ClientIdeSystem.Control(ClientIde.ReqOperate, 3);
         }
         else
         {
-            Set(Child<Text>(panelGameResult, "title"), Diccionario.LoseTitle());
-            Show(Child(panelGameResult, "lostform"), true);
-            Show(Child(panelGameResult, "winform"), false);
+            Set(result?.Title, Diccionario.LoseTitle());
+            Show(result?.LostForm, true);
+            Show(result?.WinForm, false);
             options.PlayClip(SoundLose);
             AdShow.AdLost();
             ClientIdeSystem.Control(ClientIde.ReqOperate, 4);
@@ -88,23 +90,22 @@ public sealed partial class ControlInterfaz
     {
         coinsOnHold = coins;
         if (coins > 0) BrawnManager.instance.Grant(coins: coins);
-        Set(Child<Text>(panelGameResult, "rewardPanel/qty"), "+" + coins.ToString(CultureInfo.InvariantCulture));
-        Show(Child(panelGameResult, "rewardPanel"), coins > 0);
+        Set(parts.result?.Quantity, "+" + coins.ToString(CultureInfo.InvariantCulture));
+        Show(parts.result?.Reward, coins > 0);
         AllowCoinVideo();
     }
 
     private void AllowCoinVideo()
     {
-        var video = Child<Button>(panelGameResult, "rewardPanel/video");
-        if (video != null) video.Interactable = Device.IsNetworkReported;
+        if (parts.result?.Video is { } video) video.Interactable = Device.IsNetworkReported;
     }
 
     /// <summary>The computer names the player's character.</summary>
     public void ShowCPUResult()
     {
         var rules = CtrlPartida;
-        Set(Child<Text>(panelCPUResolved, "Panel/solucion"), Diccionario.Rellenar(Diccionario.CPUResolvesText(), rules?.personajePlayer?.nombre ?? ""));
-        var picture = Child<Image>(panelCPUResolved, "Panel/charImage");
+        Set(parts.computerSolved?.Solution, Diccionario.Rellenar(Diccionario.CPUResolvesText(), rules?.personajePlayer?.nombre ?? ""));
+        var picture = parts.computerSolved?.Picture;
         if (picture != null && rules != null) Pictures.Show(picture, MaterialPath(rules.player1CharId));
         Show(panelCPUResolved, true);
         Prefs.SetInt(PrefKeys.WhoStarts, 2);
@@ -150,8 +151,6 @@ public sealed partial class ControlInterfaz
 
     // ---- the rewarded help ---------------------------------------------------------------------
 
-    private static readonly string[] RequestControls = { "video", "cancel", "confirm" };
-
     public void ShowPanelRewarded()
     {
         if (Shown(panelRewarded))
@@ -159,16 +158,20 @@ public sealed partial class ControlInterfaz
             Show(panelRewarded, false);
             return;
         }
-        var confirm = Child<Button>(panelRewarded, "ventana/confirm");
-        if (confirm != null) confirm.Interactable = Device.IsNetworkReported;
+        var help = parts.rewarded;
+        if (help != null) help.Confirm.Interactable = Device.IsNetworkReported;
         Show(panelRewarded, true);
-        var window = Child(panelRewarded, "ventana")?.Transform;
-        if (window != null)
+        if (help != null)
+        {
+            // Every direct child of "ventana" but the request's own (the offer, back and watch) goes: a clue
+            // shown earlier, its title and its close.
+            var window = help.Window;
             for (int i = 0; i < window.ChildCount; i++)
             {
-                var child = window.GetChild(i);
-                child.GameObject.SetActive(Array.IndexOf(RequestControls, child.Name) >= 0);
+                var child = window.GetChild(i).GameObject;
+                child.SetActive(child == help.Offer || child == help.Cancel.GameObject || child == help.Confirm.GameObject);
             }
+        }
         AdShow.AdInGame();
     }
 
@@ -189,10 +192,8 @@ public sealed partial class ControlInterfaz
             AdShow.AdAlert(ShellTexts.ClueGranted);
         });
         StartCoroutine(CheckRewardedVideo());
-        var confirm = Child<Button>(panelRewarded, "ventana/confirm");
-        if (confirm != null) confirm.Interactable = false;
-        var video = Child<Button>(panelGameResult, "rewardPanel/video");
-        if (type == 1 && video != null) video.Interactable = false;
+        if (parts.rewarded is { } help) help.Confirm.Interactable = false;
+        if (type == 1 && parts.result?.Video is { } video) video.Interactable = false;
     }
 
     public void RewardedCall_Back()
@@ -204,7 +205,7 @@ public sealed partial class ControlInterfaz
                 break;
             case 1:
                 BrawnManager.instance.Grant(coins: coinsOnHold);
-                Set(Child<Text>(panelGameResult, "rewardPanel/qty"), "+" + (2 * coinsOnHold).ToString(CultureInfo.InvariantCulture));
+                Set(parts.result?.Quantity, "+" + (2 * coinsOnHold).ToString(CultureInfo.InvariantCulture));
                 break;
         }
     }
@@ -228,10 +229,6 @@ public sealed partial class ControlInterfaz
         while (Prefs.GetInt(PrefKeys.RewardStatus) == -1) yield return new WaitForSecondsRealtime(0.5f);
         int status = Prefs.GetInt(PrefKeys.RewardStatus);
         if (status == 1 && Prefs.GetInt(PrefKeys.RewardType) == 0) GrantClue();
-        if (status == 0)
-        {
-            var confirm = Child<Button>(panelRewarded, "ventana/confirm");
-            if (confirm != null) confirm.Interactable = true;
-        }
+        if (status == 0 && parts.rewarded is { } help) help.Confirm.Interactable = true;
     }
 }

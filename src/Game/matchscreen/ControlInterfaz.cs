@@ -2,6 +2,7 @@ using Facefind.Host;
 using Facefind.Match;
 using Facefind.Menu;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Shell;
 using Facefind.Texts;
 
@@ -16,7 +17,7 @@ namespace Facefind.MatchScreen;
 /// </summary>
 public sealed partial class ControlInterfaz : Component
 {
-    public const string UIControllerTag = "UIController";
+    public const string UIControllerTag = Scenes.Tags.UIController;
 
     // ---- panels (shown or hidden as a whole) -----------------------------------------------
 
@@ -54,6 +55,9 @@ public sealed partial class ControlInterfaz : Component
     public GameObject? buttonMusic, buttonSfx;
 
     public Text? TextoElegirLadoCoin;
+
+    /// <summary>The panels' parts as the screen's builders made them; the controller reaches them instead of paths.</summary>
+    internal readonly Scenes.Match.MatchScreenParts parts = new();
 
     // ---- labels filled from the dictionary at start ----------------------------------------
 
@@ -125,7 +129,7 @@ public sealed partial class ControlInterfaz : Component
     protected override void Start()
     {
         Prefs.SetInt(PrefKeys.RewardStatus, 0);
-        var rules = GameObject.FindWithTag("GameController")?.GetComponent<ControlPartida>();
+        var rules = Lookup.Tagged<ControlPartida>(Tags.GameController);
         if (rules != null) CtrlPartida = rules;
         InicializarPorIdioma();
         InicializarFichas();
@@ -156,8 +160,8 @@ public sealed partial class ControlInterfaz : Component
     public void InicializarPorIdioma()
     {
         Set(TextoElegirLadoCoin, Diccionario.CoinSelection());
-        Set(Child<Text>(panelPlayer, "stats"), Diccionario.GetPlayerTitle(1));
-        Set(Child<Text>(panelCPU, "stats"), Diccionario.GetPlayerTitle(2));
+        Set(parts.header1?.Stats, Diccionario.GetPlayerTitle(1));
+        Set(parts.header2?.Stats, Diccionario.GetPlayerTitle(2));
         Set(C_ButtonResolve, Diccionario.ButtonResolve());
         Set(C_ButtonAsk, Diccionario.ButtonAsk());
         Set(C_TitleHistory, Diccionario.TitleResponseHistory());
@@ -205,12 +209,6 @@ public sealed partial class ControlInterfaz : Component
         if (label != null) label.Value = text;
     }
 
-    /// <summary>A component on a child path of a panel, or null.</summary>
-    private static T? Child<T>(GameObject? panel, string path) where T : class
-        => panel?.Transform.Find(path)?.GameObject.GetComponent<T>();
-
-    private static GameObject? Child(GameObject? panel, string path) => panel?.Transform.Find(path)?.GameObject;
-
     private static void Show(GameObject? go, bool visible) => go?.SetActive(visible);
 
     private static bool Shown(GameObject? go) => go != null && go.ActiveSelf;
@@ -218,10 +216,10 @@ public sealed partial class ControlInterfaz : Component
     /// <summary>Tints every object tagged for a player with the player's colour (renderers and images alike).</summary>
     public void ColorBoards()
     {
-        foreach (var (tag, seat) in new[] { ("player1Colorify", 1), ("player2Colorify", 2) })
+        foreach (int seat in new[] { 1, 2 })
         {
             var c = ColorOf(seat);
-            foreach (var go in GameObject.FindGameObjectsWithTag(tag))
+            foreach (var go in Lookup.AllTagged(Tags.Colour(seat)))
             {
                 var renderer = go.GetComponent<MeshRenderer>();
                 if (renderer != null) renderer.Material.Color = c;
@@ -312,7 +310,7 @@ public sealed partial class ControlInterfaz : Component
         if (!Shown(panelChangePlayer))
         {
             int next = Turno == 1 ? 2 : 1;
-            Set(Child<Text>(panelChangePlayer, "Panel/titulo"), Diccionario.Rellenar(Diccionario.NextPlayerTurn(), next));
+            Set(parts.handOver?.Title, Diccionario.Rellenar(Diccionario.NextPlayerTurn(), next));
             Show(panelChangePlayer, true);
             AdShow.AdInGame();
             return;
@@ -322,7 +320,7 @@ public sealed partial class ControlInterfaz : Component
         if (camera != null && seat != null)
         {
             camera.Position = seat.Transform.Position;
-            var target = GameObject.Find(Turno == 1 ? "lookAt2" : "lookAt1");
+            var target = Lookup.Named(Tags.LookAt(Turno == 1 ? 2 : 1));
             if (target != null) camera.LookAt(target.Transform.Position);
         }
         Show(panelChangePlayer, false);
@@ -355,19 +353,19 @@ public sealed partial class ControlInterfaz : Component
     private void AplicarAccionesTurno()
     {
         bool live = HumanTurn;
-        foreach (var name in new[] { "newQuestion", "resolver", "zoomCards" }) SetAction(name, live);
-        Show(Child(panelJuego, "waiting"), !live);
+        var bar = parts.game;
+        if (bar == null) return;
+        foreach (var action in new[] { bar.Ask, bar.Guess, bar.Board }) action.Set(live);
+        Show(bar.Waiting, !live);
         ShowHelpButton(Turno);
     }
 
-    private void SetAction(string name, bool live, string? reason = null)
+    private void SetHelp(bool live, string? reason = null)
     {
-        var button = Child(panelJuego, name);
-        var greyed = button?.GetComponent<GreyedButton>();
-        if (greyed != null) greyed.Set(live, reason);
-        else if (button?.GetComponent<Button>() is { } plain) plain.Interactable = live;
+        if (parts.game is not { } bar) return;
+        bar.Help.Set(live, reason);
         // The clue's bulb rocks to be noticed; greyed, it stands still.
-        Child<Effects.shake>(button, "icon")?.Hold(!live);
+        bar.Bulb.Hold(!live);
     }
 
     /// <summary>
@@ -377,16 +375,16 @@ public sealed partial class ControlInterfaz : Component
     private void ShowHelpButton(int seat)
     {
         if (CtrlPartida == null) return;
-        Show(Child(panelJuego, "help"), true);
+        Show(parts.game?.Help.GameObject, true);
         if (!HumanTurn || (seat == 2 && Players != 2))
         {
-            SetAction("help", false);
+            SetHelp(false);
             return;
         }
         int standing = seat == 1 ? CtrlPartida.restantesPlayer1 : CtrlPartida.restantesPlayer2;
-        if (Prefs.GetInt(PrefKeys.HelpTaken(seat)) != 0) SetAction("help", false, Diccionario.ClueUsed());
-        else if (standing <= 1) SetAction("help", false, Diccionario.OneCardLeft());
-        else SetAction("help", true);
+        if (Prefs.GetInt(PrefKeys.HelpTaken(seat)) != 0) SetHelp(false, Diccionario.ClueUsed());
+        else if (standing <= 1) SetHelp(false, Diccionario.OneCardLeft());
+        else SetHelp(true);
     }
 
     public void ShowOptions() => UIManager.Instance.ShowPanel<PausePanel>();
@@ -413,8 +411,8 @@ public sealed partial class ControlInterfaz : Component
     /// <summary>Marks the music and sound buttons that are off.</summary>
     public void DrawOptionsControls()
     {
-        Show(Child(buttonMusic, "isOff"), !SoundSwitches.Music);
-        Show(Child(buttonSfx, "isOff"), !SoundSwitches.Sfx);
+        Show(parts.options?.Music.Off, !SoundSwitches.Music);
+        Show(parts.options?.Sfx.Off, !SoundSwitches.Sfx);
     }
 
     public void ClickSound() => options.PlayClip(SoundClick);
@@ -436,7 +434,7 @@ public sealed partial class ControlInterfaz : Component
         // A dialog over the match (the pause, the energy panel, the erase question) answers the key itself.
         var shell = UIManager.Existing?.panelDic;
         if (shell?.ContainsKey(nameof(PausePanel)) == true || shell?.ContainsKey(nameof(BrawnPanel)) == true
-            || GameObject.Find(ResetDataConfirm.DialogName) != null) return;
+            || shell?.ContainsKey(nameof(ResetDataPanel)) == true) return;
         if (!CtrlPartida.partidaIniciada)
         {
             // From the approach to the table until the camera is seated (the choice, the coin, its flight)

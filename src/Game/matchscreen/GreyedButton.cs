@@ -17,24 +17,25 @@ public sealed class GreyedButton : Component
     private bool greyed;
     private (Color Face, float Gloss, string Caption, Color Ink, Color? Shadow, Color Icon) live;
 
-    // Bound on first use too: the game panel may be set for a turn before it was ever shown (and woken).
-    protected override void Awake() => Bind();
-
-    private void Bind()
+    /// <summary>The button this greys, its caption and its icon (if any), as the builder made them (<c>Widgets.Greyed</c>).</summary>
+    internal void Bind(Button target, Text text, Image? picture)
     {
-        if (button != null) return;
-        button = GetComponent<Button>();
-        if (button == null) return;
+        button = target;
         button.Colors = button.Colors with { Disabled = Color.White };
         face = button.TargetGraphic as Image;
-        caption = Transform.Find("Text")?.GameObject.GetComponent<Text>();
-        icon = Transform.Find("icon")?.GameObject.GetComponent<Image>();
+        caption = text;
+        icon = picture;
     }
+
+    /// <summary>The button it greys.</summary>
+    public Button Button => button ?? throw new InvalidOperationException($"{GameObject.Name}: a greyed button made without its parts");
+
+    /// <summary>Its caption, which says what it does while it can be used.</summary>
+    public Text Caption => caption ?? throw new InvalidOperationException($"{GameObject.Name}: a greyed button made without its parts");
 
     /// <summary>Whether a player may press it now; when not, <paramref name="reason"/> (if any) replaces the caption.</summary>
     public void Set(bool usable, string? reason = null)
     {
-        Bind();
         if (button == null || face == null || caption == null) return;
         button.Interactable = usable;
         if (usable)

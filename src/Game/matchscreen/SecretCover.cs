@@ -21,7 +21,7 @@ public sealed class SecretCover : Component
 
     protected override void Start()
     {
-        var rules = GameObject.FindWithTag("GameController")?.GetComponent<ControlPartida>();
+        var rules = Scenes.Lookup.Tagged<ControlPartida>(Scenes.Tags.GameController);
         var holder = seat == 1 ? rules?.fichaJugador : rules?.fichaJugador2;
         if (holder == null)
         {

@@ -1,5 +1,6 @@
 using Facefind.Host;
 using Facefind.Platform;
+using Facefind.Scenes;
 
 namespace Facefind.Menu;
 
@@ -30,7 +31,7 @@ public sealed class options : Component
     /// <summary>Mutes the object tagged "music" exactly when the saved switch is 0.</summary>
     public static void LoadMusicStatus()
     {
-        var source = GameObject.FindWithTag("music")?.GetComponent<AudioSource>();
+        var source = Lookup.Tagged<AudioSource>(Tags.Music);
         if (source != null) source.Mute = !SoundSwitches.Music;
     }
 
@@ -38,7 +39,7 @@ public sealed class options : Component
     public static void PlayClip(AudioClip? clip)
     {
         if (clip == null || !SoundSwitches.Sfx) return;
-        GameObject.FindWithTag("audioSourceSfx")?.GetComponent<AudioSource>()?.PlayOneShot(clip);
+        Lookup.Tagged<AudioSource>(Tags.Sfx)?.PlayOneShot(clip);
     }
 
     private static readonly Color[] boardColors =

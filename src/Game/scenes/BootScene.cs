@@ -19,7 +19,7 @@ internal static class BootScene
         new GameObject(nameof(ClientIdeMessage)).AddComponent<ClientIdeMessage>().showExit = true;
 
         // Tagged "music", so the game's own music switch (in the match and the classic menu) mutes what plays.
-        var music = new GameObject("BKMusic") { Tag = "music" };
+        var music = new GameObject("BKMusic") { Tag = Tags.Music };
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
         source.PlayOnAwake = true;

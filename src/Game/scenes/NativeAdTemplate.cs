@@ -52,7 +52,7 @@ internal static class NativeAdTemplate
 
         view.AdBtn = UiBuild.Button(card.Transform, "AdBtn", "", new Vector2(120, 52), ButtonStyle.Confirm);
         view.AdBtn.Rect().Place(new Vector2(1, 0.5f), new Vector2(-16, 0));
-        view.AdBtnText = view.AdBtn.Transform.Find("Text")!.GameObject.GetComponent<Text>();
+        view.AdBtnText = Widgets.Caption(view.AdBtn);
 
         var close = UiBuild.Image(card.Transform, "AdCloseBtn", UiSkin.Fills.TestMarker.Color.WithAlpha(0f), new Vector2(40, 40), 20);
         close.Rect().Place(new Vector2(1, 1), Vector2.Zero);

@@ -2,7 +2,10 @@ using Facefind.Platform;
 
 namespace Facefind.Scenes;
 
-/// <summary>Child paths that must exist: a missing one fails loudly, naming the segment and what is there instead.</summary>
+/// <summary>
+/// Child paths builders and tests rely on: a missing one fails loudly, naming the segment and what is there
+/// instead. (The game's rules find what they name by path through <see cref="Lookup"/>.)
+/// </summary>
 public static class UiPath
 {
     public static Transform Require(Transform root, string path)
@@ -26,6 +29,9 @@ public static class UiPath
     public static T Require<T>(Transform root, string path) where T : class
         => Require(root, path).GameObject.GetComponent<T>()
            ?? throw new InvalidOperationException($"'{root.Name}/{path}' carries no {typeof(T).Name}");
+
+    /// <summary>A part a builder may or may not have made (the icon of a button that has none): null when absent.</summary>
+    public static T? Optional<T>(Transform root, string path) where T : class => root.Find(path)?.GameObject.GetComponent<T>();
 
     private static string Describe(Transform root, Transform at)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facefind.Content;
+using Facefind.MatchScreen;
 using Facefind.Platform;
 
 namespace Facefind.Scenes;
@@ -7,6 +8,9 @@ namespace Facefind.Scenes;
 /// <summary>Buttons with a painted icon, in the skin's looks.</summary>
 internal static class Widgets
 {
+    /// <summary>The caption of a button (as the runtime's builder names it) and its icon.</summary>
+    public const string CaptionName = "Text", IconName = "icon";
+
     /// <summary>
     /// A button whose icon ("icon") and caption sit side by side, centred together as one group; anything
     /// added to the button later (a cost mark) joins the row after the caption.
@@ -16,7 +20,7 @@ internal static class Widgets
     {
         var button = UiBuild.Button(parent, name, caption, size, style, onClick);
         float side = MathF.Min(size.Y - 20, 40);
-        var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(side, side));
+        var picture = UiBuild.Picture(button.Transform, IconName, Icons.Get(icon), new Vector2(side, side));
         picture.Color = UiSkin.Button(style).Caption.Color;
         picture.Transform.SetAsFirstSibling();
         var text = Caption(button);
@@ -48,9 +52,9 @@ internal static class Widgets
     {
         var button = UiBuild.Button(parent, name, caption, size, style, onClick);
         float side = MathF.Min(size.X - 24, size.Y - 44);
-        var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(side, side));
+        var picture = UiBuild.Picture(button.Transform, IconName, Icons.Get(icon), new Vector2(side, side));
         picture.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -8));
-        var text = button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+        var text = Caption(button);
         text.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(-16, 32));
         text.Wrap = false;
         return button;
@@ -62,13 +66,24 @@ internal static class Widgets
     {
         var button = UiBuild.Button(parent, name, "", new Vector2(diameter, diameter), style, onClick);
         ((Image)button.TargetGraphic!).CornerRadius = diameter / 2f;
-        var picture = UiBuild.Picture(button.Transform, "icon", Icons.Get(icon), new Vector2(diameter * 0.62f, diameter * 0.62f));
+        var picture = UiBuild.Picture(button.Transform, IconName, Icons.Get(icon), new Vector2(diameter * 0.62f, diameter * 0.62f));
         picture.Color = UiSkin.Button(style).Caption.Color;
         return button;
     }
 
     /// <summary>The caption of a button made here.</summary>
-    public static Text Caption(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
+    public static Text Caption(Button button) => UiPath.Require<Text>(button.Transform, CaptionName);
+
+    /// <summary>The icon of a button made here, when it has one.</summary>
+    public static Image? IconOf(Button button) => UiPath.Optional<Image>(button.Transform, IconName);
+
+    /// <summary>Makes a button one that stays in its place, greyed with its reason, while it cannot be used.</summary>
+    public static GreyedButton Greyed(Button button)
+    {
+        var greyed = button.GameObject.AddComponent<GreyedButton>();
+        greyed.Bind(button, Caption(button), IconOf(button));
+        return greyed;
+    }
 
     /// <summary>A picture from the icon set.</summary>
     public static Image Icon(Transform parent, string name, string icon, float side, Color? tint = null)

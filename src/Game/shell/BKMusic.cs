@@ -117,7 +117,7 @@ public sealed class BKMusic : Component
         CancelInvoke();
         StopAllCoroutines();
         isStopVoice = true;
-        foreach (var go in GameObject.FindGameObjectsWithTag(TempTag)) Destroy(go);
+        foreach (var go in Scenes.Lookup.AllTagged(TempTag)) Destroy(go);
     }
 
     /// <summary>Mutes the music for a while (false) or gives it back as the music switch says (true).</summary>

@@ -106,7 +106,7 @@ public class ClavesPreguntaTests
         using var mesa = new MesaDePrueba();
         Assert.Equal("Ana", Tablero.Atributos(mesa.Tablero1, 1)!.nombre);
         Assert.Equal("Zoe", Tablero.Atributos(mesa.Tablero1, 24)!.nombre);
-        Assert.Equal("ficha1", mesa.Tablero1.Transform.Find("fichas")!.GetChild(23).Name);
+        Assert.Equal("ficha1", mesa.Tablero1.Transform.Find(Tablero.Fichas)!.GetChild(23).Name);
         Assert.Null(Tablero.Ficha(mesa.Tablero1, 0));
         Assert.Null(Tablero.Ficha(mesa.Tablero1, 25));
         Assert.Null(Tablero.Ficha(null, 3));

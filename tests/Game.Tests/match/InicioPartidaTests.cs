@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Texts;
 
 namespace Facefind.Game.Tests.Match;
@@ -79,7 +80,7 @@ public class InicioPartidaTests
         float viaje = Vector3.Distance(enMesa, asiento) / p.GoToSpot_Speed;
         Assert.True(mesa.Host.RunUntil(() => p.partidaIniciada, viaje + 0.3f), "the camera never reached the seat");
         Assert.True(Vector3.Distance(mesa.Camara.Position, asiento) < 0.005f);
-        Assert.True(mesa.DesvioMirada(GameObject.Find("lookAt1")!.Transform.Position) < 1e-4f);
+        Assert.True(mesa.DesvioMirada(GameObject.Find(Tags.LookAt(1))!.Transform.Position) < 1e-4f);
         Assert.Equal(1, mesa.Pedidos(nameof(ControlInterfaz.ChangeVisibilityPanelJuego)));
         Assert.Equal(0, mesa.Pedidos(nameof(ControlInterfaz.ChangeVisibilityPanelChangePlayer)));
 
@@ -90,6 +91,33 @@ public class InicioPartidaTests
         // The computer asks first, 2 s after the start message, only when it won the toss.
         mesa.Host.Run(2.1f);
         Assert.Equal(ganador == 2 ? 1 : 0, mesa.Pedidos(nameof(ControlInterfaz.MostrarRespuesta)));
+    }
+
+    /// <summary>The approach's 200 ticks of 0.01 s, from the first frame, and the seating's 0.3 units a second, at any frame rate.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_approach_and_the_seating_take_their_stated_time_at_any_frame_rate(int fps)
+    {
+        using var mesa = new MesaDeJuego(seed: 3);
+        var p = mesa.Partida;
+        float frame = 1f / fps;
+        mesa.Host.FrameDelta = frame;
+        mesa.HastaLaMesa();
+        // The 201st tick finds the camera at the table: 201 x 0.01 s.
+        Assert.InRange(mesa.Ahora, 2.01 - 1e-3, 2.01 + frame + 1e-3);
+
+        mesa.Elegir(7);
+        mesa.Lanzar(ControlPartida.Cara);
+        Assert.True(mesa.Host.RunUntil(() => p.turnoDe != 0, 2f), "the coin was never read");
+        double leido = mesa.Ahora;
+        var asiento = GameObject.FindWithTag("spot1")!.Transform.Position;
+        double viaje = ControlPartida.EsperaAsiento + Vector3.Distance(mesa.Camara.Position, asiento) / p.GoToSpot_Speed;
+        Assert.True(mesa.Host.RunUntil(() => p.partidaIniciada, (float)viaje + 1f), "the camera never reached the seat");
+        // It has arrived within 5 mm of the seat, a tick of 0.01 s either way.
+        double antes = ControlPartida.LlegadaAsiento / p.GoToSpot_Speed + 0.01;
+        Assert.InRange(mesa.Ahora - leido, viaje - antes, viaje + frame + 0.01);
     }
 
     [Fact]
@@ -161,8 +189,8 @@ public class InicioPartidaTests
             Assert.Equal(k == diseno, p.allP1Boards[k].ActiveSelf);
             Assert.Equal(k == diseno, p.allP2Boards[k].ActiveSelf);
         }
-        Assert.Same(p.tableroJugador!.Transform.Find("fichaPropia")!.GameObject, p.fichaJugador);
-        Assert.Same(p.tableroJugador2!.Transform.Find("fichaPropia")!.GameObject, p.fichaJugador2);
+        Assert.Same(p.tableroJugador!.Transform.Find(Tablero.FichaPropia)!.GameObject, p.fichaJugador);
+        Assert.Same(p.tableroJugador2!.Transform.Find(Tablero.FichaPropia)!.GameObject, p.fichaJugador2);
         for (int n = 1; n <= 24; n++) Assert.Same(Tablero.Atributos(p.tableroJugador, n), p.allCharsCPU[n - 1]);
         int requested = forzado >= 0 ? forzado : guardado;
         Assert.Equal(requested != diseno, mesa.Engine.Logger.Contains($"Board design {requested} is not in the scene"));

@@ -65,7 +65,7 @@ internal sealed class MesaDeJuego : IDisposable
     private static int Shown(GameObject? panel) => panel?.ActiveSelf == true ? 1 : 0;
 
     /// <summary>The instruction of the choice panel.</summary>
-    public string EleccionPedida => Pantalla.panelElegirFicha!.Transform.Find("desc")!.GameObject.GetComponent<Text>()!.Value;
+    public string EleccionPedida => Pantalla.parts.choice!.Description.Value;
 
     public string Mensaje => GameObject.FindWithTag("mensaje")!.GetComponent<transicionMensaje>()!.Mensaje;
 
@@ -93,8 +93,8 @@ internal sealed class MesaDeJuego : IDisposable
     /// <summary>The side the coin shows by its painted faces: "cruz" when that face looks up.</summary>
     public string CaraVisible()
     {
-        var cara = Moneda.Transform.Find("cara")!;
-        var cruz = Moneda.Transform.Find("cruz")!;
+        var cara = Moneda.Transform.Find(ControlPartida.Cara)!;
+        var cruz = Moneda.Transform.Find(ControlPartida.Cruz)!;
         return cruz.Position.Y > cara.Position.Y ? ControlPartida.Cruz : ControlPartida.Cara;
     }
 

@@ -62,11 +62,12 @@ internal sealed class MesaDePrueba : IDisposable
         Tablero2 = CrearTablero("tablero2", personajes);
 
         Pantalla = Facefind.Scenes.MatchScreen.BuildScreen();
-        Ventana = Pantalla.panelRewarded!.Transform.Find("ventana")!.GameObject;
+        Ventana = Pantalla.parts.rewarded!.Window.GameObject;
+        tituloPista = Pantalla.parts.rewarded.ClueTitle;
 
         if (conMensaje)
         {
-            var strip = new GameObject("mensaje") { Tag = "mensaje" };
+            var strip = new GameObject(Tags.Message) { Tag = Tags.Message };
             strip.AddComponent<Text>();
             Mensaje = strip.AddComponent<transicionMensaje>();
         }
@@ -115,8 +116,7 @@ internal sealed class MesaDePrueba : IDisposable
     }
 
     /// <summary>The question and the answer line of the answer panel.</summary>
-    public string[] Respuesta => new[] { "pregunta", "respuesta" }
-        .Select(n => Pantalla.panelRespuesta!.Transform.Find("Panel/" + n)!.GameObject.GetComponent<Text>()!.Value).ToArray();
+    public string[] Respuesta => new[] { Pantalla.parts.answer!.Question.Value, Pantalla.parts.answer.Answer.Value };
 
     /// <summary>The answer line that shows the word.</summary>
     public static string[] Linea(string pregunta, string palabra) => new[] { pregunta, Diccionario.Rellenar(Diccionario.ResponseResponse(), palabra) };
@@ -133,7 +133,10 @@ internal sealed class MesaDePrueba : IDisposable
         return list;
     }
 
-    public string TituloPista => Ventana.Transform.Find("pistaTitle")!.GameObject.GetComponent<Text>()!.Value;
+    /// <summary>The clue's title, as the screen was built (it stays readable after a test takes the panel's parts away).</summary>
+    public string TituloPista => tituloPista.Value;
+
+    private readonly Text tituloPista;
 
     private static GameObject CrearTablero(string nombre,
         IReadOnlyList<(string, string, string, string, string, bool, bool, bool, bool, bool, bool)> personajes)

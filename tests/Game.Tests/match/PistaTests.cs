@@ -151,6 +151,7 @@ public class PistaTests
         // The screen has lost its panel; the window left in the scene stands for the other panels'
         // windows, which share the name "ventana" and must not receive the clue.
         mesa.Pantalla.panelRewarded = null;
+        mesa.Pantalla.parts.rewarded = null;
         int antes = mesa.Engine.Logger.Lines.Count;
         mesa.Partida.ObtenerPista();
         Assert.Equal(new[] { "cancel", "confirm", "video" }, mesa.Visibles());

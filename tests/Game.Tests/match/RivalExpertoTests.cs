@@ -196,7 +196,7 @@ public class RivalExpertoTests
             Assert.Equal(Diccionario.ObtenerTextoLogPorTurno(2) + Diccionario.ObtenerTextoPregunta(clave), p.logPreguntas[^2]);
             bool si = ClavesPregunta.Cumple(clave, yo);
             Assert.Equal(Diccionario.ObtenerTrueFalseTraducido(si ? "true" : "false"), p.logPreguntas[^1]);
-            Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), Diccionario.ObtenerTrueFalseTraducido(si ? "true" : "false")), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
+            Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), Diccionario.ObtenerTrueFalseTraducido(si ? "true" : "false")), m.Parts.answer!.Answer.Value);
             EsLaMejor(candidatos, p.restantesPlayer1, clave);
             Assert.Equal(preguntas, p.preguntasRealizadas);
             m.CloseAnswer();
@@ -214,7 +214,7 @@ public class RivalExpertoTests
         Assert.Equal(1, p.allCharsCPU.Count(f => !f!.descartadaPorCPU));
         Assert.Equal("Your character is " + yo.nombre + "!", Partida.Message);
         Assert.Equal("El personaje es " + yo.nombre, log.Lines.Last(l => l.StartsWith("El personaje es ", StringComparison.Ordinal)));
-        Assert.Equal(Diccionario.Rellenar(Diccionario.CPUResolvesText(), yo.nombre), m.Text(m.Screen.panelCPUResolved!, "Panel/solucion"));
+        Assert.Equal(Diccionario.Rellenar(Diccionario.CPUResolvesText(), yo.nombre), m.Parts.computerSolved!.Solution.Value);
         Assert.Equal(2, m.Prefs.GetInt("WHOSTARTS"));
         Assert.Equal(4 * preguntas, p.logPreguntas.Length);   // its questions and the player's, two entries each
     }

@@ -116,14 +116,17 @@ public class TurnosTests
     }
 
     [Fact]
-    public void Without_a_strip_a_message_is_dropped_silently()
+    public void Without_a_strip_a_message_is_dropped_and_the_log_says_so_once()
     {
         using var mesa = new MesaDePrueba(conMensaje: false);
         // Another panel's effect, not tagged as the match's strip, must not take the message.
         var otra = new GameObject("otroMensaje").AddComponent<transicionMensaje>();
         int antes = mesa.Engine.Logger.Lines.Count;
         mesa.Partida.MostrarMensaje("游戏开始！");
+        mesa.Partida.MostrarMensaje("轮到你了！");
         Assert.Equal("", otra.Mensaje);
-        Assert.Equal(antes, mesa.Engine.Logger.Lines.Count); // silently: not even a line in the log
+        // Nothing for the player; one line for whoever reads the log, however many messages are dropped.
+        var said = mesa.Engine.Logger.Lines.Skip(antes).Select(l => l.ToString()!).ToList();
+        Assert.Single(said, l => l.Contains("'" + Facefind.Scenes.Tags.Message + "'"));
     }
 }

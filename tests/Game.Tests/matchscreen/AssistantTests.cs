@@ -1,5 +1,6 @@
 using Facefind.Match;
 using Facefind.Platform;
+using Facefind.Scenes;
 
 namespace Facefind.Game.Tests.MatchScreen;
 
@@ -9,7 +10,7 @@ public sealed class AssistantTests
     /// <summary>The clue the rewarded panel shows, read as a player reads it: which card it keeps standing.</summary>
     private static Predicate<fichaAtributos> ClueShown(Partida m)
     {
-        var window = m.Screen.panelRewarded!.Transform.Find("ventana")!;
+        var window = m.Parts.rewarded!.Window;
         var shown = Enumerable.Range(0, window.ChildCount).Select(window.GetChild).Where(c => c.GameObject.ActiveSelf).Select(c => c.Name).ToList();
         bool yes = shown.Contains("si");
         foreach (var name in shown)
@@ -34,7 +35,7 @@ public sealed class AssistantTests
     }
 
     private static List<int> Marked(Partida m)
-        => Enumerable.Range(1, 24).Where(n => Partida.Shown(m.Screen.panelFichas!.Transform.Find(n + "/assistant")!.GameObject)).ToList();
+        => Enumerable.Range(1, 24).Where(n => Partida.Shown(m.Parts.board!.Slot(n).Assistant)).ToList();
 
     private static List<int> RuledOut(Partida m, Predicate<fichaAtributos> keeps)
         => Enumerable.Range(1, 24).Where(n => !m.Mover(m.Rules.tableroJugador!, n).isClosed && !keeps(Tablero.Atributos(m.Rules.tableroJugador, n)!)).ToList();
@@ -43,17 +44,17 @@ public sealed class AssistantTests
     public void After_a_clue_the_board_marks_every_standing_card_the_clue_rules_out_and_a_hat_is_a_hat()
     {
         using var m = Partida.OnYourTurn(seed: 2);
-        m.Press("panelJuego/help");
-        m.Press("panelRewarded/ventana/confirm");
+        m.Press(m.Parts.game!.Help);
+        m.Press(m.Parts.rewarded!.Confirm);
         m.Host.Run(1.1f);
         m.Game.AnswerAlert();
         var keeps = ClueShown(m);
-        m.Press("panelRewarded/ventana/closeRewarded");
-        m.Press("panelJuego/zoomCards");
+        m.Press(m.Parts.rewarded!.Close);
+        m.Press(m.Parts.game!.Board);
         Assert.Equal(RuledOut(m, keeps), Marked(m));
         Assert.NotEmpty(Marked(m));
         m.CloseBoard();
-        m.Press("panelJuego/zoomCards");
+        m.Press(m.Parts.game!.Board);
         Assert.Empty(Marked(m)); // the marks come once, as an answer's do
         m.CloseBoard();
 
@@ -67,11 +68,11 @@ public sealed class AssistantTests
             m.Prefs.SetInt("REWARD_TYPE", 0);
             m.Screen.RewardedCall_Back();
             keeps = ClueShown(m);
-            m.Press("panelRewarded/ventana/closeRewarded");
-            m.Press("panelJuego/zoomCards");
+            m.Press(m.Parts.rewarded!.Close);
+            m.Press(m.Parts.game!.Board);
             var marked = Marked(m);
             Assert.Equal(RuledOut(m, keeps), marked);
-            hatless = m.Screen.panelRewarded!.Transform.Find("ventana/sombrero")!.GameObject.ActiveSelf && !m.Rules.personajePlayer2!.tieneSombrero;
+            hatless = UiPath.Require(m.Parts.rewarded!.Window, "sombrero").GameObject.ActiveSelf && !m.Rules.personajePlayer2!.tieneSombrero;
             if (hatless) Assert.Contains(rita, marked);
             m.CloseBoard();
         }

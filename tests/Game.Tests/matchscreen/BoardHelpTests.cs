@@ -12,9 +12,9 @@ namespace Facefind.Game.Tests.MatchScreen;
 /// </summary>
 public sealed class BoardHelpTests
 {
-    private static bool Crossed(Partida m, int n) => m.Screen.panelFichas!.Transform.Find(n + "/cross")!.GameObject.GetComponent<Image>()!.Enabled;
+    private static bool Crossed(Partida m, int n) => m.Parts.board!.Slot(n).Cross.Enabled;
 
-    private static bool Marked(Partida m, int n) => Partida.Shown(m.Screen.panelFichas!.Transform.Find(n + "/assistant")!.GameObject);
+    private static bool Marked(Partida m, int n) => Partida.Shown(m.Parts.board!.Slot(n).Assistant);
 
     /// <summary>The player's turn, a question asked and answered: the board is open on the answer's marks.</summary>
     private static (Partida m, bool yes) Answered(string key = "hairBlack")
@@ -27,6 +27,30 @@ public sealed class BoardHelpTests
         return (m, yes);
     }
 
+    /// <summary>What the player reads above the cards: how to lower them, or, while guessing, how to pick the guess; never both.</summary>
+    [Fact]
+    public void The_line_over_the_cards_says_what_a_tap_does_now_lowering_or_guessing_never_both()
+    {
+        using var m = Partida.OnYourTurn(seed: 5);
+        var board = m.Parts.board!;
+        void Reads(string line, string not)
+        {
+            m.Host.Run(0.3f);
+            Assert.True(m.Host.Renderer.Shows(line), $"the board does not say '{line}'");
+            Assert.False(m.Host.Renderer.Shows(not), $"the board still says '{not}'");
+        }
+        m.Press(m.Parts.game!.Board);
+        Reads(Diccionario.BoardHint(), Diccionario.GuessHint());
+        Assert.True(Partida.Shown(board.LowerMarked.GameObject));
+        m.CloseBoard();
+        m.Press(m.Parts.game.Guess);
+        Reads(Diccionario.GuessHint(), Diccionario.BoardHint());
+        Assert.False(Partida.Shown(board.LowerMarked.GameObject)); // nothing to lower while guessing
+        m.CloseBoard();
+        m.Press(m.Parts.game.Board);
+        Reads(Diccionario.BoardHint(), Diccionario.GuessHint());
+    }
+
     [Fact]
     public void Lower_all_marked_crosses_out_every_marked_card_in_one_press_and_they_go_down_on_closing()
     {
@@ -35,13 +59,13 @@ public sealed class BoardHelpTests
         var board = m.Rules.tableroJugador!;
         var ruledOut = Enumerable.Range(1, 24).Where(n => ClavesPregunta.Cumple("hairBlack", Tablero.Atributos(board, n)) != yes).ToList();
         Assert.Equal(ruledOut, Enumerable.Range(1, 24).Where(n => Marked(m, n)));
-        Assert.Equal(Diccionario.LowerAllMarked(ruledOut.Count), m.Text(m.Screen.panelFichas!, BoardPanel.LowerMarkedPath + "/Text"));
+        Assert.Equal(Diccionario.LowerAllMarked(ruledOut.Count), m.Parts.board!.LowerMarked.Caption.Value);
 
-        m.Press("panelFichas/" + BoardPanel.LowerMarkedPath);
+        m.Press(m.Parts.board!.LowerMarked);
         Assert.Equal(ruledOut, Enumerable.Range(1, 24).Where(n => Crossed(m, n)));
         Assert.False(Partida.Shown(m.Screen.panelConfirmLower)); // marked cards are ruled out: nothing to ask
-        Assert.False(m.CanPress("panelFichas/" + BoardPanel.LowerMarkedPath));
-        Assert.Equal(Diccionario.NoMarks(), m.Text(m.Screen.panelFichas!, BoardPanel.LowerMarkedPath + "/Text"));
+        Assert.False(m.CanPress(m.Parts.board!.LowerMarked));
+        Assert.Equal(Diccionario.NoMarks(), m.Parts.board!.LowerMarked.Caption.Value);
         m.CloseBoard();
         for (int n = 1; n <= 24; n++) Assert.Equal(ruledOut.Contains(n), m.Mover(board, n).isClosed);
         Assert.Equal(24 - ruledOut.Count, m.Rules.restantesPlayer1);
@@ -62,8 +86,8 @@ public sealed class BoardHelpTests
 
         m.Tap(possible[0]);
         Assert.True(Partida.Shown(m.Screen.panelConfirmLower));
-        Assert.Equal(Diccionario.StillPossible(Tablero.Atributos(board, possible[0])!.nombre), m.Text(m.Screen.panelConfirmLower!, "ventana/question"));
-        m.Press("panelConfirmLower/ventana/buttons/keep");
+        Assert.Equal(Diccionario.StillPossible(Tablero.Atributos(board, possible[0])!.nombre), m.Parts.lowerConfirm!.Question.Value);
+        m.Press(m.Parts.lowerConfirm!.Keep);
         Assert.False(Crossed(m, possible[0]));
         m.Tap(possible[0]);
         m.Host.PressKey(Key.Escape); // the back key answers "keep" too, and leaves the board open
@@ -73,7 +97,7 @@ public sealed class BoardHelpTests
         Assert.False(Crossed(m, possible[0]));
 
         m.Tap(possible[0]);
-        m.Press("panelConfirmLower/ventana/buttons/lower");
+        m.Press(m.Parts.lowerConfirm!.Lower);
         Assert.True(Crossed(m, possible[0]));
         m.Tap(possible[1]); // asked once: the next one goes down at once
         Assert.False(Partida.Shown(m.Screen.panelConfirmLower));
@@ -83,7 +107,7 @@ public sealed class BoardHelpTests
 
         m.CloseBoard(); // the turn ends; the next opening asks again
         m.ComputerTurn();
-        m.Press("panelJuego/zoomCards");
+        m.Press(m.Parts.game!.Board);
         m.Tap(possible[2]);
         Assert.True(Partida.Shown(m.Screen.panelConfirmLower));
     }
@@ -92,8 +116,8 @@ public sealed class BoardHelpTests
     public void Before_any_answer_or_while_guessing_a_tap_asks_nothing()
     {
         using var m = Partida.OnYourTurn(seed: 5);
-        m.Press("panelJuego/zoomCards");
-        Assert.False(m.CanPress("panelFichas/" + BoardPanel.LowerMarkedPath)); // no marks yet
+        m.Press(m.Parts.game!.Board);
+        Assert.False(m.CanPress(m.Parts.board!.LowerMarked)); // no marks yet
         m.Tap(3);
         Assert.False(Partida.Shown(m.Screen.panelConfirmLower));
         Assert.True(Crossed(m, 3));
@@ -104,8 +128,8 @@ public sealed class BoardHelpTests
         m.CloseAnswer();
         m.CloseBoard();
         m.ComputerTurn();
-        m.Press("panelJuego/resolver");
-        Assert.False(Partida.Shown(m.Screen.panelFichas!.Transform.Find(BoardPanel.LowerMarkedPath)!.GameObject));
+        m.Press(m.Parts.game!.Guess);
+        Assert.False(Partida.Shown(m.Parts.board!.LowerMarked.GameObject));
         m.Tap(m.Rules.player2CharId);
         Assert.False(Partida.Shown(m.Screen.panelConfirmLower));
         Assert.True(Partida.Shown(m.Screen.panelConfirmResolver));

@@ -1,6 +1,9 @@
 using Facefind.MatchScreen;
 using Facefind.Menu;
 using Facefind.Platform;
+using Facefind.Shell;
+using Facefind.Scenes.Match;
+using Facefind.Scenes;
 using Facefind.Texts;
 using static Facefind.Game.Tests.Texts.DiccionarioTests;
 
@@ -47,9 +50,9 @@ public sealed class LanguageMatchTests
 
         m.ToTheTable();
         eyes.Look("choice");
-        m.Press("panelElegirFicha/5");
+        m.Press(m.Parts.choice!.Slot(5).Button);
         eyes.Look("choice picked");
-        m.Press("panelElegirFicha/close");
+        m.Press(m.Parts.choice!.Confirm);
         eyes.Look("coin");
         eyes.Saw("coin", heads);
         m.Toss("cara");
@@ -67,21 +70,21 @@ public sealed class LanguageMatchTests
         }
 
         // Every category and its values, a confirmation taken back, then a question asked and answered.
-        m.Press("panelJuego/newQuestion");
+        m.Press(m.Parts.game!.Ask);
         eyes.Look("categories");
         foreach (var category in new[] { "hair", "eyes", "accessories", "other" })
         {
-            m.Press("panelPreguntas/ventana/buttons/" + category);
+            m.Press(m.Parts.questions!.Categories.Tiles[category]);
             eyes.Look("values of " + category);
-            m.Press(Partida.CategoryPanel(category) + "/ventana/back");
+            m.Press(m.CategoryPanel(category).Corner);
         }
-        m.Press("panelPreguntas/ventana/buttons/hair");
-        m.Press("panelHair/ventana/buttons/hairBlack");
+        m.Press(m.Parts.questions!.Categories.Tiles[QuestionPanels.Names.HairTile]);
+        m.Press(m.Parts.questions!.Hair.Tiles["hairBlack"]);
         eyes.Look("confirmation");
         eyes.Saw("confirmation", blackHair);
-        m.Press("panelConfirm/ventana/buttons/cancel");
-        m.Press("panelHair/ventana/buttons/hairBlack");
-        m.Press("panelConfirm/ventana/buttons/confirm");
+        m.Press(m.Parts.confirm!.Cancel);
+        m.Press(m.Parts.questions!.Hair.Tiles["hairBlack"]);
+        m.Press(m.Parts.confirm!.Confirm);
         eyes.Look("answer");
         eyes.Saw("answer", Diccionario.Rellenar(Diccionario.ResponseResponse(), "").Trim());
         m.CloseAnswer();
@@ -90,48 +93,48 @@ public sealed class LanguageMatchTests
         if (Partida.Shown(m.Screen.panelConfirmLower))
         {
             eyes.Look("the question before lowering a possible card");
-            m.Press("panelConfirmLower/ventana/buttons/lower");
+            m.Press(m.Parts.lowerConfirm!.Lower);
         }
         eyes.Look("board with a card lowered");
         m.CloseBoard();
         m.ComputerTurn();
         eyes.Look("back to the player");
 
-        m.Press("panelJuego/history");
+        m.Press(m.Parts.game!.History);
         eyes.Look("history");
         eyes.Saw("history", Diccionario.ObtenerTextoLogPorTurno(1) + blackHair);
-        m.Press("panelHistorial/window/close");
+        m.Press(m.Parts.history!.Close);
 
         // The clue: its offer, the video, the clue itself.
-        m.Press("panelJuego/help");
+        m.Press(m.Parts.game!.Help);
         eyes.Look("clue offer");
-        m.Press("panelRewarded/ventana/confirm");
+        m.Press(m.Parts.rewarded!.Confirm);
         m.Host.Run(0.3f);
         eyes.Look("clue video");
         m.Host.Run(1f);
         m.Game.AnswerAlert();
         eyes.Look("clue");
-        m.Press("panelRewarded/ventana/closeRewarded");
+        m.Press(m.Parts.rewarded!.Close);
 
         // The options card, the way out taken back, the pause.
-        Hands.Press(m.Host, "MatchScreen/panels/optionsButton");
+        Hands.Press(m.Host, Facefind.Scenes.MatchScreen.Names.GearPath);
         eyes.Look("options");
-        m.Press("panelOptions/exit");
+        m.Press(m.Parts.options!.Exit);
         eyes.Look("exit");
-        m.Press("panelExitGame/ventana/buttons/no");
-        Hands.Press(m.Host, "MatchScreen/panels/optionsButton");
-        m.Press("panelOptions/pause");
+        m.Press(m.Parts.exit!.No);
+        Hands.Press(m.Host, Facefind.Scenes.MatchScreen.Names.GearPath);
+        m.Press(m.Parts.options!.Pause);
         m.Host.Run(0.3f);
         eyes.Look("pause");
-        Hands.Press(m.Host, "Canvas/PausePanel/Body/Window/buttons/resumeBtn");
+        Hands.Press(m.Host, Hands.Panel<PausePanel>().resumeBtn);
         m.Host.Run(0.7f); // the pause fades out
 
         // A guess, its confirmation and the result.
-        m.Press("panelJuego/resolver");
+        m.Press(m.Parts.game!.Guess);
         eyes.Look("guess");
         m.Tap(m.Rules.player2CharId);
         eyes.Look("guess confirmation");
-        m.Press("panelConfirmResolver/ventana/buttons/confirm");
+        m.Press(m.Parts.guessConfirm!.Confirm);
         m.Host.Run(0.5f);
         eyes.Look("result");
         eyes.Saw("result", Diccionario.VictoryButtonRepeat());
@@ -156,7 +159,7 @@ public sealed class LanguageMatchTests
         int next = m.Rules.turnoDe == 1 ? 2 : 1;
         eyes.Saw("hand-over", next == 2 ? handOver : handOver.Replace('2', '1'));
         eyes.Saw("hand-over", Diccionario.HandOverHint());
-        m.Press("panelChangePlayer/Panel/confirm");
+        m.Press(m.Parts.handOver!.Confirm);
         eyes.Look("after the hand-over");
         eyes.NoChinese();
     }
@@ -169,25 +172,25 @@ public sealed class LanguageMatchTests
     public void A_language_chosen_shows_on_the_next_screen_that_fills_its_labels()
     {
         using var m = new Partida(lang: "en_US.UTF-8");
-        string Caption(string path) => m.Text(m.Screen.panelJuego!, path + "/Text");
-        Assert.Equal(("Ask", "Board"), (Caption("newQuestion"), Caption("zoomCards")));
+        static (string ask, string board) Captions(ControlInterfaz screen) => (screen.parts.game!.Ask.Caption.Value, screen.parts.game.Board.Caption.Value);
+        Assert.Equal(("Ask", "Board"), Captions(m.Screen));
 
         m.Screen.GetComponent<options>()!.ChangeLanguage("DE");
         Assert.Equal("DE", m.Prefs.GetString(PrefKeys.Language));
-        Assert.Equal("Ask", Caption("newQuestion")); // filled already
+        Assert.Equal("Ask", Captions(m.Screen).ask); // filled already
         m.Screen.InicializarPorIdioma();
-        Assert.Equal(("Fragen", "Board"), (Caption("newQuestion"), Caption("zoomCards"))); // the labels the screen fills, not yet the built ones
+        Assert.Equal(("Fragen", "Board"), Captions(m.Screen)); // the labels the screen fills, not yet the built ones
 
         m.Game.Engine.Scenes.LoadNow(Facefind.Shell.SceneNames.Game);
         m.Host.Step();
-        var screen = GameObject.FindWithTag("UIController")!.GetComponent<ControlInterfaz>()!;
-        Assert.Equal(("Fragen", "Karten"), (m.Text(screen.panelJuego!, "newQuestion/Text"), m.Text(screen.panelJuego!, "zoomCards/Text")));
+        var screen = GameObject.FindWithTag(Tags.UIController)!.GetComponent<ControlInterfaz>()!;
+        Assert.Equal(("Fragen", "Karten"), Captions(screen));
 
         screen.GetComponent<options>()!.ChangeLanguage("ZH");
         m.Game.Engine.Scenes.LoadNow(Facefind.Shell.SceneNames.Game);
         m.Host.Step();
-        screen = GameObject.FindWithTag("UIController")!.GetComponent<ControlInterfaz>()!;
-        Assert.Equal(("问", "人物"), (m.Text(screen.panelJuego!, "newQuestion/Text"), m.Text(screen.panelJuego!, "zoomCards/Text")));
+        screen = GameObject.FindWithTag(Tags.UIController)!.GetComponent<ControlInterfaz>()!;
+        Assert.Equal(("问", "人物"), Captions(screen));
         Assert.Equal(Facefind.Shell.Language.English, Facefind.Shell.LanguageManager.mLanguage); // the shell's own switch stays
     }
 }

@@ -6,7 +6,7 @@ using Facefind.Shell;
 
 namespace Facefind.Game.Tests.MatchScreen;
 
-/// <summary>The screen holds every part the controller addresses, by the names it addresses them.</summary>
+/// <summary>The screen holds every part the controller addresses, and the named objects the clue and the texts find.</summary>
 public sealed class MatchScreenPartsTests : IDisposable
 {
     private readonly GameFixture game = new();
@@ -16,7 +16,7 @@ public sealed class MatchScreenPartsTests : IDisposable
     {
         game.Engine.Scenes.LoadNow(SceneNames.Game);
         game.Host.Step();
-        screen = GameObject.FindWithTag("UIController")!.GetComponent<ControlInterfaz>()!;
+        screen = GameObject.FindWithTag(Tags.UIController)!.GetComponent<ControlInterfaz>()!;
     }
 
     public void Dispose() => game.Dispose();
@@ -24,26 +24,67 @@ public sealed class MatchScreenPartsTests : IDisposable
     private static string[] Slots(params string[] children)
         => Enumerable.Range(1, 24).SelectMany(n => children.Select(c => n + "/" + c).Prepend(n.ToString())).ToArray();
 
+    private static string P(params string[] path) => string.Join("/", path);
+
+    /// <summary>The paths the match's own texts and the clue name (the slots, "ventana" and its children).</summary>
     public static TheoryData<string, string[]> Parts => new()
     {
-        { nameof(ControlInterfaz.panelHistorial), Enumerable.Range(1, 34).Select(n => "Historial/Viewport/Content/" + n).ToArray() },
-        { nameof(ControlInterfaz.panelFichas), Slots("name", "pic", "cross", "assistant").Append(BoardPanel.LowerMarkedPath).Append(BoardPanel.ClosePath).ToArray() },
-        { nameof(ControlInterfaz.panelElegirFicha), Slots("name", "pic").Append("desc").Append("close").ToArray() },
-        { nameof(ControlInterfaz.panelJuego), new[] { "newQuestion", "resolver", "zoomCards", "help", "waiting" } },
-        { nameof(ControlInterfaz.panelConfirmLower), new[] { "ventana/question", "ventana/buttons/lower", "ventana/buttons/keep", "charImage" } },
-        { nameof(ControlInterfaz.panelConfirm), new[] { "ventana/question" } },
-        { nameof(ControlInterfaz.panelConfirmResolver), new[] { "ventana/question", "charImage" } },
-        { nameof(ControlInterfaz.panelPlayer), new[] { "stats", "remaining" } },
-        { nameof(ControlInterfaz.panelCPU), new[] { "stats", "remaining" } },
-        { nameof(ControlInterfaz.panelRespuesta), new[] { "foto", "Panel/titulo", "Panel/pregunta", "Panel/respuesta" } },
-        { nameof(ControlInterfaz.panelGameResult), new[] { "title", "player1/card", "player2/card", "player2/title", "winform", "lostform", "rewardPanel/qty" } },
-        { nameof(ControlInterfaz.panelCPUResolved), new[] { "Panel/solucion", "Panel/charImage" } },
-        { nameof(ControlInterfaz.panelChangePlayer), new[] { "Panel/titulo" } },
-        { nameof(ControlInterfaz.panelRewarded), new[] { "confirm", "cancel", "video", "closeRewarded", "pistaTitle", "si", "no" }
-            .Concat(RewardedPanel.ValuePictures).Concat(RewardedPanel.FeaturePictures).Select(c => "ventana/" + c).ToArray() },
-        { nameof(ControlInterfaz.buttonMusic), new[] { "isOff" } },
-        { nameof(ControlInterfaz.buttonSfx), new[] { "isOff" } },
+        { nameof(ControlInterfaz.panelHistorial), Enumerable.Range(1, 34).Select(n => HistoryPanel.Names.Content + "/" + n).ToArray() },
+        { nameof(ControlInterfaz.panelFichas), Slots(CardSlot.Names.Name, CardSlot.Names.Picture, CardSlot.Names.Cross, CardSlot.Names.Assistant)
+            .Append(BoardPanel.LowerMarkedPath).Append(BoardPanel.ClosePath).ToArray() },
+        { nameof(ControlInterfaz.panelElegirFicha), Slots(CardSlot.Names.Name, CardSlot.Names.Picture).Append(ChoicePanel.Names.Description).Append(ChoicePanel.Names.Confirm).ToArray() },
+        { nameof(ControlInterfaz.panelRewarded), new[] { RewardedPanel.Names.Confirm, RewardedPanel.Names.Cancel, RewardedPanel.Names.Video,
+                RewardedPanel.Names.Close, RewardedPanel.Names.ClueTitle, RewardedPanel.Names.Yes, RewardedPanel.Names.No }
+            .Concat(RewardedPanel.ValuePictures).Concat(RewardedPanel.FeaturePictures).Select(c => P(RewardedPanel.Names.Window, c)).ToArray() },
+        { nameof(ControlInterfaz.buttonMusic), new[] { OptionsPanel.Names.Off } },
+        { nameof(ControlInterfaz.buttonSfx), new[] { OptionsPanel.Names.Off } },
     };
+
+    /// <summary>Every object and component a builder's record holds, through its lists, dictionaries and inner records.</summary>
+    private static IEnumerable<(string where, object? part)> TypedParts(object record, string where)
+        => record.GetType().GetProperties()
+            .Where(p => p.GetIndexParameters().Length == 0 && p.Name != "EqualityContract")
+            .SelectMany(p => Walk(p.GetValue(record), where + "." + p.Name));
+
+    private static IEnumerable<(string where, object? part)> Walk(object? value, string at) => value switch
+    {
+        null or GameObject or Component => [(at, value)],
+        System.Collections.IDictionary d => d.Keys.Cast<object>().SelectMany(k => Walk(d[k], $"{at}[{k}]")),
+        System.Collections.IEnumerable list => list.Cast<object>().SelectMany((item, i) => Walk(item, $"{at}[{i}]")),
+        _ => TypedParts(value, at),
+    };
+
+    [Fact]
+    public void Every_typed_part_is_filled_and_lies_inside_its_panel()
+    {
+        var canvas = GameObject.Find(Facefind.Scenes.MatchScreen.Names.Canvas)!.Transform;
+        var holder = screen.parts;
+        int count = 0;
+        foreach (var field in typeof(MatchScreenParts).GetFields())
+        {
+            var record = field.GetValue(holder);
+            Assert.True(record != null, $"{field.Name} is not built");
+            if (record is Button gear) { Assert.Same(canvas, gear.Transform.Root); continue; }
+            // A header's turn arrow hangs under its card, beside it in the always-shown part of the screen.
+            var root = field.Name.StartsWith("header", StringComparison.Ordinal) ? ((GameObject)record.GetType().GetProperty("Root")!.GetValue(record)!).Transform.Parent!.GameObject
+                : (GameObject?)record.GetType().GetProperty("Root")?.GetValue(record);
+            foreach (var (where, part) in TypedParts(record, field.Name))
+            {
+                Assert.True(part != null, where + " is not filled");
+                var t = part is GameObject go ? go.Transform : ((Component)part).Transform;
+                Assert.True(Within(t, root?.Transform ?? canvas), $"{where} is not inside its panel");
+                count++;
+            }
+        }
+        Assert.True(count > 2 * 24 * 3, $"only {count} parts seen: the slots were not walked");
+    }
+
+    private static bool Within(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
 
     [Theory]
     [MemberData(nameof(Parts))]

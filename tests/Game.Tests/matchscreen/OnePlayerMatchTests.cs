@@ -16,8 +16,8 @@ public sealed class OnePlayerMatchTests
     {
         using var m = new Partida(seed: 4);
         m.ToTheTable();
-        Assert.Equal(Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), 1), m.Text(m.Screen.panelElegirFicha!, "desc"));
-        Assert.False(m.CanPress("panelElegirFicha/close")); // nothing picked yet
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), 1), m.Parts.choice!.Description.Value);
+        Assert.False(m.CanPress(m.Parts.choice!.Confirm)); // nothing picked yet
         m.Choose(6);
         Assert.Equal(6, m.Rules.player1CharId);
         Assert.NotEqual(0, m.Rules.player2CharId);
@@ -31,11 +31,11 @@ public sealed class OnePlayerMatchTests
         m.Ask("hair", "hairBlack");
         Assert.True(Partida.Shown(m.Screen.panelRespuesta));
         bool yes = ClavesPregunta.Cumple("hairBlack", rival);
-        Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), Diccionario.ObtenerTrueFalseTraducido(yes ? "true" : "false")), m.Text(m.Screen.panelRespuesta!, "Panel/respuesta"));
-        Assert.Equal(Diccionario.ResponseTitle(1), m.Text(m.Screen.panelRespuesta!, "Panel/titulo"));
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ResponseResponse(), Diccionario.ObtenerTrueFalseTraducido(yes ? "true" : "false")), m.Parts.answer!.Answer.Value);
+        Assert.Equal(Diccionario.ResponseTitle(1), m.Parts.answer!.Title.Value);
         m.CloseAnswer();
         Assert.True(Partida.Shown(m.Screen.panelFichas));
-        var marked = Enumerable.Range(1, 24).Where(n => Partida.Shown(m.Screen.panelFichas!.Transform.Find(n + "/assistant")!.GameObject)).ToList();
+        var marked = Enumerable.Range(1, 24).Where(n => Partida.Shown(m.Parts.board!.Slot(n).Assistant)).ToList();
         var ruledOut = Enumerable.Range(1, 24).Where(n => ClavesPregunta.Cumple("hairBlack", Tablero.Atributos(m.Rules.tableroJugador, n)) != yes).ToList();
         Assert.Equal(ruledOut, marked);
 
@@ -43,18 +43,18 @@ public sealed class OnePlayerMatchTests
         var seven = Enumerable.Range(1, 24).Where(n => n != m.Card(m.Rules.tableroJugador!, rival.nombre)).Take(7).ToArray();
         foreach (int n in seven) m.Lower(n);
         m.CloseBoard();
-        Assert.Equal("17 / 24", m.Text(m.Screen.panelPlayer!, "remaining"));
+        Assert.Equal("17 / 24", m.Parts.header1!.Remaining.Value);
         Assert.Equal(17, m.Rules.restantesPlayer1);
         for (int n = 1; n <= 24; n++) Assert.Equal(seven.Contains(n), m.Mover(m.Rules.tableroJugador!, n).isClosed);
         Assert.Equal(2, m.Rules.turnoDe);
-        Assert.False(m.CanPress("panelJuego/newQuestion")); // the computer's turn: the actions are dead
+        Assert.False(m.CanPress(m.Parts.game!.Ask)); // the computer's turn: the actions are dead
 
         // The computer asks; closing its answer lowers its ruled-out cards and gives the turn back.
         m.ComputerTurn();
         int cpuOut = m.Rules.allCharsCPU.Count(f => f!.descartadaPorCPU);
-        Assert.Equal((24 - cpuOut) + " / 24", m.Text(m.Screen.panelCPU!, "remaining"));
+        Assert.Equal((24 - cpuOut) + " / 24", m.Parts.header2!.Remaining.Value);
         Assert.Equal(1, m.Rules.turnoDe);
-        Assert.True(m.CanPress("panelJuego/newQuestion"));
+        Assert.True(m.CanPress(m.Parts.game!.Ask));
 
         // The player keeps asking the same question until the computer names the character.
         for (int turn = 0; turn < 25 && !Partida.Shown(m.Screen.panelCPUResolved); turn++)
@@ -66,18 +66,18 @@ public sealed class OnePlayerMatchTests
         }
         Assert.True(Partida.Shown(m.Screen.panelCPUResolved));
         var mine = m.Rules.personajePlayer!;
-        Assert.Equal(Diccionario.Rellenar(Diccionario.CPUResolvesText(), mine.nombre), m.Text(m.Screen.panelCPUResolved!, "Panel/solucion"));
+        Assert.Equal(Diccionario.Rellenar(Diccionario.CPUResolvesText(), mine.nombre), m.Parts.computerSolved!.Solution.Value);
         Assert.Equal(2, m.Prefs.GetInt("WHOSTARTS"));
         Assert.Equal(0, m.Prefs.GetInt("GAMES_DONE")); // the solution alone counts nothing
 
         m.Sent.Clear();
-        m.Press("panelCPUResolved/Panel/continue");
+        m.Press(m.Parts.computerSolved!.Continue);
         var result = m.Screen.panelGameResult!;
         Assert.True(Partida.Shown(result));
-        Assert.Equal(Diccionario.LoseTitle(), m.Text(result, "title"));
-        Assert.True(Partida.Shown(result.Transform.Find("lostform")!.GameObject));
-        Assert.False(Partida.Shown(result.Transform.Find("winform")!.GameObject));
-        Assert.Equal("Opponent", m.Text(result, "player2/title"));
+        Assert.Equal(Diccionario.LoseTitle(), m.Parts.result!.Title.Value);
+        Assert.True(Partida.Shown(m.Parts.result!.LostForm));
+        Assert.False(Partida.Shown(m.Parts.result!.WinForm));
+        Assert.Equal("Opponent", m.Parts.result!.Player2.Title.Value);
         Assert.Equal(1, m.Prefs.GetInt("GAMES_DONE"));
         Assert.Contains(("onReqOperate", "4"), m.Sent);
         Assert.Contains(("TestADShowNative", "104"), m.Sent);
@@ -90,51 +90,51 @@ public sealed class OnePlayerMatchTests
         using var m = Partida.OnYourTurn(seed: 2, card: 11, side: "cruz");
         int coins = m.Prefs.GetInt("FacefindCoins");
 
-        m.Press("panelJuego/resolver");
-        Assert.Equal("Click the character you want to name", m.Text(m.Screen.panelFichas!, "window/resolveText"));
+        m.Press(m.Parts.game!.Guess);
+        Assert.Equal("Click the character you want to name", m.Parts.board!.GuessHint.Value);
         int secret = m.Rules.player2CharId;
         m.Tap(secret);
         var confirm = m.Screen.panelConfirmResolver!;
         Assert.True(Partida.Shown(confirm));
-        Assert.Equal(Diccionario.Rellenar(Diccionario.ResolveText(), m.Rules.personajePlayer2!.nombre), m.Text(confirm, "ventana/question"));
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ResolveText(), m.Rules.personajePlayer2!.nombre), m.Parts.guessConfirm!.Question.Value);
         Assert.False(m.Mover(m.Rules.tableroJugador!, secret).isClosed); // a pick crosses nothing out
         m.Sent.Clear();
-        m.Press("panelConfirmResolver/ventana/buttons/confirm");
+        m.Press(m.Parts.guessConfirm!.Confirm);
 
         var result = m.Screen.panelGameResult!;
-        Assert.Equal(Diccionario.VictoryTitle(true, 1), m.Text(result, "title"));
-        Assert.True(Partida.Shown(result.Transform.Find("winform")!.GameObject));
+        Assert.Equal(Diccionario.VictoryTitle(true, 1), m.Parts.result!.Title.Value);
+        Assert.True(Partida.Shown(m.Parts.result!.WinForm));
         Assert.Equal(1, m.Prefs.GetInt("WHOSTARTS"));
         Assert.Contains(("onReqOperate", "3"), m.Sent);
         Assert.Equal(coins + 10, m.Prefs.GetInt("FacefindCoins"));
-        Assert.Equal("+10", m.Text(result, "rewardPanel/qty"));
+        Assert.Equal("+10", m.Parts.result!.Quantity.Value);
 
         // A coin video closed early pays nothing and may be tried again; watched, it doubles the coins once.
-        m.Press("panelGameResult/rewardPanel/video");
+        m.Press(m.Parts.result!.Video);
         m.Game.CloseVideo();
         m.Host.Step();
         Assert.Equal(coins + 10, m.Prefs.GetInt("FacefindCoins"));
         m.Game.AnswerAlert();
-        m.Press("panelGameResult/rewardPanel/video");
+        m.Press(m.Parts.result!.Video);
         m.Host.Run(1.2f);
         Assert.Equal(coins + 20, m.Prefs.GetInt("FacefindCoins"));
-        Assert.Equal("+20", m.Text(result, "rewardPanel/qty"));
-        Assert.False(m.CanPress("panelGameResult/rewardPanel/video"));
+        Assert.Equal("+20", m.Parts.result!.Quantity.Value);
+        Assert.False(m.CanPress(m.Parts.result!.Video));
     }
 
     [Fact]
     public void A_wrong_guess_loses_and_the_computer_starts_the_next_match()
     {
         using var m = Partida.OnYourTurn(seed: 2, card: 11, side: "cruz");
-        m.Press("panelJuego/resolver");
+        m.Press(m.Parts.game!.Guess);
         int wrong = m.Rules.player2CharId % 24 + 1;
         m.Tap(wrong);
-        m.Press("panelConfirmResolver/ventana/buttons/cancel"); // back to the board, still guessing
+        m.Press(m.Parts.guessConfirm!.Cancel); // back to the board, still guessing
         m.Tap(wrong);
-        m.Press("panelConfirmResolver/ventana/buttons/confirm");
-        Assert.Equal(Diccionario.LoseTitle(), m.Text(m.Screen.panelGameResult!, "title"));
+        m.Press(m.Parts.guessConfirm!.Confirm);
+        Assert.Equal(Diccionario.LoseTitle(), m.Parts.result!.Title.Value);
         Assert.Equal(2, m.Prefs.GetInt("WHOSTARTS"));
-        Assert.False(Partida.Shown(m.Screen.panelGameResult!.Transform.Find("rewardPanel")!.GameObject)); // a loss holds no coins
+        Assert.False(Partida.Shown(m.Parts.result!.Reward)); // a loss holds no coins
     }
 
     [Fact]
@@ -151,8 +151,8 @@ public sealed class OnePlayerMatchTests
         ActionsAreTheComputers(m);
         m.ComputerTurn(); // the computer won the last match: it asks first
         Assert.Equal(1, m.Rules.turnoDe);
-        Assert.True(m.CanPress("panelJuego/newQuestion"));
-        Assert.True(m.CanPress("panelJuego/help"));
+        Assert.True(m.CanPress(m.Parts.game!.Ask));
+        Assert.True(m.CanPress(m.Parts.game!.Help));
     }
 
     [Fact]
@@ -199,11 +199,12 @@ public sealed class OnePlayerMatchTests
     /// <summary>The game panel in the computer's turn: no action can be taken and no clue bought, and the bar says why.</summary>
     private static void ActionsAreTheComputers(Partida m)
     {
-        foreach (var action in new[] { "newQuestion", "resolver", "zoomCards", "help" })
+        var bar = m.Parts.game!;
+        foreach (var action in new[] { bar.Ask, bar.Guess, bar.Board, bar.Help })
         {
-            Assert.True(Partida.Shown(m.Screen.panelJuego!.Transform.Find(action)!.GameObject), action + " left its place");
-            Assert.False(m.CanPress("panelJuego/" + action), action + " is live in the computer's turn");
+            Assert.True(Partida.Shown(action.GameObject), action.GameObject.Name + " left its place");
+            Assert.False(m.CanPress(action), action.GameObject.Name + " is live in the computer's turn");
         }
-        Assert.True(Partida.Shown(m.Screen.panelJuego!.Transform.Find("waiting")!.GameObject));
+        Assert.True(Partida.Shown(bar.Waiting));
     }
 }

@@ -1,6 +1,7 @@
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Scenes;
 using Facefind.Shell;
 using Facefind.Scenes.Match;
 
@@ -12,8 +13,6 @@ namespace Facefind.Game.Tests.MatchScreen;
 /// </summary>
 internal sealed class Partida : IDisposable
 {
-    public const string P = "MatchScreen/panels/";
-
     /// <param name="lang">The system locale (LANG): the first start takes the game's language from it (none: English).</param>
     public Partida(int players = 1, int whoStarts = 0, int seed = 1, int energy = 10, float videoSeconds = 1f, bool network = true, string? lang = null)
     {
@@ -25,10 +24,14 @@ internal sealed class Partida : IDisposable
         saved.SetInt("P1C", 0);
         saved.SetInt("P2C", 4);
         saved.SetInt("FacefindBrawns", energy);
+        // The boot scene's music player, which the match's music switch mutes; it lasts the whole run.
+        var music = new GameObject("BKMusic") { Tag = Tags.Music };
+        music.AddComponent<AudioSource>();
+        EngineObject.DontDestroyOnLoad(music);
         Game.Engine.Scenes.LoadNow(SceneNames.Game);
         Host.Step();
-        Screen = GameObject.FindWithTag("UIController")!.GetComponent<ControlInterfaz>()!;
-        Rules = GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!;
+        Screen = GameObject.FindWithTag(Tags.UIController)!.GetComponent<ControlInterfaz>()!;
+        Rules = GameObject.FindWithTag(Tags.GameController)!.GetComponent<ControlPartida>()!;
     }
 
     public GameFixture Game { get; }
@@ -37,7 +40,22 @@ internal sealed class Partida : IDisposable
     public ControlPartida Rules { get; }
     public IPreferences Prefs => Game.Prefs;
 
-    public void Dispose() => Game.Dispose();
+    /// <summary>The match screen's panels as their builders made them.</summary>
+    public MatchScreenParts Parts => Screen.parts;
+
+    /// <summary>
+    /// Every match played here also proves that nothing its rules look up by tag, name or path went missing:
+    /// a renamed object fails the test that met it, not only a test written for it.
+    /// </summary>
+    public void Dispose()
+    {
+        var missed = Game.Engine.Logger.Lines.Select(l => l.ToString()!).Where(l => l.Contains(LookupMissed, StringComparison.Ordinal)).ToList();
+        Game.Dispose();
+        Assert.True(missed.Count == 0, "the match looked up what its scene does not have:\n" + string.Join("\n", missed));
+    }
+
+    /// <summary>What the loud lookup says when it finds nothing.</summary>
+    public const string LookupMissed = "Scene lookup:";
 
     /// <summary>A first match against the computer seated on the player's turn (the computer's first question closed).</summary>
     public static Partida OnYourTurn(int seed, int energy = 10, int card = 5, string side = "cara")
@@ -51,22 +69,19 @@ internal sealed class Partida : IDisposable
         return m;
     }
 
-    public void Press(string path) => Hands.Press(Host, P + path);
+    public void Press(Button button) => Hands.Press(Host, button);
 
-    /// <summary>Whether the button at the path could be pressed by a player now.</summary>
-    public bool CanPress(string path)
-    {
-        var t = Hands.At(P + path);
-        var b = t.GameObject.GetComponent<Button>();
-        return b != null && t.GameObject.ActiveInHierarchy && Hands.CanPress(Host, b);
-    }
+    public void Press(GreyedButton button) => Hands.Press(Host, button.Button);
+
+    /// <summary>Whether a player could press the button now.</summary>
+    public bool CanPress(Button button) => button.GameObject.ActiveInHierarchy && Hands.CanPress(Host, button);
+
+    public bool CanPress(GreyedButton button) => CanPress(button.Button);
 
     public static bool Shown(GameObject? panel) => panel != null && panel.ActiveInHierarchy;
 
     /// <summary>The last message the strip was given.</summary>
-    public static string Message => GameObject.FindWithTag("mensaje")!.GetComponent<Facefind.MatchScreen.Effects.transicionMensaje>()!.Mensaje;
-
-    public string Text(GameObject panel, string path) => panel.Transform.Find(path)!.GameObject.GetComponent<Platform.Text>()!.Value;
+    public static string Message => GameObject.FindWithTag(Tags.Message)!.GetComponent<Facefind.MatchScreen.Effects.transicionMensaje>()!.Mensaje;
 
     public void Until(Func<bool> condition, float seconds, string what)
         => Assert.True(Host.RunUntil(condition, seconds), "waited in vain for " + what);
@@ -77,14 +92,14 @@ internal sealed class Partida : IDisposable
     /// <summary>Picks a card on the choice panel and confirms it.</summary>
     public void Choose(int card)
     {
-        Press("panelElegirFicha/" + card);
-        Press("panelElegirFicha/close");
+        Press(Parts.choice!.Slot(card).Button);
+        Press(Parts.choice.Confirm);
     }
 
     /// <summary>Picks a coin side and waits until the coin has been read.</summary>
     public void Toss(string side)
     {
-        Press("panelCoin/ventana/buttons/" + side);
+        Press(side == ControlPartida.Cruz ? Parts.coin!.Tails : Parts.coin!.Heads);
         Until(() => Rules.turnoDe != 0, 2f, "the coin to be read");
     }
 
@@ -94,30 +109,34 @@ internal sealed class Partida : IDisposable
     /// <summary>Asks a question through the category choice, the category and the confirmation.</summary>
     public void Ask(string category, string key)
     {
-        Press("panelJuego/newQuestion");
-        Press("panelPreguntas/ventana/buttons/" + category);
-        Press(CategoryPanel(category) + "/ventana/buttons/" + key);
-        Press("panelConfirm/ventana/buttons/confirm");
+        Press(Parts.game!.Ask);
+        Press(Parts.questions!.Categories.Tiles[category]);
+        Press(CategoryPanel(category).Tiles[key]);
+        Press(Parts.confirm!.Confirm);
     }
 
-    public static string CategoryPanel(string category) => category switch
+    /// <summary>The panel of a category's attributes: "hair", "eyes", "accessories" or "other".</summary>
+    public QuestionPanels.Menu CategoryPanel(string category) => category switch
     {
-        "hair" => "panelHair", "eyes" => "panelEyes", "accessories" => "panelAccessories", _ => "panelOther",
+        QuestionPanels.Names.HairTile => Parts.questions!.Hair,
+        QuestionPanels.Names.EyesTile => Parts.questions!.Eyes,
+        QuestionPanels.Names.AccessoriesTile => Parts.questions!.Accessories,
+        _ => Parts.questions!.Other,
     };
 
     /// <summary>Closes the answer panel (after a human's question this opens the board).</summary>
-    public void CloseAnswer() => Press("panelRespuesta/Panel/close");
+    public void CloseAnswer() => Press(Parts.answer!.Close);
 
-    public void Tap(int slot) => Press("panelFichas/" + slot);
+    public void Tap(int slot) => Press(Parts.board!.Slot(slot).Slot.Button);
 
     /// <summary>Taps a slot to lower its card, saying yes when the board asks whether a card no answer rules out is meant.</summary>
     public void Lower(int slot)
     {
         Tap(slot);
-        if (Shown(Screen.panelConfirmLower)) Press(LowerConfirmPanel.Names.Panel + "/" + LowerConfirmPanel.Names.Window + "/" + Facefind.Scenes.Dialog.Names.Footer + "/" + LowerConfirmPanel.Names.Lower);
+        if (Shown(Screen.panelConfirmLower)) Press(Parts.lowerConfirm!.Lower);
     }
 
-    public void CloseBoard() => Press(BoardPanel.Names.Panel + "/" + BoardPanel.ClosePath);
+    public void CloseBoard() => Press(Parts.board!.Close);
 
     /// <summary>After the player's turn against the computer: its question arrives and is closed; the turn returns.</summary>
     public void ComputerTurn()

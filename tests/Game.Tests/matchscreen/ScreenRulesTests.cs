@@ -2,6 +2,8 @@ using Facefind.Match;
 using Facefind.Menu;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Scenes.Match;
+using Facefind.Scenes;
 using Facefind.Shell;
 using Facefind.Texts;
 
@@ -20,9 +22,9 @@ public sealed class ScreenRulesTests
 
     private static void Lose(Partida m)
     {
-        m.Press("panelJuego/resolver");
+        m.Press(m.Parts.game!.Guess);
         m.Tap(m.Rules.player2CharId % 24 + 1);
-        m.Press("panelConfirmResolver/ventana/buttons/confirm");
+        m.Press(m.Parts.guessConfirm!.Confirm);
     }
 
     [Theory]
@@ -34,7 +36,7 @@ public sealed class ScreenRulesTests
         using var m = Seated(energy);
         Lose(m);
         Time.TimeScale = 0f; // a pause left running must not hold the replay
-        m.Press("panelGameResult/buttons/repeat");
+        m.Press(m.Parts.result!.Repeat);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(left, m.Prefs.GetInt("FacefindBrawns"));
         Assert.Equal(loads ? SceneNames.Load : SceneNames.Game, m.Game.Scene);
@@ -48,7 +50,7 @@ public sealed class ScreenRulesTests
         using var m = Seated();
         Lose(m);
         Time.TimeScale = 0f;
-        m.Press("panelGameResult/buttons/exit");
+        m.Press(m.Parts.result!.Exit);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(SceneNames.LoadHome, m.Game.Scene);
     }
@@ -73,11 +75,11 @@ public sealed class ScreenRulesTests
         Assert.Equal(1, m.Rules.turnoDe);
 
         // The options' pause button opens it too; its home button leaves with time running.
-        Hands.Press(m.Host, "MatchScreen/panels/optionsButton");
-        m.Press("panelOptions/pause");
+        Hands.Press(m.Host, Facefind.Scenes.MatchScreen.Names.GearPath);
+        m.Press(m.Parts.options!.Pause);
         m.Host.Run(0.4f);
         Assert.Equal(0f, Time.TimeScale);
-        Hands.Press(m.Host, "Canvas/PausePanel/Body/Window/buttons/homeBtn");
+        Hands.Press(m.Host, Hands.Panel<PausePanel>().homeBtn);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(SceneNames.LoadHome, m.Game.Scene);
     }
@@ -106,14 +108,14 @@ public sealed class ScreenRulesTests
         var s = m.Screen;
         switch (where)
         {
-            case "category": m.Press("panelJuego/newQuestion"); m.Press("panelPreguntas/ventana/buttons/eyes"); break;
-            case "confirmation": m.Press("panelJuego/newQuestion"); m.Press("panelPreguntas/ventana/buttons/eyes"); m.Press("panelEyes/ventana/buttons/eyesBlue"); break;
-            case "categories": m.Press("panelJuego/newQuestion"); break;
-            case "history": m.Press("panelJuego/history"); break;
-            case "board": m.Press("panelJuego/zoomCards"); break;
-            case "guess confirmation": m.Press("panelJuego/resolver"); m.Tap(3); break;
-            case "quit question": Hands.Press(m.Host, "MatchScreen/panels/optionsButton"); m.Press("panelOptions/exit"); break;
-            case "game with the options open": Hands.Press(m.Host, "MatchScreen/panels/optionsButton"); break;
+            case "category": m.Press(m.Parts.game!.Ask); m.Press(m.Parts.questions!.Categories.Tiles[QuestionPanels.Names.EyesTile]); break;
+            case "confirmation": m.Press(m.Parts.game!.Ask); m.Press(m.Parts.questions!.Categories.Tiles[QuestionPanels.Names.EyesTile]); m.Press(m.Parts.questions!.Eyes.Tiles["eyesBlue"]); break;
+            case "categories": m.Press(m.Parts.game!.Ask); break;
+            case "history": m.Press(m.Parts.game!.History); break;
+            case "board": m.Press(m.Parts.game!.Board); break;
+            case "guess confirmation": m.Press(m.Parts.game!.Guess); m.Tap(3); break;
+            case "quit question": Hands.Press(m.Host, Facefind.Scenes.MatchScreen.Names.GearPath); m.Press(m.Parts.options!.Exit); break;
+            case "game with the options open": Hands.Press(m.Host, Facefind.Scenes.MatchScreen.Names.GearPath); break;
             case "answer": m.Ask("eyes", "eyesBlue"); break;
             case "result": Lose(m); break;
         }
@@ -152,7 +154,7 @@ public sealed class ScreenRulesTests
         if (phase == "approach") m.Host.Run(1f);
         else m.ToTheTable();
         if (phase is "coin" or "coin in flight" or "seating") m.Choose(5);
-        if (phase is "coin in flight" or "seating") m.Press("panelCoin/ventana/buttons/cara");
+        if (phase is "coin in flight" or "seating") m.Press(m.Parts.coin!.Heads);
         if (phase == "coin in flight") m.Host.Run(0.3f);
         if (phase == "seating") m.Until(() => m.Rules.IsInvoking(nameof(ControlPartida.UbicarJugador)), 4f, "the camera to set out for the seat");
         Assert.False(m.Rules.partidaIniciada);
@@ -171,14 +173,14 @@ public sealed class ScreenRulesTests
         Assert.Equal(camera, Camera.Main!.Transform.Position);
         Assert.True(Partida.Shown(m.Screen.panelExitGame));
 
-        m.Press("panelExitGame/ventana/buttons/no");
+        m.Press(m.Parts.exit!.No);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(Partida.Shown(m.Screen.panelExitGame));
         if (phase == "choice") Assert.True(Partida.Shown(m.Screen.panelElegirFicha));
         if (phase == "coin") Assert.True(Partida.Shown(m.Screen.panelCoin));
 
         Ask();
-        m.Press("panelExitGame/ventana/buttons/yes");
+        m.Press(m.Parts.exit!.Yes);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(SceneNames.LoadHome, m.Game.Scene);
     }
@@ -195,8 +197,8 @@ public sealed class ScreenRulesTests
             rules.GuardarLog("q" + q, q % 3 == 0 ? "True" : "False");
         }
         rules.turnoDe = 1;
-        m.Press("panelJuego/history");
-        Text Row(int i) => m.Screen.panelHistorial!.Transform.Find(ControlInterfaz.HistoryContent + "/" + i)!.GameObject.GetComponent<Text>()!;
+        m.Press(m.Parts.game!.History);
+        Text Row(int i) => m.Parts.history!.Rows[i - 1];
         var c1 = options.BoardColors(0);
         var c2 = options.BoardColors(4);
         for (int i = 1; i <= 34; i++)
@@ -207,8 +209,8 @@ public sealed class ScreenRulesTests
             Assert.Equal(q % 2 == 1 ? c1 : c2, Row(i).Color); // the newest was player 2's, then they alternate
             Assert.True(Contrast.Ratio(Row(i).Color, Row(i).GetComponent<Image>()!.Color) >= 4.5);
         }
-        Assert.Equal(34, m.Screen.panelHistorial!.Transform.Find(ControlInterfaz.HistoryContent)!.ChildCount);
-        m.Press("panelHistorial/window/close");
+        Assert.Equal(34, UiPath.Require(m.Screen.panelHistorial!.Transform, HistoryPanel.Names.Content).ChildCount);
+        m.Press(m.Parts.history!.Close);
         Assert.True(Partida.Shown(m.Screen.panelJuego));
     }
 

@@ -12,13 +12,13 @@ public sealed class TwoPlayerMatchTests
     {
         m.Until(() => Partida.Shown(m.Screen.panelChangePlayer), 3f, "the hand-over");
         int next = m.Rules.turnoDe == 1 ? 2 : 1;
-        Assert.Equal(Diccionario.Rellenar(Diccionario.NextPlayerTurn(), next), m.Text(m.Screen.panelChangePlayer!, "Panel/titulo"));
-        m.Press("panelChangePlayer/Panel/confirm");
+        Assert.Equal(Diccionario.Rellenar(Diccionario.NextPlayerTurn(), next), m.Parts.handOver!.Title.Value);
+        m.Press(m.Parts.handOver!.Confirm);
         Assert.Equal(next, m.Rules.turnoDe);
         Assert.Equal(Diccionario.YourTurn(next), Partida.Message); // the toss was the first change of turn; every later one greets
         Assert.True(Partida.Shown(m.Screen.panelJuego));
         // Both players' actions are always live, and the arrow points at the player in turn.
-        Assert.True(m.CanPress("panelJuego/newQuestion"));
+        Assert.True(m.CanPress(m.Parts.game!.Ask));
         Assert.Equal(next == 1, Partida.Shown(m.Screen.flechaPlayer));
         Assert.Equal(next == 2, Partida.Shown(m.Screen.flechaCPU));
     }
@@ -27,17 +27,17 @@ public sealed class TwoPlayerMatchTests
     private static void Clue(Partida m)
     {
         int seat = m.Rules.turnoDe;
-        m.Press("panelJuego/help");
-        m.Press("panelRewarded/ventana/confirm");
+        m.Press(m.Parts.game!.Help);
+        m.Press(m.Parts.rewarded!.Confirm);
         Assert.Equal(("buy", true), (m.Game.Desktop.Video?.Tag, m.Game.Desktop.Covering));
         m.Host.Run(1.1f);
         Assert.Equal("Successfully obtained clues!", m.Game.AnswerAlert());
         Assert.Equal(1, m.Prefs.GetInt("HELP" + seat));
-        Assert.True(Partida.Shown(m.Screen.panelRewarded!.Transform.Find("ventana/closeRewarded")!.GameObject));
-        Assert.NotEqual("", m.Text(m.Screen.panelRewarded!, "ventana/pistaTitle"));
-        m.Press("panelRewarded/ventana/closeRewarded");
-        Assert.False(m.CanPress("panelJuego/help"));
-        Assert.Equal(Diccionario.ClueUsed(), m.Text(m.Screen.panelJuego!, "help/Text"));
+        Assert.True(Partida.Shown(m.Parts.rewarded!.Close.GameObject));
+        Assert.NotEqual("", m.Parts.rewarded!.ClueTitle.Value);
+        m.Press(m.Parts.rewarded!.Close);
+        Assert.False(m.CanPress(m.Parts.game!.Help));
+        Assert.Equal(Diccionario.ClueUsed(), m.Parts.game!.Help.Caption.Value);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class TwoPlayerMatchTests
         Assert.True(m.Screen.hider1!.ActiveSelf && m.Screen.hider2!.ActiveSelf);
         m.ToTheTable();
         m.Choose(4);
-        Assert.Equal(Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), 2), m.Text(m.Screen.panelElegirFicha!, "desc"));
+        Assert.Equal(Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), 2), m.Parts.choice!.Description.Value);
         m.Choose(9);
         Assert.Equal(4, m.Rules.player1CharId);
         Assert.Equal(9, m.Rules.player2CharId);
@@ -55,7 +55,7 @@ public sealed class TwoPlayerMatchTests
         int first = m.Rules.turnoDe;
         HandOver(m);
         Assert.Equal(first, m.Rules.turnoDe);
-        Assert.Equal("Player " + first, m.Text(first == 1 ? m.Screen.panelPlayer! : m.Screen.panelCPU!, "stats"));
+        Assert.Equal("Player " + first, m.Parts.Header(first)!.Stats.Value);
 
         // The first player asks, lowers nothing, and the board's closing hands over 1.5 s later.
         Clue(m);
@@ -73,16 +73,16 @@ public sealed class TwoPlayerMatchTests
         Clue(m);
         Assert.Equal(1, m.Prefs.GetInt("HELP1"));
         Assert.Equal(1, m.Prefs.GetInt("HELP2"));
-        m.Press("panelJuego/resolver");
+        m.Press(m.Parts.game!.Guess);
         int wrong = (second == 1 ? m.Rules.player2CharId : m.Rules.player1CharId) % 24 + 1;
         m.Tap(wrong);
-        m.Press("panelConfirmResolver/ventana/buttons/confirm");
+        m.Press(m.Parts.guessConfirm!.Confirm);
 
         var result = m.Screen.panelGameResult!;
-        Assert.True(Partida.Shown(result.Transform.Find("winform")!.GameObject)); // two players always end on the victory form
-        Assert.Equal(Diccionario.VictoryTitle(false, second), m.Text(result, "title"));
-        Assert.Equal("Player " + first + " wins!", m.Text(result, "title"));
-        Assert.Equal("Player 2", m.Text(result, "player2/title")); // beside "Player 1" under the first card
+        Assert.True(Partida.Shown(m.Parts.result!.WinForm)); // two players always end on the victory form
+        Assert.Equal(Diccionario.VictoryTitle(false, second), m.Parts.result!.Title.Value);
+        Assert.Equal("Player " + first + " wins!", m.Parts.result!.Title.Value);
+        Assert.Equal("Player 2", m.Parts.result!.Player2.Title.Value); // beside "Player 1" under the first card
         Assert.Equal(first, m.Prefs.GetInt("WHOSTARTS"));
     }
 
@@ -122,16 +122,16 @@ public sealed class TwoPlayerMatchTests
         m.Toss("cara");
         HandOver(m);
         int seat = m.Rules.turnoDe;
-        m.Press("panelJuego/help");
-        m.Press("panelRewarded/ventana/confirm");
-        Assert.False(m.CanPress("panelRewarded/ventana/confirm")); // one request at a time
+        m.Press(m.Parts.game!.Help);
+        m.Press(m.Parts.rewarded!.Confirm);
+        Assert.False(m.CanPress(m.Parts.rewarded!.Confirm)); // one request at a time
         m.Game.CloseVideo();
         Assert.Equal("Failed to obtain clues!", m.Game.AnswerAlert());
         Assert.Equal(0, m.Prefs.GetInt("HELP" + seat));
-        Assert.False(m.CanPress("panelRewarded/ventana/confirm")); // until the panel is opened again
-        m.Press("panelRewarded/ventana/cancel");
-        m.Press("panelJuego/help");
-        Assert.True(m.CanPress("panelRewarded/ventana/confirm"));
+        Assert.False(m.CanPress(m.Parts.rewarded!.Confirm)); // until the panel is opened again
+        m.Press(m.Parts.rewarded!.Cancel);
+        m.Press(m.Parts.game!.Help);
+        Assert.True(m.CanPress(m.Parts.rewarded!.Confirm));
     }
 
     [Fact]
@@ -143,8 +143,8 @@ public sealed class TwoPlayerMatchTests
         m.Choose(9);
         m.Toss("cara");
         HandOver(m);
-        m.Press("panelJuego/help");
-        Assert.False(m.CanPress("panelRewarded/ventana/confirm"));
-        Assert.True(m.CanPress("panelRewarded/ventana/cancel"));
+        m.Press(m.Parts.game!.Help);
+        Assert.False(m.CanPress(m.Parts.rewarded!.Confirm));
+        Assert.True(m.CanPress(m.Parts.rewarded!.Cancel));
     }
 }

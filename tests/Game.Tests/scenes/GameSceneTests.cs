@@ -50,8 +50,8 @@ public sealed class GameSceneTests : IDisposable
         Assert.NotNull(cam.GetComponent<TouchCamera>());
         Assert.Same(GameObject.FindWithTag("spot1"), Rules.posicionJugador);
         Assert.Same(GameObject.FindWithTag("spot2"), Rules.posicionJugador2);
-        Assert.NotNull(GameObject.Find("lookAt1"));
-        Assert.NotNull(GameObject.Find("lookAt2"));
+        Assert.NotNull(GameObject.Find(Tags.LookAt(1)));
+        Assert.NotNull(GameObject.Find(Tags.LookAt(2)));
         Assert.NotNull(GameObject.Find(Facefind.Scenes.MatchScreen.Names.PlayerHeaderPath));
 
         // The coin: hidden until thrown, a body to throw and two different faces.
@@ -60,12 +60,12 @@ public sealed class GameSceneTests : IDisposable
         Assert.False(coin.ActiveSelf);
         Assert.NotNull(coin.GetComponent<Rigidbody>());
         Assert.NotNull(coin.GetComponent<CylinderCollider>());
-        var cara = coin.Transform.Find("cara")!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial.Texture;
-        var cruz = coin.Transform.Find("cruz")!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial.Texture;
+        var cara = coin.Transform.Find(ControlPartida.Cara)!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial.Texture;
+        var cruz = coin.Transform.Find(ControlPartida.Cruz)!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial.Texture;
         Assert.NotNull(cara);
         Assert.NotNull(cruz);
         Assert.False(cara.Pixels.AsSpan().SequenceEqual(cruz.Pixels), "both faces of the coin look the same");
-        Assert.True(coin.Transform.Find("cara")!.LocalPosition.Y > 0 && coin.Transform.Find("cruz")!.LocalPosition.Y < 0);
+        Assert.True(coin.Transform.Find(ControlPartida.Cara)!.LocalPosition.Y > 0 && coin.Transform.Find(ControlPartida.Cruz)!.LocalPosition.Y < 0);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class GameSceneTests : IDisposable
             foreach (var (board, seat) in new[] { (rules.allP1Boards[design], 1), (rules.allP2Boards[design], 2) })
             {
                 Assert.Equal(24, Tablero.Cantidad(board));
-                Assert.NotNull(board.Transform.Find("fichaPropia")?.GameObject.GetComponent<MeshRenderer>());
+                Assert.NotNull(board.Transform.Find(Tablero.FichaPropia)?.GameObject.GetComponent<MeshRenderer>());
                 for (int n = 1; n <= 24; n++)
                 {
                     var card = Tablero.Ficha(board, n);

@@ -32,6 +32,9 @@ internal static class MatchPhases
         return (host, desktop);
     }
 
+    /// <summary>The match screen of the scene open now.</summary>
+    public static ControlInterfaz Screen => GameObject.FindWithTag(Tags.UIController)!.GetComponent<ControlInterfaz>()!;
+
     public static void Reach(HeadlessHost h, string phase, int players = 1)
     {
         h.Engine.Prefs.SetInt("PLAYERS", phase == "hand-over" ? 2 : players);
@@ -39,8 +42,8 @@ internal static class MatchPhases
         h.Engine.Scenes.Load(SceneNames.Game);
         ControlInterfaz? s = null;
         ControlPartida? r = null;
-        h.RunUntil(() => (s = GameObject.FindWithTag("UIController")?.GetComponent<ControlInterfaz>()) is { } screen && screen.panelElegirFicha!.ActiveSelf, 10);
-        r = GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!;
+        h.RunUntil(() => (s = GameObject.FindWithTag(Tags.UIController)?.GetComponent<ControlInterfaz>()) is { } screen && screen.panelElegirFicha!.ActiveSelf, 10);
+        r = GameObject.FindWithTag(Tags.GameController)!.GetComponent<ControlPartida>()!;
         if (phase == "choice") { s!.PlayerEligeFicha("7"); return; }
         s!.PlayerEligeFicha("7");
         s.PlayerConfirmaFicha();
@@ -54,7 +57,7 @@ internal static class MatchPhases
         if (phase == "coin message")
         {
             // Who won the toss, over the table while the camera flies to the seat.
-            var strip = GameObject.FindWithTag("mensaje")!.GetComponent<Facefind.MatchScreen.Effects.transicionMensaje>()!;
+            var strip = GameObject.FindWithTag(Tags.Message)!.GetComponent<Facefind.MatchScreen.Effects.transicionMensaje>()!;
             h.RunUntil(() => strip.Showing, 3);
             h.Run(0.3f);
             return;

@@ -14,11 +14,13 @@ namespace Facefind.Tests.Scenes;
 public sealed class MenuSteadyStateTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // the pointer resting on the one-player button
-    public void A_steady_menu_frame_allocates_nothing(bool hovering)
+    [InlineData(false, false)]
+    [InlineData(true, false)] // the pointer resting on the one-player button
+    [InlineData(false, true)] // drawn through the frame cache, as the window draws in software
+    public void A_steady_menu_frame_allocates_nothing(bool hovering, bool cached)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        if (cached) host.KeepStillFrames();
         GameSetup.Install(host.Engine);
         DesktopHost.Install(host.Engine, new DesktopHostSettings());
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
@@ -29,7 +31,7 @@ public sealed class MenuSteadyStateTests
         host.QueueInput(i => i.SetMousePosition(at));
         host.Run(3f); // the start screen fades away, the host's first answers arrive, the hover look settles
 
-        Assert.Contains(host.Renderer.Texts, t => t.Text == TableStyle.Title);
+        if (!cached) Assert.Contains(host.Renderer.Texts, t => t.Text == TableStyle.Title);
         Assert.True(BKMusic.Instance?.bkSource?.IsPlaying, "the menu music plays");
         Assert.Equal(hovering, host.Engine.Module<UiModule>().HoveredObject == play.GameObject);
         // Two windows of 200 frames: an allocation in every frame shows in both, while a stray one the runtime

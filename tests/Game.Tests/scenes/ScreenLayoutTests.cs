@@ -1,5 +1,6 @@
 using Facefind.Game.Tests;
 using Facefind.Platform;
+using Facefind.Shell;
 using Facefind.Scenes;
 using Facefind.Scenes.Match;
 
@@ -59,20 +60,25 @@ public sealed class ScreenLayoutTests
 
     /// <summary>A mark or an icon beside a text (the answer's tick, the energy counts): close to the letters, the two centred in their window.</summary>
     [Theory]
-    [InlineData("answer", "MatchScreen/panels/panelRespuesta/Panel", "respuesta", "respuesta/si", "respuesta/no")]
-    [InlineData("pause", "Canvas/PausePanel/Body/Window", "energyRow/energy", "energyRow/icon", "energyRow/icon")]
-    [InlineData("energy", "Canvas/BrawnPanel/Body/Window", "energyRow/energy", "energyRow/icon", "energyRow/icon")]
-    public void A_mark_stands_beside_its_text_and_the_two_are_centred_in_their_window(string phase, string window, string text, string mark, string otherMark)
+    [InlineData("answer")]
+    [InlineData("pause")]
+    [InlineData("energy")]
+    public void A_mark_stands_beside_its_text_and_the_two_are_centred_in_their_window(string phase)
     {
         var (host, _) = MatchPhases.AtMenu("en_US.UTF-8", 1280, 720);
         using var _ = host;
         MatchPhases.Reach(host, phase);
         host.Run(0.6f);
 
-        var box = ((RectTransform)Hands.At(window)).ScreenRect;
-        var label = Hands.At(window + "/" + text).GameObject.GetComponent<Text>()!;
-        var shown = Hands.At(window + "/" + mark).GameObject.ActiveSelf ? mark : otherMark;
-        var icon = Upright((RectTransform)Hands.At(window + "/" + shown));
+        // The answer's word with its yes or no mark; the energy count with its icon, in the row under the window.
+        (Text label, Transform mark, Transform window) = phase switch
+        {
+            "answer" => MatchPhases.Screen.parts.answer is { } a ? (a.Answer, (a.Yes.ActiveSelf ? a.Yes : a.No).Transform, a.Answer.Transform.Parent!) : default,
+            "pause" => EnergyRow(Hands.Panel<PausePanel>().brawnsText),
+            _ => EnergyRow(Hands.Panel<BrawnPanel>().brawnsText),
+        };
+        var box = ((RectTransform)window).ScreenRect;
+        var icon = Upright((RectTransform)mark);
         var line = Line(label, label.LastLayout!);
         Assert.InRange(line.X - icon.Right, Widgets.IconGap * 1.25f - 2, Widgets.IconGap * 1.25f + 2);
         Assert.InRange((icon.X + line.Right) / 2 - box.Center.X, -2f, 2f);
@@ -137,12 +143,16 @@ public sealed class ScreenLayoutTests
         using var _ = host;
         MatchPhases.Reach(host, "board");
         host.Run(0.6f);
-        const string board = "MatchScreen/panels/panelFichas/";
-        var window = ((RectTransform)Hands.At(board + "window")).ScreenRect;
-        var close = ((RectTransform)Hands.At(board + BoardPanel.ClosePath)).ScreenRect;
+        var board = MatchPhases.Screen.parts.board!;
+        var window = ((RectTransform)UiPath.Require(board.Root.Transform, BoardPanel.Names.Window)).ScreenRect;
+        var close = board.Close.Rect().ScreenRect;
         Assert.True(close.X > window.X && close.Right < window.Right && close.Y > window.Y && close.Bottom < window.Bottom,
             $"the close button {close} is not on the window {window}");
     }
+
+    /// <summary>An energy count, the icon before it in its row ("energyRow/icon") and the window the row lies in.</summary>
+    private static (Text, Transform, Transform) EnergyRow(Text count)
+        => (count, UiPath.Require(count.Transform.Parent!, Widgets.IconName), count.Transform.Parent!.Parent!);
 
     /// <summary>The drawn caption line in window pixels: the widest line, centred in the caption's rectangle.</summary>
     private static RectF Line(Text caption, TextBlock block)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Scenes;
 
 namespace Facefind.Tests.Scenes;
 
@@ -33,8 +34,8 @@ public sealed class SeatViewTests
             var camera = Camera.Main!;
             int seat = Vector3.Distance(camera.Transform.Position, rules.posicionJugador!.Transform.Position) < 1e-3f ? 1 : 2;
             seen.Add(seat);
-            var card = (seat == 1 ? rules.tableroJugador : rules.tableroJugador2)!.Transform.Find("fichaPropia")!;
-            var bar = ((RectTransform)screen.panelJuego.Transform.Find(Facefind.Scenes.Match.GamePanel.Names.Bar)!).ScreenRect;
+            var card = (seat == 1 ? rules.tableroJugador : rules.tableroJugador2)!.Transform.Find(Tablero.FichaPropia)!;
+            var bar = ((RectTransform)UiPath.Require(screen.panelJuego.Transform, Facefind.Scenes.Match.GamePanel.Names.Bar)).ScreenRect;
             foreach (var corner in Corners())
             {
                 var p = camera.WorldToScreenPoint(Vector3.Transform(corner, card.LocalToWorld));

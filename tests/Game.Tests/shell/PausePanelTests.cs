@@ -16,9 +16,9 @@ public sealed class PausePanelTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static string Pause(string button) => "Canvas/PausePanel/Body/Window/buttons/" + button;
+    private static PausePanel Pause => Hands.Panel<PausePanel>();
 
-    private static string Brawn(string path) => "Canvas/BrawnPanel/Body/Window/" + path;
+    private static BrawnPanel Brawn => Hands.Panel<BrawnPanel>();
 
     /// <summary>Counts a game-time tick every 0.1 s, to see whether the match stands still.</summary>
     private sealed class Ticker : Component
@@ -49,9 +49,9 @@ public sealed class PausePanelTests : IDisposable
         int before = Ticks;
         game.Host.Run(1f);
         Assert.Equal(before, Ticks);
-        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/" + PausePanel.Names.EnergyRow + "/" + PausePanel.Names.Energy).GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("10/10", Pause.brawnsText.Value);
 
-        game.Press(Pause(PausePanel.Names.Resume));
+        Hands.Press(game.Host, Pause.resumeBtn);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Contains(("ADShowNative", "108"), game.Sent);
         game.Host.Run(0.7f);
@@ -67,7 +67,7 @@ public sealed class PausePanelTests : IDisposable
     {
         BrawnManager.instance.brawns.Write(energy);
         Open();
-        game.Press(Pause(PausePanel.Names.Restart));
+        Hands.Press(game.Host, Pause.restartBtn);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(left, game.Prefs.GetInt("FacefindBrawns"));
         Assert.Equal(SceneNames.Load, game.Scene);
@@ -78,7 +78,7 @@ public sealed class PausePanelTests : IDisposable
     {
         BrawnManager.instance.brawns.Write(0);
         Open();
-        game.Press(Pause(PausePanel.Names.Restart));
+        Hands.Press(game.Host, Pause.restartBtn);
         game.Host.Run(0.4f);
     }
 
@@ -91,16 +91,16 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal("Match", game.Scene);
         Assert.Equal(0, BrawnManager.instance.Brawns);
         Assert.True(UIManager.Instance.panelDic.ContainsKey(nameof(PausePanel)));
-        Assert.Equal("0/10", Hands.At(Brawn(BrawnPanel.Names.EnergyRow + "/" + BrawnPanel.Names.Energy)).GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("0/10", Brawn.brawnsText.Value);
         // On top: its buttons take the clicks, not the pause panel's beneath.
-        Assert.True(Hands.CanPress(game.Host, Hands.At(Brawn("buttons/" + BrawnPanel.Names.Free)).GameObject.GetComponent<Button>()!));
-        Assert.False(Hands.CanPress(game.Host, Hands.At(Pause(PausePanel.Names.Home)).GameObject.GetComponent<Button>()!));
+        Assert.True(Hands.CanPress(game.Host, Brawn.freeBtn));
+        Assert.False(Hands.CanPress(game.Host, Pause.homeBtn));
 
         // The energy a video pays shows at once on the pause beneath, which stays open.
-        game.Press(Brawn("buttons/" + BrawnPanel.Names.Free));
+        Hands.Press(game.Host, Brawn.freeBtn);
         game.Host.Run(1.1f);
         Assert.Equal(10, BrawnManager.instance.Brawns);
-        Assert.Equal("10/10", Hands.At("Canvas/PausePanel/Body/Window/" + PausePanel.Names.EnergyRow + "/" + PausePanel.Names.Energy).GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("10/10", Pause.brawnsText.Value);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class PausePanelTests : IDisposable
     {
         Open();
         game.Sent.Clear();
-        game.Press(Pause(PausePanel.Names.Home));
+        Hands.Press(game.Host, Pause.homeBtn);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(SceneNames.LoadHome, game.Scene);
         Assert.Contains(("ADShowNative", "106"), game.Sent);
@@ -133,14 +133,14 @@ public sealed class PausePanelTests : IDisposable
         BrawnManager.instance.brawns.Write(10);
         UIManager.Instance.ShowPanel<BrawnPanel>();
         game.Host.Run(0.4f);
-        game.Press(Brawn("buttons/" + BrawnPanel.Names.Free));
+        Hands.Press(game.Host, Brawn.freeBtn);
         Assert.NotNull(game.Desktop.Video);
         game.CloseVideo();
         Assert.Equal("Failed to collect brawns!", game.AnswerAlert());
         Assert.Equal(10, BrawnManager.instance.Brawns);
         Assert.True(UIManager.Instance.panelDic.ContainsKey(nameof(BrawnPanel)));
 
-        game.Press(Brawn("buttons/" + BrawnPanel.Names.Free));
+        Hands.Press(game.Host, Brawn.freeBtn);
         game.Host.Run(1.1f); // the video runs to its end
         Assert.Equal("Congratulations on successfully get 10 brawns!", game.AnswerAlert());
         Assert.Equal(20, game.Prefs.GetInt("FacefindBrawns"));
@@ -154,7 +154,7 @@ public sealed class PausePanelTests : IDisposable
         UIManager.Instance.ShowPanel<BrawnPanel>();
         game.Host.Run(0.4f);
         game.Sent.Clear();
-        game.Press(Brawn("buttons/" + BrawnPanel.Names.No));
+        Hands.Press(game.Host, Brawn.noBtn);
         Assert.Equal(("ADShowNative", "106"), game.Sent[0]);
         game.Host.Run(0.7f);
         Assert.Empty(UIManager.Instance.panelDic);

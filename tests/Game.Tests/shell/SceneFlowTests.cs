@@ -99,9 +99,9 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Empty(EngineObject.FindObjectsOfType<LoadPanel>());
 
         // The way out of a match that has not begun yet: the gear asks "quit the current game?" at once; yes.
-        Hands.Press(host, "MatchScreen/panels/optionsButton");
+        Hands.Press(host, Facefind.Scenes.MatchScreen.Names.GearPath);
         HostLink.Of(host.Engine).Sent.Clear();
-        Hands.Press(host, "MatchScreen/panels/panelExitGame/ventana/buttons/yes");
+        Hands.Press(host, GameObject.FindWithTag(Facefind.Scenes.Tags.UIController)!.GetComponent<Facefind.MatchScreen.ControlInterfaz>()!.parts.exit!.Yes);
         Assert.True(host.RunUntil(() => Scene == SceneNames.LoadHome, 0.1f));
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
         Assert.Equal(new[] { "AdHome", "AdHome", "AdLoad", "AdLoadEnd" }, calls);

@@ -2,7 +2,6 @@ using Facefind.Game.Tests.MatchScreen;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
 using Facefind.Shell;
-using OptionsPanelNames = Facefind.Scenes.Match.OptionsPanel.Names;
 
 namespace Facefind.Game.Tests.Shell;
 
@@ -13,9 +12,7 @@ public sealed class SoundSwitchesTests
     public void The_settings_and_the_matchs_options_are_one_pair_of_switches_kept_under_both_keys()
     {
         using var m = Partida.OnYourTurn(seed: 2);
-        var music = new GameObject("BKMusic") { Tag = "music" }; // the music player, as the first scene makes it
-        music.AddComponent<AudioSource>().Loop = true;
-        music.AddComponent<BKMusic>();
+        GameObject.FindWithTag("music")!.AddComponent<BKMusic>(); // the music player, as the first scene makes it
         BKMusic.Instance!.PlayMusic("Sounds/BGM2");
         var ears = (NullAudioDevice)m.Game.Engine.Module<AudioModule>().Device;
         (int, float, int, float) Saved() => (m.Prefs.GetInt("MUSIC"), m.Prefs.GetFloat("GameMusicValue"), m.Prefs.GetInt("SFX"), m.Prefs.GetFloat("GameSoundValue"));
@@ -26,7 +23,8 @@ public sealed class SoundSwitchesTests
             return ears.Played.Single(p => p.Clip == "Button").Audible;
         }
         static bool Shown(Button b) => b.GameObject.ActiveInHierarchy;
-        bool Off(string button) => Hands.At(Partida.P + OptionsPanelNames.Panel + "/" + button + "/" + OptionsPanelNames.Off).GameObject.ActiveInHierarchy;
+        var options = m.Parts.options!;
+        static bool Off(Facefind.Scenes.Match.OptionsPanel.Switch s) => s.Off.ActiveInHierarchy;
         SettingPanel OpenSettings()
         {
             var panel = UIManager.Instance.ShowPanel<SettingPanel>();
@@ -53,14 +51,14 @@ public sealed class SoundSwitchesTests
         m.Host.Run(0.6f);
 
         // The match's options show both off, and its own sounds are silent.
-        m.Press(OptionsPanelNames.Gear);
-        Assert.True(Off(OptionsPanelNames.Music) && Off(OptionsPanelNames.Sfx));
+        m.Press(m.Parts.gear!);
+        Assert.True(Off(options.Music) && Off(options.Sfx));
         ears.ClearRecord();
-        m.Press(OptionsPanelNames.Panel + "/" + OptionsPanelNames.Music); // switched on in the match...
+        m.Press(options.Music.Button); // switched on in the match...
         Assert.DoesNotContain(ears.Played, p => p.Audible);
         Assert.False(BKMusic.Instance.bkSource.Mute);
-        m.Press(OptionsPanelNames.Panel + "/" + OptionsPanelNames.Sfx);
-        Assert.False(Off(OptionsPanelNames.Music) || Off(OptionsPanelNames.Sfx));
+        m.Press(options.Sfx.Button);
+        Assert.False(Off(options.Music) || Off(options.Sfx));
         Assert.Equal((1, 1f, 1, 1f), Saved());
 
         settings = OpenSettings(); // ...they are on in the settings

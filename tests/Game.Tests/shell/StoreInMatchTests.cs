@@ -13,11 +13,11 @@ public sealed class StoreInMatchTests
         m.Prefs.SetInt("FacefindCoins", int.MaxValue);
         m.Prefs.SetInt("GAMES_DONE", int.MaxValue);
 
-        m.Press("panelJuego/resolver");
+        m.Press(m.Parts.game!.Guess);
         m.Tap(m.Rules.player2CharId);
-        m.Press("panelConfirmResolver/ventana/buttons/confirm");
-        Assert.Equal("+10", m.Text(m.Screen.panelGameResult!, "rewardPanel/qty"));
-        m.Press("panelGameResult/rewardPanel/video"); // the coin video pays the ten again
+        m.Press(m.Parts.guessConfirm!.Confirm);
+        Assert.Equal("+10", m.Parts.result!.Quantity.Value);
+        m.Press(m.Parts.result!.Video); // the coin video pays the ten again
         m.Host.Run(1.2f);
 
         Assert.Equal(int.MaxValue, m.Prefs.GetInt("FacefindCoins"));

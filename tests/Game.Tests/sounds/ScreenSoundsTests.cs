@@ -1,6 +1,7 @@
 using Facefind.Game.Tests.MatchScreen;
 using Facefind.Match;
 using Facefind.Platform;
+using Facefind.Scenes.Match;
 using Facefind.Platform.Headless;
 using Facefind.Shell;
 using Facefind.Texts;
@@ -34,10 +35,10 @@ public sealed class ScreenSoundsTests
     public void The_result_plays_the_win_sound_for_a_victory_and_the_lose_sound_for_a_loss(bool rightGuess, string heard, string notHeard)
     {
         using var m = Partida.OnYourTurn(seed: 2, card: 11, side: "cruz");
-        m.Press("panelJuego/resolver");
+        m.Press(m.Parts.game!.Guess);
         m.Tap(rightGuess ? m.Rules.player2CharId : m.Rules.player2CharId % 24 + 1);
         Listen(m);
-        m.Press("panelConfirmResolver/ventana/buttons/confirm");
+        m.Press(m.Parts.guessConfirm!.Confirm);
         m.Host.Step();
 
         Assert.Single(Effects(m), heard);
@@ -53,11 +54,11 @@ public sealed class ScreenSoundsTests
         using var m = Partida.OnYourTurn(seed: 5);
         // Every character has exactly one hair length: one of the three keys answers yes, the others no.
         string key = new[] { "hairLong", "hairShort", "hairBald" }.First(k => ClavesPregunta.Cumple(k, m.Rules.personajePlayer2) == yes);
-        m.Press("panelJuego/newQuestion");
-        m.Press("panelPreguntas/ventana/buttons/hair");
-        m.Press("panelHair/ventana/buttons/" + key);
+        m.Press(m.Parts.game!.Ask);
+        m.Press(m.Parts.questions!.Categories.Tiles[QuestionPanels.Names.HairTile]);
+        m.Press(m.Parts.questions!.Hair.Tiles[key]);
         Listen(m);
-        m.Press("panelConfirm/ventana/buttons/confirm");
+        m.Press(m.Parts.confirm!.Confirm);
         m.Host.Step();
 
         Assert.Equal(new[] { yes ? "Right" : "Wrong" }, Effects(m).Where(c => c is "Right" or "Wrong"));
@@ -103,7 +104,7 @@ public sealed class ScreenSoundsTests
         m.ToTheTable();
         m.Choose(4);
         Listen(m);
-        m.Press("panelCoin/ventana/buttons/cara");
+        m.Press(m.Parts.coin!.Heads);
         m.Host.Step();
         Assert.Contains("Coin", Effects(m));
 
@@ -111,7 +112,7 @@ public sealed class ScreenSoundsTests
         m.ToTheGame();
         if (m.Rules.turnoDe == 2) m.ComputerTurn();
         m.Host.Run(3.2f); // the start message is gone
-        m.Press("panelJuego/newQuestion");
+        m.Press(m.Parts.game!.Ask);
         Listen(m);
         m.Host.PressKey(Key.Escape);
         m.Host.Step();
@@ -130,9 +131,9 @@ public sealed class ScreenSoundsTests
         m.Tap(3);
         m.CloseBoard();
         m.ComputerTurn();
-        m.Press("panelJuego/resolver");
+        m.Press(m.Parts.game!.Guess);
         m.Tap(m.Rules.player2CharId);
-        m.Press("panelConfirmResolver/ventana/buttons/confirm");
+        m.Press(m.Parts.guessConfirm!.Confirm);
         m.Host.Step();
         Assert.DoesNotContain(Ears(m.Host).Played, p => p.Source == EffectsSource);
     }
@@ -149,7 +150,7 @@ public sealed class ScreenSoundsTests
         game.Host.Run(0.4f);
         Ears(game.Host).ClearRecord();
 
-        game.Press("Canvas/PausePanel/Body/Window/buttons/" + PausePanel.Names.Resume);
+        Hands.Press(game.Host, Hands.Panel<PausePanel>().resumeBtn);
         game.Host.Step();
 
         var played = Assert.Single(Ears(game.Host).Played);

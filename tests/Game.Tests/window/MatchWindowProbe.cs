@@ -7,6 +7,7 @@ using Facefind.MatchScreen;
 using Facefind.Platform;
 using Facefind.Platform.Window;
 using Facefind.Scenes;
+using Facefind.Scenes.Match;
 using Facefind.Shell;
 
 namespace Facefind.Tests.Window;
@@ -21,8 +22,6 @@ internal static class MatchWindowProbe
 {
     public const string Menu = "m-menu.png", Choice = "m-choice.png", Picked = "m-picked.png", Coin = "m-coin.png",
         Game = "m-game.png", Board = "m-board.png", Guess = "m-guess.png", Result = "m-result.png";
-
-    private const string P = "MatchScreen/panels/";
 
     public static int Run(string dir)
     {
@@ -49,9 +48,11 @@ internal static class MatchWindowProbe
         return code;
     }
 
-    private static ControlInterfaz? Screen => GameObject.FindWithTag("UIController")?.GetComponent<ControlInterfaz>();
+    private static ControlInterfaz? Screen => GameObject.FindWithTag(Tags.UIController)?.GetComponent<ControlInterfaz>();
 
-    private static ControlPartida? Rules => GameObject.FindWithTag("GameController")?.GetComponent<ControlPartida>();
+    private static MatchScreenParts Parts => Screen!.parts;
+
+    private static ControlPartida? Rules => GameObject.FindWithTag(Tags.GameController)?.GetComponent<ControlPartida>();
 
     private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
@@ -61,6 +62,10 @@ internal static class MatchWindowProbe
         var root = GameObject.Find(path[..slash]) ?? throw new InvalidOperationException("no " + path);
         return (RectTransform)UiPath.Require(root.Transform, path[(slash + 1)..]);
     }
+
+    private static void Report(string name, Component part) => Report(name, part.Rect());
+
+    private static void Report(string name, GameObject part) => Report(name, (RectTransform)part.Transform);
 
     private static void Report(string name, RectTransform rt)
     {
@@ -87,67 +92,67 @@ internal static class MatchWindowProbe
         }
         string? Shot(string name)
             => RaylibHost.SaveScreenshot(Path.Combine(dir, name)) ? null : "could not save " + name;
-        void Click(string path)
+        void Click(Component button)
         {
-            var at = Raylib_cs.Raylib.GetWindowPosition() + At(path).ScreenRect.Center;
+            var at = Raylib_cs.Raylib.GetWindowPosition() + button.Rect().ScreenRect.Center;
             var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
             foreach (var a in new[] { "mousemove", ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture), "click", "1" })
                 psi.ArgumentList.Add(a);
             Process.Start(psi)?.WaitForExit(5000);
-            Console.WriteLine($"click {path}");
+            Console.WriteLine($"click {button.GameObject.Name}");
         }
 
         foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 30, "the menu never showed")) yield return s;
         foreach (var s in Wait(0.5)) yield return s;
         yield return Shot(Menu);
         Report("one-player", At(MenuSceneBuilder.OnePlayerPath));
-        Click(MenuSceneBuilder.OnePlayerPath);
+        Click(At(MenuSceneBuilder.OnePlayerPath));
 
         foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Game, 10, "the one-player button did not start a match")) yield return s;
         foreach (var s in Until(() => Shown(Screen?.panelElegirFicha), 15, "the choice of the character never opened")) yield return s;
         foreach (var s in Wait(0.5)) yield return s;
         yield return Shot(Choice);
-        Click(P + "panelElegirFicha/7");
-        foreach (var s in Until(() => Shown(Screen!.panelElegirFicha!.Transform.Find("close")!.GameObject), 3, "the click on a character did not pick it")) yield return s;
+        Click(Parts.choice!.Slot(7).Button);
+        foreach (var s in Until(() => Shown(Parts.choice.Confirm.GameObject), 3, "the click on a character did not pick it")) yield return s;
         foreach (var s in Wait(0.2)) yield return s;
-        Report("slot7", At(P + "panelElegirFicha/7"));
+        Report("slot7", Parts.choice.Slot(7).Button);
         yield return Shot(Picked);
-        Click(P + "panelElegirFicha/close");
+        Click(Parts.choice.Confirm);
 
         foreach (var s in Until(() => Shown(Screen!.panelCoin), 3, "confirming the character did not open the coin")) yield return s;
         foreach (var s in Wait(0.4)) yield return s;
-        Report("heads", At(P + "panelCoin/ventana/buttons/cara"));
+        Report("heads", Parts.coin!.Heads);
         yield return Shot(Coin);
-        Click(P + "panelCoin/ventana/buttons/cara");
+        Click(Parts.coin.Heads);
 
         foreach (var s in Until(() => Rules!.partidaIniciada && Shown(Screen!.panelJuego), 20, "the coin and the seating did not reach the game panel")) yield return s;
         if (Rules!.turnoDe == 2)
         {
             foreach (var s in Until(() => Shown(Screen!.panelRespuesta), 8, "the computer did not ask first")) yield return s;
             foreach (var s in Wait(0.4)) yield return s;
-            Click(P + "panelRespuesta/Panel/close");
+            Click(Parts.answer!.Close);
             foreach (var s in Until(() => Rules!.turnoDe == 1, 3, "closing the computer's question did not give the turn back")) yield return s;
         }
         foreach (var s in Wait(3.2)) yield return s; // the start message comes and goes
-        Report("bar", At(P + "panelJuego/bar"));
+        Report("bar", UiPath.Require(Parts.game!.Root.Transform, GamePanel.Names.Bar).GameObject);
         yield return Shot(Game);
-        Click(P + "panelJuego/resolver");
+        Click(Parts.game.Guess.Button);
 
         foreach (var s in Until(() => Shown(Screen!.panelFichas), 3, "the guess button did not open the board")) yield return s;
         foreach (var s in Wait(0.4)) yield return s;
-        Report("board-window", At(P + "panelFichas/window"));
+        Report("board-window", UiPath.Require(Parts.board!.Root.Transform, BoardPanel.Names.Window).GameObject);
         yield return Shot(Board);
-        Click(P + "panelFichas/" + Rules!.player2CharId);
+        Click(Parts.board.Slot(Rules!.player2CharId).Slot.Button);
 
         foreach (var s in Until(() => Shown(Screen!.panelConfirmResolver), 3, "a click on a character did not ask to confirm the guess")) yield return s;
         foreach (var s in Wait(0.4)) yield return s;
         yield return Shot(Guess);
-        Click(P + "panelConfirmResolver/ventana/buttons/confirm");
+        Click(Parts.guessConfirm!.Confirm);
 
         foreach (var s in Until(() => Shown(Screen!.panelGameResult), 3, "confirming the guess did not show the result")) yield return s;
         foreach (var s in Wait(0.8)) yield return s;
-        Report("winform", At(P + "panelGameResult/winform"));
-        Report("result-title", At(P + "panelGameResult/title"));
+        Report("winform", Parts.result!.WinForm);
+        Report("result-title", Parts.result.Title);
         yield return Shot(Result);
         Console.WriteLine("match-won " + Engine.Current.Prefs.GetInt("WHOSTARTS"));
     }

@@ -22,7 +22,8 @@ internal static class ProbeEntry
         if (args is ["--window-probe", var dir]) return WindowProbe.Run(dir);
         if (args is ["--portrait-probe", var folder]) return PortraitWindowProbe.Run(folder);
         if (args is ["--match-probe", var shots]) return MatchWindowProbe.Run(shots);
-        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR");
+        if (args is ["--frame-cache-probe", var moments]) return FrameCacheWindowProbe.Run(moments);
+        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --frame-cache-probe DIR");
         return 64;
     }
 }

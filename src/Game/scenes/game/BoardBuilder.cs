@@ -25,12 +25,12 @@ internal static class BoardBuilder
         string tag = Prop.ColorTag(seat);
 
         Tray(board.Transform, tag);
-        var fichas = new GameObject("fichas", parent: board.Transform);
+        var fichas = new GameObject(Tablero.Fichas, parent: board.Transform);
         var back = new Material(Color.White, TablePaint.CardBackPattern) { Specular = 0.3f };
         var characters = Personajes.Set(design);
         for (int n = 1; n <= Tablero.FichasPorTablero; n++)
         {
-            var card = Card(fichas.Transform, "ficha" + n, CardCentre(n), new Vector3(CardThickness, CardHeight, CardWidth),
+            var card = Card(fichas.Transform, Tablero.NombreFicha(n), CardCentre(n), new Vector3(CardThickness, CardHeight, CardWidth),
                 Resources.Load<Material>(CharacterArt.MaterialPath(design, n)), back, tag);
             characters[n - 1].ApplyTo(card.AddComponent<fichaAtributos>());
             var mover = card.AddComponent<fichaMover>();
@@ -79,9 +79,10 @@ internal static class BoardBuilder
             var hinge = Prop.Add(board, "hinge" + row, MeshShape.Cylinder, new Vector3(RowX(row) - 0.006f, top + 0.004f, 0),
                 new Vector3(0.008f, Columns * ColumnPitch, 0.008f), rail);
             hinge.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            // A cheek reaches 2 mm past its tread at front and back: faces in one plane would flicker between the two.
             foreach (float side in new[] { -1f, 1f })
                 Prop.Add(board, "cheek" + row, MeshShape.Box, new Vector3((from + to) / 2f, (top + 0.035f) / 2f, side * (BoardWidth / 2f + rim / 2f)),
-                    new Vector3(to - from, top + 0.035f, rim + 0.006f), frame, tag);
+                    new Vector3(to - from + 0.004f, top + 0.035f, rim + 0.006f), frame, tag);
         }
     }
 
@@ -92,7 +93,7 @@ internal static class BoardBuilder
         float rad = lean * MathF.PI / 180f;
         var bottom = new Vector3(OwnCardX, BasePlate, 0);
         var centre = bottom + new Vector3(-MathF.Sin(rad), MathF.Cos(rad), 0) * (height / 2f + 0.002f);
-        var card = Card(board, "fichaPropia", centre, new Vector3(CardThickness, height, width), Resources.Load<Material>(CharacterArt.AskPath), back, tag);
+        var card = Card(board, Tablero.FichaPropia, centre, new Vector3(CardThickness, height, width), Resources.Load<Material>(CharacterArt.AskPath), back, tag);
         card.Transform.LocalEulerAngles = new Vector3(0, 0, lean);
         var stand = Prop.Add(board, "stand", MeshShape.Box, new Vector3(OwnCardX - 0.025f, BasePlate + 0.015f, 0),
             new Vector3(0.03f, 0.03f, width + 0.02f), new Material(Color.White) { Specular = 0.35f }, tag);

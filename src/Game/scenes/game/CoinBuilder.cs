@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facefind.Content;
+using Facefind.Match;
 using Facefind.Platform;
 using static Facefind.Scenes.Game.TableLayout;
 
@@ -15,13 +16,13 @@ internal static class CoinBuilder
     public static GameObject Build()
     {
         var coin = Prop.Add(null, "coin", MeshShape.Cylinder, CoinStart, CoinSize,
-            new Material(Color.FromHex("#D9A634")) { Specular = 0.9f }, "coin");
+            new Material(Color.FromHex("#D9A634")) { Specular = 0.9f }, Tags.Coin);
         coin.AddComponent<CylinderCollider>();
         coin.AddComponent<Rigidbody>().UseGravity = false;
         // Thin discs just proud of each face: their outer caps carry the pictures, the inner ones are hidden.
-        Prop.Add(coin.Transform, "cara", MeshShape.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.92f, 0.08f, 0.92f),
+        Prop.Add(coin.Transform, ControlPartida.Cara, MeshShape.Cylinder, new Vector3(0, 0.5f, 0), new Vector3(0.92f, 0.08f, 0.92f),
             new Material(Color.White, CoinArt.Cara()) { Specular = 0.7f });
-        Prop.Add(coin.Transform, "cruz", MeshShape.Cylinder, new Vector3(0, -0.5f, 0), new Vector3(0.92f, 0.08f, 0.92f),
+        Prop.Add(coin.Transform, ControlPartida.Cruz, MeshShape.Cylinder, new Vector3(0, -0.5f, 0), new Vector3(0.92f, 0.08f, 0.92f),
             new Material(Color.White, CoinArt.Cruz()) { Specular = 0.7f });
         return coin;
     }

@@ -26,7 +26,7 @@ internal static class GameSceneBuilder
         SeatsBuilder.Build();
         CoinBuilder.Build();
 
-        var rules = new GameObject(RulesName) { Tag = "GameController" }.AddComponent<ControlPartida>();
+        var rules = new GameObject(RulesName) { Tag = Tags.GameController }.AddComponent<ControlPartida>();
         rules.GoToTable_Stop = TableLayout.ApproachStop;
         for (int design = 0; design < Personajes.Designs; design++)
         {
@@ -34,7 +34,7 @@ internal static class GameSceneBuilder
             rules.allP2Boards.Add(BoardBuilder.Build(design, 2));
         }
 
-        new GameObject("audioSourceSfx") { Tag = "audioSourceSfx" }.AddComponent<AudioSource>();
+        new GameObject(Tags.Sfx) { Tag = Tags.Sfx }.AddComponent<AudioSource>();
         MessageStrip.Build();
         screen(scene);
     }

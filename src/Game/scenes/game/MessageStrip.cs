@@ -7,7 +7,7 @@ namespace Facefind.Scenes.Game;
 /// <summary>The match's message strip, tagged "mensaje": one line of large text over the upper table.</summary>
 internal static class MessageStrip
 {
-    public const string Tag = "mensaje";
+    public const string Tag = Tags.Message;
 
     public static GameObject Build()
     {

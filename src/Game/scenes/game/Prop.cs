@@ -20,5 +20,5 @@ internal static class Prop
     }
 
     /// <summary>An object to tint in a player's colour: "player1Colorify" or "player2Colorify".</summary>
-    public static string ColorTag(int seat) => "player" + (seat == 1 ? "1" : "2") + "Colorify";
+    public static string ColorTag(int seat) => Tags.Colour(seat);
 }

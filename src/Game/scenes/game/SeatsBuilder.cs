@@ -15,9 +15,9 @@ internal static class SeatsBuilder
         for (int seat = 1; seat <= 2; seat++)
         {
             Vector3 Side(Vector3 p) => seat == 1 ? p : Across(p);
-            var spot = new GameObject("spot" + seat) { Tag = "spot" + seat };
+            var spot = new GameObject(Tags.Seat(seat)) { Tag = Tags.Seat(seat) };
             spot.Transform.Position = Side(Seat1);
-            new GameObject("lookAt" + seat).Transform.Position = Side(LookAt1);
+            new GameObject(Tags.LookAt(seat)).Transform.Position = Side(LookAt1);
             Chair(seat, Side(new Vector3(TableSize.X / 2f + 0.32f, 0, 0)));
         }
     }

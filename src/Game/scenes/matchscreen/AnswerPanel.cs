@@ -23,7 +23,10 @@ internal static class AnswerPanel
         public const string Close = "close";
     }
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>Who asked (the band's title), the question, the answer with its two marks, the picture asked about, continue.</summary>
+    public sealed record Parts(GameObject Root, Text Title, Text Question, Text Answer, GameObject Yes, GameObject No, Image Photo, Button Close);
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
         var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 300), "", Names.Window);
         d.Window.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(90, 10));
@@ -39,17 +42,19 @@ internal static class AnswerPanel
         answer.Wrap = false;
         answer.GameObject.AddComponent<FitToText>();
         answer.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2((mark + Widgets.IconGap) / 2, -22));
-        foreach (var name in new[] { Names.Yes, Names.No })
+        GameObject Mark(string name)
         {
             var icon = Widgets.Icon(answer.Transform, name, name, mark);
             icon.Rect().Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(-Widgets.IconGap, 0), new Vector2(mark, mark));
+            return icon.GameObject;
         }
+        var (yes, no) = (Mark(Names.Yes), Mark(Names.No));
         var close = Widgets.IconButton(w, Names.Close, Diccionario.ButtonContinue(), "play", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.OcultarRespuesta);
         close.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, UiSkin.Padding));
 
-        PortraitFrame(d.Root, Names.Photo, new Vector2(150, 186), new Vector2(-290, 20));
+        var photo = PortraitFrame(d.Root, Names.Photo, new Vector2(150, 186), new Vector2(-290, 20));
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return d.Root.GameObject;
+        return new Parts(d.Root.GameObject, d.Title!, question, answer, yes, no, photo, close);
     }
 
     /// <summary>

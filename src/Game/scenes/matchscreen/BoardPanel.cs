@@ -26,7 +26,15 @@ internal static class BoardPanel
     public const string ClosePath = Names.Window + "/" + Dialog.Names.Footer + "/" + Names.Close;
     public const string LowerMarkedPath = Names.Window + "/" + Dialog.Names.Footer + "/" + Names.LowerMarked;
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>The board: its 24 slots (card n at index n - 1), the two lines above them and the footer's buttons.</summary>
+    public sealed record Parts(GameObject Root, Text Hint, Text GuessHint, IReadOnlyList<CardSlot.BoardParts> Slots,
+        GreyedButton LowerMarked, Button Close)
+    {
+        /// <summary>The slot of card <paramref name="n"/> (1 to 24).</summary>
+        public CardSlot.BoardParts Slot(int n) => Slots[n - 1];
+    }
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
         var size = new Vector2(980, 560);
         var d = Dialog.Build(parent, Names.Panel, size, null, Names.Window, footer: true);
@@ -48,14 +56,15 @@ internal static class BoardPanel
         (guess.Wrap, guess.BestFit) = (false, true);
         owner.C_ResolveText = guess;
 
+        var slots = new List<CardSlot.BoardParts>();
         for (int n = 1; n <= Tablero.FichasPorTablero; n++)
-            CardSlot.AddBoardMarks(CardSlot.Build(root, n, owner.CambiarEstadoFichaInterfaz));
+            slots.Add(CardSlot.AddBoardMarks(CardSlot.Build(root, n, owner.CambiarEstadoFichaInterfaz)));
 
         // The footer: the assistant's marks all at once, then done.
         var lower = Widgets.IconButton(d.Footer, Names.LowerMarked, Diccionario.NoMarks(), "cross", new Vector2(320, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.BajarFichasMarcadas);
-        lower.GameObject.AddComponent<GreyedButton>();
-        Widgets.IconButton(d.Footer, Names.Close, Diccionario.ButtonDone(), "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
+        var greyed = Widgets.Greyed(lower);
+        var close = Widgets.IconButton(d.Footer, Names.Close, Diccionario.ButtonDone(), "check", new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ChangeVisibilityPanelFichas);
         root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return root.GameObject;
+        return new Parts(root.GameObject, hint, guess, slots, greyed, close);
     }
 }

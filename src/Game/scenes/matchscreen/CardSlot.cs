@@ -16,10 +16,19 @@ internal static class CardSlot
         public const string Plate = "plate";
     }
 
+    /// <summary>A slot: the frame that is its button, the character's picture and name.</summary>
+    public sealed record Parts(Button Button, Image Frame, Image Picture, Text Name)
+    {
+        public GameObject Root => Button.GameObject;
+    }
+
+    /// <summary>A slot of the board, with the cross over a lowered card, the assistant's badge and the flashing.</summary>
+    public sealed record BoardParts(Parts Slot, Image Cross, GameObject Assistant, blink Flash);
+
     public static readonly Vector2 Size = new(112, 136);
 
     /// <summary>A slot that calls <paramref name="tap"/> with its own name when pressed.</summary>
-    public static Button Build(Transform parent, int number, Action<string> tap)
+    public static Parts Build(Transform parent, int number, Action<string> tap)
     {
         string name = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var frame = UiBuild.Image(parent, name, Color.White, Size, 14f);
@@ -40,20 +49,21 @@ internal static class CardSlot
         label.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 7));
         label.Wrap = false;
         label.BestFit = true;
-        return button;
+        return new Parts(button, frame, pic, label);
     }
 
     /// <summary>The board's extras: the red cross over a lowered card, the assistant's badge and the flashing.</summary>
-    public static void AddBoardMarks(Button slot)
+    public static BoardParts AddBoardMarks(Parts slot)
     {
-        var t = slot.Transform;
+        var t = slot.Root.Transform;
         var cross = Widgets.Icon(t, Names.Cross, "slotcross", 84);
         cross.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10));
         cross.Enabled = false;
         var badge = Widgets.Icon(t, Names.Assistant, "assistant", 34);
         badge.Rect().Place(new Vector2(1, 1), new Vector2(6, 6));
         badge.GameObject.SetActive(false);
-        var flash = slot.GameObject.AddComponent<blink>();
+        var flash = slot.Root.AddComponent<blink>();
         flash.initOnStart = false;
+        return new BoardParts(slot, cross, badge.GameObject, flash);
     }
 }

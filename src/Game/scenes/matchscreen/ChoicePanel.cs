@@ -23,7 +23,13 @@ internal static class ChoicePanel
 
     private const float TopRow = 60f;
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>The choice: its 24 slots (card n at index n - 1), the instruction and the confirm button.</summary>
+    public sealed record Parts(GameObject Root, Text Description, IReadOnlyList<CardSlot.Parts> Slots, Button Confirm)
+    {
+        public CardSlot.Parts Slot(int n) => Slots[n - 1];
+    }
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
         var size = new Vector2(980, TopRow + 3 * CardSlot.Size.Y + 2 * 6 + 20);
         var window = UiBuild.Panel(parent, Names.Panel, size);
@@ -38,13 +44,14 @@ internal static class ChoicePanel
         desc.Rect().Place(new Vector2(0, 1), new Vector2(26, -8));
         desc.GameObject.AddComponent<IgnoreLayout>();
 
-        for (int n = 1; n <= Tablero.FichasPorTablero; n++) CardSlot.Build(window.Transform, n, owner.PlayerEligeFicha);
+        var slots = new List<CardSlot.Parts>();
+        for (int n = 1; n <= Tablero.FichasPorTablero; n++) slots.Add(CardSlot.Build(window.Transform, n, owner.PlayerEligeFicha));
 
         var confirm = Widgets.IconButton(window.Transform, Names.Confirm, Diccionario.ButtonOk(), "check", new Vector2(190, 44), ButtonStyle.Confirm, owner.PlayerConfirmaFicha);
         confirm.Rect().Place(new Vector2(1, 1), new Vector2(-22, -8));
         confirm.GameObject.AddComponent<IgnoreLayout>();
         confirm.GameObject.SetActive(false);
         window.GameObject.AddComponent<PanelPop>();
-        return window.GameObject;
+        return new Parts(window.GameObject, desc, slots, confirm);
     }
 }

@@ -17,7 +17,10 @@ internal static class CoinPanel
         public const string Tails = ControlPartida.Cruz;
     }
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>The prompt and the two sides.</summary>
+    public sealed record Parts(GameObject Root, Text Prompt, Button Heads, Button Tails);
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
         var d = Dialog.Build(parent, Names.Panel, new Vector2(480, 280), null);
         var w = d.Window.Transform;
@@ -27,12 +30,10 @@ internal static class CoinPanel
 
         var row = Dialog.ButtonRow(d.Window, 170, 24);
         row.GetComponent<HorizontalLayout>()!.Spacing = 40;
-        foreach (var (side, caption) in new[] { (Names.Heads, Diccionario.CoinHeads()), (Names.Tails, Diccionario.CoinTails()) })
-        {
-            string chosen = side;
-            Widgets.Tile(row, side, caption, side, new Vector2(150, 170), ButtonStyle.Ghost, () => owner.ElegidoLadoCoin(chosen));
-        }
+        Button Side(string side, string caption)
+            => Widgets.Tile(row, side, caption, side, new Vector2(150, 170), ButtonStyle.Ghost, () => owner.ElegidoLadoCoin(side));
+        var (heads, tails) = (Side(Names.Heads, Diccionario.CoinHeads()), Side(Names.Tails, Diccionario.CoinTails()));
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return d.Root.GameObject;
+        return new Parts(d.Root.GameObject, prompt, heads, tails);
     }
 }

@@ -17,7 +17,10 @@ internal static class ComputerSolvedPanel
         public const string Continue = "continue";
     }
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>The computer's guess, the picture of the player's character and the way on.</summary>
+    public sealed record Parts(GameObject Root, Text Solution, Image Picture, Button Continue);
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
         var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 330), "", Names.Window, band: UiSkin.Fills.DangerHeader);
         owner.C_CPUResolvesTitle = d.Title;
@@ -34,6 +37,6 @@ internal static class ComputerSolvedPanel
         var go = Widgets.IconButton(w, Names.Continue, Diccionario.ButtonContinue(), "play", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.showYouLose);
         go.Rect().Place(new Vector2(1, 0), new Vector2(-95, UiSkin.Padding));
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return d.Root.GameObject;
+        return new Parts(d.Root.GameObject, solution, picture, go);
     }
 }

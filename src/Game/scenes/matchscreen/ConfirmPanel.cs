@@ -18,9 +18,12 @@ internal static class ConfirmPanel
         public const string Cancel = "cancel";
     }
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>The phrased question and the two answers.</summary>
+    public sealed record Parts(GameObject Root, Text Question, Button Confirm, Button Cancel);
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Panel, new Vector2(540, 270), "", Names.Window);
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(540, 270), "", Names.Window, footer: true);
         owner.C_ConfirmQuestionTitle = d.Title;
         var w = d.Window.Transform;
         var header = Look.Label(w, Names.Header, "", TextLook.Muted, size: new Vector2(480, 30));
@@ -30,10 +33,9 @@ internal static class ConfirmPanel
         question.BestFit = true; // a long sentence takes two lines of a smaller size
         question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 44));
 
-        var row = Dialog.ButtonRow(d.Window);
-        Widgets.IconButton(row, Names.Cancel, Diccionario.ButtonBack(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.ChangeVisibilityPanelConfirm);
-        Widgets.IconButton(row, Names.Confirm, Diccionario.ButtonAsk(), "check", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ConfirmQuestion);
+        var cancel = Widgets.IconButton(d.Footer, Names.Cancel, Diccionario.ButtonBack(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.ChangeVisibilityPanelConfirm);
+        var confirm = Widgets.IconButton(d.Footer, Names.Confirm, Diccionario.ButtonAsk(), "check", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Confirm, owner.ConfirmQuestion);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return d.Root.GameObject;
+        return new Parts(d.Root.GameObject, question, confirm, cancel);
     }
 }

@@ -24,8 +24,12 @@ internal static class GamePanel
 
     private static readonly Vector2 ButtonSize = new(172, 64);
 
+    /// <summary>The bar's actions (each greyed with its reason while it cannot be taken), the clue's rocking bulb and the waiting line.</summary>
+    public sealed record Parts(GameObject Root, GreyedButton Ask, GreyedButton Guess, GreyedButton Board, GreyedButton Help,
+        shake Bulb, Button History, GameObject Waiting);
+
     /// <summary>The line over the bar that says why the actions wait (the computer's turn).</summary>
-    private static void Waiting(RectTransform root)
+    private static GameObject Waiting(RectTransform root)
     {
         var plate = UiBuild.Image(root, Names.Waiting, Look.Panel, new Vector2(0, 40), 20f);
         plate.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, 10 + 88 + 8));
@@ -41,9 +45,10 @@ internal static class GamePanel
         fit.Of = text;
         fit.Margin = 20;
         plate.GameObject.SetActive(false);
+        return plate.GameObject;
     }
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
         var root = UiBuild.Node(parent, Names.Panel).Stretch();
         var row = root.GameObject.AddComponent<HorizontalLayout>();
@@ -64,17 +69,15 @@ internal static class GamePanel
         owner.C_ButtonAsk = Widgets.Caption(ask);
         var guess = Widgets.IconButton(root, Names.Guess, "", "guess", ButtonSize, ButtonStyle.Danger, owner.Resolver);
         owner.C_ButtonResolve = Widgets.Caption(guess);
-        Widgets.IconButton(root, Names.Board, Diccionario.ButtonBoard(), "board", ButtonSize, ButtonStyle.Secondary, owner.ChangeVisibilityPanelFichas);
+        var board = Widgets.IconButton(root, Names.Board, Diccionario.ButtonBoard(), "board", ButtonSize, ButtonStyle.Secondary, owner.ChangeVisibilityPanelFichas);
         var help = Widgets.IconButton(root, Names.Help, "", "clue", ButtonSize, ButtonStyle.Confirm, owner.ShowPanelRewarded);
         owner.C_Help = Widgets.Caption(help);
-        var bulb = help.Transform.Find("icon")!.GameObject.AddComponent<shake>();
+        var bulb = Widgets.IconOf(help)!.GameObject.AddComponent<shake>();
         bulb.angle = 10f;
         bulb.speed = 0.6f;
-        Widgets.IconButton(root, Names.History, Diccionario.TitleResponseHistory(), "history", ButtonSize, ButtonStyle.Neutral, owner.ChangeVisibilityPanelHistory);
+        var history = Widgets.IconButton(root, Names.History, Diccionario.TitleResponseHistory(), "history", ButtonSize, ButtonStyle.Neutral, owner.ChangeVisibilityPanelHistory);
         // An action that cannot be taken now keeps its place, greyed, with its reason on it or over the bar.
-        foreach (var button in new[] { ask, guess, help }) button.GameObject.AddComponent<GreyedButton>();
-        root.Transform.Find(Names.Board)!.GameObject.AddComponent<GreyedButton>();
-        Waiting(root);
-        return root.GameObject;
+        return new Parts(root.GameObject, Widgets.Greyed(ask), Widgets.Greyed(guess), Widgets.Greyed(board), Widgets.Greyed(help),
+            bulb, history, Waiting(root));
     }
 }

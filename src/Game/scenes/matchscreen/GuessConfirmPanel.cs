@@ -19,9 +19,12 @@ internal static class GuessConfirmPanel
         public const string Cancel = "cancel";
     }
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>The picked character, its picture, confirm and pick again.</summary>
+    public sealed record Parts(GameObject Root, Text Question, Image Picture, Button Confirm, Button Cancel);
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 300), "", Names.Window, band: UiSkin.Fills.DangerHeader);
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 300), "", Names.Window, band: UiSkin.Fills.DangerHeader, footer: true);
         d.Window.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(80, 0));
         owner.C_TitleResolve = d.Title;
         var w = d.Window.Transform;
@@ -32,11 +35,10 @@ internal static class GuessConfirmPanel
         var advice = Look.Label(w, Names.Advice, "", TextLook.Body, size: new Vector2(420, 56));
         advice.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 84));
         owner.C_ResolveAdvice = advice;
-        var row = Dialog.ButtonRow(d.Window);
-        Widgets.IconButton(row, Names.Cancel, Diccionario.ButtonBack(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.CerrarPanelConfirmarResolver);
-        Widgets.IconButton(row, Names.Confirm, Diccionario.ButtonResolve(), "guess", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Danger, owner.ConfirmarResolucion);
-        AnswerPanel.PortraitFrame(d.Root, Names.Picture, new Vector2(150, 186), new Vector2(-250, 10));
+        var cancel = Widgets.IconButton(d.Footer, Names.Cancel, Diccionario.ButtonBack(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.CerrarPanelConfirmarResolver);
+        var confirm = Widgets.IconButton(d.Footer, Names.Confirm, Diccionario.ButtonResolve(), "guess", new Vector2(200, UiSkin.ButtonHeight), ButtonStyle.Danger, owner.ConfirmarResolucion);
+        var picture = AnswerPanel.PortraitFrame(d.Root, Names.Picture, new Vector2(150, 186), new Vector2(-250, 10));
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return d.Root.GameObject;
+        return new Parts(d.Root.GameObject, question, picture, confirm, cancel);
     }
 }

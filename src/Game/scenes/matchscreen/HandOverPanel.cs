@@ -17,7 +17,10 @@ internal static class HandOverPanel
         public const string Hint = "hint";
     }
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>Whose turn comes (the band's title) and the button the next player takes the device with.</summary>
+    public sealed record Parts(GameObject Root, Text Title, Button Confirm);
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
         // Wide enough for the longest hand-over title (German) on one line at the title's smallest size.
         var d = Dialog.Build(parent, Names.Panel, new Vector2(900, 260), "", Names.Window);
@@ -35,6 +38,6 @@ internal static class HandOverPanel
         blinking.timeToStayVisible = 1.2f;
         icon.GameObject.AddComponent<StartOnShow>().action = blinking.InitTransition;
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return d.Root.GameObject;
+        return new Parts(d.Root.GameObject, d.Title!, go);
     }
 }

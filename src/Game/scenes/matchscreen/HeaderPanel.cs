@@ -18,8 +18,11 @@ internal static class HeaderPanel
 
     public static readonly Vector2 Size = new(262, 70);
 
-    /// <summary>Seat 1 at the top left, seat 2 at the top right; returns the header and its arrow.</summary>
-    public static (GameObject header, GameObject arrow, Image avatarBack) Build(Transform parent, int seat)
+    /// <summary>A header: the card, its turn arrow, the avatar's coloured back, the title and the cards still standing.</summary>
+    public sealed record Parts(GameObject Root, GameObject Arrow, Image AvatarBack, Text Stats, Text Remaining);
+
+    /// <summary>Seat 1 at the top left, seat 2 at the top right.</summary>
+    public static Parts Build(Transform parent, int seat)
     {
         bool left = seat == 1;
         var card = UiBuild.Panel(parent, left ? Names.Player : Names.Cpu, Size);
@@ -51,6 +54,6 @@ internal static class HeaderPanel
         pulse.refreshRate = 25f;
         pulse.oneShot = true;
         arrow.GameObject.AddComponent<StartOnShow>().action = pulse.StartShot;
-        return (card.GameObject, arrow.GameObject, back);
+        return new Parts(card.GameObject, arrow.GameObject, back, stats, remaining);
     }
 }

@@ -21,19 +21,21 @@ internal static class LowerConfirmPanel
         public const string Keep = "keep";
     }
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>Why it asks, the card's picture, lower and keep.</summary>
+    public sealed record Parts(GameObject Root, Text Question, Image Picture, Button Lower, Button Keep);
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
-        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 280), Diccionario.LowerTitle(), Names.Window);
+        var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 280), Diccionario.LowerTitle(), Names.Window, footer: true);
         d.Window.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(80, 0));
         var w = d.Window.Transform;
         var question = Look.Label(w, Names.Question, "", TextLook.Body, size: new Vector2(440, 96));
         question.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 14));
-        var row = Dialog.ButtonRow(d.Window);
-        Widgets.IconButton(row, Names.Keep, Diccionario.ButtonKeep(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.CancelarBajarFicha);
-        Widgets.IconButton(row, Names.Lower, Diccionario.ButtonLower(), "cross", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.ConfirmarBajarFicha);
-        AnswerPanel.PortraitFrame(d.Root, Names.Picture, new Vector2(150, 186), new Vector2(-250, 10));
+        var keep = Widgets.IconButton(d.Footer, Names.Keep, Diccionario.ButtonKeep(), "back", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral, owner.CancelarBajarFicha);
+        var lower = Widgets.IconButton(d.Footer, Names.Lower, Diccionario.ButtonLower(), "cross", new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.ConfirmarBajarFicha);
+        var picture = AnswerPanel.PortraitFrame(d.Root, Names.Picture, new Vector2(150, 186), new Vector2(-250, 10));
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         d.Root.GameObject.SetActive(false);
-        return d.Root.GameObject;
+        return new Parts(d.Root.GameObject, question, picture, lower, keep);
     }
 }

@@ -44,30 +44,35 @@ public static class MatchScreen
         Sounds(owner);
 
         var hud = UiBuild.Node(canvas.Transform, Names.Hud).Stretch();
-        var (p1, arrow1, back1) = HeaderPanel.Build(hud, 1);
-        var (p2, arrow2, back2) = HeaderPanel.Build(hud, 2);
-        (owner.panelPlayer, owner.flechaPlayer, owner.P1avatarBack) = (p1, arrow1, back1);
-        (owner.panelCPU, owner.flechaCPU, owner.P2avatarBack) = (p2, arrow2, back2);
+        var p = owner.parts;
+        p.header1 = HeaderPanel.Build(hud, 1);
+        p.header2 = HeaderPanel.Build(hud, 2);
+        (owner.panelPlayer, owner.flechaPlayer, owner.P1avatarBack) = (p.header1.Root, p.header1.Arrow, p.header1.AvatarBack);
+        (owner.panelCPU, owner.flechaCPU, owner.P2avatarBack) = (p.header2.Root, p.header2.Arrow, p.header2.AvatarBack);
 
         var panels = UiBuild.Node(canvas.Transform, Names.Panels).Stretch();
         // The two screens before the match begins lie under the gear; everything of the match lies over it.
-        owner.panelElegirFicha = ChoicePanel.Build(panels, owner);
-        owner.panelCoin = CoinPanel.Build(panels, owner);
-        OptionsPanel.Gear(panels, owner);
-        owner.panelJuego = GamePanel.Build(panels, owner);
-        OptionsPanel.Build(panels, owner, switches);
-        owner.panelHistorial = HistoryPanel.Build(panels, owner);
-        QuestionPanels.Build(panels, owner);
-        owner.panelConfirm = ConfirmPanel.Build(panels, owner);
-        owner.panelFichas = BoardPanel.Build(panels, owner);
-        owner.panelConfirmResolver = GuessConfirmPanel.Build(panels, owner);
-        owner.panelConfirmLower = LowerConfirmPanel.Build(panels, owner);
-        owner.panelRespuesta = AnswerPanel.Build(panels, owner);
-        owner.panelChangePlayer = HandOverPanel.Build(panels, owner);
-        owner.panelCPUResolved = ComputerSolvedPanel.Build(panels, owner);
-        owner.panelGameResult = ResultPanel.Build(panels, owner);
-        owner.panelRewarded = RewardedPanel.Build(panels, owner);
-        owner.panelExitGame!.Transform.SetAsLastSibling();
+        owner.panelElegirFicha = (p.choice = ChoicePanel.Build(panels, owner)).Root;
+        owner.panelCoin = (p.coin = CoinPanel.Build(panels, owner)).Root;
+        p.gear = OptionsPanel.Gear(panels, owner);
+        owner.panelJuego = (p.game = GamePanel.Build(panels, owner)).Root;
+        (p.options, p.exit) = OptionsPanel.Build(panels, owner, switches);
+        (owner.panelOptions, owner.panelExitGame) = (p.options.Root, p.exit.Root);
+        (owner.buttonMusic, owner.buttonSfx) = (p.options.Music.Button.GameObject, p.options.Sfx.Button.GameObject);
+        owner.panelHistorial = (p.history = HistoryPanel.Build(panels, owner)).Root;
+        p.questions = QuestionPanels.Build(panels, owner);
+        (owner.panelPreguntas, owner.panelHair, owner.panelEyes, owner.panelAccessories, owner.panelOther) = (p.questions.Categories.Root,
+            p.questions.Hair.Root, p.questions.Eyes.Root, p.questions.Accessories.Root, p.questions.Other.Root);
+        owner.panelConfirm = (p.confirm = ConfirmPanel.Build(panels, owner)).Root;
+        owner.panelFichas = (p.board = BoardPanel.Build(panels, owner)).Root;
+        owner.panelConfirmResolver = (p.guessConfirm = GuessConfirmPanel.Build(panels, owner)).Root;
+        owner.panelConfirmLower = (p.lowerConfirm = LowerConfirmPanel.Build(panels, owner)).Root;
+        owner.panelRespuesta = (p.answer = AnswerPanel.Build(panels, owner)).Root;
+        owner.panelChangePlayer = (p.handOver = HandOverPanel.Build(panels, owner)).Root;
+        owner.panelCPUResolved = (p.computerSolved = ComputerSolvedPanel.Build(panels, owner)).Root;
+        owner.panelGameResult = (p.result = ResultPanel.Build(panels, owner)).Root;
+        owner.panelRewarded = (p.rewarded = RewardedPanel.Build(panels, owner)).Root;
+        owner.panelExitGame.Transform.SetAsLastSibling();
 
         // Every button clicks, but the board's cards, which make their own sound when they are crossed out.
         foreach (var button in canvas.GameObject.GetComponentsInChildren<Button>(includeInactive: true))

@@ -17,7 +17,14 @@ internal static class QuestionPanels
         public const string Grid = "buttons";
         public const string Close = "close";
         public const string Back = "back";
+        public const string HairTile = "hair", EyesTile = "eyes", AccessoriesTile = "accessories", OtherTile = "other";
     }
+
+    /// <summary>A panel of the builder: its tiles by name (the categories, or the question keys) and its corner button.</summary>
+    public sealed record Menu(GameObject Root, IReadOnlyDictionary<string, Button> Tiles, Button Corner);
+
+    /// <summary>The category choice and the four categories.</summary>
+    public sealed record Parts(Menu Categories, Menu Hair, Menu Eyes, Menu Accessories, Menu Other);
 
     /// <summary>One attribute button: the key it asks, its icon, and where its label goes.</summary>
     private readonly record struct Attribute(string Key, string Icon, Action<ControlInterfaz, Text> Label);
@@ -60,46 +67,53 @@ internal static class QuestionPanels
     private static readonly Vector2 TileSize = new(190, 128);
 
     /// <summary>The four category panels and the category choice, in drawing order (the choice last, on top).</summary>
-    public static void Build(Transform parent, ControlInterfaz owner)
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
-        owner.panelHair = Category(parent, Names.Hair, HairRows, 4, owner, t => owner.C_HairTitle = t);
-        owner.panelEyes = Category(parent, Names.Eyes, EyesRows, 3, owner, t => owner.C_EyesTitle = t);
-        owner.panelAccessories = Category(parent, Names.Accessories, AccessoryRows, 4, owner, t => owner.C_AccTitle = t);
-        owner.panelOther = Category(parent, Names.Other, OtherRows, 4, owner, t => owner.C_OtherTitle = t);
-        owner.panelPreguntas = Categories(parent, owner);
+        var hair = Category(parent, Names.Hair, HairRows, 4, owner, t => owner.C_HairTitle = t);
+        var eyes = Category(parent, Names.Eyes, EyesRows, 3, owner, t => owner.C_EyesTitle = t);
+        var accessories = Category(parent, Names.Accessories, AccessoryRows, 4, owner, t => owner.C_AccTitle = t);
+        var other = Category(parent, Names.Other, OtherRows, 4, owner, t => owner.C_OtherTitle = t);
+        return new Parts(Categories(parent, owner), hair, eyes, accessories, other);
     }
 
-    private static GameObject Categories(Transform parent, ControlInterfaz owner)
+    private static Menu Categories(Transform parent, ControlInterfaz owner)
     {
         var d = Dialog.Build(parent, Names.Categories, WindowSize(4, 4), "");
         owner.C_TitleNewQuestion = d.Title;
         var grid = Grid(d.Window, 4);
         var rows = new (string name, string icon, Action open, Action<Text> label)[]
         {
-            ("hair", "pelostylelargo", owner.ChangeVisibilityPanelHair, t => owner.C_Hair = t),
-            ("eyes", "ojosazul", owner.ChangeVisibilityPanelEyes, t => owner.C_Eyes = t),
-            ("accessories", "gafas", owner.ChangeVisibilityPanelAccessories, t => owner.C_Accessories = t),
-            ("other", "barba", owner.ChangeVisibilityPanelOther, t => owner.C_Other = t),
+            (Names.HairTile, "pelostylelargo", owner.ChangeVisibilityPanelHair, t => owner.C_Hair = t),
+            (Names.EyesTile, "ojosazul", owner.ChangeVisibilityPanelEyes, t => owner.C_Eyes = t),
+            (Names.AccessoriesTile, "gafas", owner.ChangeVisibilityPanelAccessories, t => owner.C_Accessories = t),
+            (Names.OtherTile, "barba", owner.ChangeVisibilityPanelOther, t => owner.C_Other = t),
         };
-        foreach (var r in rows) r.label(Widgets.Caption(Widgets.Tile(grid, r.name, "", r.icon, TileSize, ButtonStyle.Ghost, r.open)));
-        Dialog.Corner(d.Window, Names.Close, "cross", owner.ChangeVisibilityPanelJuego);
+        var tiles = new Dictionary<string, Button>();
+        foreach (var r in rows)
+        {
+            var tile = tiles[r.name] = Widgets.Tile(grid, r.name, "", r.icon, TileSize, ButtonStyle.Ghost, r.open);
+            r.label(Widgets.Caption(tile));
+        }
+        var close = Dialog.Corner(d.Window, Names.Close, "cross", owner.ChangeVisibilityPanelJuego);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return d.Root.GameObject;
+        return new Menu(d.Root.GameObject, tiles, close);
     }
 
-    private static GameObject Category(Transform parent, string name, Attribute[] rows, int columns, ControlInterfaz owner, Action<Text> title)
+    private static Menu Category(Transform parent, string name, Attribute[] rows, int columns, ControlInterfaz owner, Action<Text> title)
     {
         var d = Dialog.Build(parent, name, WindowSize(rows.Length, columns), "");
         title(d.Title!);
         var grid = Grid(d.Window, columns);
+        var tiles = new Dictionary<string, Button>();
         foreach (var row in rows)
         {
             string key = row.Key;
-            row.Label(owner, Widgets.Caption(Widgets.Tile(grid, key, "", row.Icon, TileSize, ButtonStyle.Ghost, () => owner.MakeQuestion(key))));
+            var tile = tiles[key] = Widgets.Tile(grid, key, "", row.Icon, TileSize, ButtonStyle.Ghost, () => owner.MakeQuestion(key));
+            row.Label(owner, Widgets.Caption(tile));
         }
-        Dialog.Corner(d.Window, Names.Back, "back", owner.ChangeVisibilityPanelPreguntas, left: true);
+        var back = Dialog.Corner(d.Window, Names.Back, "back", owner.ChangeVisibilityPanelPreguntas, left: true);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return d.Root.GameObject;
+        return new Menu(d.Root.GameObject, tiles, back);
     }
 
     /// <summary>A window that holds a grid of tiles between its margins, under its title band.</summary>

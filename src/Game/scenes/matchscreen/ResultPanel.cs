@@ -31,7 +31,16 @@ internal static class ResultPanel
         public const string Cost = "cost";
     }
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>A revealed character: its picture and the title under it.</summary>
+    public sealed record Card(Image Picture, Text Title);
+
+    /// <summary>
+    /// The title, both characters, the two forms, the reward strip (its count and its video), and the ways on.
+    /// </summary>
+    public sealed record Parts(GameObject Root, Text Title, Card Player1, Card Player2, GameObject WinForm, GameObject LostForm,
+        GameObject Reward, Text Quantity, Button Video, Button Exit, Button Repeat);
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
         var d = Dialog.Build(parent, Names.Panel, new Vector2(780, 520), null, Names.Window);
         var root = d.Root;
@@ -42,15 +51,15 @@ internal static class ResultPanel
         var spin = rays.GameObject.AddComponent<rotateAllAxis>();
         spin.ZspeedMin = 30;
         spin.ZspeedMax = 31;
-        Form(root, Names.LostForm, "sad", Look.Ink.WithAlpha(0.55f));
+        var lost = Form(root, Names.LostForm, "sad", Look.Ink.WithAlpha(0.55f));
 
         var title = Look.Label(root, Names.Title, "", TextLook.Display, size: new Vector2(700, 64));
         title.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 206));
         title.BestFit = true;
         title.Wrap = false;
 
-        Player(root, Names.Player1, -150, Diccionario.GetPlayerTitle(1), owner);
-        Player(root, Names.Player2, 150, "", owner);
+        var player1 = Player(root, Names.Player1, -150, Diccionario.GetPlayerTitle(1));
+        var player2 = Player(root, Names.Player2, 150, "");
 
         var reward = UiBuild.Image(root, Names.Reward, Look.Inset, new Vector2(300, 56), 16f);
         reward.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -138));
@@ -72,7 +81,7 @@ internal static class ResultPanel
         Widgets.Icon(repeat.Transform, Names.Cost, "energy", 26, Look.Ink.WithAlpha(0.7f));
 
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return d.Root.GameObject;
+        return new Parts(d.Root.GameObject, title, player1, player2, win, lost, reward.GameObject, qty, video, exit, repeat);
     }
 
     /// <summary>The big mark of a victory or a loss, between the two characters.</summary>
@@ -86,13 +95,13 @@ internal static class ResultPanel
         return form.GameObject;
     }
 
-    private static void Player(Transform root, string name, float x, string caption, ControlInterfaz owner)
+    private static Card Player(Transform root, string name, float x, string caption)
     {
         var holder = UiBuild.Node(root, name, new Vector2(170, 230));
         holder.Place(new Vector2(0.5f, 0.5f), new Vector2(x * 1.5f, 14));
-        AnswerPanel.PortraitFrame(holder, Names.Card, new Vector2(150, 186), new Vector2(0, 18));
+        var picture = AnswerPanel.PortraitFrame(holder, Names.Card, new Vector2(150, 186), new Vector2(0, 18));
         var label = Look.Label(holder, Names.CardTitle, caption, TextLook.Body, size: new Vector2(170, 30));
         label.Rect().Place(new Vector2(0.5f, 0), Vector2.Zero);
-        _ = owner;
+        return new Card(picture, label);
     }
 }

@@ -38,7 +38,13 @@ internal static class RewardedPanel
     /// <summary>The clue pictures of a feature, shown beside the yes or no mark.</summary>
     public static readonly string[] FeaturePictures = { "gafas", "pendientes", "barba", "bigote", "sombrero", "accesoriopelo" };
 
-    public static GameObject Build(Transform parent, ControlInterfaz owner)
+    /// <summary>
+    /// "ventana", whose direct children the request and the clue show and hide (the clue pictures are found in
+    /// it by their names), and the request's and the clue's own parts.
+    /// </summary>
+    public sealed record Parts(GameObject Root, Transform Window, Button Confirm, Button Cancel, GameObject Offer, Button Close, Text ClueTitle);
+
+    public static Parts Build(Transform parent, ControlInterfaz owner)
     {
         var d = Dialog.Build(parent, Names.Panel, new Vector2(560, 360), "", Names.Frame);
         owner.C_HelpTitle = d.Title;
@@ -49,9 +55,9 @@ internal static class RewardedPanel
         // The buttons are direct children of "ventana", which lays them out as its footer row; the rest stays put.
         Dialog.FooterOn(v);
         var size = new Vector2(200, UiSkin.ButtonHeight);
-        Widgets.IconButton(v, Names.Cancel, Diccionario.ButtonBack(), "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
-        Widgets.IconButton(v, Names.Confirm, Diccionario.WatchVideo(), "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
-        Hidden(Widgets.IconButton(v, Names.Close, Diccionario.ButtonOk(), "check", size, ButtonStyle.Confirm, owner.ShowPanelRewarded));
+        var cancel = Widgets.IconButton(v, Names.Cancel, Diccionario.ButtonBack(), "back", size, ButtonStyle.Neutral, owner.ShowPanelRewarded);
+        var confirm = Widgets.IconButton(v, Names.Confirm, Diccionario.WatchVideo(), "video", size, ButtonStyle.Confirm, () => owner.RequestRewardedVideo(0));
+        var close = Hidden(Widgets.IconButton(v, Names.Close, Diccionario.ButtonOk(), "check", size, ButtonStyle.Confirm, owner.ShowPanelRewarded));
 
         var video = Placed(UiBuild.Node(v, Names.Video, new Vector2(480, 150)));
         video.Place(new Vector2(0.5f, 0.5f), below + new Vector2(0, 30));
@@ -69,7 +75,7 @@ internal static class RewardedPanel
         Clue(title, new Vector2(0, UiSkin.Padding + UiSkin.ButtonHeight + 12), new Vector2(0.5f, 0));
 
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return d.Root.GameObject;
+        return new Parts(d.Root.GameObject, v, confirm, cancel, video.GameObject, close, title);
     }
 
     private static T Hidden<T>(T c) where T : Component

@@ -80,8 +80,8 @@ public sealed class PackPanel : SidePanel
         panel.getPackBtn = PanelKit.Button(row, Names.GetPack, ShellTexts.PackClaim, size, ButtonStyle.Confirm, "video");
         var mark = UiBuild.Image(row, Names.Claimed, UiSkin.Fills.PanelInset.Color, size, UiSkin.ButtonRadius);
         Widgets.Row(mark.Rect(), padding: 14);
-        Widgets.Icon(mark.Transform, "icon", "check", 36, UiSkin.Fills.Confirm.Color);
-        OneLine(PanelKit.Label(mark.Transform, "Text", ShellTexts.PackClaimed, UiSkin.Texts.Body, new Vector2(0, 40)));
+        Widgets.Icon(mark.Transform, Widgets.IconName, "check", 36, UiSkin.Fills.Confirm.Color);
+        OneLine(PanelKit.Label(mark.Transform, Widgets.CaptionName, ShellTexts.PackClaimed, UiSkin.Texts.Body, new Vector2(0, 40)));
         panel.claimedMark = mark.GameObject;
         return panel;
     }
@@ -98,7 +98,7 @@ public sealed class PackPanel : SidePanel
     {
         var line = UiBuild.Node(column, name, new Vector2(0, 44));
         Widgets.Row(line);
-        Widgets.Icon(line, "icon", icon, 40);
+        Widgets.Icon(line, Widgets.IconName, icon, 40);
         UiBuild.Label(line, Names.Count, "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), UiSkin.Texts.Heading, rectSize: new Vector2(0, 44));
     }
 

@@ -49,7 +49,7 @@ public sealed class PausePanel : BasePanel
         var row = UiBuild.Node(w, Names.EnergyRow, new Vector2(300, 30));
         row.Place(new Vector2(0.5f, 0), new Vector2(0, 18));
         Widgets.Row(row);
-        Widgets.Icon(row, "icon", "energy", 26);
+        Widgets.Icon(row, Widgets.IconName, "energy", 26);
         panel.brawnsText = UiBuild.Label(row, Names.Energy, "", UiSkin.Texts.Muted, rectSize: new Vector2(0, 30));
         return panel;
     }

@@ -97,8 +97,8 @@ public sealed class SettingPanel : SidePanel
         var title = UiBuild.Node(line, Names.RowLabel, new Vector2(300, 64));
         title.Place(new Vector2(0, 0.5f), new Vector2(UiSkin.Padding, 0));
         Widgets.Row(title).Alignment = TextAnchor.MiddleLeft;
-        Widgets.Icon(title, "icon", icon, 40, UiSkin.Fills.Secondary.Color);
-        PanelKit.Label(title, "Text", caption, UiSkin.Texts.Body, new Vector2(0, 40));
+        Widgets.Icon(title, Widgets.IconName, icon, 40, UiSkin.Fills.Secondary.Color);
+        PanelKit.Label(title, Widgets.CaptionName, caption, UiSkin.Texts.Body, new Vector2(0, 40));
         return line;
     }
 

@@ -39,7 +39,7 @@ public abstract class VideoOfferPanel : SidePanel
         var row = UiBuild.Node(w, rowName, new Vector2(420, 64));
         row.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 22));
         Widgets.Row(row);
-        Widgets.Icon(row, "icon", icon, 64);
+        Widgets.Icon(row, Widgets.IconName, icon, 64);
         var amount = UiBuild.Label(row, amountName, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 64));
         PanelKit.Label(w, MessageName, offer, UiSkin.Texts.Body, new Vector2(420, 60))
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18));
