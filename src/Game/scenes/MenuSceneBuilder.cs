@@ -15,6 +15,8 @@ internal static class MenuSceneBuilder
     public const string OnePlayerPath = "MenuPlaceholder/Players/OnePlayer";
     public const string TwoPlayersPath = "MenuPlaceholder/Players/TwoPlayers";
     public const string QuitPath = "MenuPlaceholder/HostButtons/Quit";
+    public const string VideoPath = "MenuPlaceholder/HostButtons/Video";
+    public const string PrivacyPath = "MenuPlaceholder/HostButtons/Privacy";
 
     public static void Build(Scene scene)
     {

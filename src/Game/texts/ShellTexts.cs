@@ -101,4 +101,16 @@ public static class ShellTexts
     public static ShellCaption DataErased => Of(nameof(DataErased));
     public static ShellCaption DemoAdDescription => Of(nameof(DemoAdDescription));
     public static ShellCaption DemoAdSource => Of(nameof(DemoAdSource));
+
+    // ---- the tooltips of the controls that show only an icon -------------------------------------
+    public static ShellCaption TipOptions => Of(nameof(TipOptions));
+    public static ShellCaption TipPause => Of(nameof(TipPause));
+    public static ShellCaption TipMusicOff => Of(nameof(TipMusicOff));
+    public static ShellCaption TipMusicOn => Of(nameof(TipMusicOn));
+    public static ShellCaption TipSoundOff => Of(nameof(TipSoundOff));
+    public static ShellCaption TipSoundOn => Of(nameof(TipSoundOn));
+    public static ShellCaption TipLeaveMatch => Of(nameof(TipLeaveMatch));
+    public static ShellCaption TipClose => Of(nameof(TipClose));
+    public static ShellCaption TipBack => Of(nameof(TipBack));
+    public static ShellCaption TipStanding => Of(nameof(TipStanding));
 }

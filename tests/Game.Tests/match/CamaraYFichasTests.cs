@@ -6,8 +6,8 @@ using Facefind.Scenes.Game;
 
 namespace Facefind.Game.Tests.Match;
 
-/// <summary>The table camera under fingers and the mouse, and the cards' quarter turns.</summary>
-public sealed class CamaraYFichasTests : IDisposable
+/// <summary>The table camera under fingers, the mouse and the keys (<c>.Keys</c>), and the cards' quarter turns.</summary>
+public sealed partial class CamaraYFichasTests : IDisposable
 {
     private readonly HeadlessHost host = new(new EngineOptions { Seed = 1 });
     private readonly TouchCamera touch;

@@ -14,10 +14,12 @@ namespace Facefind.Tests.Scenes;
 public sealed class MenuSteadyStateTests
 {
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)] // the pointer resting on the one-player button
-    [InlineData(false, true)] // drawn through the frame cache, as the window draws in software
-    public void A_steady_menu_frame_allocates_nothing(bool hovering, bool cached)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)] // the pointer resting on the one-player button
+    [InlineData(false, true, false)] // drawn through the frame cache, as the window draws in software
+    [InlineData(false, false, true)] // the keyboard's ring on the one-player button
+    [InlineData(false, true, true)] // both
+    public void A_steady_menu_frame_allocates_nothing(bool hovering, bool cached, bool keyboard)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 1 });
         if (cached) host.KeepStillFrames();
@@ -30,6 +32,12 @@ public sealed class MenuSteadyStateTests
         var at = hovering ? play.ScreenRect.Center : new Vector2(4, 4);
         host.QueueInput(i => i.SetMousePosition(at));
         host.Run(3f); // the start screen fades away, the host's first answers arrive, the hover look settles
+        if (keyboard)
+        {
+            host.QueueInput(i => i.TapKey(Key.Tab));
+            host.Run(0.5f);
+            Assert.True(host.Engine.Module<UiModule>().FocusRingRect != null, "no ring");
+        }
 
         if (!cached) Assert.Contains(host.Renderer.Texts, t => t.Text == TableStyle.Title);
         Assert.True(BKMusic.Instance?.bkSource?.IsPlaying, "the menu music plays");

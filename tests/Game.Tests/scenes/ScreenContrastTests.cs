@@ -14,7 +14,8 @@ namespace Facefind.Tests.Scenes;
 /// </summary>
 public sealed class ScreenContrastTests
 {
-    private static readonly Dictionary<string, Action<HeadlessHost, DesktopHost>> Screens = new()
+    /// <summary>Every screen, by name; the keyboard's rule walks them too.</summary>
+    internal static readonly Dictionary<string, Action<HeadlessHost, DesktopHost>> Screens = new()
     {
         ["menu"] = (_, _) => { },
         ["start on oak"] = (h, _) => StartOn(h, 0),
@@ -38,6 +39,7 @@ public sealed class ScreenContrastTests
             LanguageManager.ChangLanguge();
         },
         ["reset dialog"] = (_, _) => EngineObject.FindObjectOfType<ResetDataConfirm>()!.Request(),
+        ["quit question"] = (_, _) => UIManager.Instance.ShowPanel<ExitPanel>(),
         ["video"] = (_, _) => ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool _) => { }),
         ["alert"] = (_, _) => AdShow.AdAlert("视频看完了，奖励已发放！", "Thanks for watching: reward granted!"),
         ["privacy"] = (_, _) => AdShow.AdYscl(),

@@ -86,5 +86,16 @@ internal static class ShellChinese
         ["RewardGranted"] = "奖励已发放",
         ["Ok"] = "确定",
         ["NoMoreGames"] = "暂无更多游戏",
+
+        ["TipOptions"] = "设置",
+        ["TipPause"] = "暂停",
+        ["TipMusicOff"] = "关闭音乐",
+        ["TipMusicOn"] = "打开音乐",
+        ["TipSoundOff"] = "关闭音效",
+        ["TipSoundOn"] = "打开音效",
+        ["TipLeaveMatch"] = "退出本局",
+        ["TipClose"] = "关闭",
+        ["TipBack"] = "返回",
+        ["TipStanding"] = "还立着的人物",
     });
 }

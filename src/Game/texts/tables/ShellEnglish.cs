@@ -86,5 +86,16 @@ internal static class ShellEnglish
         ["RewardGranted"] = "Reward granted",
         ["Ok"] = "OK",
         ["NoMoreGames"] = "No more games yet",
+
+        ["TipOptions"] = "Options",
+        ["TipPause"] = "Pause",
+        ["TipMusicOff"] = "Turn the music off",
+        ["TipMusicOn"] = "Turn the music on",
+        ["TipSoundOff"] = "Turn the sound effects off",
+        ["TipSoundOn"] = "Turn the sound effects on",
+        ["TipLeaveMatch"] = "Leave the match",
+        ["TipClose"] = "Close",
+        ["TipBack"] = "Back",
+        ["TipStanding"] = "Characters still standing",
     });
 }
