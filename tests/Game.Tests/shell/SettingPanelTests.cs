@@ -93,4 +93,20 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(before, (game.Prefs.GetInt("FacefindCoins"), game.Prefs.GetInt("FirstFacefindValue")));
         Assert.True(Hands.CanPress(game.Host, settings.closeBtn));
     }
+
+    [Fact]
+    public void From_the_keyboard_enter_flips_a_switch_and_the_focus_stays_on_it()
+    {
+        var settings = Open();
+        var ui = game.Engine.Module<UiModule>();
+        game.Host.PressKey(Key.Tab); // the first key shows the ring, on the first switch
+        Assert.Same(settings.musicCloseBtn, ui.Focused);
+        game.Host.PressKey(Key.Enter);
+        game.Host.Step();
+        Assert.False(Facefind.Menu.SoundSwitches.Music);
+        Assert.Same(settings.musicOpenBtn, ui.Focused); // its twin, in the same place
+        game.Host.PressKey(Key.Enter);
+        game.Host.Step();
+        Assert.True(Facefind.Menu.SoundSwitches.Music);
+    }
 }
