@@ -127,6 +127,19 @@ internal sealed class IconPainter
             return inside ? -d : d;
         };
 
+    /// <summary>A five-pointed star; <paramref name="turn"/> (radians) turns it from pointing straight up.</summary>
+    public static Func<Vector2, float> Star(float cx, float cy, float outer, float inner, float turn = 0f)
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = -MathF.PI / 2 + turn + i * MathF.PI / 5;
+            float r = i % 2 == 0 ? outer : inner;
+            points[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+        }
+        return Polygon(points);
+    }
+
     public static Func<Vector2, float> Union(params Func<Vector2, float>[] shapes)
         => p =>
         {

@@ -208,16 +208,4 @@ public static class ShellIcons
     private static IconPainter Person(IconPainter p, float cx, float scale)
         => p.Fill(Union(Circle(cx, 0.5f - 0.18f * scale, 0.15f * scale),
             Within(Ellipse(cx, 0.5f + 0.34f * scale, 0.3f * scale, 0.26f * scale), Box(cx, 0.5f + 0.2f * scale, 0.32f * scale, 0.14f * scale))), W);
-
-    private static Func<Vector2, float> Star(float cx, float cy, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            float rr = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a));
-        }
-        return Polygon(points);
-    }
 }

@@ -18,7 +18,8 @@ public static class GameSetup
         // pictures ready (it paints itself only what the workers have not reached by then).
         (SceneNames.Load, LoadingSceneBuilder.For(SceneNames.Load, SceneNames.Game, "Sounds/BGM2", () => MatchRehearsal.Start(Engine.Current.Prefs))),
         (SceneNames.Game, GameSceneBuilder.Build),
-        (SceneNames.LoadHome, LoadingSceneBuilder.For(SceneNames.LoadHome, SceneNames.Menu, "Sounds/BGM")),
+        (SceneNames.LoadHome, LoadingSceneBuilder.For(SceneNames.LoadHome, () => SceneNames.Home, "Sounds/BGM")),
+        (SceneNames.Classic, Classic.ClassicMenuScene.Build),
     };
 
     /// <summary>The names of the scenes, in build order.</summary>
@@ -48,5 +49,7 @@ public static class GameSetup
         CharacterArt.Register(r);
         Icons.Register(r);
         ShellIcons.Register(r);
+        Flags.Register(r);
+        RouletteArt.Register(r);
     }
 }

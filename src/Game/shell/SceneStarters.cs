@@ -13,6 +13,18 @@ public static class SceneNames
     public const string Load = "LoadScene";
     public const string Game = "GameScene";
     public const string LoadHome = "LoadHomeScene";
+
+    /// <summary>The classic menu, reached from the panel menu: the game's language, the gifts, its own configuration.</summary>
+    public const string Classic = "ClassicMenuScene";
+
+    /// <summary>The menu a match goes back to: the one it was started from (the panel menu unless the classic menu started it).</summary>
+    public static string Home
+    {
+        get => home.Value ?? Menu;
+        set => home.Value = value;
+    }
+
+    private static readonly PerEngine<string?> home = new();
 }
 
 /// <summary>Start screen: ends any pause and shows the start bar, which loads the menu.</summary>

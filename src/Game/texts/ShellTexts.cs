@@ -38,6 +38,9 @@ public static class ShellTexts
     // ---- the panel menu ----------------------------------------------------------------------
     public static ShellCaption OnePlayer => Of(nameof(OnePlayer));
     public static ShellCaption TwoPlayers => Of(nameof(TwoPlayers));
+
+    /// <summary>The panel menu's way to the classic menu (its spare tile).</summary>
+    public static ShellCaption ClassicMenu => Of(nameof(ClassicMenu));
     public static ShellCaption WatchForCoins => Of(nameof(WatchForCoins));
     public static ShellCaption PrivacyButton => Of(nameof(PrivacyButton));
     public static ShellCaption Quit => Of(nameof(Quit));
@@ -112,5 +115,10 @@ public static class ShellTexts
     public static ShellCaption TipLeaveMatch => Of(nameof(TipLeaveMatch));
     public static ShellCaption TipClose => Of(nameof(TipClose));
     public static ShellCaption TipBack => Of(nameof(TipBack));
+    public static ShellCaption TipQuitGame => Of(nameof(TipQuitGame));
+    public static ShellCaption TipPrevious => Of(nameof(TipPrevious));
+    public static ShellCaption TipNext => Of(nameof(TipNext));
+    public static ShellCaption TipRoulette => Of(nameof(TipRoulette));
+    public static ShellCaption TipChest => Of(nameof(TipChest));
     public static ShellCaption TipStanding => Of(nameof(TipStanding));
 }

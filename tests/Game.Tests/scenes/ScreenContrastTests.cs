@@ -55,7 +55,32 @@ public sealed class ScreenContrastTests
 
     static ScreenContrastTests()
     {
+        foreach (var (name, open) in ClassicScreens) Screens["classic: " + name] = (h, _) => { Classic(h); open(Classic(h)); };
         foreach (var phase in MatchPhases.Names) Screens["match: " + phase] = (h, _) => MatchPhases.Reach(h, phase);
+    }
+
+    /// <summary>The classic menu's screens, each opened from the menu as a player opens it.</summary>
+    private static readonly (string name, Action<Facefind.Menu.menuControl> open)[] ClassicScreens =
+    [
+        ("menu", _ => { }),
+        ("languages", m => m.ShowLanguages()),
+        ("configuration", m => { m.SetGamePlayers(1); m.ShowPanelConfig(); }),
+        ("configuration locked", m => { m.ShowPanelConfig(); m.Player1ChangeColor(-1); m.ChangeBoard(1); }),
+        ("gifts waiting", m => m.ShowGifts()),
+        ("gifts ready", m => { Prefs.SetInt("GAMES_DONE", 5); m.ShowGifts(); }),
+        ("prize", m => { m.ShowGifts(); m.parts.gifts!.Controller.LootChest(); }),
+        ("quit question", m => m.AskToExit()),
+    ];
+
+    /// <summary>The classic menu, loaded from the menu the first time it is asked for.</summary>
+    private static Facefind.Menu.menuControl Classic(HeadlessHost h)
+    {
+        if (h.Engine.Scenes.ActiveName != SceneNames.Classic)
+        {
+            h.Engine.Scenes.LoadNow(SceneNames.Classic);
+            h.Step();
+        }
+        return EngineObject.FindObjectOfType<Facefind.Menu.menuControl>()!;
     }
 
     public static TheoryData<string, string, int, int> Cases()

@@ -18,6 +18,7 @@ internal static class ShellChinese
         ["PrivacyParagraph6"] = "在游戏中按 Ctrl+Shift+R 并确认，即可清除所有存档；删除上述文件也会清除游戏所知道的一切。",
 
         ["OnePlayer"] = "单人游戏",
+        ["ClassicMenu"] = "经典模式",
         ["TwoPlayers"] = "双人游戏",
         ["WatchForCoins"] = "看视频领金币",
         ["PrivacyButton"] = "隐私政策",
@@ -96,6 +97,11 @@ internal static class ShellChinese
         ["TipLeaveMatch"] = "退出本局",
         ["TipClose"] = "关闭",
         ["TipBack"] = "返回",
+        ["TipQuitGame"] = "退出游戏",
+        ["TipPrevious"] = "上一个",
+        ["TipNext"] = "下一个",
+        ["TipRoulette"] = "转动轮盘",
+        ["TipChest"] = "打开宝箱",
         ["TipStanding"] = "还立着的人物",
     });
 }

@@ -19,6 +19,7 @@ internal static class ShellEnglish
 
         ["OnePlayer"] = "One player",
         ["TwoPlayers"] = "Two players",
+        ["ClassicMenu"] = "Classic",
         ["WatchForCoins"] = "Watch a video",
         ["PrivacyButton"] = "Privacy",
         ["Quit"] = "Quit",
@@ -96,6 +97,11 @@ internal static class ShellEnglish
         ["TipLeaveMatch"] = "Leave the match",
         ["TipClose"] = "Close",
         ["TipBack"] = "Back",
+        ["TipQuitGame"] = "Quit the game",
+        ["TipPrevious"] = "Previous",
+        ["TipNext"] = "Next",
+        ["TipRoulette"] = "Spin the roulette",
+        ["TipChest"] = "Open the chest",
         ["TipStanding"] = "Characters still standing",
     });
 }
