@@ -3,8 +3,9 @@ using Facefind.Host;
 namespace Facefind.Shell;
 
 /// <summary>
-/// A panel the player opens over the menu and closes again: it tells the host when it is shown (the common
-/// placement unless the panel names another) and when it goes (the home placement), and the back key closes it.
+/// A panel the player opens and closes again (over the menu, or the energy panel over a match): it tells the host
+/// when it is shown (the common placement unless the panel names another) and when it goes (the home placement),
+/// and the back key closes it.
 /// </summary>
 public abstract class SidePanel : BasePanel
 {
