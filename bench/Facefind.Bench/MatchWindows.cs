@@ -120,8 +120,12 @@ internal static class MatchWindows
         foreach (var s in Hold("menu")) yield return s;
         foreach (var s in Wait(0.5)) yield return s;
 
-        // From the press of "One player" to the first frame that shows the choice of the character.
-        var button = (RectTransform)At(MenuSceneBuilder.OnePlayerPath)!;
+        // "One player" opens the configuration; from the press of its start to the first frame that shows the
+        // choice of the character.
+        foreach (var s in Click("Canvas/" + nameof(MainPanel) + "/Body/" + MainPanel.Names.Players + "/" + MainPanel.Names.OnePlay)) yield return s;
+        ConfigGamePanel? Config() => UIManager.Existing?.panelDic.GetValueOrDefault(nameof(ConfigGamePanel)) as ConfigGamePanel;
+        foreach (var s in Until(() => Config() is { IsHiding: false } c && c.panelCanvasGroup.Alpha > 0.99f, 5, "the configuration")) yield return s;
+        var button = Config()!.startGameButton.Rect();
         var at = GetWindowPosition() + button.ScreenRect.Center;
         var move = new ProcessStartInfo("xdotool", $"mousemove {(int)at.X} {(int)at.Y}") { UseShellExecute = false };
         Process.Start(move)?.WaitForExit(5000);

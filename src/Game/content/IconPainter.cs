@@ -54,7 +54,8 @@ internal sealed class IconPainter
         return this;
     }
 
-    public Texture ToTexture(string name)
+    /// <summary>The picture as a texture, drawn smaller through its mipmaps unless <paramref name="mipmaps"/> is off.</summary>
+    public Texture ToTexture(string name, bool mipmaps = true)
     {
         var bytes = new byte[rgba.Length];
         for (int i = 0; i < rgba.Length; i += 4)
@@ -64,7 +65,7 @@ internal sealed class IconPainter
             for (int k = 0; k < 3; k++) bytes[i + k] = (byte)Math.Clamp(MathF.Round(rgba[i + k] / a * 255f), 0, 255);
             bytes[i + 3] = (byte)Math.Clamp(MathF.Round(a * 255f), 0, 255);
         }
-        return new Texture(size, size, bytes, name);
+        return new Texture(size, size, bytes, name) { Mipmaps = mipmaps };
     }
 
     // ---- shapes ----------------------------------------------------------------------------

@@ -142,4 +142,7 @@ public static class Icons
         if (length == "calvo") return p.Fill(Ellipse(0.42f, 0.3f, 0.07f, 0.04f), Color.White.WithAlpha(0.6f));
         return p.Fill(Within(Circle(0.5f, 0.46f, 0.38f), Box(0.5f, 0.22f, 0.4f, 0.14f)), hair);
     }
+
+    /// <summary>Paints the icon <paramref name="name"/> onto a painter of any size (the shell shows some of them unmipmapped).</summary>
+    internal static IconPainter Paint(string name, IconPainter p) => painters[name](p);
 }

@@ -12,7 +12,7 @@ namespace Facefind.MatchScreen;
 // Guessing, the results, leaving or replaying, and the rewarded help.
 public sealed partial class ControlInterfaz
 {
-    /// <summary>Coins a won match holds: credited when the result shows, doubled by the coin video.</summary>
+    /// <summary>Coins a match won against the computer holds: credited when the result shows, doubled by the coin video.</summary>
     public const int CoinsForAWin = 10;
 
     /// <summary>Opens the board to pick a guess; refused in the computer's turn.</summary>
@@ -82,7 +82,8 @@ public sealed partial class ControlInterfaz
             AdShow.AdLost();
             ClientIdeSystem.Control(ClientIde.ReqOperate, 4);
         }
-        HoldCoins(win ? CoinsForAWin : 0);
+        // Only a win over the computer pays: between two players on one machine, a thrown match would pay too.
+        HoldCoins(playerHasWon && Players == 1 ? CoinsForAWin : 0);
     }
 
     /// <summary>The coins a result holds go into the wallet at once; the coin video adds them again.</summary>

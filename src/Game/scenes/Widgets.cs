@@ -94,4 +94,7 @@ internal static class Widgets
         if (tint is Color c) picture.Color = c;
         return picture;
     }
+
+    /// <summary>Shows a button's icon in its own colours (a painted picture) rather than tinted like its caption.</summary>
+    public static void InOwnColours(Button button) => UiPath.Require<Image>(button.Transform, IconName).Color = Color.White;
 }

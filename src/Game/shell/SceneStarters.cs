@@ -64,31 +64,31 @@ public sealed class LoadingScene : Component
     }
 }
 
-/// <summary>Menu: ends any pause, shows the main menu (and the unclaimed gift pack), then reports to the host.</summary>
+/// <summary>Menu: ends any pause, shows the main menu and, while it is unclaimed, the gift pack over it, then reports to the host.</summary>
 public sealed class MenuScene : Component
 {
     public string SavePackGetState = PrefKeys.FacefindPackGetState;
 
-    /// <summary>
-    /// Opens the menu's panels. The main menu and the gift pack are built elsewhere; until they land this is
-    /// where they plug in (the scene shows placeholder content meanwhile).
-    /// </summary>
-    public static Action<MenuScene>? ShowMenuPanels
-    {
-        get => showMenuPanels.Value;
-        set => showMenuPanels.Value = value;
-    }
-
-    private static readonly PerEngine<Action<MenuScene>?> showMenuPanels = new();
-
     public bool PackUnclaimed => Prefs.GetInt(SavePackGetState, 0) <= 0;
 
-    protected override void Start()
+    /// <summary>
+    /// The main menu is made with the scene, so its set-up runs before the scene's first frame and that frame
+    /// already shows it whole.
+    /// </summary>
+    protected override void Awake()
     {
         Time.TimeScale = 1f;
-        ShowMenuPanels?.Invoke(this);
-        Invoke(nameof(ReportReady), 0.5f);
+        UIManager.Instance.ShowPanel<MainPanel>();
+        if (PackUnclaimed) UIManager.Instance.ShowPanel<PackPanel>();
     }
+
+    protected override void Start() => Invoke(nameof(ReportReady), 0.5f);
+
+    /// <summary>
+    /// The main menu belongs to this scene: whatever way the scene is left (the loading screen clears it too),
+    /// it does not stay over the next one.
+    /// </summary>
+    protected override void OnDestroy() => UIManager.Existing?.HidePanel<MainPanel>();
 
     private void ReportReady() => ClientIdeSystem.Control(ClientIde.ReqOperate, 1);
 }

@@ -50,6 +50,28 @@ public static class ShellTexts
     public static ShellCaption CoinsGranted => Of(nameof(CoinsGranted));
     public static ShellCaption ClosedEarly => Of(nameof(ClosedEarly));
 
+    // ---- the main menu, the shop and the configuration ------------------------------------------
+    public static ShellCaption Level => Of(nameof(Level));
+    public static ShellCaption TilePack => Of(nameof(TilePack));
+    public static ShellCaption TileSign => Of(nameof(TileSign));
+    public static ShellCaption TileWheel => Of(nameof(TileWheel));
+    public static ShellCaption TileNineBox => Of(nameof(TileNineBox));
+    public static ShellCaption TileShop => Of(nameof(TileShop));
+    public static ShellCaption ComingSoon => Of(nameof(ComingSoon));
+    public static ShellCaption ShopTitle => Of(nameof(ShopTitle));
+    public static ShellCaption ShopEmpty => Of(nameof(ShopEmpty));
+    public static ShellCaption ConfigTitle => Of(nameof(ConfigTitle));
+    public static ShellCaption PlayerOne => Of(nameof(PlayerOne));
+    public static ShellCaption PlayerTwo => Of(nameof(PlayerTwo));
+    public static ShellCaption Computer => Of(nameof(Computer));
+    public static ShellCaption BoardTitle => Of(nameof(BoardTitle));
+    public static ShellCaption Buy => Of(nameof(Buy));
+    public static ShellCaption StartGame => Of(nameof(StartGame));
+    public static ShellCaption NotEnoughCoins => Of(nameof(NotEnoughCoins));
+    public static ShellCaption Opponent => Of(nameof(Opponent));
+    public static ShellCaption OpponentClassic => Of(nameof(OpponentClassic));
+    public static ShellCaption OpponentExpert => Of(nameof(OpponentExpert));
+
     // ---- pause and energy ----------------------------------------------------------------------
     public static ShellCaption Paused => Of(nameof(Paused));
     public static ShellCaption Resume => Of(nameof(Resume));
@@ -121,4 +143,9 @@ public static class ShellTexts
     public static ShellCaption TipRoulette => Of(nameof(TipRoulette));
     public static ShellCaption TipChest => Of(nameof(TipChest));
     public static ShellCaption TipStanding => Of(nameof(TipStanding));
+    public static ShellCaption TipSettings => Of(nameof(TipSettings));
+    public static ShellCaption TipMoreGames => Of(nameof(TipMoreGames));
+    public static ShellCaption TipPrivacy => Of(nameof(TipPrivacy));
+    public static ShellCaption TipGetCoins => Of(nameof(TipGetCoins));
+    public static ShellCaption TipGetEnergy => Of(nameof(TipGetEnergy));
 }

@@ -34,15 +34,14 @@ public sealed class PanelFocusTests
         var (host, _) = MatchPhases.AtMenu("en_US.UTF-8", 1280, 720);
         using var _h = host;
         var k = new KeyHands(host);
-        var quit = Hands.At(MenuSceneBuilder.QuitPath).GameObject.GetComponent<Button>()!;
+        var menu = (MainPanel)UIManager.Instance.panelDic[nameof(MainPanel)];
         k.Tap(Key.Tab);
-        Assert.Equal(Hands.At(MenuSceneBuilder.OnePlayerPath).GameObject.GetComponent<Button>(), k.Focused);
-        k.TabTo(quit);
-        k.Press(quit);
+        k.TabTo(menu.onePlayBtn);
+        k.Tap(Key.Escape); // on the menu the back key asks to quit
         host.RunUntil(() => UIManager.Existing?.panelDic.ContainsKey(nameof(ExitPanel)) == true);
         var exit = UIManager.Existing!.GetPanel<ExitPanel>();
         k.WaitFor(exit.noBtn, 3f); // after the host's answer, on "Back", never on "Quit"
         k.Press(exit.noBtn);
-        k.WaitFor(quit);
+        k.WaitFor(menu.onePlayBtn);
     }
 }

@@ -25,10 +25,12 @@ public sealed class MenuSteadyStateTests
         if (cached) host.KeepStillFrames();
         GameSetup.Install(host.Engine);
         DesktopHost.Install(host.Engine, new DesktopHostSettings());
+        host.Engine.Prefs.SetInt("FacefindPackGetState", 1); // the gift pack claimed: the menu alone
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
         Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu, maxSeconds: 3f), "the menu never came");
         host.Engine.Resources.WaitForBuilds(); // the menu music
-        var play = (RectTransform)GameObject.Find(MenuSceneBuilder.OnePlayerPath)!.Transform;
+        Assert.True(host.RunUntil(() => UIManager.Existing?.panelDic.ContainsKey(nameof(MainPanel)) == true, maxSeconds: 1f));
+        var play = (RectTransform)((MainPanel)UIManager.Instance.panelDic[nameof(MainPanel)]).onePlayBtn.Transform;
         var at = hovering ? play.ScreenRect.Center : new Vector2(4, 4);
         host.QueueInput(i => i.SetMousePosition(at));
         host.Run(3f); // the start screen fades away, the host's first answers arrive, the hover look settles

@@ -18,6 +18,16 @@ public sealed class ScreenContrastTests
     internal static readonly Dictionary<string, Action<HeadlessHost, DesktopHost>> Screens = new()
     {
         ["menu"] = (_, _) => { },
+        ["menu refilling"] = (_, _) => BrawnManager.instance.brawns.Write(7),
+        ["configuration"] = (_, _) => UIManager.Instance.ShowPanel<ConfigGamePanel>(),
+        ["configuration locked"] = (h, _) =>
+        {
+            var config = UIManager.Instance.ShowPanel<ConfigGamePanel>();
+            h.Step();
+            config.Player1ChangeColor(-1);
+            config.ChangeBoard(1);
+        },
+        ["shop"] = (_, _) => UIManager.Instance.ShowPanel<GunShopPanel>(),
         ["start on oak"] = (h, _) => StartOn(h, 0),
         ["start on walnut"] = (h, _) => StartOn(h, 1),
         ["start on honey"] = (h, _) => StartOn(h, 2),

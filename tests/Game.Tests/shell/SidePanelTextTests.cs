@@ -39,6 +39,7 @@ public sealed class SidePanelTextTests
             host.Run(0.7f);
         }
 
+        host.Engine.Prefs.DeleteKey("FacefindPackGetState");
         Look("pack", () => ui.ShowPanel<PackPanel>(), () => { });
         Look("pack claimed", () => ui.GetPanel<PackPanel>().GetAllReward(), () => { ui.GetPanel<TipsPanel>().Take(); ui.HidePanel<PackPanel>(); });
         Look("coins", () => ui.ShowPanel<GetCoinsPanel>(), () => ui.HidePanel<GetCoinsPanel>());

@@ -22,8 +22,9 @@ internal static class ProbeEntry
         if (args is ["--window-probe", var dir]) return WindowProbe.Run(dir);
         if (args is ["--portrait-probe", var folder]) return PortraitWindowProbe.Run(folder);
         if (args is ["--match-probe", var shots]) return MatchWindowProbe.Run(shots);
+        if (args is ["--kept-probe", var keptShots]) return MatchWindowProbe.Run(keptShots, kept: true);
         if (args is ["--frame-cache-probe", var moments]) return FrameCacheWindowProbe.Run(moments);
-        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --frame-cache-probe DIR");
+        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --kept-probe DIR | --frame-cache-probe DIR");
         return 64;
     }
 }
@@ -52,7 +53,7 @@ internal static class WindowProbe
         double? startSeen = null;
         int menuFrames = 0;
         bool menuSeen = false;
-        bool startShot = false, textShot = false, failed = false, completed = false;
+        bool startShot = false, textShot = false, failed = false, completed = false, packClosing = false;
         double? sampleSince = null;
         var input = InputCheck.Create();
         if (input == null) Console.WriteLine("input-unchecked (no xdotool)");
@@ -78,6 +79,22 @@ internal static class WindowProbe
             }
             // The start screen drops away over the menu; look once it is gone.
             if (start != null) return;
+            // A new player meets the gift pack over the menu and closes it, with a real click where one can be sent.
+            if (UIManager.Existing?.panelDic.GetValueOrDefault(nameof(PackPanel)) is PackPanel { IsDestroyed: false } pack)
+            {
+                if (!packClosing && pack.panelCanvasGroup.Alpha > 0.99f)
+                {
+                    packClosing = true;
+                    if (input != null) input.Click(pack.closeBtn, clock.Elapsed.TotalSeconds);
+                    else UIManager.Instance.HidePanel<PackPanel>();
+                }
+                return;
+            }
+            if (packClosing)
+            {
+                packClosing = false;
+                Console.WriteLine("click-closed-pack");
+            }
             menuFrames++;
             if (menuFrames == 3) Save(engine, dir, MenuShot);
             if (menuFrames >= 4 && !textShot)
@@ -122,13 +139,13 @@ internal static class WindowProbe
     /// <summary>
     /// Real input through the X server (xdotool). Instant clicks (press and release sent together, as a
     /// touchpad tap does) must click: one on the menu's Privacy button opens the privacy screen, one on its
-    /// close button shuts it. Then Escape must reach the game and leave the window open, and F11 must switch
-    /// to full screen and back.
+    /// close button shuts it. Then Escape must reach the game (on the menu it asks to quit) and leave the window
+    /// open, and F11 must switch to full screen and back.
     /// </summary>
     private sealed class InputCheck
     {
         /// <summary>The menu button the click goes to; it is looked up in the game's own layout.</summary>
-        public const string ClickTarget = "Privacy";
+        public const string ClickTarget = MainPanel.Names.Privacy;
 
         private readonly string xdotool;
         private int stage;
@@ -169,6 +186,9 @@ internal static class WindowProbe
             since = now;
             frames = 0;
         }
+
+        /// <summary>An instant click on a button of the game, wherever its layout put it.</summary>
+        public void Click(Button button, double now) => InstantClick(((RectTransform)button.Transform).ScreenRect.Center, now);
 
         private static Vector2? MenuButton(string name)
         {
@@ -216,7 +236,8 @@ internal static class WindowProbe
                     return now - since > 3 ? "an instant click on the privacy screen's Close did not close it" : null;
                 case 3: Press("Escape", now); stage = 4; return null;
                 case 4:
-                    if (engine.Input.GetKeyDown(Key.Escape)) { stage = 5; frames = 0; }
+                    // On the menu the key asks to quit (and the menu keeps it to itself).
+                    if (engine.Input.GetKeyDown(Key.Escape) || UIManager.Existing?.panelDic.ContainsKey(nameof(ExitPanel)) == true) { stage = 5; frames = 0; }
                     return now - since > 10 ? "Escape never reached the game" : null;
                 case 5:
                     // The loop would have ended had Escape closed the window; a few more frames prove it did not.
