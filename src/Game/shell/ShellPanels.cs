@@ -18,6 +18,11 @@ public static class ShellPanels
         PanelTemplate.Of(MainPanel.Build),
         PanelTemplate.Of(ConfigGamePanel.Build),
         PanelTemplate.Of(GunShopPanel.Build),
+        PanelTemplate.Of(PackPanel.Build),
+        PanelTemplate.Of(GetCoinsPanel.Build),
+        PanelTemplate.Of(TipsPanel.Build),
+        PanelTemplate.Of(SettingPanel.Build),
+        PanelTemplate.Of(LogoutPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
     ];
 
