@@ -21,8 +21,11 @@ public static class ShellPanels
         PanelTemplate.Of(SignPanel.Build),
         PanelTemplate.Of(TurnPanel.Build),
         PanelTemplate.Of(GirdPanel.Build),
+        PanelTemplate.Of(PackPanel.Build),
         PanelTemplate.Of(GetCoinsPanel.Build),
         PanelTemplate.Of(TipsPanel.Build),
+        PanelTemplate.Of(SettingPanel.Build),
+        PanelTemplate.Of(LogoutPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
     ];
 

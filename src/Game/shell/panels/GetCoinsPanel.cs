@@ -1,5 +1,3 @@
-using System.Numerics;
-using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Scenes;
 using Facefind.Texts;
@@ -7,64 +5,45 @@ using Facefind.Texts;
 namespace Facefind.Shell;
 
 /// <summary>
-/// Coins for a rewarded video, offered when a spin lacks them. Kept to the shape the wheel calls until the
-/// coin panel of the shell replaces it.
+/// Short of coins, or asked for more: the coins now, and a rewarded video that pays 500. Every label bound to the
+/// wallet (the menu's, the configuration's, this one) shows the new balance at once.
 /// </summary>
-public sealed class GetCoinsPanel : BasePanel
+public sealed class GetCoinsPanel : VideoOfferPanel
 {
     public const int VideoReward = 500;
-    public const string RewardTag = "Coins";
 
     public static class Names
     {
         public const string Window = PanelKit.Window;
-        public const string Buttons = "buttons";
-        public const string No = "noBtn";
-        public const string Free = "freeBtn";
+        public const string CoinsRow = "coinsRow";
+        public const string Coins = "coins";
+        public const string Message = MessageName;
+        public const string Buttons = Dialog.Names.Footer;
+        public const string No = NoName;
+        public const string Free = FreeName;
     }
 
-    public Button noBtn = null!;
-    public Button freeBtn = null!;
+    /// <summary>The coins now.</summary>
+    public Text coinsText = null!;
 
     public static GetCoinsPanel Build(Transform parent)
     {
-        var (panel, d) = PanelKit.Dialog<GetCoinsPanel>(parent, new Vector2(480, 260), ShellTexts.WatchForCoins, footer: true);
-        var window = d.Window;
-        Widgets.Icon(window.Transform, "icon", "coins", 96).Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 14));
-        var row = d.Footer;
-        panel.noBtn = PanelKit.Button(row, Names.No, ShellTexts.Close, new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
-        panel.freeBtn = PanelKit.Button(row, Names.Free, ShellTexts.WatchVideo, new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "video");
+        var (panel, amount) = Build<GetCoinsPanel>(parent, ShellTexts.CoinsTitle, "coins", Names.CoinsRow, Names.Coins, ShellTexts.CoinsOffer);
+        panel.coinsText = amount;
         return panel;
     }
 
-    public override void Init()
+    protected override void Awake()
     {
-        Bind(noBtn, Close);
-        Bind(freeBtn, GetCoins);
+        base.Awake();
+        BrawnManager.instance.coins.Bind(this, n => coinsText.Value = n.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
+    protected override string RewardTag => "Coins";
+    protected override ShellCaption Granted => ShellTexts.CoinVideoGranted;
+    protected override ShellCaption Refused => ShellTexts.CoinVideoFailed;
 
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
+    protected override void Pay() => BrawnManager.instance.Grant(coins: VideoReward);
 
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<GetCoinsPanel>();
-
-    public void GetCoins()
-        => ClientIdeSystem.Control(ClientIde.Video, RewardTag, true, (bool granted) =>
-        {
-            if (!granted) return;
-            BrawnManager.instance.Grant(coins: VideoReward);
-            Close();
-            AdShow.AdAlert(ShellTexts.CoinsGranted);
-        });
+    public void GetCoins() => Watch();
 }

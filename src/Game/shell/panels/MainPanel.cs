@@ -164,9 +164,9 @@ public sealed class MainPanel : BasePanel
         Bind(onePlayBtn, () => Play(1));
         Bind(twoPlayBtn, () => Play(2));
         Bind(privacyBtn, AdShow.AdYscl);
-        Bind(settingBtn, NotYet);
-        Bind(coinsBtn, NotYet);
-        Bind(packBtn, NotYet);
+        Bind(settingBtn, () => UIManager.Instance.ShowPanel<SettingPanel>());
+        Bind(coinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
+        Bind(packBtn, () => UIManager.Instance.ShowPanel<PackPanel>());
         Bind(moveBtn, AdShow.AdMore);
         Bind(brawnBtn, () => UIManager.Instance.ShowPanel<BrawnPanel>());
         Bind(shopBtn, () => UIManager.Instance.ShowPanel<GunShopPanel>());

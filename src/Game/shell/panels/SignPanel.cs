@@ -11,7 +11,7 @@ namespace Facefind.Shell;
 /// with a rewarded video, later days are locked. Each day pays more coins than the one before (see
 /// <see cref="SignSheet"/> for the week and what is saved). The back key closes it.
 /// </summary>
-public sealed class SignPanel : BasePanel
+public sealed class SignPanel : SidePanel
 {
     public const string RewardTag = "sign";
 
@@ -86,22 +86,6 @@ public sealed class SignPanel : BasePanel
         }
         Refresh();
     }
-
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
-
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<SignPanel>();
 
     /// <summary>Signs today, whichever day's sign button was pressed.</summary>
     public void Sign(int id)

@@ -18,7 +18,7 @@ namespace Facefind.Shell;
 /// a video bought are saved too: closing the panel keeps those not yet spun for the next opening.
 /// Sector 8 (4 energy) is on the wheel but never drawn. The back key closes it.
 /// </summary>
-public sealed class TurnPanel : BasePanel
+public sealed class TurnPanel : SidePanel
 {
     public const string RewardTag = "Draws";
     public const int SpinsPerVideo = 5;
@@ -142,11 +142,7 @@ public sealed class TurnPanel : BasePanel
         else if (SpinsLeft > 0) Invoke(nameof(NextOfSeries), 0.5f);
     }
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdInGame();
-    }
+    protected override void ShownPlacement() => AdShow.AdInGame();
 
     public override void HidePanel(Action? cellBack)
     {
@@ -162,12 +158,7 @@ public sealed class TurnPanel : BasePanel
         }
         CancelInvoke();
         base.HidePanel(cellBack);
-        AdShow.AdHome();
     }
-
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<TurnPanel>();
 
     /// <summary>One spin for <see cref="drawPrice"/> coins; short of them, the coin panel instead.</summary>
     public void PlayTurn()
