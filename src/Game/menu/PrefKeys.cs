@@ -36,6 +36,12 @@ public static class PrefKeys
     /// <summary>1 = the computer opponent plays the race (the expert); 0 or missing = the classic opponent.</summary>
     public const string ExpertOpponent = "EXPERT_OPPONENT";
 
+    /// <summary>The lucky wheel's sector (1–8) of a spin paid for and not yet paid out; absent when none.</summary>
+    public const string TurnPrize = "FacefindTurnPrize";
+
+    /// <summary>Spins of the lucky wheel bought with a video and not yet spun.</summary>
+    public const string TurnSpins = "FacefindTurnSpins";
+
     /// <summary>The name player 1 or 2 typed for two-player matches ("PLAYER_NAME_1"); absent or empty: "Player 1".</summary>
     public static string PlayerName(int seat) => "PLAYER_NAME_" + Number(seat);
 

@@ -144,12 +144,12 @@ public sealed class MainPanelTests
         { MainPanel.Names.Shop, nameof(GunShopPanel) },
         { MainPanel.Names.Privacy, "privacy" },
         { MainPanel.Names.More, "toast" },
-        { MainPanel.Names.Setting, "toast" },
-        { MainPanel.Names.CoinsBtn, "toast" },
-        { MainPanel.Names.Pack, "toast" },
-        { MainPanel.Names.Sign, "toast" },
-        { MainPanel.Names.Turn, "toast" },
-        { MainPanel.Names.Gird, "toast" },
+        { MainPanel.Names.Setting, nameof(SettingPanel) },
+        { MainPanel.Names.CoinsBtn, nameof(GetCoinsPanel) },
+        { MainPanel.Names.Pack, nameof(PackPanel) },
+        { MainPanel.Names.Sign, nameof(SignPanel) },
+        { MainPanel.Names.Turn, nameof(TurnPanel) },
+        { MainPanel.Names.Gird, nameof(GirdPanel) },
         { MainPanel.Names.Draw, SceneNames.Classic },
     };
 

@@ -170,15 +170,15 @@ public sealed class MainPanel : BasePanel
         Bind(twoPlayBtn, () => Play(2));
         Bind(privacyBtn, AdShow.AdYscl);
         Bind(helpBtn, () => UIManager.Instance.ShowPanel<HowToPlayPanel>());
-        Bind(settingBtn, NotYet);
-        Bind(coinsBtn, NotYet);
-        Bind(packBtn, NotYet);
+        Bind(settingBtn, () => UIManager.Instance.ShowPanel<SettingPanel>());
+        Bind(coinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
+        Bind(packBtn, () => UIManager.Instance.ShowPanel<PackPanel>());
         Bind(moveBtn, AdShow.AdMore);
         Bind(brawnBtn, () => UIManager.Instance.ShowPanel<BrawnPanel>());
         Bind(shopBtn, () => UIManager.Instance.ShowPanel<GunShopPanel>());
-        Bind(signBtn, NotYet);
-        Bind(turnBtn, NotYet);
-        Bind(girdBtn, NotYet);
+        Bind(signBtn, () => UIManager.Instance.ShowPanel<SignPanel>());
+        Bind(turnBtn, () => UIManager.Instance.ShowPanel<TurnPanel>());
+        Bind(girdBtn, () => UIManager.Instance.ShowPanel<GirdPanel>());
         Bind(drawBtn, () => Engine.Current.Scenes.Load(SceneNames.Classic));
 
         PrefsSetup.MenuStart();
