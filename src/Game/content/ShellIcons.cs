@@ -163,6 +163,9 @@ public static class ShellIcons
         ["players"] = p => Person(Person(p, 0.34f, 0.8f), 0.66f, 0.8f),
     };
 
+    /// <summary>Whether an icon is painted in its own colours (a white tint keeps them), not a white mark to tint.</summary>
+    public static bool InOwnColours(string name) => painters.ContainsKey(name) && !Marks.Contains(name);
+
     /// <summary>Every name painted here, for the registration and the tests.</summary>
     public static IEnumerable<string> Names => painters.Keys;
 

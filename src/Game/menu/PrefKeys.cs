@@ -36,6 +36,12 @@ public static class PrefKeys
     /// <summary>1 = the computer opponent plays the race (the expert); 0 or missing = the classic opponent.</summary>
     public const string ExpertOpponent = "EXPERT_OPPONENT";
 
+    /// <summary>The lucky wheel's sector (1–8) of a spin paid for and not yet paid out; absent when none.</summary>
+    public const string TurnPrize = "FacefindTurnPrize";
+
+    /// <summary>Spins of the lucky wheel bought with a video and not yet spun.</summary>
+    public const string TurnSpins = "FacefindTurnSpins";
+
     public const string BoardStem = "BOARD_";
     public const string BoardColorStem = "BOARD_COLOR_";
     public const string HelpStem = "HELP";

@@ -147,9 +147,9 @@ public sealed class MainPanelTests
         { MainPanel.Names.Setting, nameof(SettingPanel) },
         { MainPanel.Names.CoinsBtn, nameof(GetCoinsPanel) },
         { MainPanel.Names.Pack, nameof(PackPanel) },
-        { MainPanel.Names.Sign, "toast" },
-        { MainPanel.Names.Turn, "toast" },
-        { MainPanel.Names.Gird, "toast" },
+        { MainPanel.Names.Sign, nameof(SignPanel) },
+        { MainPanel.Names.Turn, nameof(TurnPanel) },
+        { MainPanel.Names.Gird, nameof(GirdPanel) },
         { MainPanel.Names.Draw, SceneNames.Classic },
     };
 

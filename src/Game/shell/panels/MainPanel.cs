@@ -170,9 +170,9 @@ public sealed class MainPanel : BasePanel
         Bind(moveBtn, AdShow.AdMore);
         Bind(brawnBtn, () => UIManager.Instance.ShowPanel<BrawnPanel>());
         Bind(shopBtn, () => UIManager.Instance.ShowPanel<GunShopPanel>());
-        Bind(signBtn, NotYet);
-        Bind(turnBtn, NotYet);
-        Bind(girdBtn, NotYet);
+        Bind(signBtn, () => UIManager.Instance.ShowPanel<SignPanel>());
+        Bind(turnBtn, () => UIManager.Instance.ShowPanel<TurnPanel>());
+        Bind(girdBtn, () => UIManager.Instance.ShowPanel<GirdPanel>());
         Bind(drawBtn, () => Engine.Current.Scenes.Load(SceneNames.Classic));
 
         PrefsSetup.MenuStart();
