@@ -60,7 +60,6 @@ public static class ShellTexts
     public static ShellCaption TileWheel => Of(nameof(TileWheel));
     public static ShellCaption TileNineBox => Of(nameof(TileNineBox));
     public static ShellCaption TileShop => Of(nameof(TileShop));
-    public static ShellCaption ComingSoon => Of(nameof(ComingSoon));
     public static ShellCaption ShopTitle => Of(nameof(ShopTitle));
     public static ShellCaption ShopEmpty => Of(nameof(ShopEmpty));
     public static ShellCaption ConfigTitle => Of(nameof(ConfigTitle));

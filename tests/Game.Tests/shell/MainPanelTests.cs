@@ -135,7 +135,7 @@ public sealed class MainPanelTests
         Assert.Equal(SceneNames.Menu, game.Scene);
     }
 
-    /// <summary>What each of the twelve buttons (and the classic menu's) leads to: a panel, a host screen, a scene, or a toast for a panel still to come.</summary>
+    /// <summary>What each of the twelve buttons (and the classic menu's) leads to: a panel, a host screen or toast, a scene.</summary>
     public static TheoryData<string, string> ButtonCases => new()
     {
         { MainPanel.Names.OnePlay, nameof(ConfigGamePanel) },

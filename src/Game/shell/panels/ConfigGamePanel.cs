@@ -18,7 +18,7 @@ namespace Facefind.Shell;
 /// a two-player match each player may type a name there, kept for next time. Every choice is saved at once.
 /// The back key closes it.
 /// </summary>
-public sealed class ConfigGamePanel : BasePanel
+public sealed class ConfigGamePanel : SidePanel
 {
     public static class Names
     {
@@ -310,18 +310,9 @@ public sealed class ConfigGamePanel : BasePanel
         (expert ? classicToggle : expertToggle).SetIsOnWithoutNotify(false);
         RefreshPlayerColors();
         RefreshBoard();
-        AdShow.AdLevelChoose();
     }
 
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
-
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<ConfigGamePanel>();
+    protected override void ShownPlacement() => AdShow.AdLevelChoose();
 
     private static void StartGame()
     {

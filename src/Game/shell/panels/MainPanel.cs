@@ -188,9 +188,6 @@ public sealed class MainPanel : BasePanel
         store.levels.Bind(this, n => level.Value = TextTable.Fill(ShellTexts.Level.Now, n));
     }
 
-    /// <summary>A side panel that is not in the game yet says so rather than doing nothing.</summary>
-    internal static void NotYet() => ClientIdeSystem.Control(ClientIde.Toast, ShellTexts.ComingSoon.Now);
-
     /// <summary>One or two players: the number saved at once, then the configuration.</summary>
     private static void Play(int players)
     {

@@ -35,7 +35,6 @@ internal static class ShellChinese
         ["TileWheel"] = "幸运转盘",
         ["TileNineBox"] = "九宫格",
         ["TileShop"] = "商店",
-        ["ComingSoon"] = "敬请期待",
         ["ShopTitle"] = "商店",
         ["ShopEmpty"] = "商店里还没有商品。\n新物品即将上架。",
         ["ConfigTitle"] = "游戏设置",

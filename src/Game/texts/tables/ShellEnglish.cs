@@ -35,7 +35,6 @@ internal static class ShellEnglish
         ["TileWheel"] = "Lucky wheel",
         ["TileNineBox"] = "Nine boxes",
         ["TileShop"] = "Shop",
-        ["ComingSoon"] = "Coming soon",
         ["ShopTitle"] = "Shop",
         ["ShopEmpty"] = "Nothing for sale yet.\nNew items are on their way.",
         ["ConfigTitle"] = "Game setup",
