@@ -52,7 +52,7 @@ public sealed partial class ControlInterfaz
     public void IniciarSeleccionFichas(int player)
     {
         HideAllPanels();
-        Set(parts.choice?.Description, Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), player));
+        Set(parts.choice?.Description, Diccionario.ChooseCharacterDesc(player));
         PaintChoices(null);
         Show(panelElegirFicha, true);
     }
@@ -108,7 +108,7 @@ public sealed partial class ControlInterfaz
             {
                 rules.MostrarMensaje(Players == 1
                     ? (whoStarts == 1 ? Diccionario.Replay1P_Player() : Diccionario.Replay1P_CPU())
-                    : Diccionario.Rellenar(Diccionario.Replay2P(), whoStarts));
+                    : Diccionario.Replay2P(whoStarts));
                 Show(panelElegirFicha, false);
                 rules.UbicarCamara();
             }

@@ -24,7 +24,8 @@ internal static class ProbeEntry
         if (args is ["--match-probe", var shots]) return MatchWindowProbe.Run(shots);
         if (args is ["--kept-probe", var keptShots]) return MatchWindowProbe.Run(keptShots, kept: true);
         if (args is ["--frame-cache-probe", var moments]) return FrameCacheWindowProbe.Run(moments);
-        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --kept-probe DIR | --frame-cache-probe DIR");
+        if (args is ["--window-memory-probe", var stage]) return WindowMemoryProbe.Run(stage);
+        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --kept-probe DIR | --frame-cache-probe DIR | --window-memory-probe STAGE");
         return 64;
     }
 }

@@ -33,6 +33,7 @@ public sealed class MainPanel : BasePanel
         public const string Privacy = "privacyBtn";
         public const string More = "moveBtn";
         public const string Setting = "settingBtn";
+        public const string Help = "helpBtn";
         public const string CoinsBtn = "coinsBtn";
         public const string Brawn = "brawnBtn";
         public const string Sign = "signBtn";
@@ -54,6 +55,9 @@ public sealed class MainPanel : BasePanel
     public Button privacyBtn = null!;
     public Button moveBtn = null!;
     public Button settingBtn = null!;
+
+    /// <summary>"How to play", beside the settings, where a newcomer looks for help.</summary>
+    public Button helpBtn = null!;
     public Button coinsBtn = null!;
     public Button brawnBtn = null!;
     public Button signBtn = null!;
@@ -106,6 +110,7 @@ public sealed class MainPanel : BasePanel
         right.Spacing = UiSkin.Spacing;
         panel.moveBtn = ServiceButton(services, Names.More, "more", ShellTexts.TipMoreGames, ButtonStyle.Ghost, painted: true);
         panel.privacyBtn = ServiceButton(services, Names.Privacy, "privacy", ShellTexts.TipPrivacy, ButtonStyle.Ghost, painted: true);
+        panel.helpBtn = ServiceButton(services, Names.Help, "ask", ShellTexts.HelpTitle, ButtonStyle.Secondary, painted: false);
         panel.settingBtn = ServiceButton(services, Names.Setting, "settings", ShellTexts.TipSettings, ButtonStyle.Secondary, painted: false);
         panel.moveBtn.GameObject.SetActive(false); // until the host says it has more games
 
@@ -164,6 +169,7 @@ public sealed class MainPanel : BasePanel
         Bind(onePlayBtn, () => Play(1));
         Bind(twoPlayBtn, () => Play(2));
         Bind(privacyBtn, AdShow.AdYscl);
+        Bind(helpBtn, () => UIManager.Instance.ShowPanel<HowToPlayPanel>());
         Bind(settingBtn, () => UIManager.Instance.ShowPanel<SettingPanel>());
         Bind(coinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
         Bind(packBtn, () => UIManager.Instance.ShowPanel<PackPanel>());
