@@ -34,7 +34,7 @@ public static class ShellIcons
     private static readonly Color Paper = Color.FromHex("#FFFDF7");
 
     /// <summary>The white shapes, tinted by whatever shows them.</summary>
-    public static readonly IReadOnlyCollection<string> Marks = new[] { "prev", "next", "player", "players", "settings" };
+    public static readonly IReadOnlyCollection<string> Marks = new[] { "prev", "next", "player", "players", "settings", "chart" };
 
     private static readonly Dictionary<string, Func<IconPainter, IconPainter>> painters = new()
     {
@@ -161,6 +161,8 @@ public static class ShellIcons
         ["next"] = p => p.Fill(Union(Line(0.38f, 0.2f, 0.66f, 0.5f, 0.14f), Line(0.66f, 0.5f, 0.38f, 0.8f, 0.14f)), W),
         ["player"] = p => Person(p, 0.5f, 1f),
         ["players"] = p => Person(Person(p, 0.34f, 0.8f), 0.66f, 0.8f),
+        ["chart"] = p => p.Fill(Union(Box(0.27f, 0.64f, 0.09f, 0.18f, 0.03f), Box(0.5f, 0.5f, 0.09f, 0.32f, 0.03f),
+            Box(0.73f, 0.57f, 0.09f, 0.25f, 0.03f), Box(0.5f, 0.88f, 0.36f, 0.035f)), W),
     };
 
     /// <summary>Whether an icon is painted in its own colours (a white tint keeps them), not a white mark to tint.</summary>
