@@ -1,28 +1,11 @@
 using Microsoft.AspNetCore.SignalR.Client;
 using System.Net;
 using System.Net.Sockets;
-using Facefind.Content;
-using Facefind.Match;
 using Facefind.Online;
 using Facefind.Relay;
 using Microsoft.Extensions.Logging;
 
 namespace Facefind.Relay.Tests;
-
-/// <summary>The game's answers: its question keys tested against its own character records.</summary>
-internal sealed class GameRules : ICardRules
-{
-    public static readonly GameRules Instance = new();
-
-    public static fichaAtributos Record(int design, int card)
-    {
-        var f = new fichaAtributos();
-        Personajes.Set(design)[card - 1].ApplyTo(f);
-        return f;
-    }
-
-    public bool Answer(int design, int card, int key) => ClavesPregunta.Cumple(ClavesPregunta.Clave(key), Record(design, card));
-}
 
 /// <summary>A relay on 127.0.0.1 with a free port, and every error it logs.</summary>
 internal sealed class TestRelay : IAsyncDisposable
@@ -216,9 +199,9 @@ internal static class Events
     public static async Task<(OnlineRoom Host, OnlineRoom Guest)> Pair(Uri hostRelay, Uri guestRelay, int design = 0, int hostColour = 3,
         int guestColour = 9, OnlineOptions? hostOptions = null, OnlineOptions? guestOptions = null)
     {
-        var created = await OnlineRoom.CreateAsync(hostRelay, design, hostColour, GameRules.Instance, hostOptions);
+        var created = await OnlineRoom.CreateAsync(hostRelay, design, hostColour, GameCardRules.Instance, hostOptions);
         Assert.True(created.Room != null, "create: " + created.Why);
-        var joined = await OnlineRoom.JoinAsync(guestRelay, RoomCodes.Display(created.Room!.Code).ToLowerInvariant(), guestColour, GameRules.Instance, guestOptions);
+        var joined = await OnlineRoom.JoinAsync(guestRelay, RoomCodes.Display(created.Room!.Code).ToLowerInvariant(), guestColour, GameCardRules.Instance, guestOptions);
         Assert.True(joined.Room != null, "join: " + joined.Why);
         await created.Room.Next(OnlineEventKind.PeerJoined);
         return (created.Room, joined.Room!);

@@ -71,6 +71,9 @@ public sealed partial class Engine : IDisposable
     public DeviceInfo Device { get; }
     public ResourceRegistry Resources { get; }
 
+    /// <summary>The clipboard text fields paste from; the window host puts the system's here.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>Live components that receive Update each frame.</summary>
     public int UpdatingComponents => Objects.UpdatingCount;
 

@@ -187,6 +187,40 @@ public static class UiBuild
         return slider;
     }
 
+    /// <summary>
+    /// A one-line text entry: a sunken box (its border in the accent colour while it has the keyboard), a clipped
+    /// "Viewport" holding the "Text", the "Placeholder" shown while it is empty, and the blinking "Caret".
+    /// </summary>
+    public static TextField TextField(Transform parent, string name, string placeholder, Vector2 size,
+        TextStyle? text = null, TextStyle? hint = null)
+    {
+        var look = Look;
+        var style = text ?? look.Text;
+        var box = Image(parent, name, look.Inset.Color, size, look.ButtonRadius);
+        box.OutlineWidth = 2f;
+        box.OutlineColor = look.Track;
+        var viewport = Image(box.Transform, "Viewport", Color.Clear, Vector2.Zero);
+        viewport.Rect().Stretch(new UiInsets(16, 4, 16, 4));
+        viewport.RaycastTarget = false;
+        viewport.GameObject.AddComponent<RectMask>();
+        var value = Label(viewport.Transform, "Text", "", style, TextAnchor.MiddleLeft);
+        value.Wrap = false;
+        var empty = Label(viewport.Transform, "Placeholder", placeholder, hint ?? style with { Color = style.Color.WithAlpha(0.55f) }, TextAnchor.MiddleLeft);
+        empty.Rect().Stretch();
+        empty.Wrap = false;
+        empty.BestFit = true;
+        var caret = Image(viewport.Transform, "Caret", style.Color, new Vector2(2.5f, style.Size * 1.15f));
+        caret.Rect().Place(new Vector2(0, 0.5f), Vector2.Zero).Pivot = new Vector2(0f, 0.5f);
+        caret.RaycastTarget = false;
+        var field = box.GameObject.AddComponent<TextField>();
+        field.TargetGraphic = box;
+        field.Label = value;
+        field.Placeholder = empty;
+        field.Caret = caret;
+        field.FocusOutline = (look.Track, look.Accent);
+        return field;
+    }
+
     /// <summary>A clipped "Viewport" with a "Content" that stacks its children; add rows under <c>Content</c>.</summary>
     public static ScrollRect ScrollList(Transform parent, string name, Vector2 size, float? spacing = null)
     {

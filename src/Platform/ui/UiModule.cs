@@ -56,10 +56,20 @@ public sealed partial class UiModule : EngineModule
         return true;
     }
 
+    /// <summary>The text field that has the keyboard, if any.</summary>
+    public TextField? FocusedField
+    {
+        get => focusedField is { IsDestroyed: false } f ? f : null;
+        internal set => focusedField = value;
+    }
+
+    private TextField? focusedField;
+
     public override void EarlyUpdate()
     {
         LayoutAll();
         RoutePointer();
+        FocusedField?.TakeKeys(Engine.Input, Engine.Time.UnscaledDeltaTime);
     }
 
     public override void Render(IRenderer renderer)

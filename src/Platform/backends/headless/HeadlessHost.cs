@@ -70,6 +70,16 @@ public sealed class HeadlessHost : IDisposable
         QueueInput(i => i.SetKey(key, false));
     }
 
+    /// <summary>Types <paramref name="text"/> within one frame, as the window's text input delivers it.</summary>
+    public void Type(string text)
+    {
+        QueueInput(i =>
+        {
+            foreach (char c in text) i.AddCharacter(c);
+        });
+        Step();
+    }
+
     /// <summary>Moves the pointer, presses for one frame and releases on the next.</summary>
     public void Click(Vector2 position)
     {

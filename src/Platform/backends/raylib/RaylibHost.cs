@@ -111,6 +111,7 @@ public sealed class RaylibHost : IDisposable
         open = true;
         mouseButtons = WindowMouseButtons.Open();
         renderer = new RaylibRenderer();
+        engine.Clipboard = new RaylibClipboard();
         Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}, " +
             (IsWindowState(ConfigFlags.Msaa4xHint) ? "anti-aliased" : "no anti-aliasing (the display draws OpenGL in software)"));
     }
