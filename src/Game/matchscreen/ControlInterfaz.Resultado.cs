@@ -44,6 +44,12 @@ public sealed partial class ControlInterfaz
     {
         var rules = CtrlPartida;
         if (rules == null) return;
+        if (rules.remoto != null)
+        {
+            // Judged once both computers have revealed their cards.
+            rules.remoto.Adivinar(nombreResolver);
+            return;
+        }
         bool right = rules.ComprobarAciertoPlayer(nombreResolver);
         int other = Turno == 1 ? 2 : 1;
         Prefs.SetInt(PrefKeys.WhoStarts, right ? Turno : other);
@@ -82,7 +88,10 @@ public sealed partial class ControlInterfaz
             AdShow.AdLost();
             ClientIdeSystem.Control(ClientIde.ReqOperate, 4);
         }
-        HoldCoins(win ? CoinsForAWin : 0);
+        // An online match pays nothing: two accounts of one person could feed each other wins.
+        bool online = CtrlPartida?.remoto != null;
+        HoldCoins(win && !online ? CoinsForAWin : 0);
+        Show(result?.Cost.GameObject, !online);
     }
 
     /// <summary>The coins a result holds go into the wallet at once; the coin video adds them again.</summary>
@@ -134,6 +143,12 @@ public sealed partial class ControlInterfaz
     public void Restart()
     {
         Time.TimeScale = 1f;
+        if (CtrlPartida?.remoto != null)
+        {
+            // The same room again, when the opponent asks too; it costs no energy.
+            CtrlPartida.remoto.Revancha();
+            return;
+        }
         if (!BrawnManager.instance.TrySpendBrawns(1))
         {
             UIManager.Instance.ShowPanel<BrawnPanel>();

@@ -36,6 +36,9 @@ public static class PrefKeys
     /// <summary>1 = the computer opponent plays the race (the expert); 0 or missing = the classic opponent.</summary>
     public const string ExpertOpponent = "EXPERT_OPPONENT";
 
+    /// <summary>The address typed last in "Play online" (a relay server or a friend's computer); empty: this network.</summary>
+    public const string OnlineAddress = "ONLINE_ADDRESS";
+
     public const string BoardStem = "BOARD_";
     public const string BoardColorStem = "BOARD_COLOR_";
     public const string HelpStem = "HELP";

@@ -15,6 +15,7 @@ internal static class MenuSceneBuilder
     public const string OnePlayerPath = "MenuPlaceholder/Players/OnePlayer";
     public const string TwoPlayersPath = "MenuPlaceholder/Players/TwoPlayers";
     public const string QuitPath = "MenuPlaceholder/HostButtons/Quit";
+    public const string OnlinePath = "MenuPlaceholder/Online";
 
     public static void Build(Scene scene)
     {
@@ -30,6 +31,9 @@ internal static class MenuSceneBuilder
         row.GameObject.AddComponent<HorizontalLayout>().Spacing = 30;
         UiBuild.Button(row, "OnePlayer", ShellTexts.OnePlayer.Now, new Vector2(240, 64), ButtonStyle.Primary, () => MenuPlaceholderStart.Play(1));
         UiBuild.Button(row, "TwoPlayers", ShellTexts.TwoPlayers.Now, new Vector2(240, 64), ButtonStyle.Secondary, () => MenuPlaceholderStart.Play(2));
+        var online = Widgets.IconButton(canvas.Transform, "Online", ShellTexts.PlayOnline.Now, "online", new Vector2(510, 64), ButtonStyle.Confirm,
+            () => UIManager.Instance.ShowPanel<OnlinePanel>());
+        online.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -195));
         HostButtons(canvas.Transform);
     }
 

@@ -16,6 +16,8 @@ public static class ShellPanels
         PanelTemplate.Of(BrawnPanel.Build),
         PanelTemplate.Of(ExitPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
+        PanelTemplate.Of(OnlinePanel.Build),
+        PanelTemplate.Of(WaitingRoomPanel.Build),
     ];
 
     public static void Register(ResourceRegistry r)
