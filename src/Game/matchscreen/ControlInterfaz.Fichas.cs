@@ -52,7 +52,8 @@ public sealed partial class ControlInterfaz
     public void IniciarSeleccionFichas(int player)
     {
         HideAllPanels();
-        Set(parts.choice?.Description, Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), player));
+        Set(parts.choice?.Description, CtrlPartida?.remoto != null ? Diccionario.ChooseCharacterOnline()
+            : Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), player));
         PaintChoices(null);
         Show(panelElegirFicha, true);
     }

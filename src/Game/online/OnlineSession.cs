@@ -97,6 +97,7 @@ public sealed class OnlineSession : Component
     {
         if (match.Count > 0 && ready(match.Peek()))
         {
+            TakenByMatch++;
             e = match.Dequeue();
             return true;
         }
@@ -113,6 +114,18 @@ public sealed class OnlineSession : Component
         // Every way home (the result's, the pause's, the quit question's) leaves the room.
         if (Playing && Engine.Current.Scenes.ActiveName is SceneNames.LoadHome or SceneNames.Menu) Leave();
     }
+
+    /// <summary>Match events the match scenes took, all told.</summary>
+    internal int TakenByMatch { get; private set; }
+
+    /// <summary>Match events waiting for the match scene to be ready for them.</summary>
+    internal int Waiting => match.Count;
+
+    /// <summary>Drops the events the match is not ready for (the fuzz, whose events come in no order).</summary>
+    internal void DropWaiting() => match.Clear();
+
+    /// <summary>An event as the room would give it (the tests' fuzz feeds these).</summary>
+    internal void Receive(OnlineEvent e) => Take(e);
 
     private void Take(OnlineEvent e)
     {

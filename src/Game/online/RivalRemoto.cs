@@ -52,8 +52,18 @@ public sealed class RivalRemoto : Component
     /// <summary>The host's board design, played on both computers.</summary>
     public int Design => session.Room.Design;
 
-    /// <summary>The colour index of seat 1 (this player) or 2 (the friend), as each chose it.</summary>
-    public int ColourIndex(int seat) => session.Room.Colour(seat == 1 ? session.Room.Seat : session.Room.Opponent);
+    /// <summary>
+    /// The colour index of seat 1 (this player) or 2 (the friend), as each chose it. Two players who chose the same
+    /// colour would get two boards alike: the guest's then shows in the first free colour that differs, on both computers.
+    /// </summary>
+    public int ColourIndex(int seat) => RoomColour(seat == 1 ? session.Room.Seat : session.Room.Opponent);
+
+    private int RoomColour(int roomSeat)
+    {
+        int host = session.Room.Colour(1), guest = session.Room.Colour(2);
+        if (roomSeat == 1) return host;
+        return guest != host ? guest : host == 0 ? 1 : 0;
+    }
 
     /// <summary>The player's move went to the other computer and its answer has not come back: the screen holds still.</summary>
     public bool Esperando => waiting is Wait.Answer or Wait.Result;
@@ -160,6 +170,7 @@ public sealed class RivalRemoto : Component
 
     private void Take(OnlineEvent e)
     {
+        Log.Debug("Online match event: " + e.Kind);
         var ui = Screen!;
         switch (e.Kind)
         {
@@ -197,6 +208,11 @@ public sealed class RivalRemoto : Component
     /// <summary>Both cards are revealed and checked: the result as the local match shows it.</summary>
     private void Over(ControlInterfaz ui, MatchResult r)
     {
+        if (r.TheirCard is < 1 or > Tablero.FichasPorTablero || r.GuessCard is < 1 or > Tablero.FichasPorTablero)
+        {
+            Log.Info($"A result without both cards ({r.TheirCard}, {r.GuessCard}) is not shown");
+            return;
+        }
         waiting = Wait.Nothing;
         rules.player2CharId = r.TheirCard;
         rules.personajePlayer2 = Tablero.Atributos(rules.tableroJugador2, r.TheirCard);
@@ -241,9 +257,18 @@ public sealed class RivalRemoto : Component
             _ => note,
         };
         bool show = text != null && (waiting == Wait.Nothing || waitingFor >= NoteAfter);
-        if (show) p.NoteText.Value = text!;
+        if (show)
+        {
+            p.NoteText.Value = text!;
+            Scenes.Match.OnlineMatchPanel.PlaceNote(p, Shown(Screen!.panelGameResult));
+        }
         if (p.Note.ActiveSelf != show) p.Note.SetActive(show);
     }
+
+    private void GoHome() => Screen?.GoHome();
+
+    /// <summary>Seconds left as a clock reads them: "1:00", "0:09".</summary>
+    public static string Countdown(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
 
     /// <summary>The dialog over the match: a player away (with the seconds left), or the room over.</summary>
     private void ShowConnection()
@@ -264,12 +289,12 @@ public sealed class RivalRemoto : Component
                 ShowNote();
                 return;
             }
-            Dialog(p, Diccionario.OnlineStoppedTitle(), end switch
+            Scenes.Match.OnlineMatchPanel.ShowDialog(p, Diccionario.OnlineStoppedTitle(), end switch
             {
                 SessionEnd.Cheated => Diccionario.OnlineCheated(),
                 SessionEnd.OpponentLeft => session.EndWhy.Contains("in time", StringComparison.Ordinal) ? Diccionario.OnlineGone() : Diccionario.OnlineLeft(),
                 _ => Diccionario.OnlineConnectionGone(),
-            }, null, Diccionario.ButtonOk());
+            }, null, Diccionario.ButtonOk(), GoHome);
             return;
         }
         DateTimeOffset? until = session.LostUntil ?? session.PeerAwayUntil;
@@ -280,23 +305,9 @@ public sealed class RivalRemoto : Component
         }
         int left = Math.Max(0, (int)Math.Ceiling((deadline - session.Now).TotalSeconds));
         bool self = session.LostUntil != null;
-        Dialog(p, self ? Diccionario.OnlineLostTitle() : Diccionario.OnlineAwayTitle(), self ? Diccionario.OnlineLostText() : Diccionario.OnlineAwayText(),
-            $"0:{left:00}", Diccionario.VictoryButtonExit());
+        Scenes.Match.OnlineMatchPanel.ShowDialog(p, self ? Diccionario.OnlineLostTitle() : Diccionario.OnlineAwayTitle(),
+            self ? Diccionario.OnlineLostText() : Diccionario.OnlineAwayText(), Countdown(left), Diccionario.VictoryButtonExit(), GoHome);
         Engine.Current.MarkAnimating(); // the seconds count down
-    }
-
-    private void Dialog(Scenes.Match.OnlineMatchPanel.Parts p, string title, string message, string? countdown, string action)
-    {
-        p.Title.Value = title;
-        p.Message.Value = message;
-        p.Countdown.Value = countdown ?? "";
-        Widgets.Caption(p.Action).Value = action;
-        if (!p.Dialog.ActiveSelf)
-        {
-            p.Action.OnClick.RemoveAllListeners();
-            p.Action.OnClick.AddListener(() => Screen?.GoHome());
-            p.Dialog.SetActive(true);
-        }
     }
 }
 

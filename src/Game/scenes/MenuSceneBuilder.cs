@@ -15,7 +15,7 @@ internal static class MenuSceneBuilder
     public const string OnePlayerPath = "MenuPlaceholder/Players/OnePlayer";
     public const string TwoPlayersPath = "MenuPlaceholder/Players/TwoPlayers";
     public const string QuitPath = "MenuPlaceholder/HostButtons/Quit";
-    public const string OnlinePath = "MenuPlaceholder/Online";
+    public const string OnlinePath = "MenuPlaceholder/Players/Online";
 
     public static void Build(Scene scene)
     {
@@ -26,14 +26,12 @@ internal static class MenuSceneBuilder
         TableStyle.TitleLabel(canvas.Transform, 70);
         UiBuild.Image(canvas.Transform, "Rule", UiSkin.Gold, new Vector2(260, 5), 2.5f)
             .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -4));
-        var row = UiBuild.Node(canvas.Transform, "Players", new Vector2(600, 64));
+        var row = UiBuild.Node(canvas.Transform, "Players", new Vector2(760, 64));
         row.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -115));
         row.GameObject.AddComponent<HorizontalLayout>().Spacing = 30;
-        UiBuild.Button(row, "OnePlayer", ShellTexts.OnePlayer.Now, new Vector2(240, 64), ButtonStyle.Primary, () => MenuPlaceholderStart.Play(1));
-        UiBuild.Button(row, "TwoPlayers", ShellTexts.TwoPlayers.Now, new Vector2(240, 64), ButtonStyle.Secondary, () => MenuPlaceholderStart.Play(2));
-        var online = Widgets.IconButton(canvas.Transform, "Online", ShellTexts.PlayOnline.Now, "online", new Vector2(510, 64), ButtonStyle.Confirm,
-            () => UIManager.Instance.ShowPanel<OnlinePanel>());
-        online.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -195));
+        UiBuild.Button(row, "OnePlayer", ShellTexts.OnePlayer.Now, new Vector2(230, 64), ButtonStyle.Primary, () => MenuPlaceholderStart.Play(1));
+        UiBuild.Button(row, "TwoPlayers", ShellTexts.TwoPlayers.Now, new Vector2(230, 64), ButtonStyle.Secondary, () => MenuPlaceholderStart.Play(2));
+        UiBuild.Button(row, "Online", ShellTexts.PlayOnline.Now, new Vector2(230, 64), ButtonStyle.Confirm, () => UIManager.Instance.ShowPanel<OnlinePanel>());
         HostButtons(canvas.Transform);
     }
 

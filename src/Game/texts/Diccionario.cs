@@ -146,6 +146,9 @@ public static partial class Diccionario
 
     // ---- an online match -----------------------------------------------------------------------
 
+    /// <summary>Over the choice of the secret character, where one player is at this screen.</summary>
+    public static string ChooseCharacterOnline() => Texto(nameof(ChooseCharacterOnline));
+
     /// <summary>The clue button online: the clue needs the opponent's character, which this computer never has.</summary>
     public static string ClueOffline() => Texto(nameof(ClueOffline));
 

@@ -105,6 +105,7 @@ public static class ShellTexts
     public static ShellCaption CannotHost => Of(nameof(CannotHost));
     public static ShellCaption WaitingTitle => Of(nameof(WaitingTitle));
     public static ShellCaption YourCode => Of(nameof(YourCode));
+    public static ShellCaption FriendsRoom => Of(nameof(FriendsRoom));
     public static ShellCaption TellCode => Of(nameof(TellCode));
     public static ShellCaption ShareAddress => Of(nameof(ShareAddress));
     public static ShellCaption WaitingFriend => Of(nameof(WaitingFriend));

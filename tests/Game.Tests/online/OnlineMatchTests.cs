@@ -35,7 +35,8 @@ public sealed class OnlineMatchTests
     /// The host opens a room on this computer; the guest types its code (and the address the waiting room shows,
     /// or none: then the game is found on the network) and joins. Both are in their match scenes at the end.
     /// </summary>
-    internal static (OnlinePlayer Host, OnlinePlayer Guest) Meet(bool byAddress = true, int hostColour = 5, int guestColour = 9, int board = 1)
+    internal static (OnlinePlayer Host, OnlinePlayer Guest) Meet(bool byAddress = true, int hostColour = 5, int guestColour = 9, int board = 1,
+        Func<string, string>? guestTypes = null)
     {
         int discovery = OnlinePlayer.FreeUdpPort();
         OnlineSetup Setup() => new()
@@ -61,7 +62,7 @@ public sealed class OnlineMatchTests
             string shown = waiting.address.Value;
             string address = shown[(shown.LastIndexOf(' ') + 1)..];
             guest.Click(join.addressField);
-            guest.Type(address);
+            guest.Type(guestTypes?.Invoke(address) ?? address);
         }
         guest.Press(join.joinBtn);
         Together.Until(host, guest, () => host.InMatch && guest.InMatch, "both matches");
@@ -202,6 +203,14 @@ public sealed class OnlineMatchTests
             }
             int starter = h.Match.Rules.turnoDe == 1 ? 1 : 2;
             Assert.Equal(starter == 2 ? 1 : 2, g.Match.Rules.turnoDe); // both computers agree who starts
+            foreach (var p in new[] { h, g })
+            {
+                // Both called heads: the coin lies on heads on the starter's screen, on tails on the other's.
+                p.Side.Engine.MakeCurrent();
+                bool starts = p.Match.Rules.turnoDe == 1;
+                Assert.Equal(starts ? ControlPartida.Cara : ControlPartida.Cruz, ControlPartida.LadoMoneda(p.Match.Rules.coin!.Transform.EulerAngles.Z));
+                Assert.Equal(starts ? 1 : 2, p.Side.Prefs.GetInt("WHOSTARTS"));
+            }
 
             var asked = Play(h, g);
             var last = asked[^1];
@@ -230,6 +239,18 @@ public sealed class OnlineMatchTests
             Assert.Equal(guestBoard, guest.Prefs.GetInt("BOARD")); // the host's design was played, the guest's choice is kept
             Assert.Equal(9, guest.Prefs.GetInt("P1C"));
             Assert.Equal(guestEnergy, guest.Prefs.GetInt("FacefindBrawns"));
+        }
+    }
+
+    [Fact]
+    public void On_one_network_the_friend_types_the_code_alone_and_the_game_is_found()
+    {
+        var (host, guest) = Meet(byAddress: false);
+        using (host)
+        using (guest)
+        {
+            Assert.Equal(host.Session!.Room.Code, guest.Session!.Room.Code);
+            Assert.Equal("", guest.Prefs.GetString("ONLINE_ADDRESS")); // nothing typed, nothing kept
         }
     }
 }

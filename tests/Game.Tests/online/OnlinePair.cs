@@ -120,6 +120,16 @@ internal sealed class OnlinePlayer : IDisposable
     }
 }
 
+internal static class EngineTurns
+{
+    /// <summary>Makes the engine the current one and reads something of its game.</summary>
+    public static bool MakeCurrentAnd(this Engine e, Func<bool> read)
+    {
+        e.MakeCurrent();
+        return read();
+    }
+}
+
 /// <summary>Steps two players' games side by side in real time, for as long as their computers talk.</summary>
 internal static class Together
 {

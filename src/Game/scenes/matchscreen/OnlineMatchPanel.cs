@@ -55,4 +55,25 @@ internal static class OnlineMatchPanel
         d.Root.GameObject.SetActive(false);
         return new Parts(root.GameObject, plate.GameObject, text, d.Root.GameObject, d.Title!, message, countdown, action);
     }
+
+    /// <summary>Where the note stands: under the headers, or over the result between its characters and its buttons.</summary>
+    public static void PlaceNote(Parts p, bool overResult)
+        => ((RectTransform)p.Note.Transform).Place(new Vector2(0.5f, overResult ? 0.5f : 1f), overResult ? new Vector2(0, -142) : new Vector2(0, -18 - HeaderPanel.Size.Y));
+
+    /// <summary>
+    /// Shows the dialog with its texts; without a countdown the message takes the room. Its button runs
+    /// <paramref name="act"/>, bound each time the dialog opens.
+    /// </summary>
+    public static void ShowDialog(Parts p, string title, string message, string? countdown, string action, Action act)
+    {
+        p.Title.Value = title;
+        p.Message.Value = message;
+        p.Countdown.Value = countdown ?? "";
+        p.Message.Rect().Stretch(new UiInsets(32, Dialog.BandHeight + 16, 32, Dialog.FooterHeight + (countdown == null ? 16 : 86)));
+        Widgets.Caption(p.Action).Value = action;
+        if (p.Dialog.ActiveSelf) return;
+        p.Action.OnClick.RemoveAllListeners();
+        p.Action.OnClick.AddListener(act);
+        p.Dialog.SetActive(true);
+    }
 }

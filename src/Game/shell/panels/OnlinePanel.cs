@@ -56,9 +56,9 @@ public sealed class OnlinePanel : BasePanel
 
         var host = Stack(columns, Names.Host);
         PanelKit.Label(host, "heading", ShellTexts.HostHeading, UiSkin.Texts.Heading, new Vector2(Column, 40));
-        panel.hostHereBtn = PanelKit.Button(host, Names.HostHere, ShellTexts.HostHere, new Vector2(Column, UiSkin.ButtonHeight), ButtonStyle.Primary, "computer");
+        panel.hostHereBtn = Painted(PanelKit.Button(host, Names.HostHere, ShellTexts.HostHere, new Vector2(Column, UiSkin.ButtonHeight), ButtonStyle.Primary, "computer"));
         PanelKit.Label(host, "hint", ShellTexts.HostHereHint, UiSkin.Texts.Muted, new Vector2(Column, 48)).Wrap = true;
-        var server = PanelKit.Button(host, Names.HostServer, ShellTexts.HostOnServer, new Vector2(Column, UiSkin.ButtonHeight), ButtonStyle.Secondary, "online");
+        var server = Painted(PanelKit.Button(host, Names.HostServer, ShellTexts.HostOnServer, new Vector2(Column, UiSkin.ButtonHeight), ButtonStyle.Secondary, "online"));
         panel.hostServerBtn = Widgets.Greyed(server);
 
         var join = Stack(columns, Names.Join);
@@ -81,6 +81,13 @@ public sealed class OnlinePanel : BasePanel
         panel.status.BestFit = true;
         panel.status.Wrap = false;
         return panel;
+    }
+
+    /// <summary>A button whose icon keeps the colours it is painted in.</summary>
+    private static Button Painted(Button button)
+    {
+        if (Widgets.IconOf(button) is { } icon) icon.Color = Color.White;
+        return button;
     }
 
     /// <summary>A column of the dialog: its parts stacked from the top, each as wide as the column.</summary>

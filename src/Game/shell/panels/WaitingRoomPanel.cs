@@ -30,6 +30,8 @@ public sealed class WaitingRoomPanel : BasePanel
     /// <summary>Seconds between both players being in the room and the match.</summary>
     public const float StartDelay = 1.2f;
 
+    public Text heading = null!;
+    public Text tell = null!;
     public Text code = null!;
     public Text address = null!;
     public Text status = null!;
@@ -44,8 +46,8 @@ public sealed class WaitingRoomPanel : BasePanel
     {
         var (panel, d) = PanelKit.Dialog<WaitingRoomPanel>(parent, new Vector2(700, 470), ShellTexts.WaitingTitle, footer: true);
         var w = d.Window.Transform;
-        PanelKit.Label(w, Names.YourCode, ShellTexts.YourCode, UiSkin.Texts.Muted, new Vector2(600, 28))
-            .Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 16));
+        panel.heading = UiBuild.Label(w, Names.YourCode, "", UiSkin.Texts.Muted, rectSize: new Vector2(600, 28));
+        panel.heading.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 16));
         var plate = UiBuild.Image(w, Names.Plate, UiSkin.Fills.Panel.Color, new Vector2(420, 104), UiSkin.ButtonRadius);
         plate.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 50));
         plate.OutlineWidth = 3f;
@@ -54,8 +56,8 @@ public sealed class WaitingRoomPanel : BasePanel
         panel.code = UiBuild.Label(plate.Transform, Names.Code, "", UiSkin.Texts.Display);
         panel.code.Rect().Stretch();
         panel.code.Wrap = false;
-        PanelKit.Label(w, Names.Tell, ShellTexts.TellCode, UiSkin.Texts.Body, new Vector2(620, 30))
-            .Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 166));
+        panel.tell = PanelKit.Label(w, Names.Tell, ShellTexts.TellCode, UiSkin.Texts.Body, new Vector2(620, 30));
+        panel.tell.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 166));
         panel.address = UiBuild.Label(w, Names.Address, "", UiSkin.Texts.Body, rectSize: new Vector2(620, 60));
         panel.address.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 200));
         panel.status = UiBuild.Label(w, Names.Status, "", UiSkin.Texts.Heading, rectSize: new Vector2(620, 44));
@@ -82,6 +84,11 @@ public sealed class WaitingRoomPanel : BasePanel
         started = false;
         if (session == null) return;
         code.Value = RoomCodes.Display(session.Room.Code);
+        // The guest reads the code it typed; only the host has a code to pass on.
+        bool hosting = session.Room.Seat == 1;
+        heading.Value = (hosting ? ShellTexts.YourCode : ShellTexts.FriendsRoom).Now;
+        tell.GameObject.SetActive(hosting);
+        copyBtn.GameObject.SetActive(hosting);
         address.Value = session.Share is Uri share ? TextTable.Fill(ShellTexts.ShareAddress.Now, RelayAddress.Show(share)) : "";
     }
 

@@ -84,8 +84,9 @@ internal static class Chinese
         ["StillPossible"] = "到目前为止的回答都没有排除{0}。",
         ["ButtonLower"] = "放倒",
         ["ButtonKeep"] = "保留",
+        ["ChooseCharacterOnline"] = "选择您的角色",
 
-        ["ClueOffline"] = "仅限本地",
+        ["ClueOffline"] = "不可用",
         ["ReplayOnline_Opponent"] = "对手先打，赢了上一场比赛",
         ["OnlineWaitChoice"] = "等待对手选择人物…",
         ["OnlineWaitAnswer"] = "等待对手的游戏…",

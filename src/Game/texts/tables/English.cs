@@ -84,8 +84,9 @@ internal static class English
         ["StillPossible"] = "No answer so far rules out {0}.",
         ["ButtonLower"] = "Lower",
         ["ButtonKeep"] = "Keep",
+        ["ChooseCharacterOnline"] = "Choose your character",
 
-        ["ClueOffline"] = "Offline only",
+        ["ClueOffline"] = "No clues",
         ["ReplayOnline_Opponent"] = "Your opponent starts: they won the last match",
         ["OnlineWaitChoice"] = "Waiting for your opponent to choose a character...",
         ["OnlineWaitAnswer"] = "Waiting for your opponent's game...",

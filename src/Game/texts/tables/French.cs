@@ -87,8 +87,9 @@ internal static class French
         ["StillPossible"] = "Aucune réponse n'écarte encore {0}.",
         ["ButtonLower"] = "Baisser",
         ["ButtonKeep"] = "Garder",
+        ["ChooseCharacterOnline"] = "Choisis ton personnage",
 
-        ["ClueOffline"] = "Hors ligne",
+        ["ClueOffline"] = "Désactivé",
         ["ReplayOnline_Opponent"] = "Ton adversaire a gagné et commence",
         ["OnlineWaitChoice"] = "En attente du choix de ton adversaire...",
         ["OnlineWaitAnswer"] = "En attente du jeu de ton adversaire...",

@@ -84,8 +84,9 @@ internal static class German
         ["StillPossible"] = "Bisher schließt keine Antwort {0} aus.",
         ["ButtonLower"] = "Umlegen",
         ["ButtonKeep"] = "Behalten",
+        ["ChooseCharacterOnline"] = "Wähle deine Figur",
 
-        ["ClueOffline"] = "Nur lokal",
+        ["ClueOffline"] = "Gesperrt",
         ["ReplayOnline_Opponent"] = "Dein Gegner hat zuletzt gewonnen und beginnt",
         ["OnlineWaitChoice"] = "Warte, bis dein Gegner eine Figur gewählt hat...",
         ["OnlineWaitAnswer"] = "Warte auf das Spiel deines Gegners...",

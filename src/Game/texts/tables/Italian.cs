@@ -84,8 +84,9 @@ internal static class Italian
         ["StillPossible"] = "Finora nessuna risposta esclude {0}.",
         ["ButtonLower"] = "Abbassa",
         ["ButtonKeep"] = "Tieni",
+        ["ChooseCharacterOnline"] = "Scegli il tuo personaggio",
 
-        ["ClueOffline"] = "Solo in locale",
+        ["ClueOffline"] = "Disattivo",
         ["ReplayOnline_Opponent"] = "Ha vinto l'avversario: comincia lui",
         ["OnlineWaitChoice"] = "In attesa che l'avversario scelga un personaggio...",
         ["OnlineWaitAnswer"] = "In attesa del gioco dell'avversario...",

@@ -84,8 +84,9 @@ internal static class Portuguese
         ["StillPossible"] = "Nenhuma resposta descarta {0} até agora.",
         ["ButtonLower"] = "Abaixar",
         ["ButtonKeep"] = "Manter",
+        ["ChooseCharacterOnline"] = "Escolha seu personagem",
 
-        ["ClueOffline"] = "Só local",
+        ["ClueOffline"] = "Sem dica",
         ["ReplayOnline_Opponent"] = "Seu adversário venceu e começa",
         ["OnlineWaitChoice"] = "Esperando o adversário escolher um personagem...",
         ["OnlineWaitAnswer"] = "Esperando o jogo do adversário...",

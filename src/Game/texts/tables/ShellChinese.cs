@@ -89,6 +89,7 @@ internal static class ShellChinese
         ["CannotHost"] = "这台电脑无法创建房间：{0}",
         ["WaitingTitle"] = "等候室",
         ["YourCode"] = "您的房间码",
+        ["FriendsRoom"] = "好友的房间",
         ["TellCode"] = "把这个房间码告诉好友。",
         ["ShareAddress"] = "在其他网络中，好友还需输入：{0}",
         ["WaitingFriend"] = "等待好友加入…",

@@ -89,6 +89,7 @@ internal static class ShellEnglish
         ["CannotHost"] = "This computer cannot host a game: {0}",
         ["WaitingTitle"] = "Waiting room",
         ["YourCode"] = "Your room code",
+        ["FriendsRoom"] = "Your friend's room",
         ["TellCode"] = "Tell your friend this code.",
         ["ShareAddress"] = "From another network, your friend also types: {0}",
         ["WaitingFriend"] = "Waiting for your friend...",

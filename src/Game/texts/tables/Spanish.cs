@@ -84,8 +84,9 @@ internal static class Spanish
         ["StillPossible"] = "Ninguna respuesta descarta todavía a {0}.",
         ["ButtonLower"] = "Bajar",
         ["ButtonKeep"] = "Mantener",
+        ["ChooseCharacterOnline"] = "Elige tu personaje",
 
-        ["ClueOffline"] = "Solo local",
+        ["ClueOffline"] = "Sin pista",
         ["ReplayOnline_Opponent"] = "Empieza tu rival: ha ganado la última partida",
         ["OnlineWaitChoice"] = "Esperando a que tu rival elija un personaje...",
         ["OnlineWaitAnswer"] = "Esperando al juego de tu rival...",
