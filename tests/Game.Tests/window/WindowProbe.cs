@@ -22,7 +22,9 @@ internal static class ProbeEntry
         if (args is ["--window-probe", var dir]) return WindowProbe.Run(dir);
         if (args is ["--portrait-probe", var folder]) return PortraitWindowProbe.Run(folder);
         if (args is ["--match-probe", var shots]) return MatchWindowProbe.Run(shots);
-        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR");
+        if (args is ["--online-probe", var into, var role, var card, var theirs, .. var code])
+            return OnlineWindowProbe.Run(into, role, int.Parse(card), int.Parse(theirs), code.FirstOrDefault());
+        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --online-probe DIR ROLE CARD THEIRS [CODE]");
         return 64;
     }
 }
