@@ -29,12 +29,12 @@ internal static class IconSheetBench
         using (var cream = new SKPaint { Color = new SKColor(0xFF, 0xF7, 0xEA) }) c.DrawRect(0, half, width, half, cream);
         for (int i = 0; i < names.Length; i++)
         {
-            var texture = engine.Resources.Load<Sprite>(Icons.Path + names[i]).Texture;
+            var sprite = engine.Resources.Load<Sprite>(Icons.Path + names[i]);
             int x = gap + i % cols * cell, y = gap + i / cols * (big + 2 * gap);
             foreach (int top in new[] { y, y + half })
             {
-                Draw(c, texture, x, top, big);
-                Draw(c, texture, x + big + gap, top + (big - small) / 2, small);
+                Draw(c, sprite, x, top, big);
+                Draw(c, sprite, x + big + gap, top + (big - small) / 2, small);
             }
         }
         string path = Path.Combine(dir, "icons.png");
@@ -44,10 +44,13 @@ internal static class IconSheetBench
         return 0;
     }
 
-    private static void Draw(SKCanvas c, Texture t, float x, float y, float side)
+    private static void Draw(SKCanvas c, Sprite sprite, float x, float y, float side)
     {
+        var t = sprite.Texture;
         var info = new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var image = SKImage.FromPixelCopy(info, t.Pixels);
-        c.DrawImage(image, new SKRect(x, y, x + side, y + side), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        var r = sprite.Rect;
+        c.DrawImage(image, new SKRect(r.X, r.Y, r.Right, r.Bottom), new SKRect(x, y, x + side, y + side),
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     }
 }

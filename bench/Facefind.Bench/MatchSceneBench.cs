@@ -19,8 +19,9 @@ namespace Facefind.Bench;
 /// Frame time of the real match scene seen from seat 1 during a turn (the table, the room, both boards, the
 /// match screen's headers and game panel), drawn through the runtime, against a bare Raylib-cs loop that draws
 /// the same meshes and materials from a list taken from the scene and the same screen from a recording of its
-/// drawing calls, in one window and one run. Also the bytes the runtime allocates per frame while the match
-/// idles and while a panel animates (the board opening with its slots flashing).
+/// drawing calls, in one window and one run: once with the camera swaying a little every frame (a moving table,
+/// which must be drawn every frame) and once still. Also the bytes the runtime allocates per frame while the
+/// match idles and while a panel animates (the board opening with its slots flashing).
 /// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match3d [rounds of 60 frames] [screenshot.png]
 /// </summary>
 internal static class MatchSceneBench
@@ -36,19 +37,8 @@ internal static class MatchSceneBench
         engine.Prefs.SetInt("PLAYERS", 1);
         using var host = new RaylibHost(engine) { FrameRateCap = 0 }; // unthrottled: the bench times frames
         host.Open();
-        engine.Scenes.LoadNow(SceneNames.Game);
-        // Seated, with the opening stopped, so both loops draw one and the same still table.
-        GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!.CancelInvoke();
-        var cam = Camera.Main!;
-        cam.Transform.Position = GameObject.FindWithTag("spot1")!.Transform.Position;
-        cam.Transform.LookAt(GameObject.Find("lookAt1")!.Transform.Position);
-        host.Run(2);
-        // A turn of the player: the headers and the game panel on screen, the turn counted.
-        var screen = GameObject.FindWithTag("UIController")!.GetComponent<Facefind.MatchScreen.ControlInterfaz>()!;
-        GameObject.FindWithTag("GameController")!.GetComponent<ControlPartida>()!.turnoDe = 1;
-        screen.ChangeVisibilityPanelJuego();
-        screen.SwitchElementosTurnoJugador();
-        host.Run(30);
+        // Seated, with the opening stopped, so both loops draw one and the same table.
+        var (cam, screen) = BareMatch.SeatAtTurn(engine, host);
 
         var bare = new BareMatch(engine, cam, host.Renderer);
         if (shot != null)
@@ -58,21 +48,38 @@ internal static class MatchSceneBench
             host.AfterFrame = null;
             bare.DrawFrame(Path.ChangeExtension(shot, ".bare.png"));
         }
-        var (runtimeTimes, bareTimes) = FramePairs.Measure(host, (_, _) => bare.DrawFrame(null), rounds, block);
-        var (idle, animating) = Allocations(host, screen);
+        var seat = cam.Transform.Position;
+        var look = GameObject.Find("lookAt1")!.Transform.Position;
+        // The camera drifts a hand's breadth and back, as a drag does; the bare loop takes each frame's view from it.
+        int swayFrame = 0;
+        void Sway()
+        {
+            float t = ++swayFrame * 0.05f;
+            cam.Transform.Position = seat + new Vector3(0, 0.01f * MathF.Sin(t * 0.7f), 0.03f * MathF.Sin(t));
+            cam.Transform.LookAt(look);
+        }
+        var swaying = new GameObject("sway").AddComponent<EveryFrame>();
+        swaying.Action = Sway;
+        var (moving, bareMoving) = FramePairs.Measure(host, (_, _) => { Sway(); bare.Look(cam.ViewMatrix, cam.Transform.Position); bare.DrawFrame(null); }, rounds, block);
+        EngineObject.Destroy(swaying.GameObject);
+        cam.Transform.Position = seat;
+        cam.Transform.LookAt(look);
+        bare.Look(cam.ViewMatrix, seat);
+        var (still, bareStill) = FramePairs.Measure(host, (_, _) => bare.DrawFrame(null), rounds, block);
+        var (idle, opening, animating) = Allocations(host, screen);
         bare.Dispose();
-        var r = Summary(runtimeTimes);
-        var b = Summary(bareTimes);
         Console.WriteLine($"meshes per frame: {bare.MeshCount}");
-        Console.WriteLine($"runtime: {r.median:F2} ms median, {r.p99:F2} p99 ({runtimeTimes.Count} frames)");
-        Console.WriteLine($"bare:    {b.median:F2} ms median, {b.p99:F2} p99 ({bareTimes.Count} frames)");
-        Console.WriteLine($"ratio: median {r.median / b.median:F2}, p99 {r.p99 / b.p99:F2} (budget 1.20)");
-        Console.WriteLine($"allocated per frame: idle {idle:F1} bytes, board opening and flashing {animating:F1} bytes");
+        Report("moving table", moving, bareMoving, "budget 1.20");
+        Report("still table", still, bareStill, "the runtime reuses its picture");
+        Console.WriteLine($"allocated per frame: idle {idle:F1} bytes; the board opening {opening:F1} bytes, then open and flashing {animating:F1} bytes");
         return 0;
     }
 
-    /// <summary>Mean bytes allocated per runtime frame: 300 frames of the idle turn, then 300 with the board open and flashing.</summary>
-    private static (double idle, double animating) Allocations(RaylibHost host, Facefind.MatchScreen.ControlInterfaz screen)
+    /// <summary>
+    /// Mean bytes allocated per runtime frame: 300 frames of the idle turn, the 60 frames of the board opening,
+    /// then 300 with the board open and its slots flashing.
+    /// </summary>
+    private static (double idle, double opening, double animating) Allocations(RaylibHost host, Facefind.MatchScreen.ControlInterfaz screen)
     {
         const int frames = 300;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -84,11 +91,30 @@ internal static class MatchSceneBench
         screen.assistantReady = true;
         before = GC.GetAllocatedBytesForCurrentThread();
         screen.ChangeVisibilityPanelFichas();
+        host.Run(60);
+        double opening = (GC.GetAllocatedBytesForCurrentThread() - before) / 60.0;
+        before = GC.GetAllocatedBytesForCurrentThread();
         host.Run(frames);
         double animating = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         screen.ChangeVisibilityPanelFichas();
         host.Run(30);
-        return (idle, animating);
+        return (idle, opening, animating);
+    }
+
+    private static void Report(string what, List<double> runtimeTimes, List<double> bareTimes, string note)
+    {
+        var r = Summary(runtimeTimes);
+        var b = Summary(bareTimes);
+        Console.WriteLine($"{what}: runtime {r.median:F2} ms median, {r.p99:F2} p99; bare {b.median:F2} ms median, {b.p99:F2} p99 ({runtimeTimes.Count} frames each)");
+        Console.WriteLine($"{what}: ratio median {r.median / b.median:F2}, p99 {r.p99 / b.p99:F2} ({note})");
+    }
+
+    /// <summary>Runs an action in every frame's Update.</summary>
+    private sealed class EveryFrame : Component
+    {
+        public Action? Action;
+
+        protected override void Update() => Action?.Invoke();
     }
 
     private static (double median, double p99) Summary(List<double> t)
@@ -96,106 +122,4 @@ internal static class MatchSceneBench
         var s = t.Order().ToArray();
         return (s[s.Length / 2], s[(int)(s.Length * 0.99)]);
     }
-
-    /// <summary>The scene's draw list replayed straight through Raylib-cs: no objects, no components, no layout.</summary>
-    private sealed class BareMatch : IDisposable
-    {
-        private readonly BareLit lit = new();
-        private readonly Dictionary<MeshShape, Mesh> meshes = new();
-        private readonly Dictionary<Texture, Texture2D> gpu = new();
-        private readonly (Mesh mesh, Matrix4x4 m, RColor c, Texture2D tex, float spec, bool twoSided)[] draws;
-        private readonly Matrix4x4 view, projection;
-        private readonly Vector3 eye, lightDir, lightColor, ambient;
-        private readonly RColor background;
-        private readonly RaylibRenderer ui;
-        private readonly List<Action<IRenderer>> screenCalls;
-
-        public int MeshCount => draws.Length;
-
-        public BareMatch(Engine engine, Camera cam, RaylibRenderer renderer)
-        {
-            foreach (var shape in Enum.GetValues<MeshShape>()) meshes[shape] = RaylibRenderer.Build(MeshGeometry.For(shape));
-
-            var list = new List<(Mesh, Matrix4x4, RColor, Texture2D, float, bool)>();
-            foreach (var r in engine.Module<SceneRenderModule>().Renderers)
-            {
-                if (!r.IsActiveAndEnabled) continue;
-                var m = r.SharedMaterial;
-                list.Add((meshes[r.Shape], Matrix4x4.Transpose(r.Transform.LocalToWorld), Rl(m.Color), Tex(m.Texture), m.Specular, m.TwoSided));
-            }
-            draws = list.ToArray();
-            view = Matrix4x4.Transpose(cam.ViewMatrix);
-            projection = Matrix4x4.Transpose(cam.ProjectionMatrix);
-            eye = cam.Transform.Position;
-            background = Rl(cam.BackgroundColor);
-            var light = EngineObject.FindObjectsOfType<Light>().First();
-            lightDir = Vector3.Normalize(light.Transform.Forward);
-            var lc = light.Color;
-            lightColor = new Vector3(lc.R, lc.G, lc.B) * light.Intensity;
-            ambient = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
-
-            ui = renderer;
-            var recorder = new DrawRecorder(renderer);
-            engine.Module<UiModule>().Render(recorder);
-            screenCalls = recorder.Calls;
-        }
-
-        private Texture2D Tex(Texture? t)
-        {
-            if (t == null) return lit.White;
-            if (!gpu.TryGetValue(t, out var g)) gpu[t] = g = BareLit.LoadTex(t);
-            return g;
-        }
-
-        private static RColor Rl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
-
-        public void DrawFrame(string? shot)
-        {
-            BeginDrawing();
-            ClearBackground(background);
-            lit.Light(lightDir, lightColor, ambient, eye);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(projection);
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(view);
-            Rlgl.EnableDepthTest();
-            foreach (var (mesh, m, c, tex, spec, twoSided) in draws) lit.Draw(mesh, m, c, tex, spec, twoSided);
-            EndMode3D();
-            foreach (var call in screenCalls) call(ui);
-            if (shot != null) RaylibHost.SaveScreenshot(shot);
-            EndDrawing();
-        }
-
-        public void Dispose()
-        {
-            foreach (var t in gpu.Values) UnloadTexture(t);
-            foreach (var m in meshes.Values) UnloadMesh(m);
-            lit.Dispose();
-        }
-    }
-}
-
-/// <summary>Notes every 2D drawing call of one frame, to be replayed on a renderer with no objects behind it.</summary>
-internal sealed class DrawRecorder(IRenderer inner) : IRenderer
-{
-    public List<Action<IRenderer>> Calls { get; } = new();
-
-    public Vector2 ScreenSize => inner.ScreenSize;
-    public Vector2 MeasureText(string text, float size) => inner.MeasureText(text, size);
-    public void Clear(Color color) => Calls.Add(r => r.Clear(color));
-    public void FillRect(RectF rect, Color color) => Calls.Add(r => r.FillRect(rect, color));
-    public void FillRoundedRect(RectF rect, float radius, Color color) => Calls.Add(r => r.FillRoundedRect(rect, radius, color));
-    public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) => Calls.Add(r => r.StrokeRoundedRect(rect, radius, thickness, color));
-    public void DrawTexture(Texture texture, RectF dest, RectF? source, Color tint) => Calls.Add(r => r.DrawTexture(texture, dest, source, tint));
-    public void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add(r => r.DrawText(text, position, size, color));
-    public void PushClip(RectF rect) => Calls.Add(r => r.PushClip(rect));
-    public void PopClip() => Calls.Add(r => r.PopClip());
-    public void DrawShadow(RectF rect, float radius, float blur, Color color) => Calls.Add(r => r.DrawShadow(rect, radius, blur, color));
-    public void DrawTextureRotated(Texture texture, RectF source, Vector2 center, Vector2 size, float degrees, Color tint)
-        => Calls.Add(r => r.DrawTextureRotated(texture, source, center, size, degrees, tint));
-    public void FillRotatedRect(Vector2 center, Vector2 size, float degrees, Color color) => Calls.Add(r => r.FillRotatedRect(center, size, degrees, color));
 }

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Facefind.Bench;
@@ -79,94 +77,42 @@ internal static class MenuIdleBench
 
     private static Result Measure(string kind, double idleSeconds = IdleSeconds)
     {
-        using var x = XvfbServer.Start();
-        var work = Directory.CreateTempSubdirectory("facefind-bench-");
-        try
+        using var child = new ChildWindow(["menu-window", kind, idleSeconds.ToString(CultureInfo.InvariantCulture)]);
+        var x = child.X;
+        var f = new Dictionary<string, double>();
+        (double cpu, double xcpu, double at) idle0 = default, away0 = default;
+        string? summary = null;
+        foreach (var (line, at) in child.Lines)
         {
-            var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            // Started as "dotnet Facefind.Bench.dll", the child needs the assembly named again.
-            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") psi.ArgumentList.Add(typeof(MenuIdleBench).Assembly.Location);
-            foreach (var a in new[] { "menu-window", kind, idleSeconds.ToString(CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
-            psi.Environment["DISPLAY"] = x.Name;
-            psi.Environment.Remove("WAYLAND_DISPLAY");
-            foreach (var d in new[] { "XDG_STATE_HOME", "XDG_DATA_HOME", "XDG_CONFIG_HOME" })
-                psi.Environment[d] = Path.Combine(work.FullName, d);
-
-            var lines = new BlockingCollection<(string line, double at)>();
-            var clock = Stopwatch.StartNew();
-            using var p = Process.Start(psi)!;
-            p.OutputDataReceived += (_, e) => { if (e.Data != null) lines.Add((e.Data, clock.Elapsed.TotalSeconds)); else lines.CompleteAdding(); };
-            p.BeginOutputReadLine();
-            _ = p.StandardError.ReadToEndAsync();
-
-            var f = new Dictionary<string, double>();
-            (double cpu, double xcpu, double at) idle0 = default, away0 = default;
-            string? summary = null;
-            foreach (var (line, at) in lines.GetConsumingEnumerable())
+            switch (line)
             {
-                switch (line)
-                {
-                    case "first-frame":
-                        f["first-frame-s"] = at;
-                        Focus(x, p.Id);
-                        break;
-                    case "content-frame": f["content-frame-s"] = at; break;
-                    case "menu-frame": f["menu-frame-s"] = at; break;
-                    case "idle-begin": idle0 = (CpuSeconds(p.Id), CpuSeconds(x.Pid), at); break;
-                    case "idle-end":
-                        f["idle-cpu-cores"] = (CpuSeconds(p.Id) - idle0.cpu) / (at - idle0.at);
-                        f["idle-xvfb-cores"] = (CpuSeconds(x.Pid) - idle0.xcpu) / (at - idle0.at);
-                        f["rss-30s-mb"] = ResidentMegabytes(p.Id);
-                        x.Tool("xdotool", "windowfocus", x.Tool("xdotool", "search", "--maxdepth", "0", "--name", ""));
-                        break;
-                    case "unfocused-begin": away0 = (CpuSeconds(p.Id), 0, at); break;
-                    case "unfocused-end": f["unfocused-cpu-cores"] = (CpuSeconds(p.Id) - away0.cpu) / (at - away0.at); break;
-                    default:
-                        if (line.StartsWith("summary ", StringComparison.Ordinal)) summary = line;
-                        break;
-                }
+                case "first-frame":
+                    f["first-frame-s"] = at;
+                    child.Focus();
+                    break;
+                case "content-frame": f["content-frame-s"] = at; break;
+                case "menu-frame": f["menu-frame-s"] = at; break;
+                case "idle-begin": idle0 = (ChildWindow.CpuSeconds(child.Pid), ChildWindow.CpuSeconds(x.Pid), at); break;
+                case "idle-end":
+                    f["idle-cpu-cores"] = (ChildWindow.CpuSeconds(child.Pid) - idle0.cpu) / (at - idle0.at);
+                    f["idle-xvfb-cores"] = (ChildWindow.CpuSeconds(x.Pid) - idle0.xcpu) / (at - idle0.at);
+                    f["rss-30s-mb"] = ChildWindow.ResidentMegabytes(child.Pid);
+                    child.Unfocus();
+                    break;
+                case "unfocused-begin": away0 = (ChildWindow.CpuSeconds(child.Pid), 0, at); break;
+                case "unfocused-end": f["unfocused-cpu-cores"] = (ChildWindow.CpuSeconds(child.Pid) - away0.cpu) / (at - away0.at); break;
+                default:
+                    if (line.StartsWith("summary ", StringComparison.Ordinal)) summary = line;
+                    break;
             }
-            if (!p.WaitForExit(TimeSpan.FromSeconds(30))) p.Kill(entireProcessTree: true);
-            if (summary == null) throw new InvalidOperationException($"the {kind} window gave no summary (exit {p.ExitCode})");
-            foreach (var pair in summary["summary ".Length..].Split(' '))
-            {
-                var kv = pair.Split('=');
-                f[kv[0]] = double.Parse(kv[1], CultureInfo.InvariantCulture);
-            }
-            return new Result(kind, f);
         }
-        finally
+        int exit = child.WaitForExit();
+        if (summary == null) throw new InvalidOperationException($"the {kind} window gave no summary (exit {exit})");
+        foreach (var pair in summary["summary ".Length..].Split(' '))
         {
-            work.Delete(recursive: true);
+            var kv = pair.Split('=');
+            f[kv[0]] = double.Parse(kv[1], CultureInfo.InvariantCulture);
         }
-    }
-
-    /// <summary>Gives the window the keyboard focus, as a desktop would when it opens.</summary>
-    private static void Focus(XvfbServer x, int pid)
-    {
-        for (int i = 0; i < 50; i++)
-        {
-            var id = x.Tool("xdotool", "search", "--pid", pid.ToString(CultureInfo.InvariantCulture));
-            var first = id.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (first != null) { x.Tool("xdotool", "windowfocus", first); return; }
-            Thread.Sleep(20);
-        }
-    }
-
-    /// <summary>User and system CPU seconds of a process so far (all its threads).</summary>
-    private static double CpuSeconds(int pid)
-    {
-        var stat = File.ReadAllText($"/proc/{pid}/stat");
-        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        // Fields 14 and 15 of the file (utime, stime) in clock ticks of 1/100 s.
-        return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
-    }
-
-    private static double ResidentMegabytes(int pid)
-    {
-        foreach (var line in File.ReadLines($"/proc/{pid}/status"))
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
-        return double.NaN;
+        return new Result(kind, f);
     }
 }

@@ -6,9 +6,9 @@ using static Facefind.Bench.ShotWindow;
 namespace Facefind.Bench;
 
 /// <summary>
-/// Opens the game in a window on the menu and saves a picture of every panel of the shell kit in turn: the
-/// quit question (through the menu's quit button), the pause, the energy panel, the erase question and the
-/// loading screen. The shell speaks the language LANG names. A "WxH" argument opens the window at that size.
+/// Opens the game in a window on the menu and saves a picture of every panel of the shell in turn: the menu,
+/// the quit question, the configuration (fresh, with a locked colour and board, for two players), the menu with
+/// its refill clock, the shop, the pause, the energy panel, the erase question and the loading screen. The shell speaks the language LANG names. A "WxH" argument opens the window at that size.
 /// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): shell-shots DIR [WxH]
 /// </summary>
 internal static class ShellShotsBench
@@ -26,10 +26,36 @@ internal static class ShellShotsBench
         foreach (var w in Until(() => e.Scenes.ActiveName == SceneNames.Menu, e)) yield return w;
         foreach (var w in Wait(e, 1.0)) yield return w;
         Shot(dir, "shell-01-menu");
-        GameObject.Find(MenuSceneBuilder.QuitPath)!.GetComponent<Button>()!.OnClick.Invoke();
+        UIManager.Instance.ShowPanel<ExitPanel>(); // what Escape on the menu opens
         foreach (var w in Wait(e, 0.6)) yield return w;
         Shot(dir, "shell-02-exit");
         UIManager.Instance.HidePanel<ExitPanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+
+        var menu = (MainPanel)UIManager.Instance.panelDic[nameof(MainPanel)];
+        BrawnManager.instance.Grant(coins: 180);
+        BrawnManager.instance.brawns.Write(7);
+        menu.onePlayBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-07-config");
+        var config = (ConfigGamePanel)UIManager.Instance.panelDic[nameof(ConfigGamePanel)];
+        config.Player1ChangeColor(-1);
+        config.ChangeBoard(1);
+        foreach (var w in Wait(e, 0.3)) yield return w;
+        Shot(dir, "shell-08-config-locked");
+        config.Player1ChangeColor(1);
+        config.ChangeBoard(-1);
+        UIManager.Instance.HidePanel<ConfigGamePanel>();
+        menu.twoPlayBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-09-config-two");
+        UIManager.Instance.HidePanel<ConfigGamePanel>();
+        foreach (var w in Wait(e, 0.7)) yield return w;
+        Shot(dir, "shell-10-menu-refilling");
+        menu.shopBtn.OnClick.Invoke();
+        foreach (var w in Wait(e, 0.6)) yield return w;
+        Shot(dir, "shell-11-shop");
+        UIManager.Instance.HidePanel<GunShopPanel>();
         foreach (var w in Wait(e, 0.7)) yield return w;
 
         BrawnManager.instance.brawns.Write(7);

@@ -35,6 +35,7 @@ public static class GameEngine
         GameSetup.Install(engine);
         engine.Resources.Prepare(GameSounds.MenuMusic); // synthesised while the window opens
         Backgrounds.PaintAhead(); // the woods too, so the start screen's first frame only uploads its own
+        ShellIcons.PaintAhead(); // and the menu's pictures, while the start screen runs
         PrivacyGate.SceneAfterGate = scene;
         var hostSettings = DesktopHostSettings.Load(DesktopHostSettings.DefaultPath());
         DesktopHost.Install(engine, hostSettings);

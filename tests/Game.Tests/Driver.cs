@@ -27,7 +27,8 @@ internal static class Hands
 
     public static void Press(HeadlessHost host, Transform root, string path) => Press(host, UiPath.Require<Button>(root, path));
 
-    public static void Press(HeadlessHost host, Button button)
+    /// <summary>Presses a button, a toggle or any other control.</summary>
+    public static void Press(HeadlessHost host, Selectable button)
     {
         var centre = Centre(host, button);
         var hit = host.Engine.Module<UiModule>().Raycast(centre);
@@ -38,14 +39,14 @@ internal static class Hands
     }
 
     /// <summary>Whether a press on the button would reach it (shown, on top, interactable).</summary>
-    public static bool CanPress(HeadlessHost host, Button button)
+    public static bool CanPress(HeadlessHost host, Selectable button)
     {
         if (!button.GameObject.ActiveInHierarchy) return false;
         var hit = host.Engine.Module<UiModule>().Raycast(Centre(host, button));
         return hit != null && IsWithin(hit.Transform, button.Transform) && button.IsInteractable();
     }
 
-    private static Vector2 Centre(HeadlessHost host, Button button)
+    private static Vector2 Centre(HeadlessHost host, Selectable button)
     {
         Assert.True(button.GameObject.ActiveInHierarchy, $"'{Describe(button.Transform)}' is not shown");
         host.Engine.Module<UiModule>().LayoutAll();
@@ -100,6 +101,16 @@ internal sealed class GameFixture : IDisposable
     public List<(string Method, string Argument)> Sent => HostLink.Of(Host.Engine).Sent;
 
     public void Press(string path) => Hands.Press(Host, path);
+
+    /// <summary>Starts the game at the boot scene and plays it to the main menu, its first frame and the host's first answers.</summary>
+    public Facefind.Shell.MainPanel ToMenu()
+    {
+        Engine.Scenes.LoadNow(Facefind.Shell.SceneNames.Boot);
+        Assert.True(Host.RunUntil(() => Scene == Facefind.Shell.SceneNames.Menu
+                                        && Facefind.Shell.UIManager.Existing?.panelDic.ContainsKey(nameof(Facefind.Shell.StartPanel)) != true, 5f), "the menu never came");
+        Host.Steps(2);
+        return (Facefind.Shell.MainPanel)Facefind.Shell.UIManager.Instance.panelDic[nameof(Facefind.Shell.MainPanel)];
+    }
 
     /// <summary>Closes the rewarded video before its end with its close button; the host's answer reaches the game.</summary>
     public void CloseVideo()

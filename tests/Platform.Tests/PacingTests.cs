@@ -94,8 +94,8 @@ public class PacingTests
     [InlineData(0, 60, true, 99.0, double.PositiveInfinity, 10)]
     [InlineData(null, 60, true, 99.0, 0.0, 60)]
     [InlineData(null, 60, true, 0.1, double.PositiveInfinity, 60)]
-    [InlineData(null, 60, true, 99.0, 0.04, 25)]
-    [InlineData(null, 60, true, 99.0, 0.001, 60)]
+    [InlineData(null, 60, true, 99.0, 0.04, 10)] // a timer due sooner fires at the next frame, catching up
+    [InlineData(null, 60, true, 99.0, 0.001, 10)]
     [InlineData(null, 60, true, 99.0, 0.5, 10)]
     public void The_window_draws_at_the_cap_in_front_and_slowly_behind(int? cap, int hz, bool background, double sinceInput, double untilChange, int rate)
     {

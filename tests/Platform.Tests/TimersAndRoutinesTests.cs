@@ -75,6 +75,50 @@ public class TimersAndRoutinesTests
         Assert.Equal(7, t.beats);
     }
 
+    /// <summary>Ticks of a timer repeating every hundredth of a second from 0.5 s on, over frames of these lengths.</summary>
+    private static int Ticks(IEnumerable<float> frames)
+    {
+        var (host, t) = Setup();
+        using var _ = host;
+        t.InvokeRepeating("Beat", 0.5f, 0.01f);
+        foreach (var dt in frames) host.Step(dt);
+        return t.beats;
+    }
+
+    private static IEnumerable<float> Frames(int fps, float seconds) => Enumerable.Repeat(1f / fps, (int)MathF.Round(seconds * fps));
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_repeating_timer_keeps_its_pace_at_any_frame_rate(int fps)
+        => Assert.Equal(201, Ticks(Frames(fps, 2.5f))); // 0.5, 0.51, ... 2.5, however many fall in one frame
+
+    [Fact]
+    public void A_hitch_of_half_a_second_loses_no_ticks_and_a_long_stall_does_not_fire_them_in_a_burst()
+    {
+        int smooth = Ticks(Frames(60, 2f));
+        Assert.Equal(smooth, Ticks(Frames(60, 1f).Append(0.5f).Concat(Frames(60, 0.5f))));
+        // Ten minutes away count as a second: its ticks, not ten minutes' worth.
+        Assert.Equal(smooth + 100, Ticks(Frames(60, 2f).Append(600f)));
+    }
+
+    [Fact]
+    public void At_time_scale_zero_a_repeating_timer_stops_and_at_half_it_ticks_half_as_often()
+    {
+        var (host, t) = Setup();
+        using var _ = host;
+        t.InvokeRepeating("Beat", 0f, 0.01f);
+        host.Step();
+        int before = t.beats;
+        host.Engine.Time.TimeScale = 0f;
+        host.Run(1f);
+        Assert.Equal(before, t.beats);
+        host.Engine.Time.TimeScale = 0.5f;
+        host.Run(1f);
+        Assert.InRange(t.beats - before, 49, 51);
+    }
+
     [Fact]
     public void CancelInvoke_by_name_leaves_the_other_timers()
     {
@@ -201,7 +245,7 @@ public class TimersAndRoutinesTests
         host.Steps(3);
 
         Assert.False(broken.IsRunning);
-        Assert.Equal(3, bystander.beats);
+        Assert.Equal(5, bystander.beats); // 0.01 to 0.05 in three frames of a sixtieth
         foreach (var what in new[] { "condition", "handler", "timer" }) Assert.True(host.Engine.Logger.Contains(what), what);
     }
 

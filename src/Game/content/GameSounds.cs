@@ -14,6 +14,10 @@ public static class GameSounds
     public const string Click = "Sounds/Click", Coin = "Sounds/Coin", Right = "Sounds/Right", Wrong = "Sounds/Wrong";
     public const string Win = "Sounds/Win", Lose = "Sounds/Lose", TouchCard = "Sounds/Card";
 
+    /// <summary>The classic menu's purchase and the gifts' chest and roulette.</summary>
+    public const string Buy = "Sounds/Buy", ChestOpen = "Sounds/ChestOpen";
+    public const string RouletteTick = "Sounds/RouletteTick", RouletteFinish = "Sounds/RouletteFinish";
+
     public static void Register(ResourceRegistry resources)
     {
         resources.Register(MenuMusic, () => MenuLoop());
@@ -33,6 +37,24 @@ public static class GameSounds
         resources.Register(Wrong, () => new SoundSynth(0.5f)
             .Tone(0, 0.14f, Note(-10), 0.3f, SoundSynth.Wave.Square, 0.005f, 0.2f)
             .Tone(0.16f, 0.26f, Note(-13), 0.3f, SoundSynth.Wave.Square, 0.005f, 0.25f).ToClip("Wrong"));
+        // Two bright bell notes and a shimmer: coins changing hands.
+        resources.Register(Buy, () => new SoundSynth(0.6f)
+            .Tone(0, 0.09f, Note(12), 0.3f, SoundSynth.Wave.Bell, 0.002f, 0.1f)
+            .Tone(0.09f, 0.4f, Note(24), 0.3f, SoundSynth.Wave.Bell, 0.002f, 0.3f)
+            .Noise(0.09f, 0.12f, 0.06f, 0.05f).ToClip("Buy"));
+        // A lid thrown open (a soft knock) and a rising sparkle.
+        resources.Register(ChestOpen, () =>
+        {
+            var s = new SoundSynth(1.1f).Noise(0, 0.05f, 0.3f, 0.02f).Tone(0, 0.1f, Note(-24), 0.35f, SoundSynth.Wave.Sine, 0.002f, 0.06f);
+            int[] sparkle = [7, 12, 16, 19, 24];
+            for (int i = 0; i < sparkle.Length; i++)
+                s.Tone(0.08f + i * 0.06f, 0.3f, Note(sparkle[i]), 0.22f, SoundSynth.Wave.Bell, 0.002f, 0.25f);
+            return s.ToClip("ChestOpen");
+        });
+        // The wheel's pointer passing a peg: short and dry, so a run of them reads as a spin.
+        resources.Register(RouletteTick, () => new SoundSynth(0.05f)
+            .Noise(0, 0.012f, 0.3f, 0.004f).Tone(0, 0.03f, Note(15), 0.3f, SoundSynth.Wave.Square, 0.001f, 0.02f).ToClip("RouletteTick"));
+        resources.Register(RouletteFinish, () => Arpeggio("RouletteFinish", [0, 4, 7, 12, 16], 0.06f, 0.5f, SoundSynth.Wave.Bell));
         resources.Register(Win, () => Arpeggio("Win", [3, 7, 10, 15, 19, 22, 27], 0.09f, 0.8f, SoundSynth.Wave.Pluck));
         resources.Register(Lose, () => new SoundSynth(1.6f)
             .Tone(0, 0.3f, Note(-2), 0.35f, SoundSynth.Wave.Soft, 0.01f, 0.4f)

@@ -54,7 +54,8 @@ internal sealed class IconPainter
         return this;
     }
 
-    public Texture ToTexture(string name)
+    /// <summary>The picture as a texture, drawn smaller through its mipmaps unless <paramref name="mipmaps"/> is off.</summary>
+    public Texture ToTexture(string name, bool mipmaps = true)
     {
         var bytes = new byte[rgba.Length];
         for (int i = 0; i < rgba.Length; i += 4)
@@ -64,7 +65,7 @@ internal sealed class IconPainter
             for (int k = 0; k < 3; k++) bytes[i + k] = (byte)Math.Clamp(MathF.Round(rgba[i + k] / a * 255f), 0, 255);
             bytes[i + 3] = (byte)Math.Clamp(MathF.Round(a * 255f), 0, 255);
         }
-        return new Texture(size, size, bytes, name);
+        return new Texture(size, size, bytes, name) { Mipmaps = mipmaps };
     }
 
     // ---- shapes ----------------------------------------------------------------------------
@@ -126,6 +127,19 @@ internal sealed class IconPainter
             }
             return inside ? -d : d;
         };
+
+    /// <summary>A five-pointed star; <paramref name="turn"/> (radians) turns it from pointing straight up.</summary>
+    public static Func<Vector2, float> Star(float cx, float cy, float outer, float inner, float turn = 0f)
+    {
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = -MathF.PI / 2 + turn + i * MathF.PI / 5;
+            float r = i % 2 == 0 ? outer : inner;
+            points[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+        }
+        return Polygon(points);
+    }
 
     public static Func<Vector2, float> Union(params Func<Vector2, float>[] shapes)
         => p =>

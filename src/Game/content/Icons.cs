@@ -66,6 +66,7 @@ public static class Icons
         ["video"] = p => p.Fill(Minus(Box(0.5f, 0.5f, 0.36f, 0.26f, 0.08f), Triangle(new(0.42f, 0.36f), new(0.42f, 0.64f), new(0.64f, 0.5f))), W),
         ["arrow"] = p => p.Fill(Triangle(new(0.5f, 0.18f), new(0.16f, 0.78f), new(0.84f, 0.78f)), W),
         ["star"] = p => p.Fill(Star(0.5f, 0.53f, 0.42f, 0.18f), W),
+        ["swatch"] = p => p.Fill(Union(Circle(0.5f, 0.62f, 0.27f), Triangle(new(0.5f, 0.1f), new(0.25f, 0.52f), new(0.75f, 0.52f))), W),
         ["sad"] = p => p.Fill(Minus(Circle(0.5f, 0.5f, 0.4f), Union(Circle(0.36f, 0.42f, 0.06f), Circle(0.64f, 0.42f, 0.06f),
             Within(Ring(0.5f, 0.8f, 0.2f, 0.06f), Box(0.5f, 0.5f, 0.3f, 0.14f)))), W),
         ["assistant"] = p => p.Fill(Circle(0.5f, 0.5f, 0.44f), Color.FromHex("#FF5A5F"))
@@ -142,15 +143,6 @@ public static class Icons
         return p.Fill(Within(Circle(0.5f, 0.46f, 0.38f), Box(0.5f, 0.22f, 0.4f, 0.14f)), hair);
     }
 
-    private static Func<Vector2, float> Star(float cx, float cy, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            float r = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        }
-        return Polygon(points);
-    }
+    /// <summary>Paints the icon <paramref name="name"/> onto a painter of any size (the shell shows some of them unmipmapped).</summary>
+    internal static IconPainter Paint(string name, IconPainter p) => painters[name](p);
 }

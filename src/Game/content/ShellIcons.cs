@@ -34,7 +34,7 @@ public static class ShellIcons
     private static readonly Color Paper = Color.FromHex("#FFFDF7");
 
     /// <summary>The white shapes, tinted by whatever shows them.</summary>
-    public static readonly IReadOnlyCollection<string> Marks = new[] { "prev", "next", "player", "players", "copy" };
+    public static readonly IReadOnlyCollection<string> Marks = new[] { "prev", "next", "player", "players", "settings", "copy" };
 
     private static readonly Dictionary<string, Func<IconPainter, IconPainter>> painters = new()
     {
@@ -152,6 +152,9 @@ public static class ShellIcons
             .Fill(Box(0.29f, 0.29f, 0.17f, 0.17f, 0.06f), Red).Fill(Box(0.71f, 0.29f, 0.17f, 0.17f, 0.06f), Blue)
             .Fill(Box(0.29f, 0.71f, 0.17f, 0.17f, 0.06f), Green).Fill(Box(0.71f, 0.71f, 0.17f, 0.17f, 0.06f), Gold)
             .Fill(Union(Box(0.71f, 0.71f, 0.09f, 0.025f), Box(0.71f, 0.71f, 0.025f, 0.09f)), W),
+        ["level"] = p => p.Fill(Grow(Star(0.5f, 0.53f, 0.44f, 0.2f), 0.03f), GoldDark).Fill(Star(0.5f, 0.53f, 0.44f, 0.2f), Gold)
+            .Fill(Within(Star(0.5f, 0.53f, 0.44f, 0.2f), Box(0.34f, 0.4f, 0.2f, 0.3f)), GoldLight),
+        ["settings"] = p => Icons.Paint("gear", p),
         ["plus"] = p => p.Fill(Circle(0.5f, 0.5f, 0.44f), Color.FromHex("#2E9E55")).Fill(Circle(0.5f, 0.5f, 0.38f), Green)
             .Fill(Union(Box(0.5f, 0.5f, 0.22f, 0.07f, 0.03f), Box(0.5f, 0.5f, 0.07f, 0.22f, 0.03f)), W),
         ["prev"] = p => p.Fill(Union(Line(0.62f, 0.2f, 0.34f, 0.5f, 0.14f), Line(0.34f, 0.5f, 0.62f, 0.8f, 0.14f)), W),
@@ -183,30 +186,26 @@ public static class ShellIcons
     /// <summary>Every name painted here, for the registration and the tests.</summary>
     public static IEnumerable<string> Names => painters.Keys;
 
-    private static readonly Dictionary<string, Lazy<Sprite>> painted = new();
+    // Painted once per run and shared by every engine (the pictures never change). Without mipmaps: where OpenGL
+    // is drawn in software the first mipmap chain of a run costs some sixty milliseconds, which the menu's first
+    // frame would wait for; the pictures are drawn at half their size or more, where a smooth filter looks the same.
+    private static readonly Dictionary<string, Lazy<Sprite>> painted = painters.Keys.ToDictionary(name => name,
+        name => new Lazy<Sprite>(() => Sprite.Of(painters[name](new IconPainter(Size)).ToTexture("icon-" + name, mipmaps: false), name)));
 
     public static void Register(ResourceRegistry r)
     {
-        foreach (var name in painters.Keys)
-        {
-            var sprite = Painted(name);
-            r.Register(Icons.Path + name, () => sprite.Value);
-        }
+        foreach (var (name, sprite) in painted) r.Register(Icons.Path + name, () => sprite.Value);
     }
 
-    /// <summary>The picture of one name, painted now (for sheets that look at them all).</summary>
-    public static Texture Paint(string name) => painters[name](new IconPainter(Size)).ToTexture("icon-" + name);
-
-    // Painted once per run and shared by every engine (the pictures never change).
-    private static Lazy<Sprite> Painted(string name)
+    /// <summary>
+    /// Paints every picture on a worker while the start screen runs, so the menu's first frame does not wait for
+    /// them (painted there, they would hold that frame some eighty milliseconds).
+    /// </summary>
+    public static Task PaintAhead() => Task.Run(() =>
     {
-        lock (painted)
-        {
-            if (!painted.TryGetValue(name, out var lazy))
-                painted[name] = lazy = new Lazy<Sprite>(() => Sprite.Of(Paint(name), name));
-            return lazy;
-        }
-    }
+        try { Parallel.ForEach(painted.Values, sprite => _ = sprite.Value); }
+        catch (Exception e) { Log.Error($"Painting the shell's icons failed: {e.Message}"); }
+    });
 
     /// <summary>A shape grown outwards by <paramref name="by"/>, for outlines drawn beneath it.</summary>
     private static Func<Vector2, float> Grow(Func<Vector2, float> shape, float by) => q => shape(q) - by;
@@ -228,16 +227,4 @@ public static class ShellIcons
     private static IconPainter Person(IconPainter p, float cx, float scale)
         => p.Fill(Union(Circle(cx, 0.5f - 0.18f * scale, 0.15f * scale),
             Within(Ellipse(cx, 0.5f + 0.34f * scale, 0.3f * scale, 0.26f * scale), Box(cx, 0.5f + 0.2f * scale, 0.32f * scale, 0.14f * scale))), W);
-
-    private static Func<Vector2, float> Star(float cx, float cy, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            float rr = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a));
-        }
-        return Polygon(points);
-    }
 }

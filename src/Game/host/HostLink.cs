@@ -42,6 +42,13 @@ public sealed class HostLink : EngineModule
         Engine.Post(() => Deliver(method, text));
     }
 
+    /// <summary>
+    /// Longest text handed on with a host call. The host's records and texts run to a few thousand characters;
+    /// a longer one is cut here, so that no handler copies megabytes: copies that size go to the large-object
+    /// heap, which the process keeps at its highest mark.
+    /// </summary>
+    public const int MaxArgumentLength = 16 * 1024;
+
     /// <summary>Hands a host call to the receiver now. Unknown names and a missing receiver are logged and ignored.</summary>
     public static void Deliver(string method, string argument)
     {
@@ -49,6 +56,11 @@ public sealed class HostLink : EngineModule
         {
             Log.Warn($"Host called unknown method '{Shorten(method)}'");
             return;
+        }
+        if (argument.Length > MaxArgumentLength)
+        {
+            Log.Warn($"Host answer {method} of {argument.Length} characters cut to its first {MaxArgumentLength}");
+            argument = argument[..(char.IsHighSurrogate(argument[MaxArgumentLength - 1]) ? MaxArgumentLength - 1 : MaxArgumentLength)];
         }
         var receiver = ClientIdeMessage.Instance;
         if (receiver == null || receiver.IsDestroyed)

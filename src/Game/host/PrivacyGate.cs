@@ -29,7 +29,8 @@ public sealed class PrivacyGate : Component
         {
             SceneAfterGate = null;
             if (scene is SceneNames.Load or SceneNames.Game) EnsurePlayerCount();
-            Engine.Current.Scenes.Load(scene);
+            // A match opens through its loading screen, which prepares it on workers while its bar fills.
+            Engine.Current.Scenes.Load(scene == SceneNames.Game ? SceneNames.Load : scene);
         }
         else Engine.Current.Scenes.Load(1);
     }

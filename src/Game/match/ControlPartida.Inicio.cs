@@ -106,7 +106,10 @@ public sealed partial class ControlPartida
         fichaJugador2 = Tablero.Propia(tableroJugador2);
     }
 
-    /// <summary>Starts the approach to the table half a second in.</summary>
+    /// <summary>
+    /// Starts the approach to the table at once. The loading screen fades away over its first half second, so
+    /// a still table behind it would only keep the player waiting.
+    /// </summary>
     public void IniciarPartida()
     {
         if (Camara == null)
@@ -114,7 +117,7 @@ public sealed partial class ControlPartida
             Log.Info("No main camera in the match scene: no approach to the table");
             return;
         }
-        InvokeRepeating(nameof(GoToTable), 0.5f, Tick);
+        InvokeRepeating(nameof(GoToTable), Tick, Tick);
     }
 
     /// <summary>Tints every object tagged for a player with that player's colour.</summary>
@@ -220,7 +223,8 @@ public sealed partial class ControlPartida
         else
         {
             var objetivo = destino.Transform.Position;
-            cam.Position = HaciaDestino(cam.Position, objetivo, GoToSpot_Speed * Time.DeltaTime);
+            // Each tick stands for its own period, however many fall in a frame: the camera keeps its speed.
+            cam.Position = HaciaDestino(cam.Position, objetivo, GoToSpot_Speed * Tick);
             var mira = Lookup.Named(Tags.LookAt(asiento1 ? 1 : 2));
             if (mira != null) cam.LookAt(mira.Transform.Position);
             if (Vector3.Distance(cam.Position, objetivo) >= LlegadaAsiento) return;

@@ -6,8 +6,10 @@ namespace Facefind.Match;
 /// <summary>
 /// Looking around the table: one finger (the left mouse button) drags the camera in fixed steps, two fingers
 /// (the wheel) pinch it nearer or farther, within fixed bounds, unless the camera is locked or the pointer is
-/// on the screen's controls. The limits are written for the first seat's side of the table (x above 0);
-/// across the table they apply mirrored, so that the second seat drags and zooms the same way.
+/// on the screen's controls. The arrow keys move it as a drag does and + and - zoom it, at a steady speed, stopping
+/// at the limits, while nothing of the screen lies over the table. The limits are written for the first seat's
+/// side of the table (x above 0); across the table they apply mirrored, so that the second seat drags and zooms
+/// the same way.
 /// </summary>
 public sealed class TouchCamera : Component
 {
@@ -23,6 +25,9 @@ public sealed class TouchCamera : Component
 
     /// <summary>Distance moved per frame by a pinch.</summary>
     public float zoomSpeed = 0.01f;
+
+    /// <summary>Distance moved per second while an arrow key is held, and while + or - is held.</summary>
+    public float keySpeed = 0.4f, keyZoomSpeed = 0.6f;
 
     /// <summary>Previous and current position of the dragging finger, in pixels from the bottom left.</summary>
     public float anteriorX, nuevaX, anteriorY, nuevaY;
@@ -54,6 +59,7 @@ public sealed class TouchCamera : Component
     protected override void Update()
     {
         if (bloqueada) return;
+        Keys(Engine.Current.Input);
         int fingers = EventSystem.IsPointerOverGameObject() ? 0 : Input.TouchCount;
         if (fingers == 0)
         {
@@ -106,6 +112,33 @@ public sealed class TouchCamera : Component
         oldTouchPositions[1] = finger1;
         oldTouchVector = finger0 - finger1;
         oldTouchDistance = oldTouchVector.Length();
+    }
+
+    /// <summary>The arrows and + and -: a steady move in game time that ends exactly at the limit it runs into.</summary>
+    private void Keys(InputState input)
+    {
+        int side = Held(input, Key.Right) - Held(input, Key.Left);
+        int rise = Held(input, Key.Up) - Held(input, Key.Down);
+        int zoom = Held(input, Key.Minus, Key.KeypadSubtract) - Held(input, Key.Equal, Key.KeypadAdd);
+        if (side == 0 && rise == 0 && zoom == 0) return;
+        if (Engine.Current.TryModule<UiModule>() is { CoversView: true }) return; // a panel over the table takes the keys
+        float dt = Time.DeltaTime;
+        bool across = Across;
+        var c = Mirror(Transform.Position, across);
+        c.Z = Toward(c.Z, side * keySpeed * dt, limitLeft, limitRight);
+        c.Y = Toward(c.Y, rise * keySpeed * dt, limitBottom, limitTop);
+        c.X = Toward(c.X, zoom * keyZoomSpeed * dt, limitFront, limitBack);
+        Transform.Position = Mirror(c, across);
+    }
+
+    private static int Held(InputState input, Key a, Key b = Key.None) => input.GetKey(a) || (b != Key.None && input.GetKey(b)) ? 1 : 0;
+
+    /// <summary>Moves by <paramref name="step"/> without passing the limit it moves towards; never pulls back from beyond it.</summary>
+    private static float Toward(float value, float step, float low, float high)
+    {
+        if (step > 0 && value < high) return MathF.Min(value + step, high);
+        if (step < 0 && value > low) return MathF.Max(value + step, low);
+        return value;
     }
 
     /// <summary>Window pixels (origin top left) to pixels from the bottom left, so that up is up.</summary>

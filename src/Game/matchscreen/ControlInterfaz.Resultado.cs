@@ -12,7 +12,7 @@ namespace Facefind.MatchScreen;
 // Guessing, the results, leaving or replaying, and the rewarded help.
 public sealed partial class ControlInterfaz
 {
-    /// <summary>Coins a won match holds: credited when the result shows, doubled by the coin video.</summary>
+    /// <summary>Coins a match won against the computer holds: credited when the result shows, doubled by the coin video.</summary>
     public const int CoinsForAWin = 10;
 
     /// <summary>Opens the board to pick a guess; refused in the computer's turn.</summary>
@@ -88,9 +88,10 @@ public sealed partial class ControlInterfaz
             AdShow.AdLost();
             ClientIdeSystem.Control(ClientIde.ReqOperate, 4);
         }
-        // An online match pays nothing: two accounts of one person could feed each other wins.
+        // Only a win over the computer pays: between two players on one machine, a thrown match would pay too, and
+        // online two accounts of one person could feed each other wins. Online, another match costs no energy either.
         bool online = CtrlPartida?.remoto != null;
-        HoldCoins(win && !online ? CoinsForAWin : 0);
+        HoldCoins(playerHasWon && Players == 1 && !online ? CoinsForAWin : 0);
         Show(result?.Cost.GameObject, !online);
     }
 

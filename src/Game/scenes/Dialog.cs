@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes;
 
@@ -75,7 +76,7 @@ internal static class Dialog
         return new Parts(root, veil, body ? holder : win.Rect(), win, text)
         {
             FooterRow = footer ? ButtonRow(win) : null,
-            CloseButton = close || onClose != null ? Corner(win, Names.Close, "cross", onClose) : null,
+            CloseButton = close || onClose != null ? Corner(win, Names.Close, "cross", ShellTexts.TipClose, onClose) : null,
         };
     }
 
@@ -124,9 +125,9 @@ internal static class Dialog
     }
 
     /// <summary>A small round button in a corner of the title band (close on the right, back on the left).</summary>
-    public static Button Corner(Image window, string name, string icon, Action? action, bool left = false)
+    public static Button Corner(Image window, string name, string icon, ShellCaption tip, Action? action, bool left = false)
     {
-        var b = Widgets.RoundButton(window.Transform, name, icon, 40, ButtonStyle.Neutral, action);
+        var b = Widgets.RoundButton(window.Transform, name, icon, tip, 40, ButtonStyle.Neutral, action);
         b.Rect().Place(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 10 : -10, -8));
         return b;
     }

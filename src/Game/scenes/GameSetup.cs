@@ -14,10 +14,12 @@ public static class GameSetup
         (SceneNames.Boot, scene => { CheckSave(); BootScene.Build(scene); }),
         (SceneNames.Start, StartSceneBuilder.Build),
         (SceneNames.Menu, MenuSceneBuilder.Build),
-        // Painted on workers: the bar keeps moving, and the match waits only for a picture not painted by then.
-        (SceneNames.Load, LoadingSceneBuilder.For(SceneNames.Load, SceneNames.Game, "Sounds/BGM2", () => CharacterArt.PaintAllInBackground())),
+        // Painted and rehearsed on workers: the bar keeps moving, and the match finds its code compiled and its
+        // pictures ready (it paints itself only what the workers have not reached by then).
+        (SceneNames.Load, LoadingSceneBuilder.For(SceneNames.Load, SceneNames.Game, "Sounds/BGM2", () => MatchRehearsal.Start(Engine.Current.Prefs))),
         (SceneNames.Game, GameSceneBuilder.Build),
-        (SceneNames.LoadHome, LoadingSceneBuilder.For(SceneNames.LoadHome, SceneNames.Menu, "Sounds/BGM")),
+        (SceneNames.LoadHome, LoadingSceneBuilder.For(SceneNames.LoadHome, () => SceneNames.Home, "Sounds/BGM")),
+        (SceneNames.Classic, Classic.ClassicMenuScene.Build),
     };
 
     /// <summary>The names of the scenes, in build order.</summary>
@@ -47,5 +49,7 @@ public static class GameSetup
         CharacterArt.Register(r);
         Icons.Register(r);
         ShellIcons.Register(r);
+        Flags.Register(r);
+        RouletteArt.Register(r);
     }
 }

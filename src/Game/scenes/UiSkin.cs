@@ -80,6 +80,8 @@ public static class UiSkin
         public static readonly SkinFill Toast = new("Toast", Color.FromHex("#2B211B"));
         /// <summary>The band behind the match's messages, dark enough over any part of the table.</summary>
         public static readonly SkinFill MessageBand = new("MessageBand", Color.FromHex("#22140B").WithAlpha(0.9f));
+        /// <summary>The tooltips: opaque and dark, so they read over anything.</summary>
+        public static readonly SkinFill Tooltip = new("Tooltip", Color.FromHex("#2B211B"));
         /// <summary>The plates behind text in a player's colour: white behind the dark colours, black behind the light.</summary>
         public static readonly SkinFill PlateLight = new("PlateLight", Color.White);
         public static readonly SkinFill PlateDark = new("PlateDark", Color.Black);
@@ -111,6 +113,7 @@ public static class UiSkin
         public static readonly TextStyle VideoTitle = new("VideoTitle", HeadingSize, Color.White, MinSize: LargeSize);
         public static readonly TextStyle VideoCaption = new("VideoCaption", LargeSize, new Color(0.85f, 0.9f, 1f));
         public static readonly TextStyle Toast = new("Toast", BodySize, Color.White);
+        public static readonly TextStyle Tooltip = new("Tooltip", SmallSize, Color.White);
         /// <summary>The match's short messages, warm gold on their dark band.</summary>
         public static readonly TextStyle MessageStrip = new("MessageStrip", TitleSize, Color.FromHex("#FFD66E"), DarkShadow, MinSize: LargeSize);
     }
@@ -143,6 +146,7 @@ public static class UiSkin
         new(Texts.VideoCaption, Fills.VideoStage),
         new(Texts.ButtonLight, Fills.VideoButton),
         new(Texts.Toast, Fills.Toast),
+        new(Texts.Tooltip, Fills.Tooltip),
         new(Texts.Heading, Fills.PanelInset),
         new(Texts.MessageStrip, Fills.MessageBand),
     ];
@@ -177,5 +181,7 @@ public static class UiSkin
         ButtonShadow = ButtonShadow,
         ButtonHeight = ButtonHeight,
         Spacing = Spacing,
+        Tooltip = Fills.Tooltip,
+        TooltipText = Texts.Tooltip,
     };
 }

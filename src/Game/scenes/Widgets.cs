@@ -2,6 +2,7 @@ using System.Numerics;
 using Facefind.Content;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes;
 
@@ -60,14 +61,15 @@ internal static class Widgets
         return button;
     }
 
-    /// <summary>A round button showing only an icon.</summary>
-    public static Button RoundButton(Transform parent, string name, string icon, float diameter,
+    /// <summary>A round button showing only an icon, and the tooltip that says what it does.</summary>
+    public static Button RoundButton(Transform parent, string name, string icon, ShellCaption tip, float diameter,
         ButtonStyle style = ButtonStyle.Secondary, Action? onClick = null)
     {
         var button = UiBuild.Button(parent, name, "", new Vector2(diameter, diameter), style, onClick);
         ((Image)button.TargetGraphic!).CornerRadius = diameter / 2f;
         var picture = UiBuild.Picture(button.Transform, IconName, Icons.Get(icon), new Vector2(diameter * 0.62f, diameter * 0.62f));
         picture.Color = UiSkin.Button(style).Caption.Color;
+        Tips.Set(button, tip);
         return button;
     }
 
@@ -92,4 +94,7 @@ internal static class Widgets
         if (tint is Color c) picture.Color = c;
         return picture;
     }
+
+    /// <summary>Shows a button's icon in its own colours (a painted picture) rather than tinted like its caption.</summary>
+    public static void InOwnColours(Button button) => UiPath.Require<Image>(button.Transform, IconName).Color = Color.White;
 }

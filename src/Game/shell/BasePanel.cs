@@ -7,10 +7,10 @@ namespace Facefind.Shell;
 /// <summary>
 /// Base of every shell panel. Its builder (one file per panel, listed in <see cref="ShellPanels"/>) fills the
 /// panel's parts, the animated body <see cref="formTransForm"/> among them; a panel whose builder names no body
-/// animates as a whole. Showing pops the body in and fades it up, hiding drops it down and fades it out. The
-/// show animations and the drop run on real time; the hide's fades run on game time, so a hide made while
-/// paused finishes only once time runs again. A panel on its way out takes no clicks. The back key goes to the
-/// topmost panel shown, which answers it with <see cref="Back"/> when it has one.
+/// animates as a whole. Showing pops the body in and fades it up, hiding drops it down and fades it out, all
+/// on real time, so a panel hidden while the game is paused still goes. Showing a panel on its way out takes
+/// the hide back. A panel on its way out takes no clicks. The back key goes to the topmost panel shown, which
+/// answers it with <see cref="Back"/> when it has one.
 /// </summary>
 public abstract class BasePanel : Component
 {
@@ -105,6 +105,7 @@ public abstract class BasePanel : Component
 
     public void PanelFadeIn()
     {
+        CancelHide();
         Kill(showTweens);
         GameObject.SetActive(true);
         panelCanvasGroup.BlocksRaycasts = true;
@@ -136,12 +137,13 @@ public abstract class BasePanel : Component
             hideTweens.Add(formTransForm.TweenMoveY(-1100f, 0.5f).SetEase(Ease.OutQuint).SetRealTime());
             hideTweens.Add(formTransForm.TweenScale(0f, 0.3f).SetRealTime());
         }
-        if (panelCanvasGroup != canvasGroup) hideTweens.Add(canvasGroup.TweenAlpha(0f, 0.5f));
-        hideTweens.Add(panelCanvasGroup.TweenAlpha(0f, 0.5f).OnComplete(FadeOutDone));
+        // On real time like the rest: on game time a panel hidden while paused would stay, unseen, until time ran again.
+        if (panelCanvasGroup != canvasGroup) hideTweens.Add(canvasGroup.TweenAlpha(0f, 0.5f).SetRealTime());
+        hideTweens.Add(panelCanvasGroup.TweenAlpha(0f, 0.5f).SetRealTime().OnComplete(FadeOutDone));
     }
 
     /// <summary>Takes back a hide that is still fading out: the panel stays, whole and opaque, and its callback never runs.</summary>
-    protected void CancelHide()
+    internal void CancelHide()
     {
         if (hideTweens.Count == 0 && hideCellBack == null) return;
         Kill(hideTweens);

@@ -81,11 +81,12 @@ public sealed class BrawnManager
         Prefs.Save();
     }
 
-    /// <summary>Adds the refilled units only when they fit under the maximum; otherwise the gain is dropped whole.</summary>
-    public void AddBrawnByTime(int n)
-    {
-        if (n > 0 && SavedCounts.Sum(Brawns, n) <= BrawnsMax) Grant(brawns: n);
-    }
+    /// <summary>
+    /// Adds refilled units up to the maximum: a gain that would pass it is cut down to fit (energy already above
+    /// the maximum, from a reward, is left as it is). <paramref name="alongside"/> goes into the same save.
+    /// </summary>
+    public void AddBrawnByTime(int n, Action? alongside = null)
+        => Grant(brawns: Math.Clamp(n, 0, Math.Max(0, BrawnsMax - Brawns)), alongside: alongside);
 
     public void NextLevel()
     {
@@ -143,7 +144,7 @@ public sealed class BrawnManager
 
     /// <summary>
     /// One refill step, run every frame while the main menu is up: the time since the last refill, and once
-    /// more than <see cref="BrawnsTime"/> seconds have passed, the whole periods added (when they fit) and
+    /// more than <see cref="BrawnsTime"/> seconds have passed, the whole periods added (up to the maximum) and
     /// the clock restarted from now; the rest of the period is dropped. True when the clock restarted.
     /// A refill time that cannot be read, or that lies further ahead than a whole refill could ever take
     /// (a damaged save, or a clock that was far ahead), restarts the clock from now with one log line.
@@ -164,13 +165,23 @@ public sealed class BrawnManager
         elapsed = now - last;
         if (elapsed.TotalSeconds > BrawnsTime)
         {
-            AddBrawnByTime((int)(elapsed.TotalSeconds / BrawnsTime));
-            GetBrawnsTime = DateText.Write(now);
+            Refill((int)(elapsed.TotalSeconds / BrawnsTime), now);
             return true;
         }
         nextGetBrawnsTime = elapsed;
         return false;
     }
+
+    /// <summary>
+    /// The units and the new refill time in one save: a kill between them would pay the periods twice. A method
+    /// of its own: the lambda's closure, made in the step, would be made every frame.
+    /// </summary>
+    private void Refill(int periods, DateTime now)
+        => AddBrawnByTime(periods, () =>
+        {
+            getBrawnsTime = DateText.Write(now);
+            Prefs.SetString(PrefKeys.FacefindBrawnsTime, getBrawnsTime);
+        });
 
     /// <summary>The longest a refill from nothing to the maximum takes.</summary>
     public TimeSpan FullRefill => TimeSpan.FromSeconds((double)BrawnsTime * BrawnsMax);

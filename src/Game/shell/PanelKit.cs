@@ -55,4 +55,38 @@ internal static class PanelKit
     /// <summary>A text in the shell's language.</summary>
     public static Text Label(Transform parent, string name, ShellCaption text, TextStyle style, Vector2 size)
         => Bilingual(UiBuild.Label(parent, name, "", style, rectSize: size), text);
+
+    /// <summary>
+    /// A dark rounded counter (coins, energy) on the table or in a band: its icon and its count in cream side by side
+    /// (more texts may join the row), and, when <paramref name="more"/> is given (its name and tip), a round green
+    /// "+" at its end.
+    /// </summary>
+    public static (Image pill, RectTransform row, Text count, Button? more) Counter(Transform parent, string name, string icon,
+        Vector2 size, string countName, (string name, ShellCaption tip)? more = null, Color? tint = null)
+    {
+        var pill = UiBuild.Image(parent, name, UiSkin.WoodDark.WithAlpha(0.88f), size, size.Y / 2);
+        pill.RaycastTarget = false;
+        pill.OutlineWidth = 1.6f;
+        pill.OutlineColor = UiSkin.Cream.WithAlpha(0.5f);
+        var row = UiBuild.Node(pill.Transform, "row").Stretch(new UiInsets(size.Y / 7, 0, more != null ? size.Y : 16, 0));
+        Widgets.Row(row).Alignment = TextAnchor.MiddleLeft;
+        Widgets.Icon(row, "icon", icon, size.Y - 12, tint);
+        var count = CounterText(row, countName);
+        Button? plus = null;
+        if (more is var (moreName, tip))
+        {
+            plus = Widgets.RoundButton(pill.Transform, moreName, "plus", tip, size.Y - 8, ButtonStyle.Confirm);
+            plus.Rect().Place(new Vector2(1, 0.5f), new Vector2(-size.Y / 2, 0)).Pivot = new Vector2(0.5f, 0.5f);
+            Widgets.InOwnColours(plus);
+        }
+        return (pill, row, count, plus);
+    }
+
+    /// <summary>A single-line text in a counter's row.</summary>
+    public static Text CounterText(RectTransform row, string name)
+    {
+        var text = UiBuild.Label(row, name, "", UiSkin.Texts.TableCaption, rectSize: new Vector2(0, row.Parent is RectTransform p ? p.SizeDelta.Y - 8 : 40));
+        text.Wrap = false;
+        return text;
+    }
 }

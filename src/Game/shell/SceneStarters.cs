@@ -13,6 +13,18 @@ public static class SceneNames
     public const string Load = "LoadScene";
     public const string Game = "GameScene";
     public const string LoadHome = "LoadHomeScene";
+
+    /// <summary>The classic menu, reached from the panel menu: the game's language, the gifts, its own configuration.</summary>
+    public const string Classic = "ClassicMenuScene";
+
+    /// <summary>The menu a match goes back to: the one it was started from (the panel menu unless the classic menu started it).</summary>
+    public static string Home
+    {
+        get => home.Value ?? Menu;
+        set => home.Value = value;
+    }
+
+    private static readonly PerEngine<string?> home = new();
 }
 
 /// <summary>Start screen: ends any pause and shows the start bar, which loads the menu.</summary>
@@ -57,26 +69,25 @@ public sealed class MenuScene : Component
 {
     public string SavePackGetState = PrefKeys.FacefindPackGetState;
 
-    /// <summary>
-    /// Opens the menu's panels. The main menu and the gift pack are built elsewhere; until they land this is
-    /// where they plug in (the scene shows placeholder content meanwhile).
-    /// </summary>
-    public static Action<MenuScene>? ShowMenuPanels
-    {
-        get => showMenuPanels.Value;
-        set => showMenuPanels.Value = value;
-    }
-
-    private static readonly PerEngine<Action<MenuScene>?> showMenuPanels = new();
-
     public bool PackUnclaimed => Prefs.GetInt(SavePackGetState, 0) <= 0;
 
-    protected override void Start()
+    /// <summary>
+    /// The main menu is made with the scene, so its set-up runs before the scene's first frame and that frame
+    /// already shows it whole.
+    /// </summary>
+    protected override void Awake()
     {
         Time.TimeScale = 1f;
-        ShowMenuPanels?.Invoke(this);
-        Invoke(nameof(ReportReady), 0.5f);
+        UIManager.Instance.ShowPanel<MainPanel>();
     }
+
+    protected override void Start() => Invoke(nameof(ReportReady), 0.5f);
+
+    /// <summary>
+    /// The main menu belongs to this scene: whatever way the scene is left (the loading screen clears it too),
+    /// it does not stay over the next one.
+    /// </summary>
+    protected override void OnDestroy() => UIManager.Existing?.HidePanel<MainPanel>();
 
     private void ReportReady() => ClientIdeSystem.Control(ClientIde.ReqOperate, 1);
 }

@@ -46,11 +46,17 @@ public sealed class UIManager
     /// <summary>The manager if it exists already, for callers that only look and must not build a canvas.</summary>
     public static UIManager? Existing => instance.Value;
 
+    /// <summary>
+    /// Shows the panel of type T, made from its template if none is live. A live one comes to the front of its
+    /// canvas, and one on its way out stays: showing it takes the hide back.
+    /// </summary>
     public T ShowPanel<T>() where T : BasePanel
     {
         if (Registered<T>() is { } shown)
         {
             Log.Debug("显示");
+            shown.CancelHide();
+            shown.Transform.SetAsLastSibling();
             shown.ShowPanel();
             return shown;
         }

@@ -95,6 +95,23 @@ public static partial class Diccionario
     public static string ChestReseted() => Texto(nameof(ChestReseted));
     public static string NewColorAvailable() => Texto(nameof(NewColorAvailable));
 
+    // The classic menu and its gifts.
+    /// <summary>The language's own name, as its button in the language panel shows it.</summary>
+    public static string LanguageName(string code) => Idiomas.Of(code).Text(nameof(LanguageName), Tables.English.Texts);
+    public static string QuitGameQuestion() => Texto(nameof(QuitGameQuestion));
+    public static string ButtonQuit() => Texto(nameof(ButtonQuit));
+    public static string ButtonBuy() => Texto(nameof(ButtonBuy));
+    public static string ConfigTitle() => Texto(nameof(ConfigTitle));
+    public static string GiftsTitle() => Texto(nameof(GiftsTitle));
+    public static string ChestName() => Texto(nameof(ChestName));
+    public static string ChestOpenHint() => Texto(nameof(ChestOpenHint));
+    public static string RouletteTapToStop() => Texto(nameof(RouletteTapToStop));
+    public static string PrizeTitle() => Texto(nameof(PrizeTitle));
+    public static string VideoForCoins(int coins) => Rellenar(Texto(nameof(VideoForCoins)), coins);
+    public static string NotEnoughCoins() => Texto(nameof(NotEnoughCoins));
+    public static string RewardCoins(int coins) => Rellenar(Texto(nameof(RewardCoins)), coins);
+    public static string RewardFailed() => Texto(nameof(RewardFailed));
+
     // ---- the match screen's buttons and hints ------------------------------------------------
 
     public static string ButtonContinue() => Texto(nameof(ButtonContinue));

@@ -38,6 +38,9 @@ public static class ShellTexts
     // ---- the panel menu ----------------------------------------------------------------------
     public static ShellCaption OnePlayer => Of(nameof(OnePlayer));
     public static ShellCaption TwoPlayers => Of(nameof(TwoPlayers));
+
+    /// <summary>The panel menu's way to the classic menu (its spare tile).</summary>
+    public static ShellCaption ClassicMenu => Of(nameof(ClassicMenu));
     public static ShellCaption WatchForCoins => Of(nameof(WatchForCoins));
     public static ShellCaption PrivacyButton => Of(nameof(PrivacyButton));
     public static ShellCaption Quit => Of(nameof(Quit));
@@ -46,6 +49,28 @@ public static class ShellTexts
     public static ShellCaption Back => Of(nameof(Back));
     public static ShellCaption CoinsGranted => Of(nameof(CoinsGranted));
     public static ShellCaption ClosedEarly => Of(nameof(ClosedEarly));
+
+    // ---- the main menu, the shop and the configuration ------------------------------------------
+    public static ShellCaption Level => Of(nameof(Level));
+    public static ShellCaption TilePack => Of(nameof(TilePack));
+    public static ShellCaption TileSign => Of(nameof(TileSign));
+    public static ShellCaption TileWheel => Of(nameof(TileWheel));
+    public static ShellCaption TileNineBox => Of(nameof(TileNineBox));
+    public static ShellCaption TileShop => Of(nameof(TileShop));
+    public static ShellCaption ComingSoon => Of(nameof(ComingSoon));
+    public static ShellCaption ShopTitle => Of(nameof(ShopTitle));
+    public static ShellCaption ShopEmpty => Of(nameof(ShopEmpty));
+    public static ShellCaption ConfigTitle => Of(nameof(ConfigTitle));
+    public static ShellCaption PlayerOne => Of(nameof(PlayerOne));
+    public static ShellCaption PlayerTwo => Of(nameof(PlayerTwo));
+    public static ShellCaption Computer => Of(nameof(Computer));
+    public static ShellCaption BoardTitle => Of(nameof(BoardTitle));
+    public static ShellCaption Buy => Of(nameof(Buy));
+    public static ShellCaption StartGame => Of(nameof(StartGame));
+    public static ShellCaption NotEnoughCoins => Of(nameof(NotEnoughCoins));
+    public static ShellCaption Opponent => Of(nameof(Opponent));
+    public static ShellCaption OpponentClassic => Of(nameof(OpponentClassic));
+    public static ShellCaption OpponentExpert => Of(nameof(OpponentExpert));
 
     // ---- pause and energy ----------------------------------------------------------------------
     public static ShellCaption Paused => Of(nameof(Paused));
@@ -116,4 +141,26 @@ public static class ShellTexts
     public static ShellCaption CopyCode => Of(nameof(CopyCode));
     public static ShellCaption Copied => Of(nameof(Copied));
     public static ShellCaption Leave => Of(nameof(Leave));
+
+    // ---- the tooltips of the controls that show only an icon -------------------------------------
+    public static ShellCaption TipOptions => Of(nameof(TipOptions));
+    public static ShellCaption TipPause => Of(nameof(TipPause));
+    public static ShellCaption TipMusicOff => Of(nameof(TipMusicOff));
+    public static ShellCaption TipMusicOn => Of(nameof(TipMusicOn));
+    public static ShellCaption TipSoundOff => Of(nameof(TipSoundOff));
+    public static ShellCaption TipSoundOn => Of(nameof(TipSoundOn));
+    public static ShellCaption TipLeaveMatch => Of(nameof(TipLeaveMatch));
+    public static ShellCaption TipClose => Of(nameof(TipClose));
+    public static ShellCaption TipBack => Of(nameof(TipBack));
+    public static ShellCaption TipQuitGame => Of(nameof(TipQuitGame));
+    public static ShellCaption TipPrevious => Of(nameof(TipPrevious));
+    public static ShellCaption TipNext => Of(nameof(TipNext));
+    public static ShellCaption TipRoulette => Of(nameof(TipRoulette));
+    public static ShellCaption TipChest => Of(nameof(TipChest));
+    public static ShellCaption TipStanding => Of(nameof(TipStanding));
+    public static ShellCaption TipSettings => Of(nameof(TipSettings));
+    public static ShellCaption TipMoreGames => Of(nameof(TipMoreGames));
+    public static ShellCaption TipPrivacy => Of(nameof(TipPrivacy));
+    public static ShellCaption TipGetCoins => Of(nameof(TipGetCoins));
+    public static ShellCaption TipGetEnergy => Of(nameof(TipGetEnergy));
 }

@@ -113,8 +113,8 @@ public sealed partial class Engine : IDisposable
         Routines.Run();
         for (int i = 0; i < modules.Count; i++) Guard(modules[i], static m => m.Update());
         float fixedDt = Time.FixedDeltaTime;
-        int steps = 0;
-        while (Time.fixedAccumulator >= fixedDt && steps < 8)
+        int steps = 0, maxSteps = Math.Clamp((int)MathF.Ceiling(TimeState.MaxDelta / fixedDt), 8, 100);
+        while (Time.fixedAccumulator >= fixedDt && steps < maxSteps)
         {
             Time.fixedAccumulator -= fixedDt;
             steps++;

@@ -81,6 +81,9 @@ public sealed class Scheduler
         return next;
     }
 
+    /// <summary>Calls a repeating timer may catch up on in one frame, however short its period.</summary>
+    public const int MaxCatchUp = 1000;
+
     internal void Run()
     {
         if (added.Count > 0) { timers.AddRange(added); added.Clear(); }
@@ -91,17 +94,32 @@ public sealed class Scheduler
             if (h.IsPending)
             {
                 double now = h.realTime ? time.RealTime : time.Time;
-                if (now >= h.due)
-                {
-                    if (h.period > 0f) h.due += h.period; else h.IsPending = false;
-                    try { h.action(); }
-                    catch (Exception e) { Log.Error($"Timer '{h.name}' on '{h.owner?.GameObject?.Name}': {e}"); }
-                    // A repeating timer that fell far behind (a long stall) catches up once, not in a burst.
-                    if (h.IsPending && h.period > 0f && now >= h.due) h.due = now + h.period;
-                }
+                if (now >= h.due) Fire(h, now);
             }
             if (h.IsPending) timers[write++] = h;
         }
         timers.RemoveRange(write, timers.Count - write);
+    }
+
+    /// <summary>
+    /// Calls a timer that fell due. A repeating one is called once for every period it owes, so what it drives
+    /// keeps its pace at any frame rate; what it owes from longer ago than a frame may last (a stall, not a
+    /// hitch) is dropped rather than played in a burst.
+    /// </summary>
+    private static void Fire(TimerHandle h, double now)
+    {
+        if (h.period > 0f && now - h.due > TimeState.MaxDelta) h.due = now - TimeState.MaxDelta;
+        for (int calls = 0; ; calls++)
+        {
+            if (h.period > 0f) h.due += h.period; else h.IsPending = false;
+            try { h.action(); }
+            catch (Exception e) { Log.Error($"Timer '{h.name}' on '{h.owner?.GameObject?.Name}': {e}"); }
+            if (!h.IsPending || h.period <= 0f || now < h.due) return;
+            if (calls + 1 >= MaxCatchUp)
+            {
+                h.due = now + h.period;
+                return;
+            }
+        }
     }
 }

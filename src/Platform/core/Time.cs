@@ -3,8 +3,12 @@ namespace Facefind.Platform;
 /// <summary>The clocks of one engine: game time (scaled, stops at scale 0) and real time.</summary>
 public sealed class TimeState
 {
-    /// <summary>Longest game step a single frame may take, so a stall does not teleport everything.</summary>
-    public const float MaxDelta = 1f / 3f;
+    /// <summary>
+    /// Longest step a single frame may take. A hitch up to a second (a scene built, the window dragged) keeps
+    /// time with the clock on the wall; a longer stall (a suspended machine, a debugger) counts as one second,
+    /// so it does not teleport everything.
+    /// </summary>
+    public const float MaxDelta = 1f;
 
     private float timeScale = 1f, fixedDeltaTime = 0.02f;
 

@@ -6,12 +6,13 @@ namespace Facefind.Platform;
 public enum Key
 {
     None = 0,
-    Space = 32, Apostrophe = 39, Comma = 44, Minus = 45, Period = 46, Slash = 47,
+    Space = 32, Apostrophe = 39, Comma = 44, Minus = 45, Period = 46, Slash = 47, Equal = 61,
     D0 = 48, D1, D2, D3, D4, D5, D6, D7, D8, D9,
     A = 65, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Escape = 256, Enter = 257, Tab = 258, Backspace = 259, Insert = 260, Delete = 261,
     Right = 262, Left = 263, Down = 264, Up = 265, PageUp = 266, PageDown = 267, Home = 268, End = 269,
     F1 = 290, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    KeypadSubtract = 333, KeypadAdd = 334, KeypadEnter = 335,
     LeftShift = 340, LeftControl = 341, LeftAlt = 342, LeftSuper = 343,
     RightShift = 344, RightControl = 345, RightAlt = 346, RightSuper = 347,
 }
@@ -30,6 +31,7 @@ public sealed class InputState
 {
     private const int KeyCount = 512;
     private readonly bool[] down = new bool[KeyCount], pressed = new bool[KeyCount], released = new bool[KeyCount];
+    private readonly bool[] claimed = new bool[KeyCount];
     private readonly bool[] mouseDown = new bool[3], mousePressed = new bool[3], mouseReleased = new bool[3];
 
     /// <summary>Button changes this frame already shows, and those owed to the frames after it.</summary>
@@ -67,7 +69,7 @@ public sealed class InputState
     {
         touchEmulation.Resolve(this, touches, frame); // a pinch runs its course even in frames nobody reads
         frame++;
-        Array.Clear(pressed); Array.Clear(released);
+        Array.Clear(pressed); Array.Clear(released); Array.Clear(claimed);
         Array.Clear(mousePressed); Array.Clear(mouseReleased); Array.Clear(mouseChanged);
         Busy = false;
         for (int i = 0; i < mouseOwed.Length; i++)
@@ -103,10 +105,10 @@ public sealed class InputState
         touchEmulation.Invalidate();
     }
 
-    /// <summary>Takes a key press for this frame, so the game does not also act on it.</summary>
+    /// <summary>Takes a key for this frame (its press, hold and release), so the game does not also act on it.</summary>
     public void ClaimKey(Key k)
     {
-        if ((int)k is > 0 and < KeyCount) pressed[(int)k] = false;
+        if ((int)k is > 0 and < KeyCount) claimed[(int)k] = true;
     }
 
     public void SetMousePosition(Vector2 p)
@@ -178,9 +180,9 @@ public sealed class InputState
         Busy = true;
     }
 
-    public bool GetKey(Key k) => (int)k is > 0 and < KeyCount && down[(int)k];
-    public bool GetKeyDown(Key k) => (int)k is > 0 and < KeyCount && pressed[(int)k];
-    public bool GetKeyUp(Key k) => (int)k is > 0 and < KeyCount && released[(int)k];
+    public bool GetKey(Key k) => (int)k is > 0 and < KeyCount && down[(int)k] && !claimed[(int)k];
+    public bool GetKeyDown(Key k) => (int)k is > 0 and < KeyCount && pressed[(int)k] && !claimed[(int)k];
+    public bool GetKeyUp(Key k) => (int)k is > 0 and < KeyCount && released[(int)k] && !claimed[(int)k];
 
     public bool GetMouseButton(MouseButton b) => !PointerClaimed && mouseDown[(int)b];
     public bool GetMouseButtonDown(MouseButton b) => !PointerClaimed && mousePressed[(int)b];

@@ -51,6 +51,20 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public RectF Inset(float d) => new(X + d, Y + d, Width - 2 * d, Height - 2 * d);
 
+    public static readonly RectF Empty = default;
+
+    /// <summary>No area (a negative size counts as none).</summary>
+    public bool IsEmpty => !(Width > 0 && Height > 0);
+
+    /// <summary>The smallest rectangle holding both; an empty one adds nothing.</summary>
+    public RectF Union(RectF o)
+    {
+        if (IsEmpty) return o;
+        if (o.IsEmpty) return this;
+        float x = MathF.Min(X, o.X), y = MathF.Min(Y, o.Y);
+        return new(x, y, MathF.Max(Right, o.Right) - x, MathF.Max(Bottom, o.Bottom) - y);
+    }
+
     public RectF Intersect(RectF o)
     {
         float x = MathF.Max(X, o.X), y = MathF.Max(Y, o.Y);

@@ -24,6 +24,9 @@ public abstract class Tween
 
     internal Sequence? parent;
 
+    /// <summary>In the runner's lists (so a replay does not add it twice).</summary>
+    internal bool queued;
+
     protected Tween(float duration, EngineObject? target)
     {
         Duration = MathF.Max(0f, duration);
@@ -101,6 +104,21 @@ public abstract class Tween
             GoTo(end, forceEnd: true);
         }
         IsKilled = true;
+    }
+
+    /// <summary>
+    /// Plays the tween again from its start, over <paramref name="duration"/> seconds, whether it is running,
+    /// complete or killed: it reads its start value anew and keeps its ease, clock, loops and callbacks. What
+    /// repeats for as long as it is shown (a flashing slot) replays one tween instead of making one each time.
+    /// </summary>
+    private protected void Restart(float duration)
+    {
+        Duration = MathF.Max(0f, duration);
+        elapsed = 0;
+        started = false;
+        IsComplete = IsKilled = IsPaused = false;
+        delayLeft = Delay;
+        if (parent == null) Engine.Current.Module<TweenRunner>().Add(this);
     }
 
     /// <summary>A wait for routines: <c>yield return tween.WaitForCompletion();</c></summary>
@@ -198,7 +216,15 @@ public sealed class PropertyTween<T> : Tween
         End = end;
     }
 
-    public T End { get; }
+    public T End { get; private set; }
+
+    /// <summary>Plays the tween again toward <paramref name="end"/> (see <see cref="Tween.Restart"/>).</summary>
+    public PropertyTween<T> Replay(T end, float duration)
+    {
+        End = end;
+        Restart(duration);
+        return this;
+    }
 
     /// <summary>Starts from this value instead of the value read when the tween starts.</summary>
     public PropertyTween<T> From(T start)

@@ -11,6 +11,8 @@ public sealed class TweenRunner : EngineModule
 
     internal T Add<T>(T tween) where T : Tween
     {
+        if (tween.queued) return tween;
+        tween.queued = true;
         added.Add(tween);
         return tween;
     }
@@ -24,10 +26,11 @@ public sealed class TweenRunner : EngineModule
         for (int i = 0; i < playing.Count; i++)
         {
             var t = playing[i];
-            if (t.parent != null) continue; // a sequence drives it now
+            if (t.parent != null) { t.queued = false; continue; } // a sequence drives it now
             if (t.TargetDead) t.Kill();
-            if (t.IsActive && !t.Advance(t.RealTime ? time.UnscaledDeltaTime : time.DeltaTime)) continue;
+            if (t.IsActive) t.Advance(t.RealTime ? time.UnscaledDeltaTime : time.DeltaTime);
             if (t.IsActive) playing[write++] = t;
+            else t.queued = false;
         }
         playing.RemoveRange(write, playing.Count - write);
     }
@@ -60,6 +63,8 @@ public sealed class TweenRunner : EngineModule
 
     public override void Shutdown()
     {
+        foreach (var t in playing) t.queued = false;
+        foreach (var t in added) t.queued = false;
         playing.Clear();
         added.Clear();
     }

@@ -79,8 +79,34 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>Scale of the target graphic while pressed (1: none).</summary>
     public float PressedScale { get; set; } = 0.95f;
 
+    /// <summary>Scale of the target graphic while the keyboard's ring is on it: it lifts a little among its neighbours.</summary>
+    public float FocusedScale { get; set; } = 1.04f;
+
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
+
+    /// <summary>The keyboard's focus ring is on this control (it then looks hovered).</summary>
+    public bool HasKeyFocus { get; internal set; }
+
+    /// <summary>Real seconds left of the pressed look a key press gives.</summary>
+    private float keyPressLeft;
+
+    /// <summary>Enter or Space on the focused control: what a click does, with the pressed look for a moment.</summary>
+    internal void Submit()
+    {
+        if (!IsInteractable()) return;
+        keyPressLeft = 0.12f;
+        OnSubmit();
+    }
+
+    /// <summary>What Enter or Space does to this control; nothing unless the control says so.</summary>
+    protected virtual void OnSubmit() { }
+
+    /// <summary>
+    /// An arrow key along the control's own axis (a slider's left and right); true when the control used it,
+    /// false to let it move the focus.
+    /// </summary>
+    internal virtual bool Step(int direction) => false;
 
     /// <summary>Interactable, enabled, and no alpha group above forbids it.</summary>
     public bool IsInteractable()
@@ -99,7 +125,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     protected override void OnDisable()
     {
-        IsHovered = IsPressed = false;
+        IsHovered = IsPressed = HasKeyFocus = false;
+        keyPressLeft = 0f;
         ApplyLook(instant: true);
     }
 
@@ -110,8 +137,11 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         var target = TargetGraphic;
         if (target == null || target.IsDestroyed) return;
         Color want; float scale = 1f;
+        float dt = GameObject.Engine.Time.UnscaledDeltaTime;
+        if (keyPressLeft > 0f) { keyPressLeft -= dt; GameObject.Engine.MarkAnimating(); }
         if (!IsInteractable()) want = Colors.Disabled;
-        else if (IsPressed && IsHovered) { want = Colors.Pressed; scale = PressedScale; }
+        else if ((IsPressed && IsHovered) || keyPressLeft > 0f) { want = Colors.Pressed; scale = PressedScale; }
+        else if (HasKeyFocus) { want = Colors.Highlighted; scale = FocusedScale; }
         else if (IsHovered || IsPressed) want = Colors.Highlighted;
         else want = Colors.Normal;
         if (want != toTint || scale != toScale)
@@ -120,7 +150,6 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
             toTint = want; toScale = scale;
             progress = 0f;
         }
-        float dt = GameObject.Engine.Time.UnscaledDeltaTime;
         progress = instant || Colors.FadeDuration <= 0 ? 1f : MathF.Min(1f, progress + dt / Colors.FadeDuration);
         if (progress < 1f) GameObject.Engine.MarkAnimating();
         currentTint = Color.Lerp(fromTint, toTint, progress);
@@ -149,6 +178,8 @@ public class Button : Selectable, IPointerClickHandler
     {
         if (IsInteractable()) OnClick.Invoke();
     }
+
+    protected override void OnSubmit() => OnClick.Invoke();
 }
 
 /// <summary>Keeps at most one toggle of a set on.</summary>
@@ -210,7 +241,13 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEventData e)
     {
-        if (!IsInteractable()) return;
+        if (IsInteractable()) Flip();
+    }
+
+    protected override void OnSubmit() => Flip();
+
+    private void Flip()
+    {
         if (isOn && group != null && !group.AllowSwitchOff) return;
         IsOn = !isOn;
     }
@@ -283,6 +320,15 @@ public class Slider : Selectable, IDragHandler
     public void OnDrag(PointerEventData e)
     {
         if (IsInteractable()) SetFromPointer(e.Position);
+    }
+
+    /// <summary>Steps a tenth of the range per arrow press (one whole number at least, when it rounds).</summary>
+    public float KeyStep => WholeNumbers ? MathF.Max(1f, MathF.Round((MaxValue - MinValue) / 10f)) : (MaxValue - MinValue) / 10f;
+
+    internal override bool Step(int direction)
+    {
+        if (IsInteractable()) Value += direction * KeyStep;
+        return true;
     }
 
     private void SetFromPointer(Vector2 pixel)

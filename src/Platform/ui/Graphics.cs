@@ -182,9 +182,11 @@ public class Text : Graphic
         if (BestFit && width > room)
         {
             float min = MathF.Max(1f, MathF.Min(MinFontSize, FontSize) * pixelScale);
-            foreach (var fit in FitSizes ?? [])
+            // By index: a foreach over the list's interface would make an enumerator each frame.
+            var fits = FitSizes ?? [];
+            for (int i = 0; i < fits.Count; i++)
             {
-                float px = fit * pixelScale;
+                float px = fits[i] * pixelScale;
                 if (px >= size || px < min - 0.01f) continue;
                 width = LineWidth(measurer, px);
                 if (width <= room) break;
@@ -227,12 +229,12 @@ public class Text : Graphic
         if (BestFit)
         {
             float min = MathF.Max(1f, MathF.Min(MinFontSize, FontSize) * pixelScale);
-            if (FitSizes != null)
+            if (FitSizes is { } fits)
             {
-                foreach (var fit in FitSizes)
+                for (int i = 0; i < fits.Count; i++)
                 {
                     if (Fits(block, widthPx, heightPx)) break;
-                    float px = fit * pixelScale;
+                    float px = fits[i] * pixelScale;
                     if (px >= size || px < min - 0.01f) continue;
                     size = px;
                     block = TextLayout.Layout(key.Item1, RichText, size, maxWidth, measurer.MeasureText);

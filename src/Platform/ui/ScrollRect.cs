@@ -59,6 +59,20 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (content != null) content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 1e7f);
     }
 
+    /// <summary>
+    /// Scrolls just enough for a rectangle of the content to show whole with <paramref name="margin"/> canvas units
+    /// round it (the keyboard's focus and its ring).
+    /// </summary>
+    public void ScrollIntoView(RectTransform item, float margin = 0f)
+    {
+        if (Viewport is not { laidOut: true } view || !item.laidOut) return;
+        float scale = view.PixelScale > 0 ? view.PixelScale : 1f;
+        RectF v = view.ScreenRect, r = item.ScreenRect.Inset(-margin * scale);
+        velocity = 0;
+        if (r.Y < v.Y) SetOffset(Offset - (v.Y - r.Y) / scale);
+        else if (r.Bottom > v.Bottom) SetOffset(Offset + (r.Bottom - v.Bottom) / scale);
+    }
+
     public void SetOffset(float offset)
     {
         if (content == null) return;

@@ -74,6 +74,17 @@ public sealed record WidgetLook
     /// <summary>Room between the rows of a scroll list.</summary>
     public float Spacing { get; init; } = 8f;
 
+    /// <summary>
+    /// The keyboard's focus ring: a dark and a light line side by side, so that whatever lies under it one of the
+    /// two stands out from it by 3:1 at least. It suits any look, so a look keeps it unless it has a reason.
+    /// </summary>
+    public Color FocusDark { get; init; } = Color.FromHex("#1C1A33");
+    public Color FocusLight { get; init; } = Color.White;
+
+    /// <summary>The pill of a tooltip and its text: opaque, so it reads over anything.</summary>
+    public SkinFill Tooltip { get; init; } = new("Tooltip", Color.FromHex("#2B211B"));
+    public TextStyle TooltipText { get; init; } = new("Tooltip", 18f, Color.White);
+
     /// <summary>Black text on white and light grey, one size: what a screen looks like before a game dresses it.</summary>
     public static readonly WidgetLook Plain = PlainLook();
 

@@ -45,7 +45,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
     public UiEvent<string> OnValueChanged { get; } = new();
 
     /// <summary>Enter while the field has the keyboard.</summary>
-    public UiEvent<string> OnSubmit { get; } = new();
+    public UiEvent<string> Submitted { get; } = new();
 
     /// <summary>A typed or pasted character the filter refused, so the screen can say what the field takes.</summary>
     public UiEvent<char> OnRefused { get; } = new();
@@ -78,6 +78,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
     public void Focus()
     {
         Ui.FocusedField = this;
+        if (Ui.Focused != this) Ui.Focus(this); // the ring, once shown, stands where the typing goes
         caret = value.Length;
         blink = 0f;
     }
@@ -106,9 +107,14 @@ public sealed class TextField : Selectable, IPointerClickHandler
         Blur();
     }
 
+    /// <summary>The keyboard's focus ring brought here, and Enter or Space pressed: the field takes the typing.</summary>
+    protected override void OnSubmit() => Focus();
+
     protected override void Update()
     {
         base.Update();
+        // Tab brought the ring here: typing goes in without a click.
+        if (HasKeyFocus && !IsFocused && IsInteractable()) Focus();
         Show();
     }
 
@@ -120,8 +126,8 @@ public sealed class TextField : Selectable, IPointerClickHandler
             Blur();
             return;
         }
-        // A press elsewhere (another control, an empty spot of the window) takes the keyboard away.
-        if (input.GetMouseButtonDown(MouseButton.Left) && !Within(Ui.HoveredObject))
+        // A press elsewhere (another control, an empty spot of the window), or Tab moving the ring on, takes the keyboard away.
+        if ((input.GetMouseButtonDown(MouseButton.Left) && !Within(Ui.HoveredObject)) || (Ui.FocusRingShown && Ui.Focused is { } ring && ring != this))
         {
             Blur();
             return;
@@ -161,7 +167,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
             blink = 0f;
             OnValueChanged.Invoke(value);
         }
-        if (submit) OnSubmit.Invoke(value);
+        if (submit) Submitted.Invoke(value);
         blink += dt;
         GameObject.Engine.MarkAnimating(); // the caret blinks
     }

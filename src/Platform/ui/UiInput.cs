@@ -71,6 +71,7 @@ public sealed partial class UiModule
             data.PressPosition = pos;
             data.Dragging = false;
             pressed = Execute<IPointerDownHandler>(hit, static (h, d) => h.OnPointerDown(d));
+            if (FocusMap.FirstSelectable(hit) is { } control) Focus(control); // the keyboard goes on from what was pressed
             clickTarget = FindHandler<IPointerClickHandler>(hit);
             dragTarget = FindHandler<IDragHandler>(hit);
         }

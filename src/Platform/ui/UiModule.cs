@@ -5,9 +5,9 @@ using Facefind.Platform.Headless;
 namespace Facefind.Platform;
 
 /// <summary>
-/// Lays out, draws and routes the pointer for every canvas. Layout runs before input routing (so new
-/// panels can be clicked on their first frame) and again before drawing (so this frame's changes show).
-/// It draws after the 3D modules.
+/// Lays out, draws and routes the pointer and the keyboard for every canvas. Layout runs before input routing
+/// (so new panels can be clicked on their first frame) and again before drawing (so this frame's changes show).
+/// It draws after the 3D modules, then the focus ring and the tooltip over every canvas.
 /// </summary>
 public sealed partial class UiModule : EngineModule
 {
@@ -69,7 +69,10 @@ public sealed partial class UiModule : EngineModule
     {
         LayoutAll();
         RoutePointer();
+        // A text field with the keyboard reads its keys first: what it types moves no focus ring and presses nothing.
         FocusedField?.TakeKeys(Engine.Input, Engine.Time.UnscaledDeltaTime);
+        RouteKeys();
+        RouteTooltip();
     }
 
     public override void Render(IRenderer renderer)
@@ -80,6 +83,8 @@ public sealed partial class UiModule : EngineModule
         painter.Renderer = renderer;
         var list = Ordered();
         for (int i = 0; i < list.Count; i++) DrawTree(list[i].RectTransform, 1f, painter);
+        DrawRing(renderer);
+        DrawTooltip(renderer);
     }
 
     /// <summary>Lays every canvas out for the current window size now (tests and code that reads rectangles).</summary>

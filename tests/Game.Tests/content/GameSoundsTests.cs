@@ -16,6 +16,10 @@ public class GameSoundsTests
     [InlineData(GameSounds.Wrong, 0.2f, 1.5f)]
     [InlineData(GameSounds.Win, 0.5f, 3f)]
     [InlineData(GameSounds.Lose, 0.5f, 3f)]
+    [InlineData(GameSounds.Buy, 0.2f, 1.5f)]
+    [InlineData(GameSounds.ChestOpen, 0.3f, 2f)]
+    [InlineData(GameSounds.RouletteTick, 0.02f, 0.15f)]
+    [InlineData(GameSounds.RouletteFinish, 0.3f, 2f)]
     public void Every_sound_is_registered_audible_and_of_a_sensible_length(string path, float min, float max)
     {
         var r = new ResourceRegistry();

@@ -10,7 +10,7 @@ public sealed class ShellIconsTests
     public void Every_name_the_panels_use_is_painted_once_and_no_shell_name_shadows_a_match_icon()
     {
         using var game = new GameFixture();
-        string[] used = ["coins", "coin", "energy", "lock", "shop", "gift", "chest", "wheel", "calendar", "ninebox", "privacy", "more", "plus", "prev", "next", "player", "players"];
+        string[] used = ["coins", "coin", "energy", "lock", "shop", "gift", "chest", "wheel", "calendar", "ninebox", "privacy", "more", "plus", "prev", "next", "player", "players", "level", "settings"];
         foreach (var name in used)
         {
             var texture = game.Engine.Resources.Load<Sprite>(Icons.Path + name).Texture;

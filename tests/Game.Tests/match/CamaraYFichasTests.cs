@@ -6,8 +6,8 @@ using Facefind.Scenes.Game;
 
 namespace Facefind.Game.Tests.Match;
 
-/// <summary>The table camera under fingers and the mouse, and the cards' quarter turns.</summary>
-public sealed class CamaraYFichasTests : IDisposable
+/// <summary>The table camera under fingers, the mouse and the keys (<c>.Keys</c>), and the cards' quarter turns.</summary>
+public sealed partial class CamaraYFichasTests : IDisposable
 {
     private readonly HeadlessHost host = new(new EngineOptions { Seed = 1 });
     private readonly TouchCamera touch;
@@ -222,6 +222,23 @@ public sealed class CamaraYFichasTests : IDisposable
         Assert.False(m.enMovimiento);
         Assert.Equal(0f, m.Transform.LocalEulerAngles.Z, 2);
         Assert.True(Vector3.Distance(start, m.Transform.Position) < 1e-4f);
+    }
+
+    /// <summary>Ninety ticks of a degree every hundredth of a second: 0.9 s, however many frames a second are drawn.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_quarter_turn_takes_nine_tenths_of_a_second_at_any_frame_rate(int fps)
+    {
+        var m = Card(true);
+        float frame = 1f / fps;
+        double start = host.Engine.Time.Time;
+        m.BajarFicha();
+        while (m.enMovimiento && host.Engine.Time.Time - start < 3) host.Step(frame);
+        // The tick after the ninetieth turn sees the card down.
+        Assert.InRange(host.Engine.Time.Time - start, 0.9 - 1e-3, 0.91 + frame + 1e-3);
+        Assert.Equal(270f, m.Transform.LocalEulerAngles.Z, 2);
     }
 
     [Fact]

@@ -93,6 +93,33 @@ public class InicioPartidaTests
         Assert.Equal(ganador == 2 ? 1 : 0, mesa.Pedidos(nameof(ControlInterfaz.MostrarRespuesta)));
     }
 
+    /// <summary>The approach's 200 ticks of 0.01 s, from the first frame, and the seating's 0.3 units a second, at any frame rate.</summary>
+    [Theory]
+    [InlineData(20)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_approach_and_the_seating_take_their_stated_time_at_any_frame_rate(int fps)
+    {
+        using var mesa = new MesaDeJuego(seed: 3);
+        var p = mesa.Partida;
+        float frame = 1f / fps;
+        mesa.Host.FrameDelta = frame;
+        mesa.HastaLaMesa();
+        // The 201st tick finds the camera at the table: 201 x 0.01 s.
+        Assert.InRange(mesa.Ahora, 2.01 - 1e-3, 2.01 + frame + 1e-3);
+
+        mesa.Elegir(7);
+        mesa.Lanzar(ControlPartida.Cara);
+        Assert.True(mesa.Host.RunUntil(() => p.turnoDe != 0, 2f), "the coin was never read");
+        double leido = mesa.Ahora;
+        var asiento = GameObject.FindWithTag("spot1")!.Transform.Position;
+        double viaje = ControlPartida.EsperaAsiento + Vector3.Distance(mesa.Camara.Position, asiento) / p.GoToSpot_Speed;
+        Assert.True(mesa.Host.RunUntil(() => p.partidaIniciada, (float)viaje + 1f), "the camera never reached the seat");
+        // It has arrived within 5 mm of the seat, a tick of 0.01 s either way.
+        double antes = ControlPartida.LlegadaAsiento / p.GoToSpot_Speed + 0.01;
+        Assert.InRange(mesa.Ahora - leido, viaje - antes, viaje + frame + 0.01);
+    }
+
     [Fact]
     public void The_rematch_of_a_match_the_computer_won_skips_the_coin_seats_player_1_and_the_computer_asks_first()
     {

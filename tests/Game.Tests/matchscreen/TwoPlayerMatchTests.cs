@@ -147,4 +147,27 @@ public sealed class TwoPlayerMatchTests
         Assert.False(m.CanPress(m.Parts.rewarded!.Confirm));
         Assert.True(m.CanPress(m.Parts.rewarded!.Cancel));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_two_player_match_pays_no_coins_however_it_ends(bool rightGuess)
+    {
+        using var m = new Partida(players: 2, seed: 7);
+        m.Prefs.SetInt("FacefindCoins", 40);
+        m.ToTheTable();
+        m.Choose(4);
+        m.Choose(9);
+        m.Toss("cara");
+        HandOver(m);
+        int guesser = m.Rules.turnoDe;
+        int secret = guesser == 1 ? m.Rules.player2CharId : m.Rules.player1CharId;
+        m.Press(m.Parts.game!.Guess);
+        m.Tap(rightGuess ? secret : secret % 24 + 1);
+        m.Press(m.Parts.guessConfirm!.Confirm);
+
+        Assert.True(Partida.Shown(m.Parts.result!.WinForm));
+        Assert.False(Partida.Shown(m.Parts.result!.Reward));
+        Assert.Equal(40, m.Prefs.GetInt("FacefindCoins")); // a thrown match would otherwise farm ten coins a move
+    }
 }

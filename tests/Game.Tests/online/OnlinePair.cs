@@ -90,7 +90,7 @@ internal sealed class OnlinePlayer : IDisposable
     public OnlinePanel OpenOnline()
     {
         Engine.MakeCurrent();
-        Game.Press(MenuSceneBuilder.OnlinePath);
+        Hands.Press(Game.Host, Hands.Panel<MainPanel>().onlineBtn);
         return Panel<OnlinePanel>();
     }
 

@@ -124,7 +124,7 @@ public sealed class OnlinePanelTests
     [Fact]
     public void After_an_online_room_two_players_at_this_computer_play_the_local_match()
     {
-        var (host, guest) = OnlineMatchTests.Meet();
+        var (host, guest) = OnlineMatchTests.Meet(hostColour: 0, guestColour: 1, board: 0); // the free ones: the configuration starts with them
         using (guest)
         using (host)
         {
@@ -132,7 +132,8 @@ public sealed class OnlinePanelTests
             host.Match().Screen.GoHome();
             for (int i = 0; i < 600 && host.Engine.Scenes.ActiveName != SceneNames.Menu; i++) host.Step();
             Assert.Null(host.Session);
-            host.Game.Press(Facefind.Scenes.MenuSceneBuilder.TwoPlayersPath);
+            host.Press(host.Panel<MainPanel>().twoPlayBtn);
+            host.Press(host.Panel<ConfigGamePanel>().startGameButton);
             for (int i = 0; i < 600 && !host.InMatch; i++) host.Step();
             var m = host.Match();
             Assert.Null(m.Rules.remoto);

@@ -30,6 +30,7 @@ internal static class MatchPhases
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
         Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu
                                         && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true), "the menu never came");
+        host.Step(); // the menu's first frame, which sets up the saved preferences
         return (host, desktop);
     }
 

@@ -14,22 +14,33 @@ namespace Facefind.Tests.Scenes;
 public sealed class MenuSteadyStateTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // the pointer resting on the one-player button
-    public void A_steady_menu_frame_allocates_nothing(bool hovering)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)] // the pointer resting on the one-player button
+    [InlineData(false, true, false)] // drawn through the frame cache, as the window draws in software
+    [InlineData(false, false, true)] // the keyboard's ring on the one-player button
+    [InlineData(false, true, true)] // both
+    public void A_steady_menu_frame_allocates_nothing(bool hovering, bool cached, bool keyboard)
     {
         using var host = new HeadlessHost(new EngineOptions { Seed = 1 });
+        if (cached) host.KeepStillFrames();
         GameSetup.Install(host.Engine);
         DesktopHost.Install(host.Engine, new DesktopHostSettings());
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
         Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu, maxSeconds: 3f), "the menu never came");
         host.Engine.Resources.WaitForBuilds(); // the menu music
-        var play = (RectTransform)GameObject.Find(MenuSceneBuilder.OnePlayerPath)!.Transform;
+        Assert.True(host.RunUntil(() => UIManager.Existing?.panelDic.ContainsKey(nameof(MainPanel)) == true, maxSeconds: 1f));
+        var play = (RectTransform)((MainPanel)UIManager.Instance.panelDic[nameof(MainPanel)]).onePlayBtn.Transform;
         var at = hovering ? play.ScreenRect.Center : new Vector2(4, 4);
         host.QueueInput(i => i.SetMousePosition(at));
         host.Run(3f); // the start screen fades away, the host's first answers arrive, the hover look settles
+        if (keyboard)
+        {
+            host.QueueInput(i => i.TapKey(Key.Tab));
+            host.Run(0.5f);
+            Assert.True(host.Engine.Module<UiModule>().FocusRingRect != null, "no ring");
+        }
 
-        Assert.Contains(host.Renderer.Texts, t => t.Text == TableStyle.Title);
+        if (!cached) Assert.Contains(host.Renderer.Texts, t => t.Text == TableStyle.Title);
         Assert.True(BKMusic.Instance?.bkSource?.IsPlaying, "the menu music plays");
         Assert.Equal(hovering, host.Engine.Module<UiModule>().HoveredObject == play.GameObject);
         // Two windows of 200 frames: an allocation in every frame shows in both, while a stray one the runtime

@@ -7,7 +7,7 @@ using Facefind.Shell;
 
 namespace Facefind.Tests.Scenes;
 
-/// <summary>The command line's --scene: straight into a scene after the gate, or the list of scenes.</summary>
+/// <summary>The command line's --scene: straight into a scene after the gate (a match through its loading screen), or the list of scenes.</summary>
 public sealed class SceneOptionTests
 {
     [Theory]
@@ -38,7 +38,9 @@ public sealed class SceneOptionTests
         PrivacyGate.SceneAfterGate = SceneNames.Game;
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
         host.Step();
-        Assert.Equal(SceneNames.Game, host.Engine.Scenes.ActiveName);
+        // A match comes through its loading screen, which gets it ready while its bar fills.
+        Assert.Equal(SceneNames.Load, host.Engine.Scenes.ActiveName);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Game, 2f), "the match never opened");
         Assert.Equal(2, host.Engine.Prefs.GetInt("BOARD"));
         Assert.True(GameObject.FindWithTag("GameController")!.GetComponent<Facefind.Match.ControlPartida>()!.allP1Boards[2].ActiveSelf);
 
@@ -58,8 +60,7 @@ public sealed class SceneOptionTests
         if (saved is int n) host.Engine.Prefs.SetInt("PLAYERS", n);
         PrivacyGate.SceneAfterGate = SceneNames.Game;
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
-        host.Step();
-        Assert.Equal(SceneNames.Game, host.Engine.Scenes.ActiveName);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Game, 2f), "the match never opened");
         Assert.Equal(expected, host.Engine.Prefs.GetInt("PLAYERS"));
     }
 }

@@ -14,9 +14,20 @@ namespace Facefind.Tests.Scenes;
 /// </summary>
 public sealed class ScreenContrastTests
 {
-    private static readonly Dictionary<string, Action<HeadlessHost, DesktopHost>> Screens = new()
+    /// <summary>Every screen, by name; the keyboard's rule walks them too.</summary>
+    internal static readonly Dictionary<string, Action<HeadlessHost, DesktopHost>> Screens = new()
     {
         ["menu"] = (_, _) => { },
+        ["menu refilling"] = (_, _) => BrawnManager.instance.brawns.Write(7),
+        ["configuration"] = (_, _) => UIManager.Instance.ShowPanel<ConfigGamePanel>(),
+        ["configuration locked"] = (h, _) =>
+        {
+            var config = UIManager.Instance.ShowPanel<ConfigGamePanel>();
+            h.Step();
+            config.Player1ChangeColor(-1);
+            config.ChangeBoard(1);
+        },
+        ["shop"] = (_, _) => UIManager.Instance.ShowPanel<GunShopPanel>(),
         ["start on oak"] = (h, _) => StartOn(h, 0),
         ["start on walnut"] = (h, _) => StartOn(h, 1),
         ["start on honey"] = (h, _) => StartOn(h, 2),
@@ -38,6 +49,7 @@ public sealed class ScreenContrastTests
             LanguageManager.ChangLanguge();
         },
         ["reset dialog"] = (_, _) => EngineObject.FindObjectOfType<ResetDataConfirm>()!.Request(),
+        ["quit question"] = (_, _) => UIManager.Instance.ShowPanel<ExitPanel>(),
         ["video"] = (_, _) => ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool _) => { }),
         ["alert"] = (_, _) => AdShow.AdAlert("视频看完了，奖励已发放！", "Thanks for watching: reward granted!"),
         ["privacy"] = (_, _) => AdShow.AdYscl(),
@@ -53,7 +65,32 @@ public sealed class ScreenContrastTests
 
     static ScreenContrastTests()
     {
+        foreach (var (name, open) in ClassicScreens) Screens["classic: " + name] = (h, _) => { Classic(h); open(Classic(h)); };
         foreach (var phase in MatchPhases.Names) Screens["match: " + phase] = (h, _) => MatchPhases.Reach(h, phase);
+    }
+
+    /// <summary>The classic menu's screens, each opened from the menu as a player opens it.</summary>
+    private static readonly (string name, Action<Facefind.Menu.menuControl> open)[] ClassicScreens =
+    [
+        ("menu", _ => { }),
+        ("languages", m => m.ShowLanguages()),
+        ("configuration", m => { m.SetGamePlayers(1); m.ShowPanelConfig(); }),
+        ("configuration locked", m => { m.ShowPanelConfig(); m.Player1ChangeColor(-1); m.ChangeBoard(1); }),
+        ("gifts waiting", m => m.ShowGifts()),
+        ("gifts ready", m => { Prefs.SetInt("GAMES_DONE", 5); m.ShowGifts(); }),
+        ("prize", m => { m.ShowGifts(); m.parts.gifts!.Controller.LootChest(); }),
+        ("quit question", m => m.AskToExit()),
+    ];
+
+    /// <summary>The classic menu, loaded from the menu the first time it is asked for.</summary>
+    private static Facefind.Menu.menuControl Classic(HeadlessHost h)
+    {
+        if (h.Engine.Scenes.ActiveName != SceneNames.Classic)
+        {
+            h.Engine.Scenes.LoadNow(SceneNames.Classic);
+            h.Step();
+        }
+        return EngineObject.FindObjectOfType<Facefind.Menu.menuControl>()!;
     }
 
     public static TheoryData<string, string, int, int> Cases()

@@ -26,18 +26,19 @@ public sealed class BrawnManagerTests : IDisposable
     /// <summary>Energy at the last refill, seconds since then, energy after the step, whether the clock restarted.</summary>
     public static TheoryData<int, int, int, bool> RefillCases => new()
     {
-        { 9, 600, 9, true },   // two periods, but 9 + 2 would pass 10: dropped whole, clock restarts
+        { 9, 600, 10, true },  // two periods, but 9 + 2 would pass 10: cut down to fit, clock restarts
         { 10, 301, 10, true }, // full: the clock keeps restarting
         { 5, 300, 5, false },  // exactly one period is not yet more than one
         { 5, 720, 7, true },   // 12 minutes: two units, the extra two minutes are lost
         { 0, 3000, 10, true }, // ten periods fill up exactly
-        { 0, 3599, 0, true },  // eleven would pass the maximum: nothing at all
+        { 0, 3599, 10, true }, // eleven would pass the maximum: filled up to it, the rest dropped
+        { 12, 900, 12, true }, // above the maximum from a reward: left as it is
         { 3, 301, 4, true },
     };
 
     [Theory]
     [MemberData(nameof(RefillCases))]
-    public void The_refill_adds_whole_periods_that_fit_and_restarts_from_now(int energy, int seconds, int after, bool restarted)
+    public void The_refill_adds_whole_periods_up_to_the_maximum_and_restarts_from_now(int energy, int seconds, int after, bool restarted)
     {
         Store.brawns.Write(energy);
         Store.GetBrawnsTime = DateText.Write(clock.LocalNow);

@@ -6,7 +6,7 @@ using Facefind.Tests.Host;
 
 namespace Facefind.Game.Tests.Shell;
 
-/// <summary>The quit question, opened from the menu's quit button as a player opens it.</summary>
+/// <summary>The quit question, opened from the menu by the back key as a player opens it.</summary>
 public sealed class ExitPanelTests : IDisposable
 {
     private readonly GameFixture game = new();
@@ -38,9 +38,12 @@ public sealed class ExitPanelTests : IDisposable
 
     private void OpenFromTheMenu()
     {
-        game.Press(MenuSceneBuilder.QuitPath);
+        AskToQuit();
         game.Host.Run(0.4f);
     }
+
+    /// <summary>Escape on the menu with nothing open over it.</summary>
+    private void AskToQuit() => game.Host.PressKey(Key.Escape);
 
     [Fact]
     public void Quit_from_the_menu_asks_first_back_keeps_playing_and_quit_quits()
@@ -71,7 +74,7 @@ public sealed class ExitPanelTests : IDisposable
     public void A_host_that_wants_no_question_quits_at_once_without_showing_it()
     {
         SilentHost();
-        game.Press(MenuSceneBuilder.QuitPath);
+        AskToQuit();
         game.Host.Step();
         Assert.False(Asking); // nothing shows while the host is asked
         Assert.False(Hands.CanPress(game.Host, Panel!.yesBtn));
@@ -83,7 +86,7 @@ public sealed class ExitPanelTests : IDisposable
     public void A_host_that_never_answers_still_gets_the_question_after_a_second()
     {
         SilentHost();
-        game.Press(MenuSceneBuilder.QuitPath);
+        AskToQuit();
         game.Host.Run(ExitPanel.HostWait - 0.1f);
         Assert.False(Asking);
         game.Host.Run(0.5f);

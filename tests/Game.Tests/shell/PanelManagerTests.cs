@@ -59,7 +59,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void Showing_again_during_the_fade_out_still_ends_destroyed_and_unregistered()
+    public void Showing_again_during_the_fade_out_takes_the_hide_back_and_the_panel_stays_whole()
     {
         using var f = new PanelFixture();
         var panel = f.UI.ShowPanel<ProbePanel>();
@@ -67,15 +67,19 @@ public class PanelManagerTests
         f.UI.HidePanel<ProbePanel>();
         f.Host.Run(0.2f);
         Assert.Same(panel, f.UI.ShowPanel<ProbePanel>());
-        f.Host.Run(0.4f);
+        f.Host.Run(1f);
+        Assert.False(panel.IsDestroyed);
+        Assert.Same(panel, f.UI.panelDic[nameof(ProbePanel)]);
+        Assert.False(panel.IsHiding);
+        Assert.True(panel.GameObject.ActiveInHierarchy && panel.panelCanvasGroup.BlocksRaycasts);
+        Assert.Equal((1f, 0f, 1f), (panel.panelCanvasGroup.Alpha, panel.formTransForm!.LocalPosition.Y, panel.formTransForm.LocalScale.X));
+        Assert.Equal(1, panel.Inits);
+
+        // A later hide still ends it.
+        f.UI.HidePanel<ProbePanel>();
+        f.Host.Run(0.6f);
         Assert.True(panel.IsDestroyed);
         Assert.False(f.UI.panelDic.ContainsKey(nameof(ProbePanel)));
-
-        var fresh = f.UI.ShowPanel<ProbePanel>();
-        f.Host.Run(0.5f);
-        Assert.NotSame(panel, fresh);
-        Assert.True(fresh.GameObject.ActiveInHierarchy);
-        Assert.Equal(1f, fresh.panelCanvasGroup.Alpha, 3);
     }
 
     [Fact]
@@ -103,25 +107,42 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void A_hide_while_paused_moves_and_shrinks_but_destroys_only_once_time_runs()
+    public void A_hide_while_paused_ends_on_real_time_destroyed_and_unregistered()
     {
         using var f = new PanelFixture();
         var panel = f.UI.ShowPanel<ProbePanel>();
         f.Host.Run(0.5f);
-        bool calledBack = false;
         Time.TimeScale = 0f;
-        panel.HidePanel(() => calledBack = true);
-        f.Host.Run(2f);
-        Assert.Equal(-1100f, panel.formTransForm!.LocalPosition.Y, 1);
-        Assert.Equal(0f, panel.formTransForm.LocalScale.X, 3);
-        Assert.Equal(1f, panel.panelCanvasGroup.Alpha, 3);
-        Assert.True(panel.GameObject.ActiveSelf);
-        Assert.False(calledBack);
+        f.UI.HidePanel<ProbePanel>();
+        f.Host.Run(0.3f);
+        Assert.Equal(0f, panel.formTransForm!.LocalScale.X, 3);
+        f.Host.Run(0.3f);
+        Assert.True(panel.IsDestroyed);
+        Assert.False(f.UI.panelDic.ContainsKey(nameof(ProbePanel)));
+    }
 
-        Time.TimeScale = 1f;
-        f.Host.Run(0.52f);
-        Assert.False(panel.GameObject.ActiveSelf);
-        Assert.True(calledBack);
+    [Fact]
+    public void Under_a_pause_a_panel_closed_and_opened_again_at_once_is_on_screen_and_answers_the_back_key()
+    {
+        using var game = new GameFixture();
+        game.Engine.Scenes.LoadNow(SceneNames.Menu);
+        game.Host.Step();
+        var ui = UIManager.Instance;
+        ui.ShowPanel<PausePanel>(); // time stands still
+        var energy = ui.ShowPanel<BrawnPanel>();
+        game.Host.Run(0.5f);
+        Hands.Press(game.Host, energy.noBtn);
+        game.Host.Run(0.2f);
+        Assert.Same(energy, ui.ShowPanel<BrawnPanel>());
+        game.Host.Run(2f);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Same(energy, ui.Topmost);
+        Assert.True(Hands.CanPress(game.Host, energy.freeBtn), "the energy panel is not on screen");
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Run(0.6f);
+        Assert.True(energy.IsDestroyed);
+        Assert.IsType<PausePanel>(ui.Topmost);
     }
 
     [Fact]

@@ -6,12 +6,6 @@ using Facefind.Shell;
 
 namespace Facefind.Game.Tests.Shell;
 
-/// <summary>Stands in for the main menu, which the loading screens must clear away; the name is what counts.</summary>
-public sealed class MainPanel : BasePanel
-{
-    public override void Init() { }
-}
-
 public sealed class SceneFlowTests : IDisposable
 {
     private readonly HeadlessHost host = new(new EngineOptions { Seed = 3 }) { FrameDelta = 1f / 60f };
@@ -27,18 +21,7 @@ public sealed class SceneFlowTests : IDisposable
         _ => null,
     };
 
-    public SceneFlowTests()
-    {
-        GameSetup.Install(host.Engine);
-        var main = PanelTemplate.Of(parent =>
-        {
-            var root = new GameObject(nameof(MainPanel), new RectTransform(), parent);
-            var panel = root.AddComponent<MainPanel>();
-            panel.formTransForm = (RectTransform)new GameObject("Body", new RectTransform(), root.Transform).Transform;
-            return panel;
-        });
-        host.Engine.Resources.Register(main.Path, main);
-    }
+    public SceneFlowTests() => GameSetup.Install(host.Engine);
 
     public void Dispose() => host.Dispose();
 
@@ -48,13 +31,7 @@ public sealed class SceneFlowTests : IDisposable
 
     private AudioClip Clip(string path) => host.Engine.Resources.Load<AudioClip>(path);
 
-    /// <summary>Clicks the middle of the button at <paramref name="path"/>, as a player would.</summary>
-    private void Press(string path)
-    {
-        var rect = GameObject.Find(path)?.Transform as RectTransform;
-        Assert.NotNull(rect);
-        host.Click(rect.ScreenRect.Center);
-    }
+    private static T Live<T>() where T : BasePanel => (T)UIManager.Instance.panelDic[typeof(T).Name];
 
     [Fact]
     public void The_whole_chain_walks_from_boot_to_the_menu_and_through_a_match_back_home()
@@ -70,7 +47,7 @@ public sealed class SceneFlowTests : IDisposable
 
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
         Assert.Equal(1f, start.Progress);
-        Assert.Equal(new[] { "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdLoad", "AdLoadEnd", "AdHome" }, calls); // the last: the main menu shown with its scene
         host.Run(0.6f);
         Assert.True(start.IsDestroyed);
         Assert.Contains("onReqOperate 1", calls);
@@ -82,18 +59,21 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(0.5f, BKMusic.Instance!.bkSource!.Volume);
         Assert.Equal(0.5f, host.Engine.Prefs.GetFloat("GameMusicValue"));
 
-        UIManager.Instance.ShowPanel<MainPanel>();
+        Hands.Press(host, Live<MainPanel>().onePlayBtn);
+        host.Run(0.4f);
         HostLink.Of(host.Engine).Sent.Clear();
-        Press(MenuSceneBuilder.OnePlayerPath);
+        Hands.Press(host, Live<ConfigGamePanel>().startGameButton);
         Assert.Equal(SceneNames.Load, Scene);
         host.Step();
-        Assert.Equal(new[] { "AdHome", "AdLoad" }, calls);
+        // The configuration going (its own placement), the loading screen shown, its bar started.
+        Assert.Equal(new[] { "AdHome", "AdHome", "AdLoad" }, calls);
         Assert.True(host.RunUntil(() => Scene == SceneNames.Game, 1.2f));
-        Assert.Equal(new[] { "AdHome", "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdHome", "AdHome", "AdLoad", "AdLoadEnd" }, calls);
         Assert.Same(Clip("Sounds/BGM2"), Music);
         host.Run(1.05f);
         Assert.Equal("onReqOperate 2", calls[^1]);
-        Assert.Empty(EngineObject.FindObjectsOfType<MainPanel>());
+        Assert.Empty(EngineObject.FindObjectsOfType<MainPanel>(includeInactive: true));
+        Assert.Empty(EngineObject.FindObjectsOfType<ConfigGamePanel>(includeInactive: true));
         Assert.Empty(EngineObject.FindObjectsOfType<LoadPanel>());
 
         // The way out of a match that has not begun yet: the gear asks "quit the current game?" at once; yes.
@@ -102,12 +82,13 @@ public sealed class SceneFlowTests : IDisposable
         Hands.Press(host, GameObject.FindWithTag(Facefind.Scenes.Tags.UIController)!.GetComponent<Facefind.MatchScreen.ControlInterfaz>()!.parts.exit!.Yes);
         Assert.True(host.RunUntil(() => Scene == SceneNames.LoadHome, 0.1f));
         Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 1.2f));
-        Assert.Equal(new[] { "AdHome", "AdHome", "AdLoad", "AdLoadEnd" }, calls);
+        Assert.Equal(new[] { "AdHome", "AdHome", "AdLoad", "AdLoadEnd", "AdHome" }, calls);
         Assert.Same(Clip("Sounds/BGM"), Music);
         host.Run(0.6f);
         Assert.Equal("onReqOperate 1", calls[^1]);
-        Assert.Empty(UIManager.Instance.panelDic);
-        Assert.NotNull(GameObject.Find(MenuSceneBuilder.OnePlayerPath));
+        // A fresh main menu, and nothing else left over.
+        Assert.Equal(new[] { nameof(MainPanel) }, UIManager.Instance.panelDic.Keys);
+        Assert.True(Hands.CanPress(host, Live<MainPanel>().onePlayBtn));
     }
 
     [Theory]
@@ -153,7 +134,7 @@ public sealed class SceneFlowTests : IDisposable
         host.Run(3f);
         Assert.Equal(1, runs);
         Assert.True(panel.IsDestroyed);
-        Assert.Empty(UIManager.Instance.panelDic);
+        Assert.DoesNotContain(nameof(LoadPanel), UIManager.Instance.panelDic.Keys);
     }
 
     [Fact]

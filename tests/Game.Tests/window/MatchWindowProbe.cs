@@ -13,17 +13,24 @@ using Facefind.Shell;
 namespace Facefind.Tests.Window;
 
 /// <summary>
-/// Plays a short match against the computer in the real game with real mouse clicks (xdotool, one instant
-/// click per press): the menu's one-player button, a character, a coin side, the guess button, the computer's
-/// character on the board and the confirmation, to the result panel. It saves a shot at each phase and
-/// prints where the parts the test looks at were drawn ("rect NAME x y w h").
+/// Plays the way from the menu through a purchase and a short match against the computer and back home in the
+/// real game with real mouse clicks (xdotool, one instant click per press): the menu's one-player button, the
+/// configuration's arrow to a colour not owned and its buy button, the start, a character, a coin side, the
+/// guess button, the computer's character on the board and the confirmation, the result's way home. It saves a
+/// shot at each phase and prints where the parts the test looks at were drawn ("rect NAME x y w h") and what
+/// the counters said. With <c>kept</c> it only starts the game again, reads the menu's coins and opens the
+/// configuration, to see what a restart kept.
 /// </summary>
 internal static class MatchWindowProbe
 {
-    public const string Menu = "m-menu.png", Choice = "m-choice.png", Picked = "m-picked.png", Coin = "m-coin.png",
-        Game = "m-game.png", Board = "m-board.png", Guess = "m-guess.png", Result = "m-result.png";
+    public const string Menu = "m-menu.png", Locked = "m-config-locked.png", Bought = "m-config-bought.png", Choice = "m-choice.png",
+        Picked = "m-picked.png", Coin = "m-coin.png", Game = "m-game.png", Board = "m-board.png", Guess = "m-guess.png",
+        Result = "m-result.png", Home = "m-home.png", Kept = "k-config.png";
 
-    public static int Run(string dir)
+    /// <summary>The colour the walk buys: two steps on from player 1's first, the first one not owned.</summary>
+    public const int BoughtColour = 2;
+
+    public static int Run(string dir, bool kept = false)
     {
         Directory.CreateDirectory(dir);
         var xdotool = XDisplay.FindOnPath("xdotool");
@@ -37,7 +44,7 @@ internal static class MatchWindowProbe
             if (clock.Elapsed.TotalSeconds > 120) failure ??= "the match did not reach its result within 120 s";
             if (failure == null && !done)
             {
-                script ??= Script(engine, dir, xdotool, () => clock.Elapsed.TotalSeconds).GetEnumerator();
+                script ??= (kept ? KeptScript(engine, dir, xdotool, () => clock.Elapsed.TotalSeconds) : Script(engine, dir, xdotool, () => clock.Elapsed.TotalSeconds)).GetEnumerator();
                 if (!script.MoveNext()) done = true;
                 else if (script.Current is string why) failure = why;
             }
@@ -73,10 +80,10 @@ internal static class MatchWindowProbe
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rect {name} {r.X:0} {r.Y:0} {r.Width:0} {r.Height:0}"));
     }
 
-    /// <summary>Each step yields null to wait a frame, or the reason the probe failed.</summary>
-    private static IEnumerable<string?> Script(Engine engine, string dir, string xdotool, Func<double> now)
+    /// <summary>What a script does in the window: waits, shots, real clicks and keys.</summary>
+    private sealed class Player(string dir, string xdotool, Func<double> now)
     {
-        IEnumerable<string?> Until(Func<bool> condition, double seconds, string what)
+        public IEnumerable<string?> Until(Func<bool> condition, double seconds, string what)
         {
             double t0 = now();
             while (!condition())
@@ -85,30 +92,106 @@ internal static class MatchWindowProbe
                 yield return null;
             }
         }
-        IEnumerable<string?> Wait(double seconds)
+
+        public IEnumerable<string?> Wait(double seconds)
         {
             double t0 = now();
             while (now() - t0 < seconds) yield return null;
         }
-        string? Shot(string name)
+
+        public string? Shot(string name)
             => RaylibHost.SaveScreenshot(Path.Combine(dir, name)) ? null : "could not save " + name;
-        void Click(Component button)
+
+        public void Click(RectTransform target, string what)
         {
-            var at = Raylib_cs.Raylib.GetWindowPosition() + button.Rect().ScreenRect.Center;
-            var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
-            foreach (var a in new[] { "mousemove", ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture), "click", "1" })
-                psi.ArgumentList.Add(a);
-            Process.Start(psi)?.WaitForExit(5000);
-            Console.WriteLine($"click {button.GameObject.Name}");
+            var at = Raylib_cs.Raylib.GetWindowPosition() + target.ScreenRect.Center;
+            Xdotool("mousemove", ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
+            Console.WriteLine($"click {what}");
         }
 
-        foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 30, "the menu never showed")) yield return s;
-        foreach (var s in Wait(0.5)) yield return s;
-        yield return Shot(Menu);
-        Report("one-player", At(MenuSceneBuilder.OnePlayerPath));
-        Click(At(MenuSceneBuilder.OnePlayerPath));
+        public void Key(string key) => Xdotool("key", key);
 
-        foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Game, 10, "the one-player button did not start a match")) yield return s;
+        private void Xdotool(params string[] args)
+        {
+            var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            Process.Start(psi)?.WaitForExit(5000);
+        }
+
+        /// <summary>
+        /// Waits for the main menu, closing with the back key whatever opens over it by itself (the gift pack
+        /// while it is unclaimed), as a player who only wants to play would.
+        /// </summary>
+        public IEnumerable<string?> MenuUp(Engine engine)
+        {
+            foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Menu && Panel<MainPanel>() != null
+                                          && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 30, "the menu never showed")) yield return s;
+            foreach (var s in Wait(0.5)) yield return s;
+            for (int tries = 0; UIManager.Instance.Topmost is { } top && top is not MainPanel; tries++)
+            {
+                if (tries == 5) { yield return top.GetType().Name + " stays over the menu"; yield break; }
+                Key("Escape");
+                foreach (var s in Wait(0.8)) yield return s;
+            }
+        }
+    }
+
+    private static T? Panel<T>() where T : BasePanel
+        => UIManager.Existing?.panelDic.GetValueOrDefault(typeof(T).Name) is T { IsDestroyed: false } p ? p : null;
+
+    private static bool Up(BasePanel? p) => p is { IsHiding: false } && p.GameObject.ActiveInHierarchy && p.panelCanvasGroup.Alpha > 0.99f;
+
+    /// <summary>After a restart: the coins the menu shows, and the bought colour, owned, in the configuration.</summary>
+    private static IEnumerable<string?> KeptScript(Engine engine, string dir, string xdotool, Func<double> now)
+    {
+        var me = new Player(dir, xdotool, now);
+        foreach (var s in me.MenuUp(engine)) yield return s;
+        var menu = Panel<MainPanel>()!;
+        Console.WriteLine("kept-coins " + menu.coins.Value);
+        me.Click(menu.onePlayBtn.Rect(), "one player");
+        foreach (var s in me.Until(() => Up(Panel<ConfigGamePanel>()), 5, "the one-player button did not open the configuration")) yield return s;
+        var config = Panel<ConfigGamePanel>()!;
+        foreach (var s in me.Wait(0.3)) yield return s;
+        yield return me.Shot(Kept);
+        Report("kept-swatch", config.P1Color.Rect());
+        Console.WriteLine($"kept-colour {config.P1ColorIdx} locked {config.P1ColorLocked.ActiveInHierarchy}");
+    }
+
+    /// <summary>Each step yields null to wait a frame, or the reason the probe failed.</summary>
+    private static IEnumerable<string?> Script(Engine engine, string dir, string xdotool, Func<double> now)
+    {
+        var me = new Player(dir, xdotool, now);
+        IEnumerable<string?> Until(Func<bool> condition, double seconds, string what) => me.Until(condition, seconds, what);
+        IEnumerable<string?> Wait(double seconds) => me.Wait(seconds);
+        string? Shot(string name) => me.Shot(name);
+        void Click(Component button) => me.Click(button.Rect(), button.GameObject.Name);
+
+        foreach (var s in me.MenuUp(engine)) yield return s;
+        yield return Shot(Menu);
+        var menu = Panel<MainPanel>()!;
+        Console.WriteLine("menu-coins " + menu.coins.Value);
+        Report("one-player", menu.onePlayBtn.Rect());
+        me.Click(menu.onePlayBtn.Rect(), "one player");
+
+        // The configuration: player 1's arrow to a colour not owned, its buy button, the start.
+        foreach (var s in Until(() => Up(Panel<ConfigGamePanel>()), 5, "the one-player button did not open the configuration")) yield return s;
+        var config = Panel<ConfigGamePanel>()!;
+        for (int step = 1; step <= BoughtColour; step++)
+        {
+            me.Click(config.p1NextBtn.Rect(), "player 1's next colour");
+            foreach (var s in Until(() => config.P1ColorIdx == step, 3, "the arrow did not step the colour")) yield return s;
+        }
+        foreach (var s in Wait(0.3)) yield return s;
+        yield return config.P1ColorLocked.ActiveInHierarchy && !config.startGameButton.Interactable ? null : "a colour not owned shows no lock";
+        yield return Shot(Locked);
+        me.Click(config.buyP1Btn.Rect(), "buy");
+        foreach (var s in Until(() => !config.P1ColorLocked.ActiveInHierarchy, 3, "the buy button did not buy the colour")) yield return s;
+        foreach (var s in Wait(0.3)) yield return s;
+        yield return Shot(Bought);
+        Report("swatch", config.P1Color.Rect());
+        Console.WriteLine("bought-coins " + config.coins.Value);
+        me.Click(config.startGameButton.Rect(), "start");
+        foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Game, 10, "the configuration's start did not start a match")) yield return s;
         foreach (var s in Until(() => Shown(Screen?.panelElegirFicha), 15, "the choice of the character never opened")) yield return s;
         foreach (var s in Wait(0.5)) yield return s;
         yield return Shot(Choice);
@@ -155,5 +238,11 @@ internal static class MatchWindowProbe
         Report("result-title", Parts.result.Title);
         yield return Shot(Result);
         Console.WriteLine("match-won " + Engine.Current.Prefs.GetInt("WHOSTARTS"));
+
+        Click(Parts.result.Exit);
+        foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.LoadHome, 3, "the result's home button did not leave the match")) yield return s;
+        foreach (var s in me.MenuUp(engine)) yield return s;
+        yield return Shot(Home);
+        Console.WriteLine("home-coins " + Panel<MainPanel>()!.coins.Value);
     }
 }

@@ -107,8 +107,7 @@ internal static class OnlineWindowProbe
         foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 30, "the menu never showed")) yield return s;
         foreach (var s in Wait(0.5)) yield return s;
         yield return Shot(Menu);
-        var root = GameObject.Find(MenuSceneBuilder.OnlinePath[..MenuSceneBuilder.OnlinePath.IndexOf('/')])!;
-        hands.Click(UiPath.Require<Button>(root.Transform, MenuSceneBuilder.OnlinePath[(MenuSceneBuilder.OnlinePath.IndexOf('/') + 1)..]));
+        hands.Click(Panel<MainPanel>()!.onlineBtn);
         foreach (var s in Until(() => Panel<OnlinePanel>() is { } p && !p.IsHiding && p.GameObject.ActiveInHierarchy, 5, "\"Play online\" did not open its dialog")) yield return s;
         foreach (var s in Wait(0.6)) yield return s;
         var online = Panel<OnlinePanel>()!;

@@ -22,9 +22,12 @@ internal static class ProbeEntry
         if (args is ["--window-probe", var dir]) return WindowProbe.Run(dir);
         if (args is ["--portrait-probe", var folder]) return PortraitWindowProbe.Run(folder);
         if (args is ["--match-probe", var shots]) return MatchWindowProbe.Run(shots);
+        if (args is ["--kept-probe", var keptShots]) return MatchWindowProbe.Run(keptShots, kept: true);
+        if (args is ["--frame-cache-probe", var moments]) return FrameCacheWindowProbe.Run(moments);
         if (args is ["--online-probe", var into, var role, var card, var theirs, .. var code])
             return OnlineWindowProbe.Run(into, role, int.Parse(card), int.Parse(theirs), code.FirstOrDefault());
-        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --online-probe DIR ROLE CARD THEIRS [CODE]");
+        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --kept-probe DIR | --frame-cache-probe DIR"
+                                + " | --online-probe DIR ROLE CARD THEIRS [CODE]");
         return 64;
     }
 }
@@ -123,13 +126,13 @@ internal static class WindowProbe
     /// <summary>
     /// Real input through the X server (xdotool). Instant clicks (press and release sent together, as a
     /// touchpad tap does) must click: one on the menu's Privacy button opens the privacy screen, one on its
-    /// close button shuts it. Then Escape must reach the game and leave the window open, and F11 must switch
-    /// to full screen and back.
+    /// close button shuts it. Then Escape must reach the game (on the menu it asks to quit) and leave the window
+    /// open, and F11 must switch to full screen and back.
     /// </summary>
     private sealed class InputCheck
     {
         /// <summary>The menu button the click goes to; it is looked up in the game's own layout.</summary>
-        public const string ClickTarget = "Privacy";
+        public const string ClickTarget = MainPanel.Names.Privacy;
 
         private readonly string xdotool;
         private int stage;
@@ -217,7 +220,8 @@ internal static class WindowProbe
                     return now - since > 3 ? "an instant click on the privacy screen's Close did not close it" : null;
                 case 3: Press("Escape", now); stage = 4; return null;
                 case 4:
-                    if (engine.Input.GetKeyDown(Key.Escape)) { stage = 5; frames = 0; }
+                    // On the menu the key asks to quit (and the menu keeps it to itself).
+                    if (engine.Input.GetKeyDown(Key.Escape) || UIManager.Existing?.panelDic.ContainsKey(nameof(ExitPanel)) == true) { stage = 5; frames = 0; }
                     return now - since > 10 ? "Escape never reached the game" : null;
                 case 5:
                     // The loop would have ended had Escape closed the window; a few more frames prove it did not.

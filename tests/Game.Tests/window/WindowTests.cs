@@ -96,7 +96,7 @@ public sealed class WindowTests(ITestOutputHelper output)
     {
         using var shot = new Shot(path);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        foreach (var (x, y) in new[] { (200, 60), (1100, 650), (640, 180) })
+        foreach (var (x, y) in new[] { (100, 320), (1180, 320), (640, 180), (1230, 650) })
             Assert.True(IsWood(shot[x, y]), $"({x},{y}) is {shot[x, y]}, not the wooden table");
         // The title is cream letters in the middle.
         int cream = shot.Count(new RectF(440, 250, 400, 150), c => c.R > 230 && c.G > 215 && c.B > 180);

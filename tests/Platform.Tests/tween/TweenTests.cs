@@ -13,6 +13,44 @@ public class TweenTests : IDisposable
     private static GameObject Box() => new("box");
 
     [Fact]
+    public void A_replayed_tween_plays_again_from_where_its_value_is_and_making_it_so_allocates_nothing()
+    {
+        float v = 0f;
+        int completed = 0;
+        var fade = Tweens.Value(() => v, x => v = x, 1f, 0.5f);
+        fade.SetEase(Ease.Linear).SetRealTime().OnComplete(() => completed++);
+        host.Steps(12);
+        Assert.Equal(1f, v, 3);
+        Assert.Equal(1, completed);
+        Assert.False(fade.IsActive);
+
+        // Back down over 0.2 s, on real time (paused game time does not hold it), with its ease and callback.
+        host.Engine.Time.TimeScale = 0f;
+        Assert.Same(fade, fade.Replay(0f, 0.2f));
+        host.Steps(2);
+        Assert.Equal(0.5f, v, 3);
+        // Replayed halfway: it starts again from where the value is.
+        fade.Replay(1f, 0.5f);
+        host.Steps(5);
+        Assert.Equal(0.75f, v, 3);
+        Assert.Equal(1, host.Engine.Module<TweenRunner>().Count);
+        host.Steps(6);
+        Assert.Equal(1f, v, 3);
+        Assert.Equal(2, completed); // the replay cut short never completed
+        // A killed tween plays again too.
+        fade.Kill();
+        fade.Replay(0f, 0.1f);
+        host.Steps(3);
+        Assert.Equal(0f, v, 3);
+        Assert.Equal(3, completed);
+
+        for (int i = 0; i < 50; i++) { fade.Replay(i % 2, 0.1f); host.Steps(3); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) { fade.Replay(i % 2, 0.1f); host.Steps(3); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Scale_move_and_value_reach_their_end_on_time_and_call_back_once()
     {
         var go = Box();

@@ -114,7 +114,7 @@ public sealed class TextFieldTests
         other.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -150));
         var watcher = new GameObject("watcher").AddComponent<KeyWatcher>();
         var submitted = new List<string>();
-        field.OnSubmit.AddListener(submitted.Add);
+        field.Submitted.AddListener(submitted.Add);
 
         ui.Host.PressKey(Key.A);
         ui.Host.Type("A");
@@ -128,13 +128,27 @@ public sealed class TextFieldTests
             ui.Host.PressKey(k);
             ui.Host.Step();
         }
-        Assert.Equal([Key.Escape, Key.Tab], watcher.Seen); // the back key and Tab pass on
+        Assert.Equal([Key.Escape], watcher.Seen); // the back key passes on, and Tab to the focus ring
         Assert.Equal([""], submitted);
+        Assert.True(field.IsFocused);
+
+        // Tab showed the ring on the field; the next one moves the ring on, and the typing with it.
+        ui.Host.PressKey(Key.Tab);
+        ui.Host.Step();
+        Assert.Same(other, ui.Ui.Focused);
+        Assert.False(field.IsFocused);
+        ui.Host.Type("Q");
+        Assert.Equal("", field.Value);
+        ui.Host.PressKey(Key.Tab);
+        ui.Host.Step();
+        Assert.True(field.IsFocused); // and back: the field takes the typing without a click
+        ui.Host.Type("q");
+        Assert.Equal("Q", field.Value);
 
         ui.Click(ui.Centre(other));
         Assert.False(field.IsFocused);
         ui.Host.Type("K7M");
-        Assert.Equal("", field.Value);
+        Assert.Equal("Q", field.Value);
     }
 
     [Fact]

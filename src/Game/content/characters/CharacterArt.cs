@@ -71,26 +71,14 @@ public static class CharacterArt
         Enumerable.Range(0, Personajes.Designs * 4).Select(i => r.Load<Material>(PreviewPath(i / 4, i % 4))).ToArray();
 
     /// <summary>
-    /// Paints every portrait, the unknown card and the coin faces that are not painted yet, spread over the
-    /// cores. Safe to call from any thread and more than once; the loading screen calls it while its bar fills.
+    /// Paints every portrait, the unknown card and the coin faces that are not painted yet, spread over
+    /// <paramref name="workers"/> threads (all the cores by default). Safe to call from any thread and more than
+    /// once; the rehearsal of the match calls it while the loading bar fills.
     /// </summary>
-    public static void PaintAll() => PaintAll(Environment.ProcessorCount);
-
-    private static void PaintAll(int workers)
+    public static void PaintAll(int workers = 0)
     {
         var all = portraits.SelectMany(p => p).Append(ask).ToArray();
-        Parallel.ForEach(all, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) }, p => _ = p.Value);
+        Parallel.ForEach(all, new ParallelOptions { MaxDegreeOfParallelism = workers > 0 ? workers : Environment.ProcessorCount }, p => _ = p.Value);
         CoinArt.PaintAll();
     }
-
-    /// <summary>
-    /// Starts <see cref="PaintAll"/> on workers (the loading screen before a match), so the match finds its
-    /// pictures ready; whatever is asked for before the workers get to it is painted on the spot.
-    /// </summary>
-    public static Task PaintAllInBackground() => Task.Run(() =>
-    {
-        // Half the cores, so the window's own thread keeps its pace meanwhile.
-        try { PaintAll(Environment.ProcessorCount / 2); }
-        catch (Exception e) { Log.Error($"Painting the card pictures failed: {e.Message}"); }
-    });
 }

@@ -11,7 +11,7 @@ public sealed class blink : Component
     public bool initOnStart = true;
     private bool showing = true;
     private Image? image;
-    private Tween? fade;
+    private PropertyTween<float>? fade;
 
     /// <summary>Flashing now.</summary>
     public bool IsBlinking => IsInvoking(nameof(ChangeAlpha));

@@ -10,7 +10,7 @@ public sealed class blinkColor : Component
     public float blinkTime = 0.5f;
     private bool showing = true;
     private Image? image;
-    private Tween? fade;
+    private PropertyTween<float>? fade;
 
     protected override void Awake() => image = GetComponent<Image>();
 

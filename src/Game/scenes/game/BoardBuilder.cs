@@ -79,9 +79,10 @@ internal static class BoardBuilder
             var hinge = Prop.Add(board, "hinge" + row, MeshShape.Cylinder, new Vector3(RowX(row) - 0.006f, top + 0.004f, 0),
                 new Vector3(0.008f, Columns * ColumnPitch, 0.008f), rail);
             hinge.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            // A cheek reaches 2 mm past its tread at front and back: faces in one plane would flicker between the two.
             foreach (float side in new[] { -1f, 1f })
                 Prop.Add(board, "cheek" + row, MeshShape.Box, new Vector3((from + to) / 2f, (top + 0.035f) / 2f, side * (BoardWidth / 2f + rim / 2f)),
-                    new Vector3(to - from, top + 0.035f, rim + 0.006f), frame, tag);
+                    new Vector3(to - from + 0.004f, top + 0.035f, rim + 0.006f), frame, tag);
         }
     }
 

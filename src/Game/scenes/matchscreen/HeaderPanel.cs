@@ -1,5 +1,6 @@
 using System.Numerics;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -28,6 +29,7 @@ internal static class HeaderPanel
         var card = UiBuild.Panel(parent, left ? Names.Player : Names.Cpu, Size);
         card.Rect().Place(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 12 : -12, -10));
         card.ShadowSize = 10f;
+        Tips.Set(card, ShellTexts.TipStanding);
 
         var back = UiBuild.Image(card.Transform, Names.AvatarBack, Color.White, new Vector2(54, 54), 27f);
         back.Rect().Place(new Vector2(left ? 0 : 1, 0.5f), new Vector2(left ? 8 : -8, 0));

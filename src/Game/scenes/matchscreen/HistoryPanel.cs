@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -40,7 +41,7 @@ internal static class HistoryPanel
             text.Padding = new UiInsets(10, 5, 10, 5);
             rows.Add(text);
         }
-        var close = Dialog.Corner(d.Window, Names.Close, "cross", owner.ChangeVisibilityPanelHistory);
+        var close = Dialog.Corner(d.Window, Names.Close, "cross", ShellTexts.TipClose, owner.ChangeVisibilityPanelHistory);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return new Parts(d.Root.GameObject, rows, close);
     }

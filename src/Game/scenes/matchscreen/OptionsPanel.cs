@@ -45,10 +45,12 @@ internal static class OptionsPanel
         card.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -66));
         var row = card.GameObject.AddComponent<HorizontalLayout>();
         row.Spacing = 10;
-        var pause = Widgets.RoundButton(card.Transform, Names.Pause, "pause", 52, ButtonStyle.Secondary, () => { Close(owner); owner.ShowOptions(); });
-        var music = MakeSwitch(card.Transform, Names.Music, "note", () => { switches.TurnOnOffMusic(); owner.DrawOptionsControls(); });
-        var sfx = MakeSwitch(card.Transform, Names.Sfx, "speaker", () => { switches.TurnOnOffSfx(); owner.DrawOptionsControls(); });
-        var exit = Widgets.RoundButton(card.Transform, Names.Exit, "home", 52, ButtonStyle.Danger, owner.AskToLeave);
+        var pause = Widgets.RoundButton(card.Transform, Names.Pause, "pause", ShellTexts.TipPause, 52, ButtonStyle.Secondary, () => { Close(owner); owner.ShowOptions(); });
+        var music = MakeSwitch(card.Transform, Names.Music, "note", () => { switches.TurnOnOffMusic(); owner.DrawOptionsControls(); },
+            PrefKeys.Music, ShellTexts.TipMusicOff, ShellTexts.TipMusicOn);
+        var sfx = MakeSwitch(card.Transform, Names.Sfx, "speaker", () => { switches.TurnOnOffSfx(); owner.DrawOptionsControls(); },
+            PrefKeys.Sfx, ShellTexts.TipSoundOff, ShellTexts.TipSoundOn);
+        var exit = Widgets.RoundButton(card.Transform, Names.Exit, "home", ShellTexts.TipLeaveMatch, 52, ButtonStyle.Danger, owner.AskToLeave);
         card.GameObject.SetActive(false);
         return (new Parts(card.GameObject, pause, music, sfx, exit), ExitPanel(panels, owner));
     }
@@ -59,16 +61,18 @@ internal static class OptionsPanel
     /// </summary>
     public static Button Gear(Transform panels, ControlInterfaz owner)
     {
-        var gear = Widgets.RoundButton(panels, Names.Gear, "gear", 48, ButtonStyle.Secondary, owner.OptionsButton);
+        var gear = Widgets.RoundButton(panels, Names.Gear, "gear", ShellTexts.TipOptions, 48, ButtonStyle.Secondary, owner.OptionsButton);
         gear.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -10));
         return gear;
     }
 
     private static void Close(ControlInterfaz owner) => owner.panelOptions?.SetActive(false);
 
-    private static Switch MakeSwitch(Transform parent, string name, string icon, Action flip)
+    /// <summary>A switch saved under <paramref name="key"/>; its tip says what a press does now.</summary>
+    internal static Switch MakeSwitch(Transform parent, string name, string icon, Action flip, string key, ShellCaption whenOn, ShellCaption whenOff)
     {
-        var b = Widgets.RoundButton(parent, name, icon, 52, ButtonStyle.Secondary, flip);
+        var b = Widgets.RoundButton(parent, name, icon, whenOn, 52, ButtonStyle.Secondary, flip);
+        Tips.Switch(b, () => Prefs.GetInt(key) != 0, whenOn, whenOff);
         var off = Widgets.Icon(b.Transform, Names.Off, "slash", 44);
         off.GameObject.SetActive(false);
         return new Switch(b, off.GameObject);

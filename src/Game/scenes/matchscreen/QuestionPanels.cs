@@ -1,6 +1,7 @@
 using System.Numerics;
 using Facefind.MatchScreen;
 using Facefind.Platform;
+using Facefind.Texts;
 
 namespace Facefind.Scenes.Match;
 
@@ -94,7 +95,7 @@ internal static class QuestionPanels
             var tile = tiles[r.name] = Widgets.Tile(grid, r.name, "", r.icon, TileSize, ButtonStyle.Ghost, r.open);
             r.label(Widgets.Caption(tile));
         }
-        var close = Dialog.Corner(d.Window, Names.Close, "cross", owner.ChangeVisibilityPanelJuego);
+        var close = Dialog.Corner(d.Window, Names.Close, "cross", ShellTexts.TipClose, owner.ChangeVisibilityPanelJuego);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return new Menu(d.Root.GameObject, tiles, close);
     }
@@ -111,7 +112,7 @@ internal static class QuestionPanels
             var tile = tiles[key] = Widgets.Tile(grid, key, "", row.Icon, TileSize, ButtonStyle.Ghost, () => owner.MakeQuestion(key));
             row.Label(owner, Widgets.Caption(tile));
         }
-        var back = Dialog.Corner(d.Window, Names.Back, "back", owner.ChangeVisibilityPanelPreguntas, left: true);
+        var back = Dialog.Corner(d.Window, Names.Back, "back", ShellTexts.TipBack, owner.ChangeVisibilityPanelPreguntas, left: true);
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
         return new Menu(d.Root.GameObject, tiles, back);
     }

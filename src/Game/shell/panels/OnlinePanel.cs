@@ -56,9 +56,11 @@ public sealed class OnlinePanel : BasePanel
 
         var host = Stack(columns, Names.Host);
         PanelKit.Label(host, "heading", ShellTexts.HostHeading, UiSkin.Texts.Heading, new Vector2(Column, 40));
-        panel.hostHereBtn = Painted(PanelKit.Button(host, Names.HostHere, ShellTexts.HostHere, new Vector2(Column, UiSkin.ButtonHeight), ButtonStyle.Primary, "computer"));
+        panel.hostHereBtn = PanelKit.Button(host, Names.HostHere, ShellTexts.HostHere, new Vector2(Column, UiSkin.ButtonHeight), ButtonStyle.Primary, "computer");
+        Widgets.InOwnColours(panel.hostHereBtn);
         PanelKit.Label(host, "hint", ShellTexts.HostHereHint, UiSkin.Texts.Muted, new Vector2(Column, 48)).Wrap = true;
-        var server = Painted(PanelKit.Button(host, Names.HostServer, ShellTexts.HostOnServer, new Vector2(Column, UiSkin.ButtonHeight), ButtonStyle.Secondary, "online"));
+        var server = PanelKit.Button(host, Names.HostServer, ShellTexts.HostOnServer, new Vector2(Column, UiSkin.ButtonHeight), ButtonStyle.Secondary, "online");
+        Widgets.InOwnColours(server);
         panel.hostServerBtn = Widgets.Greyed(server);
 
         var join = Stack(columns, Names.Join);
@@ -83,13 +85,6 @@ public sealed class OnlinePanel : BasePanel
         return panel;
     }
 
-    /// <summary>A button whose icon keeps the colours it is painted in.</summary>
-    private static Button Painted(Button button)
-    {
-        if (Widgets.IconOf(button) is { } icon) icon.Color = Color.White;
-        return button;
-    }
-
     /// <summary>A column of the dialog: its parts stacked from the top, each as wide as the column.</summary>
     private static RectTransform Stack(Transform parent, string name)
     {
@@ -107,7 +102,7 @@ public sealed class OnlinePanel : BasePanel
         Bind(hostHereBtn, HostHere);
         Bind(hostServerBtn.Button, HostOnServer);
         Bind(joinBtn, Join);
-        codeField.OnSubmit.AddListener(_ => Join());
+        codeField.Submitted.AddListener(_ => Join());
         codeField.OnRefused.AddListener(c => Say(char.IsAsciiLetterOrDigit(c) ? ShellTexts.CodeLetters : ShellTexts.BadCode));
         addressField.OnValueChanged.AddListener(_ => ShowServerChoice());
         addressField.Value = Prefs.GetString(PrefKeys.OnlineAddress, "");

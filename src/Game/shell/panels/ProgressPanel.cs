@@ -29,6 +29,9 @@ public abstract class ProgressPanel : BasePanel
 
     private const float StepSeconds = 0.1f;
 
+    /// <summary>How far above the middle the title stands (the menu's title stands there too).</summary>
+    public const float TitleAbove = 58f;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BarSize = new(448, 24);
 
@@ -40,7 +43,7 @@ public abstract class ProgressPanel : BasePanel
         var backgrounds = Backgrounds.Tables;
         panel.bgImg = TableStyle.Table(body, backgrounds[0]); // the screen takes every click while it shows
         panel.sprites.AddRange(backgrounds);
-        TableStyle.TitleLabel(body, 58);
+        TableStyle.TitleLabel(body, TitleAbove);
 
         var track = UiBuild.Image(body, Names.Slider, UiSkin.WoodDark, BarSize, BarSize.Y / 2);
         track.Rect().Place(Centre, new Vector2(0, -81));

@@ -24,6 +24,14 @@ public sealed class HeadlessHost : IDisposable
 
     public float FrameDelta { get; set; } = 1f / 60f;
 
+    /// <summary>
+    /// Draws through a frame cache from now on, as the window does where OpenGL draws in software; the renderer's
+    /// lists then hold only what the cache drew again.
+    /// </summary>
+    public FrameCache KeepStillFrames() => FrameCache ??= new FrameCache(Renderer, Renderer);
+
+    public FrameCache? FrameCache { get; private set; }
+
     /// <summary>Changes for the next frame's input (applied after the previous frame's edges are cleared).</summary>
     public void QueueInput(Action<InputState> change) => queued.Add(change);
 
@@ -34,7 +42,13 @@ public sealed class HeadlessHost : IDisposable
         queued.Clear();
         Engine.Step(delta ?? FrameDelta);
         Renderer.BeginFrame();
-        Engine.Render(Renderer);
+        if (FrameCache is { } cache)
+        {
+            cache.BeginFrame();
+            Engine.Render(cache);
+            cache.EndFrame();
+        }
+        else Engine.Render(Renderer);
     }
 
     public void Steps(int frames, float? delta = null)

@@ -4,7 +4,8 @@ namespace Facefind.Platform.Window;
 /// How many frames a second the window draws. In front, the cap: the display's refresh rate (60 when the
 /// display does not say), whatever vsync does, for vsync fails under many X servers and for hidden windows.
 /// In the background (minimised, hidden or unfocused) with nothing moving and the user idle, a low rate;
-/// a timer or routine due before the low rate's next frame gets a frame when it falls due.
+/// timers that fall due between its frames fire at the next one, a repeating one catching up on its ticks, so
+/// a timer that only shakes an icon does not keep the window at full rate.
 /// </summary>
 public sealed class FramePacer
 {
@@ -22,17 +23,13 @@ public sealed class FramePacer
 
     /// <summary>
     /// The rate for the next frame (0: unlimited). <paramref name="secondsUntilChange"/> is asked only in the
-    /// background: real seconds until the game changes by itself, 0 while something animates.
+    /// background: 0 while something moves, which keeps the full rate.
     /// </summary>
     public int Rate(int refreshRate, bool background, double secondsSinceInput, Func<double> secondsUntilChange)
     {
         int full = FullRate(refreshRate);
         if (!background || secondsSinceInput < InputGrace) return full;
-        double until = secondsUntilChange();
-        if (!(until > 0)) return full;
-        if (until >= 1.0 / BackgroundRate) return full > 0 ? Math.Min(full, BackgroundRate) : BackgroundRate;
-        // The next frame lands just after the due time, not before it.
-        int rate = (int)Math.Floor(1.0 / until);
-        return full > 0 ? Math.Min(full, rate) : rate;
+        if (!(secondsUntilChange() > 0)) return full;
+        return full > 0 ? Math.Min(full, BackgroundRate) : BackgroundRate;
     }
 }

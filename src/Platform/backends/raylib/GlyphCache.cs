@@ -55,6 +55,15 @@ internal sealed unsafe class GlyphCache : IDisposable
     /// <summary>Changes whenever a size gets or loses glyphs of its own, and with it the widths text measures.</summary>
     public int MetricsVersion => sizes.Version;
 
+    /// <summary>
+    /// Changes whenever the same text would draw differently: a size got glyphs of its own, the atlas was
+    /// emptied, or a frame drew text from a borrowed size (which gets sharp glyphs once it holds still).
+    /// </summary>
+    public int PictureVersion => sizes.Version + resets + borrowingFrames;
+
+    private int resets, borrowingFrames;
+    private long borrowedIn = -1;
+
     /// <summary>Atlas pages in use (for the log and the bench).</summary>
     public int PageCount => pages.Count(p => p != null);
 
@@ -100,7 +109,13 @@ internal sealed unsafe class GlyphCache : IDisposable
     /// <summary>The glyphs that draw <paramref name="text"/> at <paramref name="size"/>, every one it needs rasterised, and their scale.</summary>
     private (Dictionary<int, Glyph> table, float scale) Glyphs(string text, float size, bool drawing)
     {
-        int px = sizes.Resolve(GlyphSizes.LoadSizeFor(size), frame, now, drawing ? text : null);
+        int wanted = GlyphSizes.LoadSizeFor(size);
+        int px = sizes.Resolve(wanted, frame, now, drawing ? text : null);
+        if (drawing && px != wanted && borrowedIn != frame)
+        {
+            borrowedIn = frame;
+            borrowingFrames++;
+        }
         if (!bySize.TryGetValue(px, out var table)) bySize[px] = table = new Dictionary<int, Glyph>();
         foreach (var rune in text.EnumerateRunes())
         {
@@ -230,6 +245,7 @@ internal sealed unsafe class GlyphCache : IDisposable
         foreach (var t in bySize.Values) t.Clear();
         foreach (var p in pages) p?.Reset();
         resetFrame = frame;
+        resets++;
     }
 
     /// <summary>Forgets a size's glyphs and closes the pages nothing else draws from.</summary>

@@ -15,6 +15,7 @@ public sealed class RaylibHost : IDisposable
     private readonly Engine engine;
     private readonly FrameFaults faults = new();
     private RaylibRenderer? renderer;
+    private FrameCache? cache;
     private WindowMouseButtons? mouseButtons;
     private bool open;
 
@@ -41,6 +42,16 @@ public sealed class RaylibHost : IDisposable
     public Action<RaylibHost>? AfterFrame { get; set; }
 
     public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("window not open");
+
+    /// <summary>
+    /// Whether frames are drawn through a <see cref="Platform.FrameCache"/>, which draws again only what changed.
+    /// Null (the default) chooses it where OpenGL draws in software, where every pixel of every frame costs the
+    /// processor; a GPU draws the table for next to nothing, with the multisampling the window has there.
+    /// </summary>
+    public bool? KeepStillFrames { get; init; }
+
+    /// <summary>The frame cache in use, if any (for benches).</summary>
+    public FrameCache? FrameCache => cache;
 
     /// <summary>
     /// Whether a graphical session is reachable. Opening a window without one crashes natively, so this is
@@ -112,8 +123,11 @@ public sealed class RaylibHost : IDisposable
         mouseButtons = WindowMouseButtons.Open();
         renderer = new RaylibRenderer();
         engine.Clipboard = new RaylibClipboard();
+        bool multisampled = IsWindowState(ConfigFlags.Msaa4xHint);
+        if (KeepStillFrames ?? !multisampled) cache = new FrameCache(renderer, renderer);
         Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}, " +
-            (IsWindowState(ConfigFlags.Msaa4xHint) ? "anti-aliased" : "no anti-aliasing (the display draws OpenGL in software)"));
+            (multisampled ? "anti-aliased" : "no anti-aliasing (the display draws OpenGL in software)") +
+            (cache != null ? ", still frames kept" : ""));
     }
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
@@ -124,7 +138,7 @@ public sealed class RaylibHost : IDisposable
         double last = clock.Elapsed.TotalSeconds;
         long frames = 0;
         var pacer = new FramePacer { Cap = FrameRateCap };
-        Func<double> untilChange = engine.SecondsUntilChange;
+        Func<double> untilChange = () => SecondsUntilChange(engine, cache);
         double lastInput = 0, refreshReadAt = double.NegativeInfinity;
         int refreshRate = 0;
         while (!WindowShouldClose() && !engine.Device.QuitRequested)
@@ -142,7 +156,13 @@ public sealed class RaylibHost : IDisposable
             try
             {
                 renderer!.BeginFrame();
-                engine.Render(renderer);
+                if (cache != null)
+                {
+                    cache.BeginFrame();
+                    engine.Render(cache);
+                    cache.EndFrame();
+                }
+                else engine.Render(renderer);
             }
             catch (Exception e) { faults.Report("Drawing", e, now); }
             AfterFrame?.Invoke(this);
@@ -159,6 +179,13 @@ public sealed class RaylibHost : IDisposable
             if (maxFrames is int m && frames >= m) break;
         }
     }
+
+    /// <summary>
+    /// What the pacer goes by in the background: the engine's <see cref="Engine.SecondsUntilChange"/>, and a
+    /// table that changed last frame (the camera flying in, a card tipping over) is moving, timers or not.
+    /// </summary>
+    internal static double SecondsUntilChange(Engine engine, FrameCache? cache)
+        => cache?.WorldChanged == true ? 0 : engine.SecondsUntilChange();
 
     /// <summary>
     /// Borderless full screen on the window's monitor, and back to the window as it was. Unlike an exclusive

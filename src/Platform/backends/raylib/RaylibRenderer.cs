@@ -37,7 +37,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         clips.Clear();
         frame++;
-        glyphs.BeginFrame(frame, GetTime());
+        glyphs.BeginFrame(frame, TextSeconds(GetTime()));
         if (frame % 600 == 0) FreeDroppedTextures();
     }
 
@@ -95,20 +95,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             textures.Remove(texture.Id);
         }
         Texture2D gpu;
+        int levels = 1;
+        var data = texture.Mipmaps ? texture.MipmapChain(out levels) : texture.Pixels;
         unsafe
         {
-            fixed (byte* p = texture.Pixels)
+            fixed (byte* p = data)
             {
-                var img = new RImage { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var img = new RImage { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = LoadTextureFromImage(img); // copies; the managed pixels stay ours
             }
         }
-        if (texture.Mipmaps)
-        {
-            GenTextureMipmaps(ref gpu);
-            SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else SetTextureFilter(gpu, TextureFilter.Bilinear);
+        SetTextureFilter(gpu, texture.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         textures[texture.Id] = (gpu, texture.Version, new WeakReference<Texture>(texture));
         return gpu;
     }
@@ -156,6 +153,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        DisposeLayers();
         DisposeWorld();
         glyphs.Dispose();
         foreach (var (gpu, _, _) in textures.Values) UnloadTexture(gpu);
