@@ -102,14 +102,25 @@ internal sealed class GameFixture : IDisposable
 
     public void Press(string path) => Hands.Press(Host, path);
 
-    /// <summary>Starts the game at the boot scene and plays it to the main menu, its first frame and the host's first answers.</summary>
-    public Facefind.Shell.MainPanel ToMenu()
+    /// <summary>
+    /// Starts the game at the boot scene and plays it to the main menu, its first frame and the host's first answers.
+    /// The gift pack, which opens over the menu while unclaimed, is closed with its close button unless
+    /// <paramref name="keepPack"/> asks to leave it up.
+    /// </summary>
+    public Facefind.Shell.MainPanel ToMenu(bool keepPack = false)
     {
         Engine.Scenes.LoadNow(Facefind.Shell.SceneNames.Boot);
         Assert.True(Host.RunUntil(() => Scene == Facefind.Shell.SceneNames.Menu
                                         && Facefind.Shell.UIManager.Existing?.panelDic.ContainsKey(nameof(Facefind.Shell.StartPanel)) != true, 5f), "the menu never came");
         Host.Steps(2);
-        return (Facefind.Shell.MainPanel)Facefind.Shell.UIManager.Instance.panelDic[nameof(Facefind.Shell.MainPanel)];
+        var ui = Facefind.Shell.UIManager.Instance;
+        if (!keepPack && ui.panelDic.GetValueOrDefault(nameof(Facefind.Shell.PackPanel)) is Facefind.Shell.PackPanel pack)
+        {
+            Host.Run(0.4f); // its pop-in
+            Hands.Press(Host, pack.closeBtn);
+            Host.Run(0.6f);
+        }
+        return (Facefind.Shell.MainPanel)ui.panelDic[nameof(Facefind.Shell.MainPanel)];
     }
 
     /// <summary>Closes the rewarded video before its end with its close button; the host's answer reaches the game.</summary>

@@ -42,16 +42,18 @@ public sealed class ADEvent : Component
         ClientIdeSystem.Control(ClientIde.TestInterstitial);
     }
 
-    /// <summary>Deletes every saved preference at once, tells the player, and has the host quit 3 s later.</summary>
+    /// <summary>
+    /// Asks first, since it erases everything: once the player confirms, every saved preference is deleted at once,
+    /// the player is told, and the host quits 3 s later. Cancelling keeps everything.
+    /// </summary>
     public void Logout()
-    {
-        // The toast goes out now, before the store is emptied; only the quit waits. The runner is kept
-        // across scene loads so the quit still goes out if the scene changes during the wait.
-        ClientIdeSystem.Control(ClientIde.Toast, ShellTexts.DataErased.Now);
-        var runner = new GameObject("LogoutSequence").AddComponent<LogoutSequence>();
-        DontDestroyOnLoad(runner.GameObject);
-        BrawnManager.instance.EraseAll();
-    }
+        => UIManager.Instance.ShowPanel<ResetDataPanel>().Ask(ShellTexts.LogoutEraseMessage, () =>
+        {
+            // The runner is kept across scene loads so the quit still goes out if the scene changes during the wait.
+            ClientIdeSystem.Control(ClientIde.Toast, ShellTexts.DataErased.Now);
+            var runner = new GameObject("LogoutSequence").AddComponent<LogoutSequence>();
+            DontDestroyOnLoad(runner.GameObject);
+        });
 
     private sealed class LogoutSequence : Component
     {

@@ -417,8 +417,8 @@ public sealed partial class ControlInterfaz : Component
     /// <summary>Marks the music and sound buttons that are off.</summary>
     public void DrawOptionsControls()
     {
-        Show(parts.options?.Music.Off, Prefs.GetInt(PrefKeys.Music) == 0);
-        Show(parts.options?.Sfx.Off, Prefs.GetInt(PrefKeys.Sfx) == 0);
+        Show(parts.options?.Music.Off, !SoundSwitches.Music);
+        Show(parts.options?.Sfx.Off, !SoundSwitches.Sfx);
     }
 
     public void ClickSound() => options.PlayClip(SoundClick);

@@ -76,8 +76,8 @@ public sealed partial class menuControl : Component
         var home = parts.home;
         if (home != null)
         {
-            home.Music.Off.SetActive(Prefs.GetInt(PrefKeys.Music) == 0);
-            home.Sfx.Off.SetActive(Prefs.GetInt(PrefKeys.Sfx) == 0);
+            home.Music.Off.SetActive(!SoundSwitches.Music);
+            home.Sfx.Off.SetActive(!SoundSwitches.Sfx);
             home.Flag.Material = Resources.TryLoad<Material>(Flags.Path + SavedChoices.Language);
         }
         Set(C_ChangeLanguage, Diccionario.ChangeLanguage());

@@ -6,22 +6,23 @@ namespace Facefind.Menu;
 
 #pragma warning disable CS8981 // the scenes and the rest of the game know this component by its lower-case name
 /// <summary>
-/// The game's own music and sound switches, the dictionary language, the sound-effect player and the
-/// colour table of the players. Holds nothing between calls: everything lives in the saved preferences.
+/// The match's music and sound switches (the game's one pair, <see cref="SoundSwitches"/>), the dictionary
+/// language, the sound-effect player and the colour table of the players. Holds nothing between calls: everything lives in the saved preferences.
 /// </summary>
 public sealed class options : Component
 #pragma warning restore CS8981
 {
+    /// <summary>The music switch flipped: off when "MUSIC" was 1, on otherwise (the shell's settings see it too).</summary>
     public void TurnOnOffMusic()
     {
-        Prefs.SetInt(PrefKeys.Music, Prefs.GetInt(PrefKeys.Music) == 1 ? 0 : 1);
-        LoadMusicStatus();
+        SoundSwitches.Music = Prefs.GetInt(PrefKeys.Music) != 1;
         AdShow.AdInGame();
     }
 
+    /// <summary>The effects switch flipped, for the match's sounds and the shell's alike.</summary>
     public void TurnOnOffSfx()
     {
-        Prefs.SetInt(PrefKeys.Sfx, Prefs.GetInt(PrefKeys.Sfx) == 1 ? 0 : 1);
+        SoundSwitches.Sfx = !SoundSwitches.Sfx;
         AdShow.AdInGame();
     }
 
@@ -31,13 +32,13 @@ public sealed class options : Component
     public static void LoadMusicStatus()
     {
         var source = Lookup.Tagged<AudioSource>(Tags.Music);
-        if (source != null) source.Mute = Prefs.GetInt(PrefKeys.Music) == 0;
+        if (source != null) source.Mute = !SoundSwitches.Music;
     }
 
     /// <summary>Plays a clip once, over whatever is playing, when the sound switch is exactly 1.</summary>
     public static void PlayClip(AudioClip? clip)
     {
-        if (clip == null || Prefs.GetInt(PrefKeys.Sfx) != 1) return;
+        if (clip == null || !SoundSwitches.Sfx) return;
         Lookup.Tagged<AudioSource>(Tags.Sfx)?.PlayOneShot(clip);
     }
 

@@ -5,7 +5,10 @@ namespace Facefind.Shell;
 
 /// <summary>
 /// The shell's music and button sounds. Lives on the first scene's object that carries the music source and
-/// survives scene loads. Keeps the music and effects values in the saved preferences, saved at every write.
+/// survives scene loads. Its music and effects values are the game's one pair of sound switches
+/// (<see cref="SoundSwitches"/>), shared with the match's options: the music value mutes the music only, the
+/// effects value silences the button sounds as it silences the match's. Starting a scene's music leaves the
+/// switch as the player set it.
 /// </summary>
 public sealed class BKMusic : Component
 {
@@ -24,25 +27,26 @@ public sealed class BKMusic : Component
     public float musicValue = 1f;
     public float soundValue = 1f;
 
+    /// <summary>1 while the music switch is on, 0 while off; writing a value above 0 switches it on.</summary>
     public float MusicValue
     {
-        get => musicValue = Prefs.GetFloat(PrefKeys.GameMusicValue, 1f);
+        get => musicValue = SoundSwitches.Music ? 1f : 0f;
         set
         {
-            musicValue = value;
-            Prefs.SetFloat(PrefKeys.GameMusicValue, value);
-            Prefs.Save();
+            musicValue = value > 0f ? 1f : 0f;
+            SoundSwitches.Music = value > 0f;
+            if (bkSource != null) bkSource.Mute = value <= 0f;
         }
     }
 
+    /// <summary>1 while the effects switch is on, 0 while off; writing a value above 0 switches it on.</summary>
     public float SoundValue
     {
-        get => soundValue = Prefs.GetFloat(PrefKeys.GameSoundValue, 1f);
+        get => soundValue = SoundSwitches.SfxVolume;
         set
         {
-            soundValue = value;
-            Prefs.SetFloat(PrefKeys.GameSoundValue, value);
-            Prefs.Save();
+            soundValue = value > 0f ? 1f : 0f;
+            SoundSwitches.Sfx = value > 0f;
         }
     }
 
@@ -50,8 +54,9 @@ public sealed class BKMusic : Component
     {
         Instance = this;
         bkSource = GetComponent<AudioSource>();
-        ChangeMusicValue(MusicValue);
-        SoundValue = SoundValue;
+        SoundSwitches.CheckAll();
+        if (bkSource != null) bkSource.Mute = MusicValue == 0f;
+        _ = SoundValue;
         DontDestroyOnLoad(GameObject);
     }
 
@@ -60,15 +65,15 @@ public sealed class BKMusic : Component
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>Puts on a scene's music, playing muted while the music switch is off.</summary>
     public void PlayMusic(string res)
     {
-        MusicValue = 1f;
         if (bkSource == null) return;
         bkSource.Clip = Load(res);
-        bkSource.Volume = MusicValue;
+        bkSource.Volume = 1f;
         if (bkSource.Clip != null) bkSource.Play();
         else bkSource.Stop();
-        bkSource.Mute = false;
+        bkSource.Mute = MusicValue == 0f;
     }
 
     public void PlaySound(string res) => PlaySound(res, 1f);
@@ -84,18 +89,10 @@ public sealed class BKMusic : Component
         Destroy(temp, desTime);
     }
 
-    /// <summary>The settings panel's music switch: the global volume silences music and effects alike.</summary>
-    public void StopSounds()
-    {
-        AudioListener.Volume = 0f;
-        MusicValue = 0f;
-    }
+    /// <summary>The settings panel's music switch, off: the music goes quiet, the effects keep their own switch.</summary>
+    public void StopSounds() => MusicValue = 0f;
 
-    public void OpenSounds()
-    {
-        AudioListener.Volume = 1f;
-        MusicValue = 1f;
-    }
+    public void OpenSounds() => MusicValue = 1f;
 
     public void StopMusic()
     {
@@ -123,11 +120,13 @@ public sealed class BKMusic : Component
         foreach (var go in Scenes.Lookup.AllTagged(TempTag)) Destroy(go);
     }
 
+    /// <summary>Mutes the music for a while (false) or gives it back as the music switch says (true).</summary>
     public void SetIsOpen(bool isOpen)
     {
-        if (bkSource != null) bkSource.Mute = !isOpen;
+        if (bkSource != null) bkSource.Mute = !isOpen || MusicValue == 0f;
     }
 
+    /// <summary>The music at volume <paramref name="v"/>; 0 switches it off.</summary>
     public void ChangeMusicValue(float v)
     {
         if (bkSource != null) bkSource.Volume = v;

@@ -33,6 +33,36 @@ internal static class PanelKit
     public static Text Message(Scenes.Dialog.Parts dialog, string name, ShellCaption text, TextStyle? style = null)
         => Bilingual(dialog.Message(name, "", style), text);
 
+    /// <summary>
+    /// The room of a dialog's window between its title band and its footer, laying what is put in it out from the
+    /// top down, each as wide as the room.
+    /// </summary>
+    public static RectTransform Stack(Scenes.Dialog.Parts dialog, string name)
+    {
+        var room = UiBuild.Node(dialog.Window.Transform, name).Stretch(new UiInsets(UiSkin.Padding, Scenes.Dialog.BandHeight + UiSkin.Padding,
+            UiSkin.Padding, Scenes.Dialog.FooterHeight));
+        var stack = room.GameObject.AddComponent<VerticalLayout>();
+        stack.Spacing = UiSkin.Spacing;
+        stack.FitHeight = false;
+        stack.FitTexts = false;
+        return room;
+    }
+
+    /// <summary>The parts of a yes-or-no question (<see cref="Question{T}"/>).</summary>
+    public const string QuestionText = "question", QuestionNo = "noBtn", QuestionYes = "yesBtn";
+
+    /// <summary>A question dialog: its title, the question, and "back" beside the answer that acts, in its footer.</summary>
+    public static (T panel, Button no, Button yes) Question<T>(Transform parent, ShellCaption title, ShellCaption question,
+        ShellCaption yes, ButtonStyle yesStyle, string yesIcon, SkinFill? band = null) where T : BasePanel, new()
+    {
+        var (panel, d) = Dialog<T>(parent, new Vector2(480, 240), title, band, footer: true);
+        Message(d, QuestionText, question);
+        var size = new Vector2(180, UiSkin.ButtonHeight);
+        var noBtn = Button(d.Footer, QuestionNo, ShellTexts.Back, size, ButtonStyle.Neutral, "back");
+        var yesBtn = Button(d.Footer, QuestionYes, yes, size, yesStyle, yesIcon);
+        return (panel, noBtn, yesBtn);
+    }
+
     /// <summary>A panel that fills the screen: the root and the body that animates, both stretched.</summary>
     public static (T panel, RectTransform body) Screen<T>(Transform parent) where T : BasePanel, new()
     {

@@ -64,7 +64,7 @@ public sealed class LoadingScene : Component
     }
 }
 
-/// <summary>Menu: ends any pause, shows the main menu (and the unclaimed gift pack), then reports to the host.</summary>
+/// <summary>Menu: ends any pause, shows the main menu and, while it is unclaimed, the gift pack over it, then reports to the host.</summary>
 public sealed class MenuScene : Component
 {
     public string SavePackGetState = PrefKeys.FacefindPackGetState;
@@ -79,6 +79,7 @@ public sealed class MenuScene : Component
     {
         Time.TimeScale = 1f;
         UIManager.Instance.ShowPanel<MainPanel>();
+        if (PackUnclaimed) UIManager.Instance.ShowPanel<PackPanel>();
     }
 
     protected override void Start() => Invoke(nameof(ReportReady), 0.5f);

@@ -84,6 +84,33 @@ public static class ShellTexts
     public static ShellCaption BrawnsGranted => Of(nameof(BrawnsGranted));
     public static ShellCaption BrawnsFailed => Of(nameof(BrawnsFailed));
 
+    // ---- the gift pack, the free coins and the tips ----------------------------------------------
+    public static ShellCaption PackTitle => Of(nameof(PackTitle));
+    public static ShellCaption PackName => Of(nameof(PackName));
+    public static ShellCaption PackOffer => Of(nameof(PackOffer));
+    public static ShellCaption PackClaim => Of(nameof(PackClaim));
+    public static ShellCaption PackClaimed => Of(nameof(PackClaimed));
+    public static ShellCaption PackFailed => Of(nameof(PackFailed));
+    public static ShellCaption CoinsTitle => Of(nameof(CoinsTitle));
+    public static ShellCaption CoinsOffer => Of(nameof(CoinsOffer));
+    public static ShellCaption CoinVideoGranted => Of(nameof(CoinVideoGranted));
+    public static ShellCaption CoinVideoFailed => Of(nameof(CoinVideoFailed));
+    public static ShellCaption TipTitle => Of(nameof(TipTitle));
+    public static ShellCaption TipCollect => Of(nameof(TipCollect));
+
+    // ---- settings and logout -----------------------------------------------------------------------
+    public static ShellCaption SettingsTitle => Of(nameof(SettingsTitle));
+    public static ShellCaption Music => Of(nameof(Music));
+    public static ShellCaption SoundEffects => Of(nameof(SoundEffects));
+    public static ShellCaption SwitchOn => Of(nameof(SwitchOn));
+    public static ShellCaption SwitchOff => Of(nameof(SwitchOff));
+    public static ShellCaption QuitGame => Of(nameof(QuitGame));
+    public static ShellCaption Logout => Of(nameof(Logout));
+    public static ShellCaption LogoutTitle => Of(nameof(LogoutTitle));
+    public static ShellCaption LogoutQuestion => Of(nameof(LogoutQuestion));
+    public static ShellCaption LoggedOut => Of(nameof(LoggedOut));
+    public static ShellCaption LogoutEraseMessage => Of(nameof(LogoutEraseMessage));
+
     // ---- the match's rewarded clue -------------------------------------------------------------
     public static ShellCaption ClueFailed => Of(nameof(ClueFailed));
     public static ShellCaption ClueGranted => Of(nameof(ClueGranted));

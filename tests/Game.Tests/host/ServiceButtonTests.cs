@@ -10,26 +10,40 @@ namespace Facefind.Tests.Host;
 
 public class ServiceButtonTests
 {
-    // The toast speaks the shell's language, like every other host message.
+    // Logging out here erases everything, so it asks first; the toast speaks the shell's language.
     [Theory]
-    [InlineData(Language.Chinese, "数据已清除")]
-    [InlineData(Language.English, "Data erased")]
-    public void Logout_clears_the_store_at_once_toasts_at_once_and_quits_three_seconds_later(Language language, string toast)
+    [InlineData(Language.Chinese, "数据已清除", "退出登录并清除")]
+    [InlineData(Language.English, "Data erased", "Log out and erase")]
+    public void Logout_asks_first_then_clears_the_store_at_once_toasts_at_once_and_quits_three_seconds_later(Language language, string toast, string question)
     {
         using var f = new BridgeFixture();
+        Facefind.Scenes.CanvasTemplate.Register(f.Engine.Resources);
+        ShellPanels.Register(f.Engine.Resources);
         LanguageManager.mLanguage = language;
-        Prefs.SetInt("COINS", 500);
+        Prefs.SetInt("FacefindCoins", 500);
         var events = new GameObject("Service").AddComponent<ADEvent>();
         f.Host.Step();
+
         events.Logout();
-        Assert.False(Prefs.HasKey("COINS"));
+        f.Host.Run(0.4f);
+        var ask = UIManager.Instance.panelDic[nameof(ResetDataPanel)] as ResetDataPanel;
+        Assert.StartsWith(question, ask!.message.Value);
+        Assert.True(Prefs.HasKey("FacefindCoins"));
+        Game.Tests.Hands.Press(f.Host, ask.cancelBtn);
+        f.Host.Run(3.5f);
+        Assert.True(Prefs.HasKey("FacefindCoins"));
+        Assert.DoesNotContain(f.Outside.Calls, c => c.Method is "ADShowTost" or "ADShowQuit");
+
+        events.Logout();
+        f.Host.Run(0.4f);
+        ask = UIManager.Instance.panelDic[nameof(ResetDataPanel)] as ResetDataPanel;
+        Game.Tests.Hands.Press(f.Host, ask!.confirmBtn);
+        Assert.False(Prefs.HasKey("FacefindCoins"));
         Assert.Contains(("ADShowTost", toast), f.Outside.Calls); // not a frame later
-        f.Host.Step();
-        Assert.DoesNotContain(f.Outside.Calls, c => c.Method == "ADShowQuit");
         f.Engine.Time.TimeScale = 0f; // the wait is on real time
-        f.Host.Run(2.9f);
+        f.Host.Run(2.8f);
         Assert.DoesNotContain(f.Outside.Calls, c => c.Method == "ADShowQuit");
-        f.Host.Run(0.2f);
+        f.Host.Run(0.3f);
         Assert.Single(f.Outside.Calls, c => c.Method == "ADShowQuit");
     }
 

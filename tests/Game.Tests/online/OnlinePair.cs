@@ -29,8 +29,7 @@ internal sealed class OnlinePlayer : IDisposable
         };
         Game.Prefs.SetInt("P1C", colour);
         Game.Prefs.SetInt("BOARD", board);
-        Game.Engine.Scenes.LoadNow(SceneNames.Menu);
-        Game.Host.Step();
+        Game.ToMenu();
     }
 
     public string Name { get; }
@@ -42,6 +41,31 @@ internal sealed class OnlinePlayer : IDisposable
     {
         Engine.MakeCurrent();
         Game.Host.Step();
+    }
+
+    /// <summary>Steps this game alone (another computer's answers come meanwhile) until the condition holds.</summary>
+    public void StepUntil(Func<bool> condition, string what, double seconds = 20)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Engine.MakeCurrentAnd(condition))
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) Assert.Fail($"{Name}: waited {seconds} s in vain for {what}");
+            Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Back at the main menu after a match, past the gift pack that opens over it while unclaimed.</summary>
+    public MainPanel AtMenu()
+    {
+        StepUntil(() => Engine.Scenes.ActiveName == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(MainPanel)) == true, "the menu");
+        for (int i = 0; i < 30; i++) Step();
+        if (UIManager.Existing!.panelDic.GetValueOrDefault(nameof(PackPanel)) is PackPanel pack)
+        {
+            Press(pack.closeBtn);
+            for (int i = 0; i < 40; i++) Step();
+        }
+        return Panel<MainPanel>();
     }
 
     public void Press(Button b)

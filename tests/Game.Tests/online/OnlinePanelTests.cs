@@ -11,13 +11,7 @@ public sealed class OnlinePanelTests
 {
     /// <summary>Steps the game until the online dialog's request is answered (its buttons come alive again).</summary>
     private static void Answered(OnlinePlayer p, OnlinePanel panel)
-    {
-        for (int i = 0; i < 4000 && !(panel.IsDestroyed || panel.joinBtn.Interactable); i++)
-        {
-            p.Step();
-            Thread.Sleep(1);
-        }
-    }
+        => p.StepUntil(() => panel.IsDestroyed || panel.joinBtn.Interactable, "the answer to the request");
 
     public static TheoryData<string, string, string, string> Refusals => new()
     {
@@ -79,12 +73,7 @@ public sealed class OnlinePanelTests
         string address = RelayAddress.Show(relay.LocalUrl);
         p.Type(address);
         p.Press(panel.hostServerBtn);
-        for (int i = 0; i < 4000 && p.Session == null; i++)
-        {
-            p.Step();
-            Thread.Sleep(1);
-        }
-        Assert.NotNull(p.Session);
+        p.StepUntil(() => p.Session != null, "the room on the server");
         Assert.False(p.Session!.HostsRelay);
         Assert.Equal(address, p.Prefs.GetString("ONLINE_ADDRESS"));
         var waiting = p.Panel<WaitingRoomPanel>();
@@ -100,20 +89,12 @@ public sealed class OnlinePanelTests
     {
         using var p = new OnlinePlayer("host");
         p.Press(p.OpenOnline().hostHereBtn);
-        for (int i = 0; i < 4000 && p.Session == null; i++)
-        {
-            p.Step();
-            Thread.Sleep(1);
-        }
+        p.StepUntil(() => p.Session != null, "the room");
         var session = p.Session!;
         var friend = (await OnlineRoom.JoinAsync(session.Share!, session.Room.Code, 4, GameCardRules.Instance)).Room!;
         await friend.LeaveAsync();
         var waiting = p.Panel<WaitingRoomPanel>();
-        for (int i = 0; i < 4000 && waiting.status.Value != ShellTexts.FriendLeft.English; i++)
-        {
-            p.Step();
-            Thread.Sleep(1);
-        }
+        p.StepUntil(() => waiting.status.Value == ShellTexts.FriendLeft.English, "the friend's leaving");
         Assert.Equal(ShellTexts.FriendLeft.English, waiting.status.Value);
         for (int i = 0; i < 120; i++) p.Step();
         Assert.Equal(SceneNames.Menu, p.Engine.Scenes.ActiveName); // the match never began
@@ -130,9 +111,9 @@ public sealed class OnlinePanelTests
         {
             host.Engine.MakeCurrent();
             host.Match().Screen.GoHome();
-            for (int i = 0; i < 600 && host.Engine.Scenes.ActiveName != SceneNames.Menu; i++) host.Step();
+            var menu = host.AtMenu();
             Assert.Null(host.Session);
-            host.Press(host.Panel<MainPanel>().twoPlayBtn);
+            host.Press(menu.twoPlayBtn);
             host.Press(host.Panel<ConfigGamePanel>().startGameButton);
             for (int i = 0; i < 600 && !host.InMatch; i++) host.Step();
             var m = host.Match();

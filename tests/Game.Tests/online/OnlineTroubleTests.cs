@@ -93,11 +93,7 @@ public sealed class OnlineTroubleTests
         using (host)
         {
             host.Press(host.OpenOnline().hostHereBtn);
-            for (int i = 0; i < 5000 && host.Session == null; i++)
-            {
-                host.Step();
-                Thread.Sleep(1);
-            }
+            host.StepUntil(() => host.Session != null, "the host's room");
             var session = host.Session!;
             bool lied = false;
             var lies = new OnlineOptions
@@ -110,25 +106,16 @@ public sealed class OnlineTroubleTests
                 },
             };
             var joining = OnlineRoom.JoinAsync(session.Share!, session.Room.Code, 8, GameCardRules.Instance, lies);
-            for (int i = 0; i < 5000 && !(joining.IsCompleted && host.InMatch); i++)
-            {
-                host.Step();
-                Thread.Sleep(1);
-            }
+            host.StepUntil(() => joining.IsCompleted && host.InMatch, "the bot's arrival and the match");
             var bot = (await joining).Room!;
             Assert.True(host.InMatch, "the host's match never began");
             Assert.True(bot.ChooseCard(11));
             var m = host.Match();
-            void Until(Func<bool> done, string what)
+            void Until(Func<bool> done, string what) => host.StepUntil(() =>
             {
-                for (int i = 0; i < 20000 && !host.Engine.MakeCurrentAnd(done); i++)
-                {
-                    host.Step();
-                    PlayBot(bot);
-                    Thread.Sleep(1);
-                }
-                Assert.True(host.Engine.MakeCurrentAnd(done), "waited in vain for " + what);
-            }
+                PlayBot(bot);
+                return done();
+            }, what);
             Until(() => Partida.Shown(m.Screen.panelElegirFicha), "the choice");
             m.Choose(6);
             Until(() => Partida.Shown(m.Screen.panelCoin), "the coin");
@@ -161,7 +148,7 @@ public sealed class OnlineTroubleTests
             Assert.False(Partida.Shown(m.Screen.panelGameResult)); // no result: a match with a lie is not won or lost
             Assert.Equal(gamesDone, host.Prefs.GetInt("GAMES_DONE"));
             host.Press(m.Parts.online.Action);
-            Until(() => host.Engine.Scenes.ActiveName == Facefind.Shell.SceneNames.Menu, "the way home");
+            host.AtMenu();
             Assert.Null(host.Session);
         }
     }

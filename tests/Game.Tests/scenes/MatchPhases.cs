@@ -20,13 +20,17 @@ internal static class MatchPhases
         .. OnlinePhases.Names,
     ];
 
-    /// <summary>A game in a window of the given size and language, booted as far as the menu.</summary>
+    /// <summary>
+    /// A game in a window of the given size and language, booted as far as the menu, by a player who has claimed the
+    /// gift pack already (so nothing opens over the menu).
+    /// </summary>
     public static (HeadlessHost Host, DesktopHost Desktop) AtMenu(string lang, int width, int height)
     {
         var host = new HeadlessHost(new EngineOptions { Seed = 1, Device = new DeviceInfo(k => k == "LANG" ? lang : null) },
             new Vector2(width, height));
         GameSetup.Install(host.Engine);
         var desktop = DesktopHost.Install(host.Engine, new DesktopHostSettings { videoSeconds = 30 });
+        host.Engine.Prefs.SetInt("FacefindPackGetState", 1);
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
         Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu
                                         && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true), "the menu never came");

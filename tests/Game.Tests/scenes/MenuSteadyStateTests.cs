@@ -25,6 +25,7 @@ public sealed class MenuSteadyStateTests
         if (cached) host.KeepStillFrames();
         GameSetup.Install(host.Engine);
         DesktopHost.Install(host.Engine, new DesktopHostSettings());
+        host.Engine.Prefs.SetInt("FacefindPackGetState", 1); // the gift pack claimed: the menu alone
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
         Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveName == SceneNames.Menu, maxSeconds: 3f), "the menu never came");
         host.Engine.Resources.WaitForBuilds(); // the menu music

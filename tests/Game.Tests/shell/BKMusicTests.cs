@@ -42,14 +42,30 @@ public class BKMusicTests
         public void Dispose() => Host.Dispose();
     }
 
-    [Fact]
-    public void At_creation_the_stored_values_are_applied_written_back_and_the_player_outlives_scene_loads()
+    // The two pairs of keys a save may hold for the one pair of switches, and what the player gets from them.
+    // null: absent. A switch either pair holds as off stays off.
+    [Theory]
+    [InlineData(null, null, null, null, true, true, 1)]      // a fresh save: both on, written once
+    [InlineData(1, 1f, 1, 1f, true, true, 0)]                // agreeing already: nothing written
+    [InlineData(0, 1f, 1, 1f, false, true, 1)]               // music switched off in a match before the switches were one
+    [InlineData(1, 0f, 1, 1f, false, true, 1)]               // switched off by the shell only
+    [InlineData(1, 1f, 2, 1f, true, false, 1)]               // an effects switch of 2 is silent
+    [InlineData(1, 1f, 1, 0f, true, false, 1)]
+    [InlineData(null, 0.3f, null, 0.6f, true, true, 1)]      // a volume above 0 is on
+    public void At_creation_the_saved_switches_are_made_to_agree_once_and_the_player_outlives_scene_loads(
+        int? music, float? musicValue, int? sfx, float? soundValue, bool musicOn, bool sfxOn, int saves)
     {
-        using var f = new Fixture(p => { p.SetFloat("GameMusicValue", 0.3f); p.SetFloat("GameSoundValue", 0.6f); });
-        Assert.Equal(0.3f, f.Music.Volume, 3);
-        Assert.Equal(0.3f, f.Player.musicValue, 3);
-        Assert.Equal(0.6f, f.Player.soundValue, 3);
-        Assert.Equal(2, f.Prefs.Saves); // one save per write: the music value, then the effects value
+        using var f = new Fixture(p =>
+        {
+            if (music is int m) p.SetInt("MUSIC", m);
+            if (musicValue is float mv) p.SetFloat("GameMusicValue", mv);
+            if (sfx is int s) p.SetInt("SFX", s);
+            if (soundValue is float sv) p.SetFloat("GameSoundValue", sv);
+        });
+        Assert.Equal((musicOn ? 1 : 0, musicOn ? 1f : 0f), (f.Prefs.GetInt("MUSIC"), f.Prefs.GetFloat("GameMusicValue")));
+        Assert.Equal((sfxOn ? 1 : 0, sfxOn ? 1f : 0f), (f.Prefs.GetInt("SFX"), f.Prefs.GetFloat("GameSoundValue")));
+        Assert.Equal(!musicOn, f.Music.Mute);
+        Assert.Equal(saves, f.Prefs.Saves);
 
         var player = f.Player;
         f.Host.Engine.Scenes.Load("Menu");
@@ -75,7 +91,7 @@ public class BKMusicTests
     }
 
     [Fact]
-    public void Music_switched_off_reads_one_again_after_the_next_music_but_the_global_volume_stays_off()
+    public void Music_switched_off_stays_off_through_the_next_scenes_music_and_leaves_the_effects_playing()
     {
         using var f = new Fixture();
         f.Player.PlayMusic("Sounds/BGM");
@@ -84,20 +100,24 @@ public class BKMusicTests
         Assert.Equal("BGM", f.Music.Clip!.Name);
 
         f.Player.StopSounds();
-        Assert.Equal(0f, f.Prefs.GetFloat("GameMusicValue"));
+        Assert.True(f.Music.Mute);
         f.Host.Engine.Scenes.Load("Menu");
         f.Host.Step();
         f.Player.PlayMusic("Sounds/BGM2");
         f.Host.Step();
 
-        Assert.Equal(1f, f.Prefs.GetFloat("GameMusicValue"));
-        Assert.Equal(0f, AudioListener.Volume);
-        Assert.Equal(0f, f.Device.MasterVolume);
         Assert.Equal("BGM2", f.Music.Clip!.Name);
-        Assert.False(f.Music.Mute);
-        f.Player.OpenSounds();
-        f.Host.Step();
+        Assert.True(f.Music.Mute);
+        Assert.Equal((0, 0f), (f.Prefs.GetInt("MUSIC"), f.Prefs.GetFloat("GameMusicValue")));
         Assert.Equal(1f, f.Device.MasterVolume);
+        f.Device.ClearRecord();
+        f.Player.PlaySound("Sounds/Button");
+        f.Host.Step();
+        Assert.True(Assert.Single(f.Device.Played).Audible);
+
+        f.Player.OpenSounds();
+        Assert.False(f.Music.Mute);
+        Assert.Equal((1, 1f), (f.Prefs.GetInt("MUSIC"), f.Prefs.GetFloat("GameMusicValue")));
     }
 
     [Fact]

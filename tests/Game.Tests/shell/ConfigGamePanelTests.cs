@@ -107,6 +107,7 @@ public sealed class ConfigGamePanelTests : IDisposable
         {
             Assert.Equal(0, prefs.GetInt("BOARD_COLOR_13"));
             Assert.Equal("Not enough coins", Assert.Single(game.Desktop.Toasts).Text);
+            Assert.IsType<GetCoinsPanel>(UIManager.Instance.Topmost); // and the coin panel offers more
         }
     }
 

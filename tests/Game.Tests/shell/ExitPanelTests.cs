@@ -13,6 +13,7 @@ public sealed class ExitPanelTests : IDisposable
 
     public ExitPanelTests()
     {
+        game.Prefs.SetInt("FacefindPackGetState", 1); // a player who has the gift pack: nothing opens over the menu
         game.Engine.Scenes.LoadNow(SceneNames.Menu);
         game.Host.Step();
     }

@@ -36,7 +36,8 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void The_whole_chain_walks_from_boot_to_the_menu_and_through_a_match_back_home()
     {
-        host.Engine.Prefs.SetFloat("GameMusicValue", 0.5f);
+        host.Engine.Prefs.SetInt("MUSIC", 0); // switched off in an earlier run
+        host.Engine.Prefs.SetInt("FacefindPackGetState", 1); // and the gift pack claimed: nothing opens over the menu
         host.Engine.Scenes.LoadNow(SceneNames.Boot);
         host.Step();
         Assert.Equal(SceneNames.Start, Scene);
@@ -51,13 +52,13 @@ public sealed class SceneFlowTests : IDisposable
         host.Run(0.6f);
         Assert.True(start.IsDestroyed);
         Assert.Contains("onReqOperate 1", calls);
-        // The first menu plays the first scene's own clip (made on a worker thread while the first frames ran);
-        // no code switched it, so the stored volume holds.
+        // The first menu plays the first scene's own clip (made on a worker thread while the first frames ran),
+        // muted as the player left the music.
         host.Engine.Resources.WaitForBuilds();
         host.Step();
         Assert.Same(Clip("Sounds/BGM"), Music);
-        Assert.Equal(0.5f, BKMusic.Instance!.bkSource!.Volume);
-        Assert.Equal(0.5f, host.Engine.Prefs.GetFloat("GameMusicValue"));
+        Assert.True(BKMusic.Instance!.bkSource!.Mute);
+        Assert.Equal(0f, host.Engine.Prefs.GetFloat("GameMusicValue"));
 
         Hands.Press(host, Live<MainPanel>().onePlayBtn);
         host.Run(0.4f);
@@ -70,6 +71,8 @@ public sealed class SceneFlowTests : IDisposable
         Assert.True(host.RunUntil(() => Scene == SceneNames.Game, 1.2f));
         Assert.Equal(new[] { "AdHome", "AdHome", "AdLoad", "AdLoadEnd" }, calls);
         Assert.Same(Clip("Sounds/BGM2"), Music);
+        Assert.True(BKMusic.Instance.bkSource.Mute); // the match's music does not switch the music back on
+        Assert.Equal((0, 0f), (host.Engine.Prefs.GetInt("MUSIC"), host.Engine.Prefs.GetFloat("GameMusicValue")));
         host.Run(1.05f);
         Assert.Equal("onReqOperate 2", calls[^1]);
         Assert.Empty(EngineObject.FindObjectsOfType<MainPanel>(includeInactive: true));

@@ -106,6 +106,13 @@ internal static class OnlineWindowProbe
 
         foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 30, "the menu never showed")) yield return s;
         foreach (var s in Wait(0.5)) yield return s;
+        if (Panel<PackPanel>() is { IsDestroyed: false } pack)
+        {
+            // A new player meets the gift pack over the menu first, and closes it.
+            foreach (var s in Until(() => pack.panelCanvasGroup.Alpha > 0.99f, 5, "the gift pack never finished showing")) yield return s;
+            hands.Click(pack.closeBtn);
+            foreach (var s in Until(() => Panel<PackPanel>() is not { IsDestroyed: false }, 5, "the gift pack did not close")) yield return s;
+        }
         yield return Shot(Menu);
         hands.Click(Panel<MainPanel>()!.onlineBtn);
         foreach (var s in Until(() => Panel<OnlinePanel>() is { } p && !p.IsHiding && p.GameObject.ActiveInHierarchy, 5, "\"Play online\" did not open its dialog")) yield return s;

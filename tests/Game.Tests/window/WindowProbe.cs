@@ -56,7 +56,7 @@ internal static class WindowProbe
         double? startSeen = null;
         int menuFrames = 0;
         bool menuSeen = false;
-        bool startShot = false, textShot = false, failed = false, completed = false;
+        bool startShot = false, textShot = false, failed = false, completed = false, packClosing = false;
         double? sampleSince = null;
         var input = InputCheck.Create();
         if (input == null) Console.WriteLine("input-unchecked (no xdotool)");
@@ -82,6 +82,22 @@ internal static class WindowProbe
             }
             // The start screen drops away over the menu; look once it is gone.
             if (start != null) return;
+            // A new player meets the gift pack over the menu and closes it, with a real click where one can be sent.
+            if (UIManager.Existing?.panelDic.GetValueOrDefault(nameof(PackPanel)) is PackPanel { IsDestroyed: false } pack)
+            {
+                if (!packClosing && pack.panelCanvasGroup.Alpha > 0.99f)
+                {
+                    packClosing = true;
+                    if (input != null) input.Click(pack.closeBtn, clock.Elapsed.TotalSeconds);
+                    else UIManager.Instance.HidePanel<PackPanel>();
+                }
+                return;
+            }
+            if (packClosing)
+            {
+                packClosing = false;
+                Console.WriteLine("click-closed-pack");
+            }
             menuFrames++;
             if (menuFrames == 3) Save(engine, dir, MenuShot);
             if (menuFrames >= 4 && !textShot)
@@ -173,6 +189,9 @@ internal static class WindowProbe
             since = now;
             frames = 0;
         }
+
+        /// <summary>An instant click on a button of the game, wherever its layout put it.</summary>
+        public void Click(Button button, double now) => InstantClick(((RectTransform)button.Transform).ScreenRect.Center, now);
 
         private static Vector2? MenuButton(string name)
         {

@@ -34,6 +34,7 @@ public sealed class WindowTests(ITestOutputHelper output)
             // Real clicks and key presses: required where CI runs (.ci/run installs xdotool), optional on a desktop without it.
             if (Environment.GetEnvironmentVariable("CI") == "true" || !result.Stdout.Contains("input-unchecked"))
             {
+                Assert.Contains("click-closed-pack", result.Stdout);
                 Assert.Contains("click-opened-privacy", result.Stdout);
                 Assert.Contains("click-closed-privacy", result.Stdout);
                 Assert.Contains("escape-kept", result.Stdout);

@@ -85,6 +85,6 @@ internal static class ClassicMenuScene
     }
 
     /// <summary>The switch shape of the match's options: a round button and the mark it shows while off.</summary>
-    public static OptionsPanel.Switch Switch(Transform parent, string name, string icon, Action flip, string key, ShellCaption whenOn, ShellCaption whenOff)
-        => OptionsPanel.MakeSwitch(parent, name, icon, flip, key, whenOn, whenOff);
+    public static OptionsPanel.Switch Switch(Transform parent, string name, string icon, Action flip, Func<bool> isOn, ShellCaption whenOn, ShellCaption whenOff)
+        => OptionsPanel.MakeSwitch(parent, name, icon, flip, isOn, whenOn, whenOff);
 }

@@ -66,8 +66,8 @@ internal static class HomeScreen
         var switches = UiBuild.Node(root, Names.Switches, new Vector2(3 * 52 + 2 * 12, 52));
         switches.Place(new Vector2(1, 1), new Vector2(-16, -16));
         switches.GameObject.AddComponent<HorizontalLayout>().Spacing = 12;
-        var music = ClassicMenuScene.Switch(switches, Names.Music, "note", owner.TurnOnOffMusic, PrefKeys.Music, ShellTexts.TipMusicOff, ShellTexts.TipMusicOn);
-        var sfx = ClassicMenuScene.Switch(switches, Names.Sfx, "speaker", owner.TurnOnOffSfx, PrefKeys.Sfx, ShellTexts.TipSoundOff, ShellTexts.TipSoundOn);
+        var music = ClassicMenuScene.Switch(switches, Names.Music, "note", owner.TurnOnOffMusic, () => SoundSwitches.Music, ShellTexts.TipMusicOff, ShellTexts.TipMusicOn);
+        var sfx = ClassicMenuScene.Switch(switches, Names.Sfx, "speaker", owner.TurnOnOffSfx, () => SoundSwitches.Sfx, ShellTexts.TipSoundOff, ShellTexts.TipSoundOn);
         var exit = Widgets.RoundButton(switches, Names.Exit, "cross", ShellTexts.TipQuitGame, 52, ButtonStyle.Danger, owner.AskToExit);
         (owner.buttonMusic, owner.buttonSfx) = (music.Button, sfx.Button);
 

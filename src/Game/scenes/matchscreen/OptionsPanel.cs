@@ -47,9 +47,9 @@ internal static class OptionsPanel
         row.Spacing = 10;
         var pause = Widgets.RoundButton(card.Transform, Names.Pause, "pause", ShellTexts.TipPause, 52, ButtonStyle.Secondary, () => { Close(owner); owner.ShowOptions(); });
         var music = MakeSwitch(card.Transform, Names.Music, "note", () => { switches.TurnOnOffMusic(); owner.DrawOptionsControls(); },
-            PrefKeys.Music, ShellTexts.TipMusicOff, ShellTexts.TipMusicOn);
+            () => SoundSwitches.Music, ShellTexts.TipMusicOff, ShellTexts.TipMusicOn);
         var sfx = MakeSwitch(card.Transform, Names.Sfx, "speaker", () => { switches.TurnOnOffSfx(); owner.DrawOptionsControls(); },
-            PrefKeys.Sfx, ShellTexts.TipSoundOff, ShellTexts.TipSoundOn);
+            () => SoundSwitches.Sfx, ShellTexts.TipSoundOff, ShellTexts.TipSoundOn);
         var exit = Widgets.RoundButton(card.Transform, Names.Exit, "home", ShellTexts.TipLeaveMatch, 52, ButtonStyle.Danger, owner.AskToLeave);
         card.GameObject.SetActive(false);
         return (new Parts(card.GameObject, pause, music, sfx, exit), ExitPanel(panels, owner));
@@ -68,11 +68,11 @@ internal static class OptionsPanel
 
     private static void Close(ControlInterfaz owner) => owner.panelOptions?.SetActive(false);
 
-    /// <summary>A switch saved under <paramref name="key"/>; its tip says what a press does now.</summary>
-    internal static Switch MakeSwitch(Transform parent, string name, string icon, Action flip, string key, ShellCaption whenOn, ShellCaption whenOff)
+    /// <summary>A switch that is on while <paramref name="isOn"/> says so; its tip says what a press does now.</summary>
+    internal static Switch MakeSwitch(Transform parent, string name, string icon, Action flip, Func<bool> isOn, ShellCaption whenOn, ShellCaption whenOff)
     {
         var b = Widgets.RoundButton(parent, name, icon, whenOn, 52, ButtonStyle.Secondary, flip);
-        Tips.Switch(b, () => Prefs.GetInt(key) != 0, whenOn, whenOff);
+        Tips.Switch(b, isOn, whenOn, whenOff);
         var off = Widgets.Icon(b.Transform, Names.Off, "slash", 44);
         off.GameObject.SetActive(false);
         return new Switch(b, off.GameObject);

@@ -1,50 +1,32 @@
-using System.Numerics;
-using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Scenes;
 using Facefind.Texts;
 
 namespace Facefind.Shell;
 
-/// <summary>Out of energy, or asked for more: the energy now, and a rewarded video that pays 10 units. The back key closes it.</summary>
-public sealed class BrawnPanel : BasePanel
+/// <summary>Out of energy, or asked for more: the energy now, and a rewarded video that pays 10 units.</summary>
+public sealed class BrawnPanel : VideoOfferPanel
 {
     public const int VideoReward = 10;
-    public const string RewardTag = "Brawns";
 
     public static class Names
     {
         public const string Window = PanelKit.Window;
         public const string Buttons = Dialog.Names.Footer;
-        public const string Free = "freeBtn";
-        public const string No = "noBtn";
+        public const string Free = FreeName;
+        public const string No = NoName;
         public const string EnergyRow = "energyRow";
         public const string Energy = "energy";
-        public const string Message = "message";
+        public const string Message = MessageName;
     }
-
-    public Button noBtn = null!;
-    public Button freeBtn = null!;
 
     /// <summary>The energy now, "7/10".</summary>
     public Text brawnsText = null!;
 
     public static BrawnPanel Build(Transform parent)
     {
-        var (panel, d) = PanelKit.Dialog<BrawnPanel>(parent, new Vector2(480, 340), ShellTexts.Energy, footer: true);
-        var w = d.Window.Transform;
-
-        var count = UiBuild.Node(w, Names.EnergyRow, new Vector2(420, 64));
-        count.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 22));
-        Widgets.Row(count);
-        Widgets.Icon(count, Widgets.IconName, "energy", 64);
-        panel.brawnsText = UiBuild.Label(count, Names.Energy, "", UiSkin.Texts.Heading, rectSize: new Vector2(0, 64));
-
-        PanelKit.Label(w, Names.Message, ShellTexts.EnergyOffer, UiSkin.Texts.Body, new Vector2(420, 60))
-            .Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18));
-
-        panel.noBtn = PanelKit.Button(d.Footer, Names.No, ShellTexts.Close, new Vector2(180, UiSkin.ButtonHeight), ButtonStyle.Neutral);
-        panel.freeBtn = PanelKit.Button(d.Footer, Names.Free, ShellTexts.WatchVideo, new Vector2(220, UiSkin.ButtonHeight), ButtonStyle.Confirm, "video");
+        var (panel, amount) = Build<BrawnPanel>(parent, ShellTexts.Energy, "energy", Names.EnergyRow, Names.Energy, ShellTexts.EnergyOffer);
+        panel.brawnsText = amount;
         return panel;
     }
 
@@ -54,40 +36,12 @@ public sealed class BrawnPanel : BasePanel
         BrawnManager.instance.BindBrawnsText(brawnsText);
     }
 
-    public override void Init()
-    {
-        Bind(noBtn, Close);
-        Bind(freeBtn, GetBrawn);
-    }
+    protected override string RewardTag => "Brawns";
+    protected override ShellCaption Granted => ShellTexts.BrawnsGranted;
+    protected override ShellCaption Refused => ShellTexts.BrawnsFailed;
 
-    public override void ShowPanel()
-    {
-        base.ShowPanel();
-        AdShow.AdCom();
-    }
+    /// <summary>No upper bound: a video at 10 energy gives 20.</summary>
+    protected override void Pay() => BrawnManager.instance.Grant(brawns: VideoReward);
 
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
-
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<BrawnPanel>();
-
-    public void GetBrawn()
-        => ClientIdeSystem.Control(ClientIde.Video, RewardTag, true, (bool granted) =>
-        {
-            if (granted)
-            {
-                BrawnManager.instance.Grant(brawns: VideoReward);
-                Close();
-                AdShow.AdAlert(ShellTexts.BrawnsGranted);
-            }
-            else
-            {
-                AdShow.AdAlert(ShellTexts.BrawnsFailed);
-            }
-        });
+    public void GetBrawn() => Watch();
 }

@@ -232,7 +232,7 @@ public sealed class ConfigGamePanel : BasePanel
     public override void Init()
     {
         Bind(closeBtn, Close);
-        Bind(coinsBtn, MainPanel.NotYet);
+        Bind(coinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
         Bind(startGameButton, StartGame);
         Bind(p1PrevBtn, () => Player1ChangeColor(-1));
         Bind(p1NextBtn, () => Player1ChangeColor(1));
@@ -380,6 +380,10 @@ public sealed class ConfigGamePanel : BasePanel
 
     private static bool BoardOwned(int index) => Prefs.GetInt(PrefKeys.BoardOwned(index)) == 1;
 
-    /// <summary>Short of coins: the player is told, and nothing is taken.</summary>
-    private static void CoinsShort() => ClientIdeSystem.Control(ClientIde.Toast, ShellTexts.NotEnoughCoins.Now);
+    /// <summary>Short of coins: nothing is taken, the player is told, and the coin panel offers more.</summary>
+    private static void CoinsShort()
+    {
+        ClientIdeSystem.Control(ClientIde.Toast, ShellTexts.NotEnoughCoins.Now);
+        UIManager.Instance.ShowPanel<GetCoinsPanel>();
+    }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Facefind.Host;
 using Facefind.Platform;
 using Facefind.Scenes;
@@ -18,10 +17,10 @@ public sealed class ExitPanel : BasePanel
     public static class Names
     {
         public const string Window = PanelKit.Window;
-        public const string Question = "question";
+        public const string Question = PanelKit.QuestionText;
         public const string Buttons = Dialog.Names.Footer;
-        public const string No = "noBtn";
-        public const string Yes = "yesBtn";
+        public const string No = PanelKit.QuestionNo;
+        public const string Yes = PanelKit.QuestionYes;
     }
 
     /// <summary>Real seconds the panel waits for the host's channel answer before it asks by itself.</summary>
@@ -34,11 +33,9 @@ public sealed class ExitPanel : BasePanel
 
     public static ExitPanel Build(Transform parent)
     {
-        var (panel, d) = PanelKit.Dialog<ExitPanel>(parent, new Vector2(480, 240), ShellTexts.QuitTitle, UiSkin.Fills.DangerHeader, footer: true);
-        PanelKit.Message(d, Names.Question, ShellTexts.QuitQuestion);
-        var size = new Vector2(180, UiSkin.ButtonHeight);
-        panel.noBtn = PanelKit.Button(d.Footer, Names.No, ShellTexts.Back, size, ButtonStyle.Neutral, "back");
-        panel.yesBtn = PanelKit.Button(d.Footer, Names.Yes, ShellTexts.Quit, size, ButtonStyle.Danger, "home");
+        var (panel, no, yes) = PanelKit.Question<ExitPanel>(parent, ShellTexts.QuitTitle, ShellTexts.QuitQuestion,
+            ShellTexts.Quit, ButtonStyle.Danger, "home", UiSkin.Fills.DangerHeader);
+        (panel.noBtn, panel.yesBtn) = (no, yes);
         return panel;
     }
 
@@ -48,11 +45,15 @@ public sealed class ExitPanel : BasePanel
         Bind(yesBtn, ExitGame);
     }
 
-    /// <summary>Asks the host first; the panel stays out of sight (and takes no clicks) until it knows.</summary>
+    /// <summary>
+    /// Asks the host first; the panel stays out of sight (and takes no clicks) until it knows. A panel made hidden
+    /// (the settings make it so) is switched on first, or its wait for the host would never run.
+    /// </summary>
     public override void ShowPanel()
     {
         if (asking) return;
         asking = true;
+        GameObject.SetActive(true);
         panelCanvasGroup.Alpha = 0f;
         panelCanvasGroup.BlocksRaycasts = false;
         AdShow.AdQuitFrom(() => Answered(true), () => Answered(false));

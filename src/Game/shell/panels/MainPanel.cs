@@ -171,9 +171,9 @@ public sealed class MainPanel : BasePanel
         Bind(twoPlayBtn, () => Play(2));
         Bind(onlineBtn, () => UIManager.Instance.ShowPanel<OnlinePanel>());
         Bind(privacyBtn, AdShow.AdYscl);
-        Bind(settingBtn, NotYet);
-        Bind(coinsBtn, NotYet);
-        Bind(packBtn, NotYet);
+        Bind(settingBtn, () => UIManager.Instance.ShowPanel<SettingPanel>());
+        Bind(coinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
+        Bind(packBtn, () => UIManager.Instance.ShowPanel<PackPanel>());
         Bind(moveBtn, AdShow.AdMore);
         Bind(brawnBtn, () => UIManager.Instance.ShowPanel<BrawnPanel>());
         Bind(shopBtn, () => UIManager.Instance.ShowPanel<GunShopPanel>());

@@ -6,9 +6,9 @@ using Facefind.Texts;
 namespace Facefind.Shell;
 
 /// <summary>
-/// The question before every saved preference is erased (Ctrl+Shift+R): what will be lost, cancel, erase all.
-/// It stands above everything, across scene changes, until answered; the back key cancels. Only the erase
-/// button erases.
+/// The question before every saved preference is erased (Ctrl+Shift+R, or the service buttons' logout): what will
+/// be lost, cancel, erase all. It stands above everything, across scene changes, until answered; the back key
+/// cancels. Only the erase button erases, and only then does what the asker wanted after it.
 /// </summary>
 public sealed class ResetDataPanel : BasePanel
 {
@@ -26,6 +26,15 @@ public sealed class ResetDataPanel : BasePanel
     public Button confirmBtn = null!;
 
     public static string Message(Language language) => ShellTexts.EraseMessage.In(language);
+
+    private Action? afterErase;
+
+    /// <summary>Asks with <paramref name="question"/> instead, and runs <paramref name="then"/> once the data is erased.</summary>
+    public void Ask(ShellCaption question, Action? then)
+    {
+        Scenes.Shell.ShellText.Bilingual(message, question);
+        afterErase = then;
+    }
 
     public static ResetDataPanel Build(Transform parent)
     {
@@ -54,6 +63,9 @@ public sealed class ResetDataPanel : BasePanel
         UIManager.Instance.HidePanel<ResetDataPanel>();
         BrawnManager.instance.EraseAll();
         Log.Info("Saved data erased at the player's request");
+        var then = afterErase;
+        afterErase = null;
+        then?.Invoke();
     }
 
     public void Cancel()

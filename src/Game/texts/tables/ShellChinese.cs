@@ -75,6 +75,34 @@ internal static class ShellChinese
         ["DemoAdDescription"] = "演示广告",
         ["DemoAdSource"] = "演示",
 
+        ["PackTitle"] = "礼包",
+        ["PackName"] = "豪华礼包",
+        ["PackOffer"] = "观看一段视频即可领取，仅限一次！",
+        ["PackClaim"] = "领取",
+        ["PackClaimed"] = "已领取",
+        ["PackFailed"] = "获得礼包奖励失败!",
+
+        ["CoinsTitle"] = "免费金币",
+        ["CoinsOffer"] = "观看一段视频，免费获得500金币。",
+        ["CoinVideoGranted"] = "恭喜成功领取500金币!",
+        ["CoinVideoFailed"] = "领取金币失败!",
+
+        ["TipTitle"] = "恭喜获得",
+        ["TipCollect"] = "领取",
+
+        ["SettingsTitle"] = "设置",
+        ["Music"] = "音乐",
+        ["SoundEffects"] = "音效",
+        ["SwitchOn"] = "开",
+        ["SwitchOff"] = "关",
+        ["QuitGame"] = "退出游戏",
+        ["Logout"] = "退出登录",
+
+        ["LogoutTitle"] = "退出登录",
+        ["LogoutQuestion"] = "确定要退出登录吗？",
+        ["LoggedOut"] = "已退出登录",
+        ["LogoutEraseMessage"] = "退出登录并清除所有存档？\n你的金币、已购买的颜色和人物板以及所有设置都将丢失，游戏随后关闭，且无法恢复。",
+
         ["VideoTitle"] = "奖励视频",
         ["VideoNote"] = "在本机模拟播放，不加载任何广告",
         ["RewardIn"] = "{0} 秒后获得奖励",

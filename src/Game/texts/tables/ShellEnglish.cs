@@ -75,6 +75,34 @@ internal static class ShellEnglish
         ["DemoAdDescription"] = "Demo advertisement",
         ["DemoAdSource"] = "Demo",
 
+        ["PackTitle"] = "Gift pack",
+        ["PackName"] = "Deluxe gift pack",
+        ["PackOffer"] = "Watch one video to claim it. Once only!",
+        ["PackClaim"] = "Claim",
+        ["PackClaimed"] = "Claimed",
+        ["PackFailed"] = "Failed to obtain Package!",
+
+        ["CoinsTitle"] = "Free coins",
+        ["CoinsOffer"] = "Watch a video: get 500 coins free.",
+        ["CoinVideoGranted"] = "Congratulations on successfully get 500 coins!",
+        ["CoinVideoFailed"] = "Failed to collect coins!",
+
+        ["TipTitle"] = "You got",
+        ["TipCollect"] = "Collect",
+
+        ["SettingsTitle"] = "Settings",
+        ["Music"] = "Music",
+        ["SoundEffects"] = "Sound",
+        ["SwitchOn"] = "On",
+        ["SwitchOff"] = "Off",
+        ["QuitGame"] = "Quit game",
+        ["Logout"] = "Log out",
+
+        ["LogoutTitle"] = "Log out",
+        ["LogoutQuestion"] = "Do you want to log out?",
+        ["LoggedOut"] = "Logged out",
+        ["LogoutEraseMessage"] = "Log out and erase all saved data?\nYour coins, purchased colours and boards, and all settings will be lost, and the game closes. This cannot be undone.",
+
         ["VideoTitle"] = "Rewarded video",
         ["VideoNote"] = "Simulated on this computer: no advert is loaded",
         ["RewardIn"] = "Reward in {0} s",
