@@ -63,6 +63,8 @@ internal static class ShellShotsBench
         UIManager.Instance.HidePanel<GunShopPanel>();
         foreach (var w in Wait(e, 0.7)) yield return w;
 
+        foreach (var w in RewardPanelShots.Steps(e, dir)) yield return w;
+
         BrawnManager.instance.brawns.Write(7);
         UIManager.Instance.ShowPanel<PausePanel>();
         foreach (var w in Wait(e, 0.6)) yield return w;

@@ -183,6 +183,9 @@ public static class ShellIcons
             .Fill(Minus(Box(0.6f, 0.6f, 0.26f, 0.3f, 0.07f), Box(0.6f, 0.6f, 0.18f, 0.22f, 0.03f)), W),
     };
 
+    /// <summary>Whether an icon is painted in its own colours (a white tint keeps them), not a white mark to tint.</summary>
+    public static bool InOwnColours(string name) => painters.ContainsKey(name) && !Marks.Contains(name);
+
     /// <summary>Every name painted here, for the registration and the tests.</summary>
     public static IEnumerable<string> Names => painters.Keys;
 

@@ -39,6 +39,12 @@ public static class PrefKeys
     /// <summary>The address typed last in "Play online" (a relay server or a friend's computer); empty: this network.</summary>
     public const string OnlineAddress = "ONLINE_ADDRESS";
 
+    /// <summary>The lucky wheel's sector (1–8) of a spin paid for and not yet paid out; absent when none.</summary>
+    public const string TurnPrize = "FacefindTurnPrize";
+
+    /// <summary>Spins of the lucky wheel bought with a video and not yet spun.</summary>
+    public const string TurnSpins = "FacefindTurnSpins";
+
     public const string BoardStem = "BOARD_";
     public const string BoardColorStem = "BOARD_COLOR_";
     public const string HelpStem = "HELP";

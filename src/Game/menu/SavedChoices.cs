@@ -37,12 +37,19 @@ public static class SavedChoices
         _ = Language;
     }
 
-    private static int InRange(string key, int min, int max, int start)
+    /// <summary>
+    /// A saved whole number from <paramref name="min"/> to <paramref name="max"/>; <paramref name="start"/> when
+    /// absent. One out of range, or saved as something other than a whole number, is set back to
+    /// <paramref name="start"/> with one log line and saved.
+    /// </summary>
+    public static int InRange(string key, int min, int max, int start)
     {
+        if (!Prefs.HasKey(key)) return start;
         int value = Prefs.GetInt(key, start);
-        if ((value >= min && value <= max) || !Prefs.HasKey(key)) return value;
-        return Mend(key, value.ToString(System.Globalization.CultureInfo.InvariantCulture), $"{min} to {max}", start,
-            () => Prefs.SetInt(key, start));
+        bool whole = Prefs.GetInt(key, 0) == Prefs.GetInt(key, 1); // another type reads as whichever default is asked
+        if (whole && value >= min && value <= max) return value;
+        string found = whole ? value.ToString(System.Globalization.CultureInfo.InvariantCulture) : "(not a whole number)";
+        return Mend(key, found, $"{min} to {max}", start, () => Prefs.SetInt(key, start));
     }
 
     private static T Mend<T>(string key, string found, string wanted, T start, Action write)

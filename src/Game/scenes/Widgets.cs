@@ -22,7 +22,7 @@ internal static class Widgets
         var button = UiBuild.Button(parent, name, caption, size, style, onClick);
         float side = MathF.Min(size.Y - 20, 40);
         var picture = UiBuild.Picture(button.Transform, IconName, Icons.Get(icon), new Vector2(side, side));
-        picture.Color = UiSkin.Button(style).Caption.Color;
+        if (!ShellIcons.InOwnColours(icon)) picture.Color = UiSkin.Button(style).Caption.Color;
         picture.Transform.SetAsFirstSibling();
         var text = Caption(button);
         text.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero).SizeDelta = new Vector2(0, size.Y - 8);

@@ -10,6 +10,9 @@ public readonly record struct ShellCaption(string Chinese, string English)
 
     /// <summary>In this run's shell language.</summary>
     public string Now => In(LanguageManager.mLanguage);
+
+    /// <summary>Both texts with "{0}", "{1}", … filled in.</summary>
+    public ShellCaption With(params object[] args) => new(TextTable.Fill(Chinese, args), TextTable.Fill(English, args));
 }
 
 /// <summary>
@@ -57,7 +60,6 @@ public static class ShellTexts
     public static ShellCaption TileWheel => Of(nameof(TileWheel));
     public static ShellCaption TileNineBox => Of(nameof(TileNineBox));
     public static ShellCaption TileShop => Of(nameof(TileShop));
-    public static ShellCaption ComingSoon => Of(nameof(ComingSoon));
     public static ShellCaption ShopTitle => Of(nameof(ShopTitle));
     public static ShellCaption ShopEmpty => Of(nameof(ShopEmpty));
     public static ShellCaption ConfigTitle => Of(nameof(ConfigTitle));
@@ -114,6 +116,39 @@ public static class ShellTexts
     // ---- the match's rewarded clue -------------------------------------------------------------
     public static ShellCaption ClueFailed => Of(nameof(ClueFailed));
     public static ShellCaption ClueGranted => Of(nameof(ClueGranted));
+
+    // ---- the daily sign-in --------------------------------------------------------------------
+    public static ShellCaption SignTitle => Of(nameof(SignTitle));
+    public static ShellCaption SignDay => Of(nameof(SignDay));
+    public static ShellCaption SignIn => Of(nameof(SignIn));
+    public static ShellCaption SignMakeUp => Of(nameof(SignMakeUp));
+    public static ShellCaption SignHint => Of(nameof(SignHint));
+    public static ShellCaption SignedToday => Of(nameof(SignedToday));
+    public static ShellCaption SignReward => Of(nameof(SignReward));
+    public static ShellCaption SignMakeUpFailed => Of(nameof(SignMakeUpFailed));
+    public static ShellCaption SignDaySigned => Of(nameof(SignDaySigned));
+    public static ShellCaption SignDayNotYet => Of(nameof(SignDayNotYet));
+    public static ShellCaption SignClockBehind => Of(nameof(SignClockBehind));
+
+    // ---- the lucky wheel -----------------------------------------------------------------------
+    public static ShellCaption TurnTitle => Of(nameof(TurnTitle));
+    public static ShellCaption TurnSpin => Of(nameof(TurnSpin));
+    public static ShellCaption TurnFiveSpins => Of(nameof(TurnFiveSpins));
+    public static ShellCaption TurnFailed => Of(nameof(TurnFailed));
+    public static ShellCaption TurnSpinsLeft => Of(nameof(TurnSpinsLeft));
+    public static ShellCaption TurnHint => Of(nameof(TurnHint));
+    public static ShellCaption PrizeCoins => Of(nameof(PrizeCoins));
+    public static ShellCaption PrizeEnergy => Of(nameof(PrizeEnergy));
+
+    // ---- the nine boxes ------------------------------------------------------------------------
+    public static ShellCaption GirdTitle => Of(nameof(GirdTitle));
+    public static ShellCaption GirdFree => Of(nameof(GirdFree));
+    public static ShellCaption GirdVideo => Of(nameof(GirdVideo));
+    public static ShellCaption GirdFreeLeft => Of(nameof(GirdFreeLeft));
+    public static ShellCaption GirdVideoEach => Of(nameof(GirdVideoEach));
+    public static ShellCaption GirdAllOpen => Of(nameof(GirdAllOpen));
+    public static ShellCaption GirdAllReceived => Of(nameof(GirdAllReceived));
+    public static ShellCaption GirdFailed => Of(nameof(GirdFailed));
 
     // ---- erasing the saved data ----------------------------------------------------------------
     public static ShellCaption EraseTitle => Of(nameof(EraseTitle));

@@ -55,6 +55,29 @@ public sealed class ScreenContrastTests
         ["privacy"] = (_, _) => AdShow.AdYscl(),
         ["toasts over the menu"] = (_, host) => { host.ShowToast("Closed early: no reward"); host.ShowToast("视频未看完，没有奖励"); },
         ["toasts over a dialog"] = (_, host) => { AdShow.AdYscl(); host.ShowToast("Closed early: no reward"); host.ShowToast("Saved"); },
+        ["sign-in in the middle of a week"] = (_, _) =>
+        {
+            Prefs.SetString("checkDay", SavedDay.Write(Clock.LocalNow.Date.AddDays(-3)));
+            Prefs.SetInt("checkDayCount", 2);
+            Prefs.SetInt("CheckInRecord0", 2);
+            Prefs.SetInt("CheckInRecord1", 2);
+            UIManager.Instance.ShowPanel<SignPanel>();
+        },
+        ["lucky wheel at rest on its prize"] = (h, _) =>
+        {
+            BrawnManager.instance.Grant(coins: 500);
+            var wheel = UIManager.Instance.ShowPanel<TurnPanel>();
+            h.Run(0.5f);
+            wheel.coinDrawBtn.OnClick.Invoke();
+            h.Run(TurnPanel.SpinSeconds + TurnPanel.TipDelay + 0.2f);
+            UIManager.Instance.GetPanel<TipsPanel>().getBtn.OnClick.Invoke();
+        },
+        ["nine boxes, some open"] = (h, _) =>
+        {
+            foreach (int id in new[] { 0, 2, 5 }) Prefs.SetInt("GirdBox" + id, 1);
+            UIManager.Instance.ShowPanel<GirdPanel>();
+            h.Run(1f);
+        },
         ["native ads"] = (_, host) =>
         {
             host.Settings.demoNativeAd = true;

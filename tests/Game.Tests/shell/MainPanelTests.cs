@@ -135,7 +135,7 @@ public sealed class MainPanelTests
         Assert.Equal(SceneNames.Menu, game.Scene);
     }
 
-    /// <summary>What each of the twelve buttons (and the classic menu's) leads to: a panel, a host screen, a scene, or a toast for a panel still to come.</summary>
+    /// <summary>What each of the twelve buttons (and the classic menu's) leads to: a panel, a host screen or toast, a scene.</summary>
     public static TheoryData<string, string> ButtonCases => new()
     {
         { MainPanel.Names.OnePlay, nameof(ConfigGamePanel) },
@@ -147,9 +147,9 @@ public sealed class MainPanelTests
         { MainPanel.Names.Setting, nameof(SettingPanel) },
         { MainPanel.Names.CoinsBtn, nameof(GetCoinsPanel) },
         { MainPanel.Names.Pack, nameof(PackPanel) },
-        { MainPanel.Names.Sign, "toast" },
-        { MainPanel.Names.Turn, "toast" },
-        { MainPanel.Names.Gird, "toast" },
+        { MainPanel.Names.Sign, nameof(SignPanel) },
+        { MainPanel.Names.Turn, nameof(TurnPanel) },
+        { MainPanel.Names.Gird, nameof(GirdPanel) },
         { MainPanel.Names.Draw, SceneNames.Classic },
     };
 

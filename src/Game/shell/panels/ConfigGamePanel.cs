@@ -17,7 +17,7 @@ namespace Facefind.Shell;
 /// is locked. In a one-player match the opponent (classic or expert) is chosen beside the computer's colour.
 /// Every choice is saved at once. The back key closes it.
 /// </summary>
-public sealed class ConfigGamePanel : BasePanel
+public sealed class ConfigGamePanel : SidePanel
 {
     public static class Names
     {
@@ -272,18 +272,9 @@ public sealed class ConfigGamePanel : BasePanel
         (expert ? classicToggle : expertToggle).SetIsOnWithoutNotify(false);
         RefreshPlayerColors();
         RefreshBoard();
-        AdShow.AdLevelChoose();
     }
 
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
-
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<ConfigGamePanel>();
+    protected override void ShownPlacement() => AdShow.AdLevelChoose();
 
     private static void StartGame() => Engine.Current.Scenes.Load(SceneNames.Load);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Facefind.Host;
 using Facefind.Menu;
 using Facefind.Platform;
 using Facefind.Scenes;
@@ -12,7 +11,7 @@ namespace Facefind.Shell;
 /// starting item (id 0) is recorded as owned, so a shop that later sells items finds it there. The back key
 /// closes it.
 /// </summary>
-public sealed class GunShopPanel : BasePanel
+public sealed class GunShopPanel : SidePanel
 {
     public static class Names
     {
@@ -45,21 +44,8 @@ public sealed class GunShopPanel : BasePanel
     {
         base.ShowPanel();
         string starting = PrefKeys.QuarrowGun(StartingItem);
-        if (Prefs.GetInt(starting) != 1)
-        {
-            Prefs.SetInt(starting, 1);
-            Prefs.Save();
-        }
-        AdShow.AdCom();
+        if (Prefs.GetInt(starting) == 1) return;
+        Prefs.SetInt(starting, 1);
+        Prefs.Save();
     }
-
-    public override void HidePanel(Action? cellBack)
-    {
-        base.HidePanel(cellBack);
-        AdShow.AdHome();
-    }
-
-    protected override Action Back => Close;
-
-    private static void Close() => UIManager.Instance.HidePanel<GunShopPanel>();
 }

@@ -177,9 +177,9 @@ public sealed class MainPanel : BasePanel
         Bind(moveBtn, AdShow.AdMore);
         Bind(brawnBtn, () => UIManager.Instance.ShowPanel<BrawnPanel>());
         Bind(shopBtn, () => UIManager.Instance.ShowPanel<GunShopPanel>());
-        Bind(signBtn, NotYet);
-        Bind(turnBtn, NotYet);
-        Bind(girdBtn, NotYet);
+        Bind(signBtn, () => UIManager.Instance.ShowPanel<SignPanel>());
+        Bind(turnBtn, () => UIManager.Instance.ShowPanel<TurnPanel>());
+        Bind(girdBtn, () => UIManager.Instance.ShowPanel<GirdPanel>());
         Bind(drawBtn, () => Engine.Current.Scenes.Load(SceneNames.Classic));
 
         PrefsSetup.MenuStart();
@@ -188,9 +188,6 @@ public sealed class MainPanel : BasePanel
         store.brawns.Bind(this, ShowEnergy);
         store.levels.Bind(this, n => level.Value = TextTable.Fill(ShellTexts.Level.Now, n));
     }
-
-    /// <summary>A side panel that is not in the game yet says so rather than doing nothing.</summary>
-    internal static void NotYet() => ClientIdeSystem.Control(ClientIde.Toast, ShellTexts.ComingSoon.Now);
 
     /// <summary>One or two players: the number saved at once, then the configuration.</summary>
     private static void Play(int players)
