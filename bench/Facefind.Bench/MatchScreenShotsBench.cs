@@ -19,8 +19,8 @@ namespace Facefind.Bench;
 /// and the result; with "2" as the second argument a two-player match with its hand-over.
 /// With "lose" the player only asks until the computer names the character, then asks for a replay with no
 /// energy left. A "WxH" argument opens the window at that size (800x600 looks at the smallest window); with
-/// "expert" the computer is the expert opponent.
-/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed] [lose] [expert] [WxH]
+/// "expert" the computer is the expert opponent; with "names" the two players are Ana and Benedikt.
+/// Usage (under xvfb-run -a -s "-screen 0 1280x720x24"): match-screen-shots DIR [1|2] [seed] [lose] [expert] [names] [WxH]
 /// </summary>
 internal static class MatchScreenShotsBench
 {
@@ -38,6 +38,11 @@ internal static class MatchScreenShotsBench
             engine.Prefs.SetInt("PLAYERS", players);
             engine.Prefs.SetInt("P2C", 4);
             if (args.Contains("expert")) engine.Prefs.SetInt(Menu.PrefKeys.ExpertOpponent, 1);
+            if (args.Contains("names"))
+            {
+                Menu.PlayerNames.Set(1, "Ana");
+                Menu.PlayerNames.Set(2, "Benedikt");
+            }
             PrivacyGate.SceneAfterGate = SceneNames.Game;
         }, engine => args.Contains("lose") ? Lose(engine, dir) : players == 2 ? TwoPlayers(engine, dir) : OnePlayer(engine, dir));
     }

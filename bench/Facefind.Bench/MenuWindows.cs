@@ -74,7 +74,7 @@ internal static class MenuWindows
     internal static Font LoadFont(int size)
     {
         var dir = RaylibRenderer.FontDirectory;
-        var cps = GlyphCache.Codepoints(Path.Combine(dir, "chars.txt"));
+        var cps = Facefind.Platform.FontCharacters.Read(Path.Combine(dir, "chars.txt"));
         var font = LoadFontEx(Path.Combine(dir, "game.otf"), size, cps, cps.Length);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;

@@ -55,7 +55,8 @@ public static class Program
         // The window takes longer to open than the engine to build: the engine is built on a thread of its own
         // meanwhile, and runs on this one, which owns the window's drawing context.
         var building = Task.Factory.StartNew(() => GameEngine.Create(logger, scene), TaskCreationOptions.LongRunning);
-        RaylibHost.OpenWindow();
+        var memory = new WindowMemory(WindowStateFile.DefaultPath(), logger);
+        RaylibHost.OpenWindow(memory: memory);
         var (engine, hostSettings) = building.GetAwaiter().GetResult();
         using var _ = engine;
         engine.MakeCurrent();
@@ -65,7 +66,7 @@ public static class Program
             ctx.Cancel = true;
             engine.Post(engine.Device.Quit);
         });
-        using var host = new RaylibHost(engine) { FrameRateCap = hostSettings.frameRateCap };
+        using var host = new RaylibHost(engine) { FrameRateCap = hostSettings.frameRateCap, Memory = memory };
         if (onFrame != null) host.AfterFrame = h => onFrame(h, engine);
         host.Open();
         RaylibAudio.Install(engine);

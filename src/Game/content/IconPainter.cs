@@ -10,6 +10,12 @@ namespace Facefind.Content;
 /// </summary>
 internal sealed class IconPainter
 {
+    /// <summary>
+    /// The side icons are painted at: the largest (a question tile's, 84 canvas units) is about 210 pixels in a
+    /// 2560x1440 window and stays sharp; smaller ones are drawn from the texture's mipmaps.
+    /// </summary>
+    public const int IconSize = 192;
+
     private readonly int size;
     private readonly float[] rgba;
 

@@ -11,7 +11,7 @@ namespace Facefind.Content;
 public static class Icons
 {
     public const string Path = "ui/icons/";
-    private const int Size = 96;
+    private const int Size = IconPainter.IconSize;
 
     private static readonly Color W = Color.White;
     private static readonly Color Gold = Color.FromHex("#F2B84B");

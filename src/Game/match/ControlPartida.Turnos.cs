@@ -34,6 +34,7 @@ public sealed partial class ControlPartida
         logPreguntas[n] = linea;
         logPreguntas[n + 1] = palabra;
         lastLogSaved = turnoDe;
+        if (turnoDe is 1 or 2) preguntasPorAsiento[turnoDe]++;
     }
 
     /// <summary>Passes the turn (0 counts as "not 1" and gives 1) and lets the screen refresh its header.</summary>

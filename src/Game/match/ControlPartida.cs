@@ -71,6 +71,9 @@ public sealed partial class ControlPartida : Component
     /// <summary>The computer's questions not yet used; used or useless entries become empty.</summary>
     public string[] tiposPreguntas = ClavesPregunta.Todas();
 
+    /// <summary>Questions each seat has asked this match (index 1 and 2).</summary>
+    public readonly int[] preguntasPorAsiento = new int[3];
+
     /// <summary>The match history: question line, then answer word, for every answered question.</summary>
     public string[] logPreguntas = Array.Empty<string>();
 }

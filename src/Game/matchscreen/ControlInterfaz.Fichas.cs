@@ -53,7 +53,7 @@ public sealed partial class ControlInterfaz
     {
         HideAllPanels();
         Set(parts.choice?.Description, CtrlPartida?.remoto != null ? Diccionario.ChooseCharacterOnline()
-            : Diccionario.Rellenar(Diccionario.ChooseCharacterDesc(), player));
+            : Diccionario.ChooseCharacterDesc(player));
         PaintChoices(null);
         Show(panelElegirFicha, true);
     }
@@ -123,7 +123,7 @@ public sealed partial class ControlInterfaz
         {
             rules.MostrarMensaje(Players == 1
                 ? (whoStarts == 1 ? Diccionario.Replay1P_Player() : rules.remoto != null ? Diccionario.ReplayOnline_Opponent() : Diccionario.Replay1P_CPU())
-                : Diccionario.Rellenar(Diccionario.Replay2P(), whoStarts));
+                : Diccionario.Replay2P(whoStarts));
             Show(panelElegirFicha, false);
             rules.UbicarCamara();
         }

@@ -52,8 +52,35 @@ public sealed partial class ControlInterfaz
         }
         bool right = rules.ComprobarAciertoPlayer(nombreResolver);
         int other = Turno == 1 ? 2 : 1;
-        Prefs.SetInt(PrefKeys.WhoStarts, right ? Turno : other);
+        int winner = right ? Turno : other;
+        Prefs.SetInt(PrefKeys.WhoStarts, winner);
+        Count(winner == 1 ? Outcome.Won : Outcome.Lost, rules.preguntasPorAsiento[Players == 2 ? winner : 1]);
         ShowGameResult(right);
+    }
+
+    // ---- the statistics ----------------------------------------------------------------------
+
+    /// <summary>The match is in the statistics already (its result, or its leaving).</summary>
+    private bool counted;
+
+    private Opponent OpponentKind => Players == 2 ? Opponent.TwoPlayers
+        : CtrlPartida?.RivalExperto == true ? Opponent.Expert : Opponent.Classic;
+
+    private void Count(Outcome outcome, int questions)
+    {
+        if (counted) return;
+        counted = true;
+        MatchStats.MatchEnded(OpponentKind, outcome, questions);
+    }
+
+    /// <summary>
+    /// A match left while under way (by the quit question, or the pause's home or replay) once a question has
+    /// been asked: against the computer it counts as lost, so leaving never saves a streak. Leaving before the
+    /// first question counts for nothing.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (CtrlPartida is { } rules && rules.logPreguntas.Length > 0) Count(Outcome.Left, rules.preguntasPorAsiento[1]);
     }
 
     public void ShowGameResult(bool playerHasWon)
@@ -66,6 +93,7 @@ public sealed partial class ControlInterfaz
             Pictures.Show(result.Player1.Picture, MaterialPath(rules.player1CharId));
             Pictures.Show(result.Player2.Picture, MaterialPath(rules.player2CharId));
         }
+        Set(result?.Player1.Title, Diccionario.GetPlayerTitle(1));
         Set(result?.Player2.Title, Diccionario.GetPlayerTitle(2));
         Show(panelGameResult, true);
         SavedCounts.Add(PrefKeys.GamesDone, 1);
@@ -119,6 +147,7 @@ public sealed partial class ControlInterfaz
         if (picture != null && rules != null) Pictures.Show(picture, MaterialPath(rules.player1CharId));
         Show(panelCPUResolved, true);
         Prefs.SetInt(PrefKeys.WhoStarts, 2);
+        if (rules != null) Count(Outcome.Lost, rules.preguntasPorAsiento[1]);
         AdShow.AdInGame();
     }
 

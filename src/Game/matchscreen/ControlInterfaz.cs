@@ -310,7 +310,7 @@ public sealed partial class ControlInterfaz : Component
         if (!Shown(panelChangePlayer))
         {
             int next = Turno == 1 ? 2 : 1;
-            Set(parts.handOver?.Title, Diccionario.Rellenar(Diccionario.NextPlayerTurn(), next));
+            Set(parts.handOver?.Title, Diccionario.NextPlayerTurn(next));
             Show(panelChangePlayer, true);
             AdShow.AdInGame();
             return;

@@ -45,6 +45,9 @@ public static class PrefKeys
     /// <summary>Spins of the lucky wheel bought with a video and not yet spun.</summary>
     public const string TurnSpins = "FacefindTurnSpins";
 
+    /// <summary>The name player 1 or 2 typed for two-player matches ("PLAYER_NAME_1"); absent or empty: "Player 1".</summary>
+    public static string PlayerName(int seat) => "PLAYER_NAME_" + Number(seat);
+
     public const string BoardStem = "BOARD_";
     public const string BoardColorStem = "BOARD_COLOR_";
     public const string HelpStem = "HELP";

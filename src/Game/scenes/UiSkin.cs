@@ -42,6 +42,12 @@ public static class UiSkin
     public static readonly Color Shadow = new(0.12f, 0.07f, 0.04f, 0.35f);
     /// <summary>White at a strength: gloss bands, sweeps of light, faint tracks on dark screens.</summary>
     public static Color Light(float strength) => new(1f, 1f, 1f, strength);
+    /// <summary>The statistics chart: a match won, lost or left, a place no match has filled yet, its grid lines.</summary>
+    public static readonly Color ChartWon = Color.FromHex("#3FA35B");
+    public static readonly Color ChartLost = Color.FromHex("#C8474B");
+    public static readonly Color ChartLeft = Color.FromHex("#9A8F84");
+    public static readonly Color ChartEmpty = Color.FromHex("#DCCBB3");
+    public static readonly Color ChartGrid = Color.FromHex("#3A2418").WithAlpha(0.16f);
     /// <summary>The host's full-screen veil behind its dialogs.</summary>
     public static readonly Color Scrim = new(0.05f, 0.04f, 0.03f, 0.82f);
 

@@ -26,6 +26,8 @@ public static class ShellPanels
         PanelTemplate.Of(TipsPanel.Build),
         PanelTemplate.Of(SettingPanel.Build),
         PanelTemplate.Of(LogoutPanel.Build),
+        PanelTemplate.Of(StatsPanel.Build),
+        PanelTemplate.Of(HowToPlayPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
         PanelTemplate.Of(OnlinePanel.Build),
         PanelTemplate.Of(WaitingRoomPanel.Build),

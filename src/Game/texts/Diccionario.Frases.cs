@@ -17,7 +17,7 @@ public static partial class Diccionario
     public static string ObtenerTextoLogPorTurno(int player)
     {
         if (Jugadores() == 1) return Texto(player == 1 ? "LogPrefix.You" : "LogPrefix.Opponent");
-        return Rellenar(Texto("LogPrefix.Player"), player);
+        return DeJugador("LogPrefix.Player", player);
     }
 
     /// <summary>The yes word for exactly "true", the no word for anything else.</summary>
@@ -28,10 +28,12 @@ public static partial class Diccionario
     /// <summary>A label and its value ("Answer: Yes"), spaced as the language spaces a colon.</summary>
     public static string LabelValue(string label, string value) => TextTable.Fill(Texto(nameof(LabelValue)), label, value);
 
-    public static string GetPlayerTitle(int player)
+    /// <summary>A seat's title in the header and on the result: "You" and "Opponent" against the computer, else the player.</summary>
+    /// <param name="players">The number of players it is for; the saved one when not given.</param>
+    public static string GetPlayerTitle(int player, int? players = null)
     {
-        if (Jugadores() == 1) return Texto(player == 1 ? "PlayerTitle.You" : "PlayerTitle.Opponent");
-        return Rellenar(Texto("PlayerTitle.Player"), player);
+        if ((players ?? Jugadores()) == 1) return Texto(player == 1 ? "PlayerTitle.You" : "PlayerTitle.Opponent");
+        return DeJugador("PlayerTitle.Player", player);
     }
 
     /// <summary>The attribute word of a hair colour, a hair length or an eye colour value; anything else gives the empty text.</summary>

@@ -24,6 +24,13 @@ public static partial class Diccionario
 
     private static int Jugadores() => Prefs.GetInt(PrefKeys.Players);
 
+    /// <summary>
+    /// An entry that names a seat of a two-player match: its ".Named" form with the name the player typed, or,
+    /// with none typed, the entry itself with the seat's number (as it always read).
+    /// </summary>
+    private static string DeJugador(string key, int seat)
+        => PlayerNames.Of(seat) is { } name ? Rellenar(Texto(key + ".Named"), name) : Rellenar(Texto(key), seat);
+
     /// <summary>An entry with every "{0}" replaced by the argument (a player number in decimal, a name).</summary>
     public static string Rellenar(string entrada, object valor) => TextTable.Fill(entrada, valor);
 
@@ -38,9 +45,16 @@ public static partial class Diccionario
     public static string ButtonAsk() => Texto(nameof(ButtonAsk));
     public static string TitleResponseHistory() => Texto(nameof(TitleResponseHistory));
     public static string ChooseCharacterDesc() => Texto(nameof(ChooseCharacterDesc));
+
+    /// <summary>The choice's instruction for a seat: by its name in a two-player match, when one was typed.</summary>
+    public static string ChooseCharacterDesc(int player)
+        => Jugadores() == 2 ? DeJugador(nameof(ChooseCharacterDesc), player) : Rellenar(ChooseCharacterDesc(), player);
     public static string Replay1P_Player() => Texto(nameof(Replay1P_Player));
     public static string Replay1P_CPU() => Texto(nameof(Replay1P_CPU));
     public static string Replay2P() => Texto(nameof(Replay2P));
+
+    /// <summary>Who starts a rematch of two players, by name when one was typed.</summary>
+    public static string Replay2P(int seat) => DeJugador(nameof(Replay2P), seat);
     public static string ColorPlayer(int player) => Rellenar(Texto(nameof(ColorPlayer)), player);
     public static string OptionsExitGame() => Texto(nameof(OptionsExitGame));
     public static string BoardTitle() => Texto(nameof(BoardTitle));
@@ -198,8 +212,12 @@ public static partial class Diccionario
 
     // ---- entries with more than one form -----------------------------------------------------
 
-    public static string CoinWin() => Texto(Jugadores() == 1 ? "CoinWin.1P" : "CoinWin.2P");
-    public static string CoinLose() => Texto(Jugadores() == 1 ? "CoinLose.1P" : "CoinLose.2P");
+    public static string CoinWin() => Jugadores() == 1 ? Texto("CoinWin.1P") : CoinTossWonBy(1, "CoinWin.2P");
+    public static string CoinLose() => Jugadores() == 1 ? Texto("CoinLose.1P") : CoinTossWonBy(2, "CoinLose.2P");
+
+    /// <summary>Who of two players won the toss: by the name typed, or the entry that says the seat.</summary>
+    private static string CoinTossWonBy(int seat, string key)
+        => PlayerNames.Of(seat) is { } name ? Rellenar(Texto("CoinToss.2P.Named"), name) : Texto(key);
 
     public static string ResponseTitle(int turnoDe) =>
         Texto(turnoDe == 1 || Jugadores() == 2 ? "ResponseTitle.You" : "ResponseTitle.Opponent");
@@ -208,11 +226,14 @@ public static partial class Diccionario
     {
         if (Jugadores() == 1) return Texto("VictoryTitle.1P");
         int ganador = playerAcerto ? turnoDe : (turnoDe == 1 ? 2 : 1);
-        return Rellenar(Texto("VictoryTitle.2P"), ganador);
+        return DeJugador("VictoryTitle.2P", ganador);
     }
 
     /// <summary>Two "{0}" for the next player's number, filled by the caller.</summary>
     public static string NextPlayerTurn() => Texto(nameof(NextPlayerTurn));
+
+    /// <summary>The hand-over to the next player, by name when one was typed.</summary>
+    public static string NextPlayerTurn(int next) => DeJugador(nameof(NextPlayerTurn), next);
 
     /// <summary>The turn message: for the player against the computer, or for either of two players; else nothing.</summary>
     public static string YourTurn(int turnoDe)
@@ -220,7 +241,7 @@ public static partial class Diccionario
         int jugadores = Jugadores();
         if (turnoDe == 1 && jugadores == 1) return Texto("YourTurn.1P");
         if (jugadores != 2) return "";
-        return Rellenar(Texto("YourTurn.2P"), turnoDe);
+        return DeJugador("YourTurn.2P", turnoDe);
     }
 
     /// <summary>The matches still to finish before the roulette opens.</summary>

@@ -225,4 +225,51 @@ public static class ShellTexts
     public static ShellCaption TipPrivacy => Of(nameof(TipPrivacy));
     public static ShellCaption TipGetCoins => Of(nameof(TipGetCoins));
     public static ShellCaption TipGetEnergy => Of(nameof(TipGetEnergy));
+
+    // ---- the statistics ----------------------------------------------------------------------
+    public static ShellCaption StatsTitle => Of(nameof(StatsTitle));
+    public static ShellCaption StatsOpponent => Of(nameof(StatsOpponent));
+    public static ShellCaption StatsPlayed => Of(nameof(StatsPlayed));
+    public static ShellCaption StatsWon => Of(nameof(StatsWon));
+    public static ShellCaption StatsQuestions => Of(nameof(StatsQuestions));
+    public static ShellCaption StatsClassic => Of(nameof(StatsClassic));
+    public static ShellCaption StatsExpert => Of(nameof(StatsExpert));
+    public static ShellCaption StatsOnline => Of(nameof(StatsOnline));
+    public static ShellCaption StatsTwoPlayers => Of(nameof(StatsTwoPlayers));
+    public static ShellCaption StatsWonShare => Of(nameof(StatsWonShare));
+    public static ShellCaption StatsTwoWon => Of(nameof(StatsTwoWon));
+    public static ShellCaption StatsStreak => Of(nameof(StatsStreak));
+    public static ShellCaption StatsBestStreak => Of(nameof(StatsBestStreak));
+    public static ShellCaption StatsRecent => Of(nameof(StatsRecent));
+    public static ShellCaption StatsOldest => Of(nameof(StatsOldest));
+    public static ShellCaption StatsLatest => Of(nameof(StatsLatest));
+    public static ShellCaption StatsLegendWon => Of(nameof(StatsLegendWon));
+    public static ShellCaption StatsLegendLost => Of(nameof(StatsLegendLost));
+    public static ShellCaption StatsLegendLeft => Of(nameof(StatsLegendLeft));
+    public static ShellCaption StatsEmpty => Of(nameof(StatsEmpty));
+    public static ShellCaption StatsPlayer => Of(nameof(StatsPlayer));
+    public static ShellCaption StatsButton => Of(nameof(StatsButton));
+
+    // ---- how to play ---------------------------------------------------------------------------
+    public static ShellCaption HelpTitle => Of(nameof(HelpTitle));
+    public static ShellCaption HelpPrevious => Of(nameof(HelpPrevious));
+    public static ShellCaption HelpNext => Of(nameof(HelpNext));
+    public static ShellCaption HelpDone => Of(nameof(HelpDone));
+    public static ShellCaption HelpPage => Of(nameof(HelpPage));
+    public static ShellCaption HelpGoalTitle => Of(nameof(HelpGoalTitle));
+    public static ShellCaption HelpGoal => Of(nameof(HelpGoal));
+    public static ShellCaption HelpAskingTitle => Of(nameof(HelpAskingTitle));
+    public static ShellCaption HelpAsking => Of(nameof(HelpAsking));
+    public static ShellCaption HelpLoweringTitle => Of(nameof(HelpLoweringTitle));
+    public static ShellCaption HelpLowering => Of(nameof(HelpLowering));
+    public static ShellCaption HelpGuessingTitle => Of(nameof(HelpGuessingTitle));
+    public static ShellCaption HelpGuessing => Of(nameof(HelpGuessing));
+    public static ShellCaption HelpCluesTitle => Of(nameof(HelpCluesTitle));
+    public static ShellCaption HelpClues => Of(nameof(HelpClues));
+    public static ShellCaption HelpModesTitle => Of(nameof(HelpModesTitle));
+    public static ShellCaption HelpModes => Of(nameof(HelpModes));
+
+    // ---- the players' names -----------------------------------------------------------------------
+    public static ShellCaption PlayerNameCaption => Of(nameof(PlayerNameCaption));
+    public static ShellCaption NameRefused => Of(nameof(NameRefused));
 }

@@ -150,6 +150,19 @@ public class Text : Graphic
 
     public Vector2 ShadowOffset { get; set; } = new(0, -2);
 
+    /// <summary>
+    /// The canvas scale a shadow's offset follows at most: in a large window the letters grow, but a shadow that
+    /// grew with them would stand apart as a second, ghostly line of text.
+    /// </summary>
+    public const float ShadowScaleLimit = 1.5f;
+
+    /// <summary>The shadow's offset on screen at a canvas scale, in whole pixels (a shadow between pixels is blurred).</summary>
+    public static Vector2 ShadowPixels(Vector2 offset, float scale)
+    {
+        float s = MathF.Min(scale, ShadowScaleLimit);
+        return new Vector2(MathF.Round(offset.X * s), MathF.Round(-offset.Y * s));
+    }
+
     /// <summary>The lines as last drawn (pixel sizes), for tests and layout.</summary>
     public TextBlock? LastLayout => cache;
 
@@ -271,7 +284,7 @@ public class Text : Graphic
 
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
         float y = row switch { 0 => box.Y, 1 => box.Y + (box.Height - block.Height) / 2, _ => box.Bottom - block.Height };
-        Vector2 shadow = ShadowColor is null ? Vector2.Zero : new Vector2(ShadowOffset.X, -ShadowOffset.Y) * p.Scale;
+        Vector2 shadow = ShadowColor is null ? Vector2.Zero : ShadowPixels(ShadowOffset, p.Scale);
         for (int li = 0; li < block.Lines.Count; li++, y += block.LineHeight)
         {
             // Lines scrolled out of a clipped list are not drawn at all.

@@ -9,7 +9,9 @@ namespace Facefind.Platform;
 /// End move the caret, Ctrl+V pastes the clipboard's first line, Enter submits. Every typed or pasted character
 /// passes <see cref="Filter"/>, which keeps it (perhaps changed, as a letter made upper case) or refuses it;
 /// <see cref="MaxLength"/> bounds the text. While it has the keyboard it takes the keys it reads, so nothing
-/// behind it acts on them too; Escape and Tab pass on. A press anywhere else takes the keyboard away again.
+/// behind it acts on them too (the arrows and Space, which the keyboard's rule would move or press with, among
+/// them); Escape and Tab pass on. A press anywhere else takes the keyboard away again. It is one stop of the
+/// keyboard's rule like any control: the ring coming to it gives it the keyboard, and Tab takes both on.
 /// </summary>
 public sealed class TextField : Selectable, IPointerClickHandler
 {
@@ -78,7 +80,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
     public void Focus()
     {
         Ui.FocusedField = this;
-        if (Ui.Focused != this) Ui.Focus(this); // the ring, once shown, stands where the typing goes
+        if (Ui.Focused != this) Ui.Focus(this); // given the keyboard by its screen: the ring, once shown, stands here
         caret = value.Length;
         blink = 0f;
     }
@@ -107,14 +109,11 @@ public sealed class TextField : Selectable, IPointerClickHandler
         Blur();
     }
 
-    /// <summary>The keyboard's focus ring brought here, and Enter or Space pressed: the field takes the typing.</summary>
-    protected override void OnSubmit() => Focus();
-
     protected override void Update()
     {
         base.Update();
-        // Tab brought the ring here: typing goes in without a click.
-        if (HasKeyFocus && !IsFocused && IsInteractable()) Focus();
+        // The ring came to the field (Tab, or a panel opening with the keyboard in use): typing goes in here.
+        if (Ui.FocusRingShown && Ui.Focused == this && !IsFocused && IsInteractable()) Focus();
         Show();
     }
 
@@ -126,8 +125,9 @@ public sealed class TextField : Selectable, IPointerClickHandler
             Blur();
             return;
         }
-        // A press elsewhere (another control, an empty spot of the window), or Tab moving the ring on, takes the keyboard away.
-        if ((input.GetMouseButtonDown(MouseButton.Left) && !Within(Ui.HoveredObject)) || (Ui.FocusRingShown && Ui.Focused is { } ring && ring != this))
+        // A press elsewhere (another control, an empty spot of the window) takes the keyboard away, and so does
+        // the ring moving on to another control (Tab).
+        if ((input.GetMouseButtonDown(MouseButton.Left) && !Within(Ui.HoveredObject)) || (Ui.FocusRingShown && Ui.Focused != this))
         {
             Blur();
             return;

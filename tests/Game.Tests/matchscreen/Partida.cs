@@ -14,9 +14,11 @@ namespace Facefind.Game.Tests.MatchScreen;
 internal sealed class Partida : IDisposable
 {
     /// <param name="lang">The system locale (LANG): the first start takes the game's language from it (none: English).</param>
-    public Partida(int players = 1, int whoStarts = 0, int seed = 1, int energy = 10, float videoSeconds = 1f, bool network = true, string? lang = null)
+    /// <param name="prefs">The saved preferences to play on (a fresh memory store by default).</param>
+    public Partida(int players = 1, int whoStarts = 0, int seed = 1, int energy = 10, float videoSeconds = 1f, bool network = true, string? lang = null,
+        IPreferences? prefs = null)
     {
-        Game = new GameFixture(seed, videoSeconds, network: network, lang: lang);
+        Game = new GameFixture(seed, videoSeconds, prefs: prefs, network: network, lang: lang);
         var saved = Game.Prefs;
         Facefind.Menu.PrefsSetup.MenuStart();
         saved.SetInt("PLAYERS", players);

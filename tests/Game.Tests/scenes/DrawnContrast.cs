@@ -23,11 +23,15 @@ internal static class DrawnContrast
     {
         var problems = new List<string>();
         var order = r.Order;
+        // The miniature screens of the help pages are pictures: their texts are read as part of one.
+        var pictures = EngineObject.FindObjectsOfType<Facefind.Shell.ScreenPicture>(includeInactive: false)
+            .Select(p => ((RectTransform)p.Transform).ScreenRect).ToList();
         for (int k = 0; k < order.Count; k++)
         {
             if (order[k].Kind != DrawKind.Text) continue;
             var t = r.Texts[order[k].Index];
             if (t.Text.Trim().Length == 0 || t.Color.A < 0.01f) continue;
+            if (pictures.Exists(p => p.Contains(t.Position))) continue;
             // A drop shadow is the same line drawn just before the line itself.
             if (k + 1 < order.Count && order[k + 1].Kind == DrawKind.Text && r.Texts[order[k + 1].Index].Text == t.Text) continue;
             float units = t.Size / scale;

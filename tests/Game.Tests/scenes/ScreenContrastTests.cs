@@ -4,6 +4,7 @@ using Facefind.Host.Desktop;
 using Facefind.Platform;
 using Facefind.Platform.Headless;
 using Facefind.Scenes;
+using Facefind.Game.Tests;
 using Facefind.Shell;
 
 namespace Facefind.Tests.Scenes;
@@ -20,6 +21,19 @@ public sealed class ScreenContrastTests
         ["menu"] = (_, _) => { },
         ["menu refilling"] = (_, _) => BrawnManager.instance.brawns.Write(7),
         ["configuration"] = (_, _) => UIManager.Instance.ShowPanel<ConfigGamePanel>(),
+        ["configuration for two, names empty"] = (_, _) =>
+        {
+            Prefs.SetInt("PLAYERS", 2);
+            UIManager.Instance.ShowPanel<ConfigGamePanel>();
+        },
+        ["configuration for two, a name typed"] = (h, _) =>
+        {
+            Prefs.SetInt("PLAYERS", 2);
+            var config = UIManager.Instance.ShowPanel<ConfigGamePanel>();
+            h.Run(0.4f);
+            Hands.Press(h, config.name2Field);
+            h.Type("Benedikt");
+        },
         ["configuration locked"] = (h, _) =>
         {
             var config = UIManager.Instance.ShowPanel<ConfigGamePanel>();
@@ -50,6 +64,17 @@ public sealed class ScreenContrastTests
         },
         ["reset dialog"] = (_, _) => EngineObject.FindObjectOfType<ResetDataConfirm>()!.Request(),
         ["quit question"] = (_, _) => UIManager.Instance.ShowPanel<ExitPanel>(),
+        ["statistics"] = (_, _) => UIManager.Instance.ShowPanel<StatsPanel>(),
+        ["how to play"] = (h, _) =>
+        {
+            UIManager.Instance.ShowPanel<HowToPlayPanel>();
+            Facefind.Game.Tests.Shell.HowToPlayPanelTests.WithFaces(h);
+        },
+        ["statistics after a season"] = (_, _) =>
+        {
+            foreach (var (o, r, q) in Facefind.Game.Tests.Shell.StatsPanelTests.Season) Facefind.Menu.MatchStats.MatchEnded(o, r, q);
+            UIManager.Instance.ShowPanel<StatsPanel>();
+        },
         ["video"] = (_, _) => ClientIdeSystem.Control(ClientIde.Video, "Coins", true, (bool _) => { }),
         ["alert"] = (_, _) => AdShow.AdAlert("视频看完了，奖励已发放！", "Thanks for watching: reward granted!"),
         ["privacy"] = (_, _) => AdShow.AdYscl(),
@@ -90,6 +115,21 @@ public sealed class ScreenContrastTests
     {
         foreach (var (name, open) in ClassicScreens) Screens["classic: " + name] = (h, _) => { Classic(h); open(Classic(h)); };
         foreach (var phase in MatchPhases.Names) Screens["match: " + phase] = (h, _) => MatchPhases.Reach(h, phase);
+        for (int page = 1; page < HowToPlayPanel.Pages.Length; page++)
+        {
+            int shown = page;
+            Screens["how to play, page " + (page + 1)] = (h, d) =>
+            {
+                Screens["how to play"](h, d);
+                Hands.Panel<HowToPlayPanel>().Show(shown);
+            };
+        }
+        Screens["how to play over the pause"] = (h, d) =>
+        {
+            MatchPhases.Reach(h, "pause");
+            Hands.Press(h, Hands.Panel<PausePanel>().helpBtn);
+            Facefind.Game.Tests.Shell.HowToPlayPanelTests.WithFaces(h);
+        };
     }
 
     /// <summary>The classic menu's screens, each opened from the menu as a player opens it.</summary>

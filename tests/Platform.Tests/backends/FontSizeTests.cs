@@ -16,7 +16,8 @@ public sealed class FontSizeTests
     [InlineData(3f, 8)]
     [InlineData(0f, 8)]
     [InlineData(float.NaN, 8)]
-    [InlineData(1000f, 192)]
+    [InlineData(250f, 256)]
+    [InlineData(1000f, 400)]
     public void Loads_at_the_drawn_size_or_just_above(float drawn, int loaded)
         => Assert.Equal(loaded, GlyphSizes.LoadSizeFor(drawn));
 
@@ -24,7 +25,7 @@ public sealed class FontSizeTests
     public void Never_scales_glyphs_up_and_never_shrinks_them_by_more_than_a_tenth()
     {
         var distinct = new HashSet<int>();
-        for (float size = 8f; size <= 192f; size += 0.25f)
+        for (float size = 8f; size <= GlyphSizes.MaxSize; size += 0.25f)
         {
             int px = GlyphSizes.LoadSizeFor(size);
             distinct.Add(px);

@@ -132,7 +132,14 @@ public sealed class TextFieldTests
         Assert.Equal([""], submitted);
         Assert.True(field.IsFocused);
 
-        // Tab showed the ring on the field; the next one moves the ring on, and the typing with it.
+        // A screen gives the field the keyboard (a dialog opening on it) while the rule stood elsewhere: Tab shows the
+        // ring on the field, the typing staying; the next one moves the ring on, and the typing with it.
+        ui.Click(ui.Centre(other));
+        field.Focus();
+        ui.Host.PressKey(Key.Tab);
+        ui.Host.Step();
+        Assert.Same(field, ui.Ui.Focused);
+        Assert.True(field.IsFocused);
         ui.Host.PressKey(Key.Tab);
         ui.Host.Step();
         Assert.Same(other, ui.Ui.Focused);
@@ -183,5 +190,64 @@ public sealed class TextFieldTests
         // A click near the start puts the caret there.
         ui.Click(new Vector2(box.X + 2, box.Center.Y));
         Assert.True(field.CaretIndex < field.Value.Length - 20, $"the click put the caret at {field.CaretIndex}");
+    }
+}
+
+/// <summary>A text field among buttons, under the keyboard's rule: Tab gives it the keyboard and takes it away.</summary>
+public sealed class TextFieldKeyboardTests
+{
+    private static void Key(UiFixture f, Key key, bool shift = false)
+    {
+        f.Host.QueueInput(i =>
+        {
+            if (shift) i.SetKey(Platform.Key.LeftShift, true);
+            i.TapKey(key);
+        });
+        f.Host.Step();
+        if (shift) f.Host.QueueInput(i => i.SetKey(Platform.Key.LeftShift, false));
+        f.Host.Step();
+    }
+
+    [Fact]
+    public void The_ring_on_the_field_gives_it_the_keyboard_space_and_the_arrows_edit_and_tab_moves_on()
+    {
+        using var f = new UiFixture();
+        int pressed = 0;
+        var before = UiBuild.Button(f.Root, "before", "Before", new Vector2(160, 60), onClick: () => pressed++);
+        before.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(-300, 0));
+        var field = UiBuild.TextField(f.Root, "name", "Name", new Vector2(300, 60));
+        field.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var after = UiBuild.Button(f.Root, "after", "After", new Vector2(160, 60), onClick: () => pressed++);
+        after.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(300, 0));
+        var submitted = new List<string>();
+        field.Submitted.AddListener(submitted.Add);
+        f.Host.Step();
+
+        Key(f, Platform.Key.Tab); // the first key shows the ring, on "before"
+        Key(f, Platform.Key.Tab);
+        Assert.Same(field, f.Ui.Focused);
+        Assert.True(field.IsFocused, "the ring on the field did not give it the keyboard");
+
+        f.Host.Type("Ana");
+        // Space as the window delivers it: the key, and the character it types, in one frame.
+        f.Host.QueueInput(i => { i.TapKey(Platform.Key.Space); i.AddCharacter(' '); });
+        f.Host.Step();
+        f.Host.Type("B");
+        Key(f, Platform.Key.Left);
+        Key(f, Platform.Key.Left);
+        f.Host.Type("x");
+        Assert.Equal("Anax B", field.Value); // Space typed, the arrows moved the caret, not the ring
+        Assert.Same(field, f.Ui.Focused);
+        Key(f, Platform.Key.Enter);
+        Assert.Equal(["Anax B"], submitted);
+        Assert.Equal(0, pressed); // nothing was pressed by Space or Enter
+
+        Key(f, Platform.Key.Tab);
+        Assert.Same(after, f.Ui.Focused);
+        Assert.False(field.IsFocused);
+        f.Host.Type("z");
+        Assert.Equal("Anax B", field.Value);
+        Key(f, Platform.Key.Tab, shift: true);
+        Assert.True(field.IsFocused);
     }
 }

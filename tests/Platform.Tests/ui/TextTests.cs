@@ -8,6 +8,26 @@ public class TextTests
 {
     internal static readonly TextStyle Twenty = new("Twenty", 20, Color.Black);
 
+    /// <summary>
+    /// A text's shadow lies a whole number of pixels from its letters (between pixels it is blurred), growing with
+    /// the canvas up to a limit: in a large window a shadow as large as the letters reads as a second line.
+    /// </summary>
+    [Theory]
+    [InlineData(800, 450, 2f)]   // scale 0.78: 1.6 px
+    [InlineData(1280, 720, 2f)]  // scale 1.25: 2.5 px
+    [InlineData(1920, 1080, 3f)] // scale 1.875, held at 1.5
+    [InlineData(2560, 1440, 3f)] // scale 2.5, held at 1.5
+    public void A_shadow_lies_whole_pixels_below_its_letters_and_stops_growing_in_a_large_window(int width, int height, float below)
+    {
+        using var f = new UiFixture(width, height);
+        var t = UiBuild.Label(f.Root, "t", "Go", Twenty);
+        t.ShadowColor = Color.White;
+        f.Host.Step();
+        var drawn = f.Renderer.Texts.Where(x => x.Text == "Go").ToList();
+        Assert.Equal(2, drawn.Count);
+        Assert.Equal(new Vector2(0, below), drawn[0].Position - drawn[1].Position);
+    }
+
     [Fact]
     public void Lines_wrap_at_the_width_and_break_at_explicit_line_breaks()
     {

@@ -43,13 +43,7 @@ public sealed class DesktopHostSettings
     /// <summary>A settings file is a few lines; anything larger is not one.</summary>
     public const int MaxBytes = 64 * 1024;
 
-    public static string DefaultPath()
-    {
-        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config))
-            config = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(config, "facefind", "host.json");
-    }
+    public static string DefaultPath() => Path.Combine(GameFolders.Config(), "host.json");
 
     /// <summary>The settings in the file, or the defaults (with one log line) when it is missing or unreadable.</summary>
     public static DesktopHostSettings Load(string path)

@@ -16,7 +16,7 @@ public static class PrivacyText
 
     private static string SaveFolder() => Xdg("XDG_DATA_HOME", ".local/share");
     private static string StateFolder() => Xdg("XDG_STATE_HOME", ".local/state");
-    private static string ConfigFolder() => Xdg("XDG_CONFIG_HOME", ".config");
+    private static string ConfigFolder() => Facefind.Platform.GameFolders.Config();
 
     private static string Xdg(string variable, string fallback)
     {

@@ -14,8 +14,9 @@ namespace Facefind.Shell;
 /// Before a match: each player's colour and the board, stepped with arrows that wrap around, with four
 /// faces of the chosen board. A colour or board not owned shows a lock with its price and a buy button,
 /// both inside the lock, so an owned item offers nothing to buy; the match starts only when nothing chosen
-/// is locked. In a one-player match the opponent (classic or expert) is chosen beside the computer's colour.
-/// Every choice is saved at once. The back key closes it.
+/// is locked. In a one-player match the opponent (classic or expert) is chosen beside the computer's colour; in
+/// a two-player match each player may type a name there, kept for next time. Every choice is saved at once.
+/// The back key closes it.
 /// </summary>
 public sealed class ConfigGamePanel : SidePanel
 {
@@ -44,6 +45,9 @@ public sealed class ConfigGamePanel : SidePanel
         public const string Classic = "classic";
         public const string Expert = "expert";
         public const string Start = "startGameButton";
+        public const string Name = "name";
+        public const string NameTitle = "nameTitle";
+        public const string NameField = "nameField";
     }
 
     public Text coins = null!;
@@ -87,6 +91,11 @@ public sealed class ConfigGamePanel : SidePanel
     public Toggle classicToggle = null!;
     public Toggle expertToggle = null!;
 
+    /// <summary>Each player's name, beside their colour, shown only for two players.</summary>
+    public GameObject name1 = null!, name2 = null!;
+
+    public TextField name1Field = null!, name2Field = null!;
+
     /// <summary>Four faces per board, board after board.</summary>
     public readonly List<Material> charsMats = new();
 
@@ -103,6 +112,9 @@ public sealed class ConfigGamePanel : SidePanel
     private static readonly Vector2 SwatchSize = new(250, 96);
     private static readonly Vector2 ArrowSize = new(52, 52);
     private const float TitleWidth = 132f;
+
+    /// <summary>What a row leaves after its title, arrows and card: the names' fields must end inside the window.</summary>
+    private const float NameWidth = 160f;
 
     public static ConfigGamePanel Build(Transform parent)
     {
@@ -126,6 +138,7 @@ public sealed class ConfigGamePanel : SidePanel
         (panel.p1PrevBtn, panel.p1NextBtn, var swatch1) = Stepper(p1, SwatchSize);
         panel.P1Color = Swatch(swatch1);
         (panel.P1ColorLocked, panel.buyP1Btn, panel.colorPirceOne) = Lock(swatch1);
+        (panel.name1, panel.name1Field) = NameColumn(p1, ShellTexts.PlayerOne);
 
         var p2 = Row(rows, Names.P2Row, SwatchSize.Y);
         panel.player2Title = PanelKit.Label(p2, Names.Title, ShellTexts.PlayerTwo, UiSkin.Texts.Message, new Vector2(TitleWidth, 40));
@@ -141,6 +154,7 @@ public sealed class ConfigGamePanel : SidePanel
         panel.classicToggle = Choice(opponent, Names.Classic, ShellTexts.OpponentClassic, group);
         panel.expertToggle = Choice(opponent, Names.Expert, ShellTexts.OpponentExpert, group);
         panel.opponent = opponent.GameObject;
+        (panel.name2, panel.name2Field) = NameColumn(p2, ShellTexts.PlayerTwo);
 
         var board = Row(rows, Names.BoardRow, 124);
         PanelKit.Label(board, Names.Title, ShellTexts.BoardTitle, UiSkin.Texts.Message, new Vector2(TitleWidth, 40));
@@ -215,6 +229,21 @@ public sealed class ConfigGamePanel : SidePanel
         return (veil.GameObject, buy, price);
     }
 
+    /// <summary>"Name" over a field whose hint is the seat's own title ("Player 1"), in the room the row leaves.</summary>
+    private static (GameObject column, TextField field) NameColumn(RectTransform row, ShellCaption hint)
+    {
+        var column = UiBuild.Node(row, Names.Name, new Vector2(NameWidth, SwatchSize.Y));
+        var stack = column.GameObject.AddComponent<VerticalLayout>();
+        (stack.Spacing, stack.FitHeight, stack.FitTexts) = (4, false, false);
+        stack.Padding = new UiInsets(0, 12, 0, 0);
+        PanelKit.Label(column, Names.NameTitle, ShellTexts.PlayerNameCaption, UiSkin.Texts.Muted, new Vector2(NameWidth, 26));
+        var field = UiBuild.TextField(column, Names.NameField, "", new Vector2(NameWidth, 48), UiSkin.Texts.Body, UiSkin.Texts.Muted);
+        ShellText.Bilingual(field.Placeholder!, hint);
+        field.MaxLength = PlayerNames.MaxLength;
+        field.Filter = c => c == ' ' || PlayerNames.Allowed(c) ? c : null;
+        return (column.GameObject, field);
+    }
+
     private static Toggle Choice(Transform parent, string name, ShellCaption caption, ToggleGroup group)
     {
         var toggle = UiBuild.Toggle(parent, name, "", false, new Vector2(190, 32));
@@ -243,6 +272,11 @@ public sealed class ConfigGamePanel : SidePanel
         Bind(buyP1Btn, BuyColorP1);
         Bind(buyP2Btn, BuyColorP2);
         Bind(buyBoardBtn, BuyBoard);
+        foreach (var (field, seat) in new[] { (name1Field, 1), (name2Field, 2) })
+        {
+            field.OnValueChanged.AddListener(typed => PlayerNames.Set(seat, typed));
+            field.OnRefused.AddListener(_ => ClientIdeSystem.Control(ClientIde.Toast, ShellTexts.NameRefused.Now));
+        }
         expertToggle.OnValueChanged.AddListener(on =>
         {
             Prefs.SetInt(PrefKeys.ExpertOpponent, on ? 1 : 0);
@@ -267,6 +301,10 @@ public sealed class ConfigGamePanel : SidePanel
         bool computer = Prefs.GetInt(PrefKeys.Players) != 2;
         ShellText.Bilingual(player2Title, computer ? ShellTexts.Computer : ShellTexts.PlayerTwo);
         opponent.SetActive(computer);
+        name1.SetActive(!computer);
+        name2.SetActive(!computer);
+        name1Field.Value = PlayerNames.Of(1) ?? "";
+        name2Field.Value = PlayerNames.Of(2) ?? "";
         bool expert = Prefs.GetInt(PrefKeys.ExpertOpponent) == 1;
         (expert ? expertToggle : classicToggle).SetIsOnWithoutNotify(true);
         (expert ? classicToggle : expertToggle).SetIsOnWithoutNotify(false);
@@ -276,7 +314,11 @@ public sealed class ConfigGamePanel : SidePanel
 
     protected override void ShownPlacement() => AdShow.AdLevelChoose();
 
-    private static void StartGame() => Engine.Current.Scenes.Load(SceneNames.Load);
+    private static void StartGame()
+    {
+        Prefs.Save(); // the names typed, kept for next time
+        Engine.Current.Scenes.Load(SceneNames.Load);
+    }
 
     /// <summary>The 14 player colours.</summary>
     public static Color BoardColors(int index) => options.BoardColors(index);

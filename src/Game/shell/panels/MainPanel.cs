@@ -34,6 +34,7 @@ public sealed class MainPanel : BasePanel
         public const string Privacy = "privacyBtn";
         public const string More = "moveBtn";
         public const string Setting = "settingBtn";
+        public const string Help = "helpBtn";
         public const string CoinsBtn = "coinsBtn";
         public const string Brawn = "brawnBtn";
         public const string Sign = "signBtn";
@@ -58,6 +59,9 @@ public sealed class MainPanel : BasePanel
     public Button privacyBtn = null!;
     public Button moveBtn = null!;
     public Button settingBtn = null!;
+
+    /// <summary>"How to play", beside the settings, where a newcomer looks for help.</summary>
+    public Button helpBtn = null!;
     public Button coinsBtn = null!;
     public Button brawnBtn = null!;
     public Button signBtn = null!;
@@ -110,6 +114,7 @@ public sealed class MainPanel : BasePanel
         right.Spacing = UiSkin.Spacing;
         panel.moveBtn = ServiceButton(services, Names.More, "more", ShellTexts.TipMoreGames, ButtonStyle.Ghost, painted: true);
         panel.privacyBtn = ServiceButton(services, Names.Privacy, "privacy", ShellTexts.TipPrivacy, ButtonStyle.Ghost, painted: true);
+        panel.helpBtn = ServiceButton(services, Names.Help, "ask", ShellTexts.HelpTitle, ButtonStyle.Secondary, painted: false);
         panel.settingBtn = ServiceButton(services, Names.Setting, "settings", ShellTexts.TipSettings, ButtonStyle.Secondary, painted: false);
         panel.moveBtn.GameObject.SetActive(false); // until the host says it has more games
 
@@ -171,6 +176,7 @@ public sealed class MainPanel : BasePanel
         Bind(twoPlayBtn, () => Play(2));
         Bind(onlineBtn, () => UIManager.Instance.ShowPanel<OnlinePanel>());
         Bind(privacyBtn, AdShow.AdYscl);
+        Bind(helpBtn, () => UIManager.Instance.ShowPanel<HowToPlayPanel>());
         Bind(settingBtn, () => UIManager.Instance.ShowPanel<SettingPanel>());
         Bind(coinsBtn, () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
         Bind(packBtn, () => UIManager.Instance.ShowPanel<PackPanel>());

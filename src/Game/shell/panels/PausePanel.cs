@@ -7,8 +7,9 @@ using Facefind.Texts;
 namespace Facefind.Shell;
 
 /// <summary>
-/// The pause over a running match: resume, replay (one unit of energy, shown beside it) and home. Game time
-/// stands still while it is shown; every way out lets it run again. The back key resumes.
+/// The pause over a running match: resume, replay (one unit of energy, shown beside it), home, and how to play
+/// (over the pause, which stays). Game time stands still while it is shown; every way out lets it run again.
+/// The back key resumes.
 /// </summary>
 public sealed class PausePanel : BasePanel
 {
@@ -19,6 +20,7 @@ public sealed class PausePanel : BasePanel
         public const string Resume = "resumeBtn";
         public const string Restart = "restartBtn";
         public const string Home = "homeBtn";
+        public const string Help = "helpBtn";
         public const string EnergyRow = "energyRow";
         public const string Energy = "energy";
     }
@@ -26,14 +28,15 @@ public sealed class PausePanel : BasePanel
     public Button restartBtn = null!;
     public Button homeBtn = null!;
     public Button resumeBtn = null!;
+    public Button helpBtn = null!;
 
     /// <summary>The energy the replay would spend.</summary>
     public Text brawnsText = null!;
 
     public static PausePanel Build(Transform parent)
     {
-        // The band, three buttons, the energy count: each part its own room, no gap left over.
-        var (panel, d) = PanelKit.Dialog<PausePanel>(parent, new Vector2(400, 364), ShellTexts.Paused);
+        // The band, four buttons, the energy count: each part its own room, no gap left over.
+        var (panel, d) = PanelKit.Dialog<PausePanel>(parent, new Vector2(400, 442), ShellTexts.Paused);
         var w = d.Window.Transform;
 
         var list = UiBuild.Node(w, Names.Buttons);
@@ -45,6 +48,7 @@ public sealed class PausePanel : BasePanel
         panel.resumeBtn = PanelKit.Button(list, Names.Resume, ShellTexts.Resume, size, ButtonStyle.Confirm, "play");
         panel.restartBtn = PanelKit.Button(list, Names.Restart, ShellTexts.ReplayForEnergy, size, ButtonStyle.Primary, "replay");
         panel.homeBtn = PanelKit.Button(list, Names.Home, ShellTexts.Home, size, ButtonStyle.Secondary, "home");
+        panel.helpBtn = PanelKit.Button(list, Names.Help, ShellTexts.HelpTitle, size, ButtonStyle.Neutral, "ask");
 
         var row = UiBuild.Node(w, Names.EnergyRow, new Vector2(300, 30));
         row.Place(new Vector2(0.5f, 0), new Vector2(0, 18));
@@ -66,6 +70,7 @@ public sealed class PausePanel : BasePanel
         Bind(restartBtn, Restart);
         Bind(homeBtn, GoHome);
         Bind(resumeBtn, Resume);
+        Bind(helpBtn, () => UIManager.Instance.ShowPanel<HowToPlayPanel>());
     }
 
     public override void ShowPanel()

@@ -294,7 +294,7 @@ internal sealed unsafe class GlyphCache : IDisposable
         try
         {
             var bytes = File.ReadAllBytes(Path.Combine(directory, "game.otf"));
-            var allowed = new HashSet<int>(Codepoints(Path.Combine(directory, "chars.txt")));
+            var allowed = new HashSet<int>(FontCharacters.Read(Path.Combine(directory, "chars.txt")));
             // A file raylib cannot read gives back its built-in font without a word; that must not pass for ours.
             GlyphInfo* probe;
             int q = '?';
@@ -311,16 +311,6 @@ internal sealed unsafe class GlyphCache : IDisposable
 
     private const int BaseCodepoints = (0x7E - 0x20 + 1) + (0xFF - 0xA0 + 1);
 
-    internal static int[] Codepoints(string charsFile)
-    {
-        var set = new SortedSet<int>();
-        for (int c = 0x20; c <= 0x7E; c++) set.Add(c);
-        for (int c = 0xA0; c <= 0xFF; c++) set.Add(c);
-        if (File.Exists(charsFile))
-            foreach (Rune r in File.ReadAllText(charsFile).EnumerateRunes())
-                if (r.Value >= 0x20) set.Add(r.Value);
-        return set.ToArray();
-    }
 
     public void Dispose()
     {

@@ -21,7 +21,8 @@ internal sealed class GlyphSizes
     public const double IdleSeconds = 10;
 
     public const int MinSize = 8;
-    public const int MaxSize = 192;
+    /// <summary>The largest size glyphs are rasterised at: the game's title on a 4K screen (100 canvas units at a scale of 3.75).</summary>
+    public const int MaxSize = 400;
 
     private readonly Dictionary<int, double> kept = new(); // size -> when last drawn
     private readonly Dictionary<int, (long since, double sinceTime, long last)> wanted = new();

@@ -38,6 +38,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frames a second at most: null follows the display's refresh rate, 0 lifts the cap (see <see cref="FramePacer"/>).</summary>
     public int? FrameRateCap { get; init; }
 
+    /// <summary>Keeps the window's place, size and full screen across runs; null (tests, benches) keeps nothing.</summary>
+    public WindowMemory? Memory { get; init; }
+
     /// <summary>Called after each drawn frame, before the buffers swap (screenshots).</summary>
     public Action<RaylibHost>? AfterFrame { get; set; }
 
@@ -92,14 +95,21 @@ public sealed class RaylibHost : IDisposable
     /// Opens the native window, the slow part of <see cref="Open"/> (a tenth of a second in software GL), which
     /// needs no engine: the game opens it while its engine is built. It draws on the calling thread only.
     /// </summary>
-    public static void OpenWindow(string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight)
+    /// <param name="memory">Where the window was left last time: it opens hidden, is put there, then shows.</param>
+    public static void OpenWindow(string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight, WindowMemory? memory = null)
     {
         if (IsWindowReady()) return;
         SetTraceLogLevel(NativeLogLevel);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Multisampling ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(width, height, title);
+        var opening = memory?.OpeningSize;
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Multisampling ? ConfigFlags.Msaa4xHint : 0)
+            | (opening != null ? ConfigFlags.HiddenWindow : 0));
+        InitWindow(opening?.Width ?? width, opening?.Height ?? height, title);
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
-        SetWindowMinSize(480, 320);
+        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (opening == null) return;
+        memory!.Restore();
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        memory.RestoreFullScreen();
     }
 
     /// <summary>
@@ -118,13 +128,14 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Opens the window (unless <see cref="OpenWindow"/> has) and what the host draws and reads it with.</summary>
     public void Open()
     {
-        OpenWindow(Title, Width, Height);
+        OpenWindow(Title, Width, Height, Memory);
         open = true;
         mouseButtons = WindowMouseButtons.Open();
         renderer = new RaylibRenderer();
         engine.Clipboard = new RaylibClipboard();
         bool multisampled = IsWindowState(ConfigFlags.Msaa4xHint);
         if (KeepStillFrames ?? !multisampled) cache = new FrameCache(renderer, renderer);
+        engine.Clipboard = new RaylibClipboard();
         Log.Info($"Window open: {GetScreenWidth()}x{GetScreenHeight()}, " +
             (multisampled ? "anti-aliased" : "no anti-aliasing (the display draws OpenGL in software)") +
             (cache != null ? ", still frames kept" : ""));
@@ -148,7 +159,11 @@ public sealed class RaylibHost : IDisposable
             last = now;
             PollInput();
             if (engine.Input.Busy) lastInput = now;
-            if (engine.Input.GetKeyDown(Key.F11)) ToggleFullScreen();
+            if (engine.Input.GetKeyDown(Key.F11))
+            {
+                Memory?.Track(); // the window's place, to come back to
+                ToggleFullScreen();
+            }
             // One bad frame is logged, not the end of the game.
             try { engine.Step(frames == 0 ? 1f / 60f : dt); }
             catch (Exception e) { faults.Report("Frame", e, now); }
@@ -170,6 +185,7 @@ public sealed class RaylibHost : IDisposable
             {
                 refreshRate = GetMonitorRefreshRate(GetCurrentMonitor()); // the window may have moved to another display
                 refreshReadAt = now;
+                Memory?.Track(); // once a second: reading the window's place asks the X server
             }
             bool background = IsWindowMinimized() || IsWindowHidden() || !IsWindowFocused();
             // Raylib waits inside EndDrawing, before it reads the next input, so a capped frame adds no lag.
@@ -231,6 +247,7 @@ public sealed class RaylibHost : IDisposable
     public void Dispose()
     {
         if (!open) return;
+        Memory?.Save();
         renderer?.Dispose();
         renderer = null;
         mouseButtons?.Dispose();

@@ -12,7 +12,7 @@ namespace Facefind.Platform.Window;
 public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Folder holding the bundled font ("game.otf") and the characters to load ("chars.txt").</summary>
-    public static string FontDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "font");
+    public static string FontDirectory { get; set; } = FontCharacters.Directory;
 
     private readonly GlyphCache glyphs = new(FontDirectory);
     private long frame;
