@@ -64,7 +64,14 @@ public sealed partial class ControlInterfaz
     private bool counted;
 
     private Opponent OpponentKind => Players == 2 ? Opponent.TwoPlayers
+        : CtrlPartida?.remoto != null ? Opponent.Online
         : CtrlPartida?.RivalExperto == true ? Opponent.Expert : Opponent.Classic;
+
+    /// <summary>An online result from this player's seat, with the questions this player asked.</summary>
+    public void CountOnline(bool won)
+    {
+        if (CtrlPartida is { } rules) Count(won ? Outcome.Won : Outcome.Lost, rules.preguntasPorAsiento[1]);
+    }
 
     private void Count(Outcome outcome, int questions)
     {
@@ -76,11 +83,13 @@ public sealed partial class ControlInterfaz
     /// <summary>
     /// A match left while under way (by the quit question, or the pause's home or replay) once a question has
     /// been asked: against the computer it counts as lost, so leaving never saves a streak. Leaving before the
-    /// first question counts for nothing.
+    /// first question counts for nothing; so does an online match the other side ended (see
+    /// <see cref="Online.RivalRemoto.LeftByThisPlayer"/>).
     /// </summary>
     protected override void OnDestroy()
     {
-        if (CtrlPartida is { } rules && rules.logPreguntas.Length > 0) Count(Outcome.Left, rules.preguntasPorAsiento[1]);
+        if (CtrlPartida is { } rules && rules.logPreguntas.Length > 0 && rules.remoto?.LeftByThisPlayer != false)
+            Count(Outcome.Left, rules.preguntasPorAsiento[1]);
     }
 
     public void ShowGameResult(bool playerHasWon)

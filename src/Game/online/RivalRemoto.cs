@@ -68,6 +68,13 @@ public sealed class RivalRemoto : Component
     /// <summary>The player's move went to the other computer and its answer has not come back: the screen holds still.</summary>
     public bool Esperando => waiting is Wait.Answer or Wait.Result;
 
+    /// <summary>
+    /// This player walked away from a match under way with both players there. A room the friend left, the relay
+    /// closed or a cheat ended, and a leave while either side was away, count for neither player, as a two-player
+    /// match left before its end.
+    /// </summary>
+    public bool LeftByThisPlayer => session.Ended is SessionEnd.None or SessionEnd.Left && session.PeerAwayUntil == null && session.LostUntil == null;
+
     private ControlInterfaz? Screen => screen ??= rules.CtrlUI;
 
     private Scenes.Match.OnlineMatchPanel.Parts? Parts => Screen?.parts.online;
@@ -154,8 +161,12 @@ public sealed class RivalRemoto : Component
 
     private static bool Shown(GameObject? go) => go != null && go.ActiveSelf;
 
-    /// <summary>The friend's turn shows only once the player is seated and has nothing of the friend's still open.</summary>
-    private bool FriendsTurnShowable => rules.partidaIniciada && rules.turnoDe == 2 && !Shown(Screen!.panelRespuesta)
+    /// <summary>
+    /// The friend's turn shows only once the player is seated and told the game begins (a quick friend's question
+    /// would come before that message), and has nothing of the friend's still open.
+    /// </summary>
+    private bool FriendsTurnShowable => rules.partidaIniciada && !rules.IsInvoking(nameof(ControlPartida.MensajeInicio))
+                                        && rules.turnoDe == 2 && !Shown(Screen!.panelRespuesta)
                                         && !Shown(Screen.panelCPUResolved) && !Shown(Screen.panelGameResult);
 
     private bool Ready(OnlineEvent e) => e.Kind switch
@@ -220,16 +231,18 @@ public sealed class RivalRemoto : Component
         {
             // As the local guess writes it: the guesser starts the next match when right, the other when wrong.
             Prefs.SetInt(PrefKeys.WhoStarts, r.YouWon ? 1 : 2);
+            ui.CountOnline(r.YouWon);
             ui.ShowGameResult(r.YouWon);
         }
         else if (!r.YouWon)
         {
-            ui.ShowCPUResult(); // the friend named the player's character; its button shows the loss
+            ui.ShowCPUResult(); // the friend named the player's character; its button shows (and counts) the loss
         }
         else
         {
             Prefs.SetInt(PrefKeys.WhoStarts, 1);
             string named = Tablero.Atributos(rules.tableroJugador, r.GuessCard)?.nombre ?? "";
+            ui.CountOnline(true);
             ui.ShowGameResult(true);
             Note(Diccionario.OnlineGuessWrong(named));
         }

@@ -4,6 +4,7 @@ using Facefind.Menu;
 using Facefind.Online;
 using Facefind.Relay;
 using Facefind.Shell;
+using Facefind.Texts;
 
 namespace Facefind.Game.Tests.Online;
 
@@ -105,7 +106,12 @@ public sealed class OnlineMatchTests
                 var m = p.Match;
                 p.Side.Engine.MakeCurrent();
                 if (Partida.Shown(m.Screen.panelCPUResolved)) p.Side.Press(m.Parts.computerSolved!.Continue);
-                else if (Partida.Shown(m.Screen.panelRespuesta) && m.Rules.turnoDe == 2) m.CloseAnswer();
+                else if (Partida.Shown(m.Screen.panelRespuesta) && m.Rules.turnoDe == 2)
+                {
+                    // The friend asked at once: its first question waits for "The game begins!", as the computer's does.
+                    if (m.Rules.logPreguntas.Length == 2) Assert.Equal(Diccionario.GameStart(), Partida.Message);
+                    m.CloseAnswer();
+                }
                 else if (Ready(p))
                 {
                     if (p.Standing.Count == 1 || turn == wrongGuessAt)
@@ -226,6 +232,23 @@ public sealed class OnlineMatchTests
             Assert.Equal(local.Prefs.GetInt("GAMES_DONE"), guest.Prefs.GetInt("GAMES_DONE"));
             Assert.Equal(1, host.Prefs.GetInt("GAMES_DONE"));
 
+            // The statistics: the local match counts one two-player match and its winner's questions; each computer
+            // counts one online match of its own player, won by the same player, with that player's questions.
+            local.Game.Engine.MakeCurrent();
+            var two = MatchStats.Read().TwoPlayers;
+            Assert.Equal(1, two.Played);
+            foreach (var p in new[] { h, g })
+            {
+                p.Side.Engine.MakeCurrent();
+                var stats = MatchStats.Read();
+                bool won = p.Seat == winner;
+                int mine = asked.Count(q => q.Seat == p.Seat && q.Key != "guess");
+                Assert.Equal(new Tally(1, p.Seat == 1 ? two.WonByFirst : two.WonBySecond, won ? two.QuestionsInWins : 0), stats.Online);
+                Assert.Equal(won ? 1 : 0, stats.Streak);
+                Assert.Equal([new RecentMatch(won ? Outcome.Won : Outcome.Lost, mine)], stats.Recent);
+                Assert.Equal((0, 0, 0), (stats.Classic.Played, stats.Expert.Played, stats.TwoPlayers.Played));
+            }
+
             // Each sees both revealed characters; the winner's form is the victory, the other's the loss.
             foreach (var p in new[] { h, g })
             {
@@ -239,6 +262,45 @@ public sealed class OnlineMatchTests
             Assert.Equal(guestBoard, guest.Prefs.GetInt("BOARD")); // the host's design was played, the guest's choice is kept
             Assert.Equal(9, guest.Prefs.GetInt("P1C"));
             Assert.Equal(guestEnergy, guest.Prefs.GetInt("FacefindBrawns"));
+        }
+    }
+
+    [Fact]
+    public void A_match_one_player_leaves_under_way_counts_as_left_for_that_player_and_for_nothing_on_the_friends_computer()
+    {
+        var (host, guest) = Meet();
+        using (host)
+        using (guest)
+        {
+            var (h, g) = Seat(host, guest, 3, 14);
+            var starter = new[] { h, g }.First(Ready);
+            string key = starter.BestKey();
+            starter.Match.Ask(key);
+            Together.Until(host, guest, () => Partida.Shown(h.Match.Screen.panelRespuesta) && Partida.Shown(g.Match.Screen.panelRespuesta), "the question on both screens");
+            var other = starter == h ? g : h;
+            starter.Side.Engine.MakeCurrent();
+            starter.Match.CloseAnswer();
+            starter.Match.CloseBoard();
+            other.Side.Engine.MakeCurrent();
+            other.Match.CloseAnswer();
+            Together.Until(host, guest, () => Ready(other), "the other's turn");
+
+            host.Engine.MakeCurrent();
+            Hands.Press(host.Game.Host, Facefind.Scenes.MatchScreen.Names.GearPath);
+            if (Partida.Shown(h.Match.Parts.options!.Exit.GameObject)) h.Match.Press(h.Match.Parts.options.Exit);
+            h.Match.Press(h.Match.Parts.exit!.Yes);
+            Together.Until(host, guest, () => Partida.Shown(g.Match.Parts.online!.Dialog), "the guest told");
+            Assert.Equal(Diccionario.OnlineLeft(), g.Match.Parts.online!.Message.Value);
+            guest.Press(g.Match.Parts.online.Action);
+            guest.AtMenu();
+            host.AtMenu();
+
+            host.Engine.MakeCurrent();
+            var left = MatchStats.Read();
+            Assert.Equal(new Tally(1, 0, 0), left.Online);
+            Assert.Equal([new RecentMatch(Outcome.Left, starter == h ? 1 : 0)], left.Recent);
+            guest.Engine.MakeCurrent();
+            Assert.False(MatchStats.Any(MatchStats.Read())); // the friend who stayed is not counted a loss
         }
     }
 

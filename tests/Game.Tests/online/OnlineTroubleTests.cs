@@ -1,3 +1,4 @@
+using Facefind.Menu;
 using Facefind.Game.Tests.MatchScreen;
 using Facefind.Match;
 using Facefind.Online;
@@ -150,6 +151,8 @@ public sealed class OnlineTroubleTests
             host.Press(m.Parts.online.Action);
             host.AtMenu();
             Assert.Null(host.Session);
+            host.Engine.MakeCurrent();
+            Assert.False(MatchStats.Any(MatchStats.Read())); // a match the friend's lie ended counts for no one
         }
     }
 
@@ -185,10 +188,15 @@ public sealed class OnlineTroubleTests
                 host.Engine.MakeCurrent();
                 var session = OnlineSession.Current!;
                 // The match takes an event only in a moment it belongs to: the harness puts the screen in one of them
-                // (either seat in turn, the last question closed, a result gone) before every few events.
+                // (the start told, either seat in turn, the last question closed, a result gone) before every few events.
                 if (host.InMatch)
                 {
                     var m = host.Match();
+                    if (m.Rules.IsInvoking(nameof(ControlPartida.MensajeInicio)))
+                    {
+                        m.Rules.CancelInvoke(nameof(ControlPartida.MensajeInicio));
+                        m.Rules.MensajeInicio();
+                    }
                     m.Rules.turnoDe = r.Next(1, 3);
                     if (Partida.Shown(m.Screen.panelRespuesta)) m.Screen.OcultarRespuesta();
                     if (Partida.Shown(m.Screen.panelCPUResolved)) m.Screen.showYouLose();

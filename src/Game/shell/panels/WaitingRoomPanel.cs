@@ -61,7 +61,7 @@ public sealed class WaitingRoomPanel : BasePanel
         panel.address = UiBuild.Label(w, Names.Address, "", UiSkin.Texts.Body, rectSize: new Vector2(620, 60));
         panel.address.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 200));
         panel.status = UiBuild.Label(w, Names.Status, "", UiSkin.Texts.Heading, rectSize: new Vector2(620, 44));
-        panel.status.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Dialog.FooterHeight + 8));
+        panel.PlaceStatus(hosting: true);
         panel.status.BestFit = true;
         panel.status.Wrap = false;
         var size = new Vector2(200, UiSkin.ButtonHeight);
@@ -89,7 +89,15 @@ public sealed class WaitingRoomPanel : BasePanel
         heading.Value = (hosting ? ShellTexts.YourCode : ShellTexts.FriendsRoom).Now;
         tell.GameObject.SetActive(hosting);
         copyBtn.GameObject.SetActive(hosting);
+        PlaceStatus(hosting);
         address.Value = session.Share is Uri share ? TextTable.Fill(ShellTexts.ShareAddress.Now, RelayAddress.Show(share)) : "";
+    }
+
+    /// <summary>At the foot under the host's lines; under the code for the guest, who has none.</summary>
+    private void PlaceStatus(bool hosting)
+    {
+        if (hosting) status.Rect().Place(new Vector2(0.5f, 0), new Vector2(0, Dialog.FooterHeight + 8));
+        else status.Rect().Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 222));
     }
 
     protected override Action Back => Leave;
