@@ -34,7 +34,7 @@ public static class ShellIcons
     private static readonly Color Paper = Color.FromHex("#FFFDF7");
 
     /// <summary>The white shapes, tinted by whatever shows them.</summary>
-    public static readonly IReadOnlyCollection<string> Marks = new[] { "prev", "next", "player", "players", "settings", "copy" };
+    public static readonly IReadOnlyCollection<string> Marks = new[] { "prev", "next", "player", "players", "settings", "copy", "chart" };
 
     private static readonly Dictionary<string, Func<IconPainter, IconPainter>> painters = new()
     {
@@ -181,6 +181,8 @@ public static class ShellIcons
             .Fill(Minus(Box(0.42f, 0.42f, 0.26f, 0.3f, 0.07f), Box(0.42f, 0.42f, 0.18f, 0.22f, 0.03f)), W)
             .Erase(Box(0.6f, 0.6f, 0.3f, 0.34f, 0.09f))
             .Fill(Minus(Box(0.6f, 0.6f, 0.26f, 0.3f, 0.07f), Box(0.6f, 0.6f, 0.18f, 0.22f, 0.03f)), W),
+        ["chart"] = p => p.Fill(Union(Box(0.27f, 0.64f, 0.09f, 0.18f, 0.03f), Box(0.5f, 0.5f, 0.09f, 0.32f, 0.03f),
+            Box(0.73f, 0.57f, 0.09f, 0.25f, 0.03f), Box(0.5f, 0.88f, 0.36f, 0.035f)), W),
     };
 
     /// <summary>Whether an icon is painted in its own colours (a white tint keeps them), not a white mark to tint.</summary>

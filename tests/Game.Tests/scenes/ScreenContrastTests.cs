@@ -64,6 +64,7 @@ public sealed class ScreenContrastTests
         },
         ["reset dialog"] = (_, _) => EngineObject.FindObjectOfType<ResetDataConfirm>()!.Request(),
         ["quit question"] = (_, _) => UIManager.Instance.ShowPanel<ExitPanel>(),
+        ["settings"] = (_, _) => UIManager.Instance.ShowPanel<SettingPanel>(),
         ["statistics"] = (_, _) => UIManager.Instance.ShowPanel<StatsPanel>(),
         ["how to play"] = (h, _) =>
         {

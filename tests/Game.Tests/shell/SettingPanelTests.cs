@@ -95,6 +95,21 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_statistics_open_from_the_settings_and_the_back_key_returns_to_them()
+    {
+        var settings = Open();
+        Hands.Press(game.Host, settings.statsBtn);
+        game.Host.Run(0.4f);
+        var stats = Live<StatsPanel>();
+        Assert.NotNull(stats);
+        Assert.Same(stats, UIManager.Instance.Topmost);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Run(0.6f);
+        Assert.Null(Live<StatsPanel>());
+        Assert.True(Hands.CanPress(game.Host, settings.statsBtn), "the settings did not stay open beneath");
+    }
+
+    [Fact]
     public void From_the_keyboard_enter_flips_a_switch_and_the_focus_stays_on_it()
     {
         var settings = Open();

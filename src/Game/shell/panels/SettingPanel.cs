@@ -11,7 +11,7 @@ namespace Facefind.Shell;
 /// The shell's settings: the music and the sound effects (the game's one pair of switches, the same the match's
 /// options flip), quitting, logging out when the host offers it, and the host's service e-mail. Each switch is two
 /// buttons in one place, one shown at a time, saying what the switch is now; a press flips it. The row of actions
-/// has room for one more. The back key closes it.
+/// holds the statistics, quitting and logging out. The back key closes it.
 /// </summary>
 public sealed class SettingPanel : SidePanel
 {
@@ -29,6 +29,7 @@ public sealed class SettingPanel : SidePanel
         public const string Actions = "actions";
         public const string Exit = "exitBtn";
         public const string Logout = "logoutBtn";
+        public const string Stats = "statsBtn";
         public const string Email = "email";
         public const string Buttons = Dialog.Names.Footer;
         public const string Close = "closeBtn";
@@ -50,16 +51,21 @@ public sealed class SettingPanel : SidePanel
 
     public Button exitBtn = null!;
     public Button logoutBtn = null!;
+    public Button statsBtn = null!;
     public Text email = null!;
 
     private static readonly Vector2 SwitchSize = new(150, 52);
 
+    /// <summary>Three actions side by side, each wide enough for "Statistics".</summary>
+    private const float ActionWidth = 186;
+    private const float Inner = 3 * ActionWidth + 2 * UiSkin.Spacing;
+
     public static SettingPanel Build(Transform parent)
     {
-        var (panel, d) = PanelKit.Dialog<SettingPanel>(parent, new Vector2(580, 450), ShellTexts.SettingsTitle, footer: true);
+        var (panel, d) = PanelKit.Dialog<SettingPanel>(parent, new Vector2(Inner + 58, 450), ShellTexts.SettingsTitle, footer: true);
         var w = d.Window.Transform;
 
-        var content = UiBuild.Node(w, Names.Content, new Vector2(540, 0));
+        var content = UiBuild.Node(w, Names.Content, new Vector2(Inner, 0));
         content.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 18)).Pivot = new Vector2(0.5f, 1);
         var stack = content.GameObject.AddComponent<VerticalLayout>();
         stack.Spacing = UiSkin.Spacing;
@@ -71,10 +77,11 @@ public sealed class SettingPanel : SidePanel
         panel.soundOpenBtn = Switch(sound, Names.SoundOpen, on: true);
         panel.soundCloseBtn = Switch(sound, Names.SoundClose, on: false);
 
-        // Room for three side by side; the host decides whether logging out is offered.
-        var actions = UiBuild.Node(content, Names.Actions, new Vector2(540, UiSkin.ButtonHeight + 24));
+        // Three side by side; the host decides whether logging out is offered.
+        var actions = UiBuild.Node(content, Names.Actions, new Vector2(Inner, UiSkin.ButtonHeight + 24));
         actions.GameObject.AddComponent<HorizontalLayout>().Spacing = UiSkin.Spacing;
-        var size = new Vector2(170, UiSkin.ButtonHeight);
+        var size = new Vector2(ActionWidth, UiSkin.ButtonHeight);
+        panel.statsBtn = PanelKit.Button(actions, Names.Stats, ShellTexts.StatsButton, size, ButtonStyle.Secondary, "chart");
         panel.exitBtn = PanelKit.Button(actions, Names.Exit, ShellTexts.QuitGame, size, ButtonStyle.Danger, "home");
         panel.logoutBtn = PanelKit.Button(actions, Names.Logout, ShellTexts.Logout, size, ButtonStyle.Secondary, "back");
         panel.logoutBtn.GameObject.SetActive(false);
@@ -93,7 +100,7 @@ public sealed class SettingPanel : SidePanel
     /// <summary>A line with the switch's picture and name on the left; its two buttons go on the right.</summary>
     private static RectTransform SwitchRow(RectTransform parent, string name, string icon, ShellCaption caption)
     {
-        var line = UiBuild.Image(parent, name, UiSkin.Fills.PanelInset.Color, new Vector2(540, 64), UiSkin.ButtonRadius).Rect();
+        var line = UiBuild.Image(parent, name, UiSkin.Fills.PanelInset.Color, new Vector2(Inner, 64), UiSkin.ButtonRadius).Rect();
         var title = UiBuild.Node(line, Names.RowLabel, new Vector2(300, 64));
         title.Place(new Vector2(0, 0.5f), new Vector2(UiSkin.Padding, 0));
         Widgets.Row(title).Alignment = TextAnchor.MiddleLeft;
@@ -122,6 +129,7 @@ public sealed class SettingPanel : SidePanel
         Bind(closeBtn, Close);
         Bind(exitBtn, () => UIManager.Instance.GetPanel<ExitPanel>().ShowPanel());
         Bind(logoutBtn, () => UIManager.Instance.ShowPanel<LogoutPanel>());
+        Bind(statsBtn, () => UIManager.Instance.ShowPanel<StatsPanel>());
         Bind(musicOpenBtn, () => SwitchMusic(true));
         Bind(musicCloseBtn, () => SwitchMusic(false));
         Bind(soundOpenBtn, () => SwitchSound(false));
