@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Facefind.Game.Tests.Online;
 using Facefind.Match;
 using Facefind.MatchScreen;
 using Facefind.Online;
@@ -107,16 +108,7 @@ internal static class OnlineShotsBench
         foreach (var w in Wait(0.8)) yield return w;
         Shot("03-waiting-room-host");
         var session = OnlineSession.Current!;
-        bool lied = false;
-        var lies = new OnlineOptions
-        {
-            Tamper = m =>
-            {
-                if (lied || m.Kind != MessageKind.Answer) return m;
-                lied = true;
-                return m with { Yes = !m.Yes };
-            },
-        };
+        var lies = Liar.FirstAnswerFlipped();
         var joining = OnlineRoom.JoinAsync(session.Share!, session.Room.Code, 9, GameCardRules.Instance, lies);
         foreach (var w in Until(() => joining.IsCompleted)) yield return w;
         friend = new Friend(joining.Result.Room ?? throw new InvalidOperationException("the friend could not join: " + joining.Result.Why));

@@ -117,8 +117,8 @@ public static class LanDiscovery
             _ = Task.Run(Serve);
         }
 
-        /// <summary>A beacon for the relay on <paramref name="relayPort"/>, or null when the discovery port is taken.</summary>
-        public static Beacon? Start(int relayPort, int port = DefaultPort)
+        /// <summary>A beacon for the relay on <paramref name="relayPort"/>, or null when the discovery port is taken (said in <paramref name="log"/>).</summary>
+        public static Beacon? Start(int relayPort, int port = DefaultPort, Logger? log = null)
         {
             try
             {
@@ -129,7 +129,9 @@ public static class LanDiscovery
             }
             catch (SocketException e)
             {
-                Log.Info($"No discovery on this network: UDP port {port} is not free ({e.SocketErrorCode}); the friend types the address");
+                string why = $"No discovery on this network: UDP port {port} is not free ({e.SocketErrorCode}); the friend types the address";
+                if (log != null) log.Write(LogLevel.Info, why);
+                else Log.Info(why);
                 return null;
             }
         }

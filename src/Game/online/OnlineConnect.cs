@@ -52,8 +52,11 @@ public sealed record Connection(OnlineRoom? Room, ConnectFailure Failure = Conne
 /// <summary>Creating and joining rooms, off the game's thread: each returns a <see cref="Connection"/> and never throws.</summary>
 public static class OnlineConnect
 {
-    /// <summary>"Host on this computer": a relay inside this game on every network, a room on it, and a beacon for the network.</summary>
-    public static async Task<Connection> HostHereAsync(OnlineSetup setup, int design, int colour)
+    /// <summary>
+    /// "Host on this computer": a relay inside this game on every network, a room on it, and a beacon for the
+    /// network. It runs off the game's thread, so it writes to the game's <paramref name="log"/> itself.
+    /// </summary>
+    public static async Task<Connection> HostHereAsync(OnlineSetup setup, int design, int colour, Logger log)
     {
         RelayServer relay;
         try
@@ -73,7 +76,7 @@ public static class OnlineConnect
         return new Connection(created.Room)
         {
             Relay = relay,
-            Beacon = LanDiscovery.Beacon.Start(relay.Port, setup.DiscoveryPort),
+            Beacon = LanDiscovery.Beacon.Start(relay.Port, setup.DiscoveryPort, log),
             Share = relay.LanUrl ?? relay.LocalUrl,
         };
     }

@@ -32,6 +32,9 @@ internal sealed class OnlinePlayer : IDisposable
         Game.ToMenu();
     }
 
+    /// <summary>Seconds a wait for the other computer or the relay may take before the test fails.</summary>
+    public const double Patience = 60;
+
     public string Name { get; }
     public GameFixture Game { get; }
     public Engine Engine => Game.Engine;
@@ -43,8 +46,12 @@ internal sealed class OnlinePlayer : IDisposable
         Game.Host.Step();
     }
 
-    /// <summary>Steps this game alone (another computer's answers come meanwhile) until the condition holds.</summary>
-    public void StepUntil(Func<bool> condition, string what, double seconds = 20)
+    /// <summary>
+    /// Steps this game alone (another computer's answers come meanwhile) until the condition holds. The limit
+    /// only bounds a failure: under a full test run on a loaded machine the first relay of a process (ASP.NET Core
+    /// started and compiled on the spot) has taken over 20 s.
+    /// </summary>
+    public void StepUntil(Func<bool> condition, string what, double seconds = Patience)
     {
         var clock = Stopwatch.StartNew();
         while (!Engine.MakeCurrentAnd(condition))
@@ -158,7 +165,7 @@ internal static class EngineTurns
 internal static class Together
 {
     /// <summary>Steps both games (a frame each, about a millisecond of real time apart) until the condition holds.</summary>
-    public static void Until(OnlinePlayer a, OnlinePlayer b, Func<bool> condition, string what, double seconds = 20)
+    public static void Until(OnlinePlayer a, OnlinePlayer b, Func<bool> condition, string what, double seconds = OnlinePlayer.Patience)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

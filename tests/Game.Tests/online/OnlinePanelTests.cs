@@ -61,6 +61,31 @@ public sealed class OnlinePanelTests
         Assert.Equal(ShellTexts.CodeLetters.English, panel.status.Value);
     }
 
+    /// <summary>A thread whose queue of posted work is never run: the game's thread while a frame takes long.</summary>
+    private sealed class Stalled : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback d, object? state)
+        {
+        }
+    }
+
+    [Fact]
+    public void Hosting_and_joining_need_nothing_of_the_games_thread_to_finish()
+    {
+        var before = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new Stalled());
+        try
+        {
+            var (host, guest) = OnlineMatchTests.Meet();
+            host.Dispose();
+            guest.Dispose();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(before);
+        }
+    }
+
     [Fact]
     public async Task A_room_on_a_server_is_made_at_the_typed_address_which_is_kept_for_next_time()
     {

@@ -96,17 +96,9 @@ public sealed class OnlineTroubleTests
             host.Press(host.OpenOnline().hostHereBtn);
             host.StepUntil(() => host.Session != null, "the host's room");
             var session = host.Session!;
-            bool lied = false;
-            var lies = new OnlineOptions
-            {
-                Tamper = m =>
-                {
-                    if (lied || m.Kind != MessageKind.Answer) return m;
-                    lied = true;
-                    return m with { Yes = !m.Yes };
-                },
-            };
-            var joining = OnlineRoom.JoinAsync(session.Share!, session.Room.Code, 8, GameCardRules.Instance, lies);
+            var lies = Liar.FirstAnswerFlipped();
+            // On the pool: this thread only steps the game while it waits (its context may be busy with other tests).
+            var joining = Task.Run(() => OnlineRoom.JoinAsync(session.Share!, session.Room.Code, 8, GameCardRules.Instance, lies));
             host.StepUntil(() => joining.IsCompleted && host.InMatch, "the bot's arrival and the match");
             var bot = (await joining).Room!;
             Assert.True(host.InMatch, "the host's match never began");

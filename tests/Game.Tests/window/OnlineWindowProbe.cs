@@ -32,44 +32,8 @@ internal static class OnlineWindowProbe
     public static int Run(string dir, string role, int card, int theirs, string? code)
     {
         Directory.CreateDirectory(dir);
-        var xdotool = XDisplay.FindOnPath("xdotool");
-        if (xdotool == null) { Console.Error.WriteLine("probe: xdotool is needed for real clicks"); return 3; }
-        var clock = Stopwatch.StartNew();
-        IEnumerator<string?>? script = null;
-        string? failure = null;
-        bool done = false;
-        int exit = Program.Run((host, engine) =>
-        {
-            if (clock.Elapsed.TotalSeconds > 90) failure ??= "the online match did not reach its result within 90 s";
-            if (failure == null && !done)
-            {
-                script ??= Script(engine, dir, role, card, theirs, code, new Hands(xdotool, role), () => clock.Elapsed.TotalSeconds).GetEnumerator();
-                if (!script.MoveNext()) done = true;
-                else if (script.Current is string why) failure = why;
-            }
-            if (failure != null || done) engine.Device.Quit();
-        });
-        if (failure != null) { Console.Error.WriteLine($"probe ({role}): {failure}"); return 1; }
-        if (!done) { Console.Error.WriteLine($"probe ({role}): the window closed before the match ended"); return 1; }
-        return exit;
-    }
-
-    /// <summary>Real input on this process's display.</summary>
-    private sealed class Hands(string xdotool, string role)
-    {
-        public void Run(params string[] args)
-        {
-            var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
-            foreach (var a in args) psi.ArgumentList.Add(a);
-            Process.Start(psi)?.WaitForExit(5000);
-        }
-
-        public void Click(Component part)
-        {
-            var at = Raylib_cs.Raylib.GetWindowPosition() + part.Rect().ScreenRect.Center;
-            Run("mousemove", ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
-            Console.WriteLine($"{role} click {part.GameObject.Name}");
-        }
+        return ProbePlayer.Run($"probe ({role})", 90, "the online match did not reach its result within 90 s",
+            (engine, now, xdotool) => Script(engine, role, card, theirs, code, new ProbePlayer(dir, xdotool, now, role + "-")));
     }
 
     private static ControlInterfaz? Screen => GameObject.FindWithTag(Tags.UIController)?.GetComponent<ControlInterfaz>();
@@ -78,41 +42,15 @@ internal static class OnlineWindowProbe
 
     private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
-    private static T? Panel<T>() where T : BasePanel => UIManager.Existing?.panelDic.GetValueOrDefault(typeof(T).Name) as T;
+    private static T? Panel<T>() where T : BasePanel => ProbePlayer.Panel<T>();
 
-    private static IEnumerable<string?> Script(Engine engine, string dir, string role, int card, int theirs, string? code, Hands hands, Func<double> now)
+    private static IEnumerable<string?> Script(Engine engine, string role, int card, int theirs, string? code, ProbePlayer hands)
     {
-        IEnumerable<string?> Until(Func<bool> condition, double seconds, string what)
-        {
-            double t0 = now();
-            while (!condition())
-            {
-                if (now() - t0 > seconds) { yield return what; yield break; }
-                yield return null;
-            }
-        }
-        IEnumerable<string?> Wait(double seconds)
-        {
-            double t0 = now();
-            while (now() - t0 < seconds) yield return null;
-        }
-        string? Shot(string name)
-        {
-            var path = Path.Combine(dir, role + "-" + name);
-            if (!RaylibHost.SaveScreenshot(path)) return "could not save " + path;
-            Console.WriteLine("shot " + path);
-            return null;
-        }
+        IEnumerable<string?> Until(Func<bool> condition, double seconds, string what) => hands.Until(condition, seconds, what);
+        IEnumerable<string?> Wait(double seconds) => hands.Wait(seconds);
+        string? Shot(string name) => hands.Shot(name);
 
-        foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Menu && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 30, "the menu never showed")) yield return s;
-        foreach (var s in Wait(0.5)) yield return s;
-        if (Panel<PackPanel>() is { IsDestroyed: false } pack)
-        {
-            // A new player meets the gift pack over the menu first, and closes it.
-            foreach (var s in Until(() => pack.panelCanvasGroup.Alpha > 0.99f, 5, "the gift pack never finished showing")) yield return s;
-            hands.Click(pack.closeBtn);
-            foreach (var s in Until(() => Panel<PackPanel>() is not { IsDestroyed: false }, 5, "the gift pack did not close")) yield return s;
-        }
+        foreach (var s in hands.MenuUp(engine)) yield return s;
         yield return Shot(Menu);
         hands.Click(Panel<MainPanel>()!.onlineBtn);
         foreach (var s in Until(() => Panel<OnlinePanel>() is { } p && !p.IsHiding && p.GameObject.ActiveInHierarchy, 5, "\"Play online\" did not open its dialog")) yield return s;
@@ -132,10 +70,10 @@ internal static class OnlineWindowProbe
         {
             hands.Click(online.codeField);
             foreach (var s in Until(() => online.codeField.IsFocused, 3, "a click on the code field did not give it the keyboard")) yield return s;
-            hands.Run("type", "--delay", "40", code!.ToLowerInvariant());
+            hands.Type(code!.ToLowerInvariant());
             foreach (var s in Until(() => RoomCodes.Normalize(online.codeField.Value) == code, 5, $"the typed code shows \"{online.codeField.Value}\", not {code}")) yield return s;
             yield return Shot(Typed);
-            hands.Run("key", "Return");
+            hands.Key("Return");
         }
 
         foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Game && Shown(Screen?.panelElegirFicha), 60, "the match never began")) yield return s;

@@ -135,7 +135,8 @@ public sealed class OnlinePanel : BasePanel
     {
         if (pending != null) return;
         Say(ShellTexts.StartingHost);
-        Start(OnlineConnect.HostHereAsync(OnlineSetup.Current, SavedChoices.Board, Colour));
+        var (setup, board, colour, log) = (OnlineSetup.Current, SavedChoices.Board, Colour, Engine.Current.Logger);
+        Start(() => OnlineConnect.HostHereAsync(setup, board, colour, log));
     }
 
     public void HostOnServer()
@@ -143,7 +144,8 @@ public sealed class OnlinePanel : BasePanel
         if (pending != null) return;
         if (Address() is not Uri relay) return;
         Say(ShellTexts.Connecting);
-        Start(OnlineConnect.CreateOnAsync(OnlineSetup.Current, relay, SavedChoices.Board, Colour));
+        var (setup, board, colour) = (OnlineSetup.Current, SavedChoices.Board, Colour);
+        Start(() => OnlineConnect.CreateOnAsync(setup, relay, board, colour));
     }
 
     public void Join()
@@ -159,7 +161,8 @@ public sealed class OnlinePanel : BasePanel
         Uri? relay = null;
         if (addressField.Value.Trim().Length > 0 && (relay = Address()) == null) return;
         Say(relay == null ? ShellTexts.Looking : ShellTexts.Connecting);
-        Start(OnlineConnect.JoinAsync(OnlineSetup.Current, code, Colour, relay));
+        var (setup, colour) = (OnlineSetup.Current, Colour);
+        Start(() => OnlineConnect.JoinAsync(setup, code, colour, relay));
     }
 
     /// <summary>The typed address, kept for next time; null (and the reason said) when it is none.</summary>
@@ -177,9 +180,13 @@ public sealed class OnlinePanel : BasePanel
         return relay;
     }
 
-    private void Start(Task<Connection> request)
+    /// <summary>
+    /// The request runs on the thread pool from its first line: starting a relay does seconds of work before its
+    /// first wait, which would stop the window's frames, and nothing of it may wait for the game's thread.
+    /// </summary>
+    private void Start(Func<Task<Connection>> request)
     {
-        pending = request;
+        pending = Task.Run(request);
         Waiting(true);
     }
 
