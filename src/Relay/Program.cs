@@ -1,10 +1,12 @@
-using Facefind.Relay;
+namespace Facefind.Relay;
 
 // The relay on its own: `dotnet run --project src/Relay -- --port 5000 [--bind 0.0.0.0] [--redis host:6379]`.
-return await RelayProgram.Run(args);
-
+// An entry point of its own, not top-level statements: those make a public Program in the global namespace,
+// which would hide the desktop program's from everything that references the game (which hosts a relay).
 internal static class RelayProgram
 {
+    public static Task<int> Main(string[] args) => Run(args);
+
     private const string Usage = """
         Facefind relay: passes match messages between two games; never sees a secret character.
           --port N          port to listen on (default 5000; 0 picks a free one)

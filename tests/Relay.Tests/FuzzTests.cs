@@ -125,7 +125,7 @@ public sealed class FuzzTests
 
         Assert.True(matches > 0, "the other room finished no match while the relay was being fuzzed");
         Assert.Empty(relay.Errors.Entries);
-        var after = await OnlineRoom.CreateAsync(relay.Url, 0, 0, GameRules.Instance);
+        var after = await OnlineRoom.CreateAsync(relay.Url, 0, 0, GameCardRules.Instance);
         Assert.True(after.Room != null, after.Why);
     }
 
@@ -141,7 +141,7 @@ public sealed class FuzzTests
             if (room == null || room.IsOver)
             {
                 if (room != null) closed++;
-                room = OnlineRoom.Unconnected(reply, GameRules.Instance);
+                room = OnlineRoom.Unconnected(reply, GameCardRules.Instance);
                 room.ChooseCard(rng.Next(1, 25));
                 // Sometimes well into a match first, so later stages see broken input too.
                 if (rng.Next(2) == 0) room.Feed(HubNames.Message, MatchWire.Encode(MatchMessage.Commit(1, Commitments.NewNonce(), Commitments.NewNonce())));
@@ -155,7 +155,7 @@ public sealed class FuzzTests
     public void A_broken_message_closes_the_client_s_room_with_the_reason()
     {
         var reply = new RoomReply(RoomError.None, "", "ABCDEF", 1, Commitments.NewNonce(), 0, 1, 2, true, 0, []);
-        var room = OnlineRoom.Unconnected(reply, GameRules.Instance);
+        var room = OnlineRoom.Unconnected(reply, GameCardRules.Instance);
         room.Feed(HubNames.Message, """{"v":1,"n":1,"t":"ask","k":3}""");
         Assert.True(room.TryGetEvent(out var e));
         Assert.Equal(OnlineEventKind.Closed, e.Kind);

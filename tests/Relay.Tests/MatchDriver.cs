@@ -24,8 +24,8 @@ internal sealed class MatchDriver(OnlineRoom host, OnlineRoom guest)
         int design = host.Design;
         var local = new ControlPartida
         {
-            personajePlayer = GameRules.Record(design, hostCard),
-            personajePlayer2 = GameRules.Record(design, guestCard),
+            personajePlayer = GameCardRules.Record(design, hostCard),
+            personajePlayer2 = GameCardRules.Record(design, guestCard),
         };
         Assert.True(host.ChooseCard(hostCard));
         Assert.True(guest.ChooseCard(guestCard));
@@ -61,7 +61,7 @@ internal sealed class MatchDriver(OnlineRoom host, OnlineRoom guest)
                 Assert.Equal(local.CheckPreguntaCorrecta(ClavesPregunta.Clave(key)), answer.Yes);
                 Assert.Equal(asked.Yes, answer.Yes);
             }
-            mine.RemoveWhere(c => GameRules.Instance.Answer(design, c, key) != answer.Yes);
+            mine.RemoveWhere(c => GameCardRules.Instance.Answer(design, c, key) != answer.Yes);
             int lowered = Enumerable.Range(1, 24).Where(c => !mine.Contains(c)).Aggregate(0, (m, c) => m | 1 << (c - 1));
             Assert.True(asker.EndTurn(lowered));
             Assert.Equal(lowered, (await answerer.Next(OnlineEventKind.OpponentEndedTurn)).Mask);
@@ -75,6 +75,6 @@ internal sealed class MatchDriver(OnlineRoom host, OnlineRoom guest)
     /// <summary>The key whose yes and no split the standing cards most evenly.</summary>
     private static int BestSplit(int design, HashSet<int> standing) =>
         Enumerable.Range(0, ClavesPregunta.Cantidad)
-            .OrderBy(k => Math.Abs(standing.Count(c => GameRules.Instance.Answer(design, c, k)) * 2 - standing.Count))
+            .OrderBy(k => Math.Abs(standing.Count(c => GameCardRules.Instance.Answer(design, c, k)) * 2 - standing.Count))
             .First();
 }

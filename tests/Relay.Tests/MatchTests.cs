@@ -26,7 +26,7 @@ public sealed class MatchTests
 
             // ComprobarAciertoPlayer is the local judge of a guess, from the guessing seat's side.
             local.turnoDe = h.Guesser;
-            bool right = local.ComprobarAciertoPlayer(GameRules.Record(1, h.GuessCard).nombre);
+            bool right = local.ComprobarAciertoPlayer(GameCardRules.Record(1, h.GuessCard).nombre);
             int winner = right ? h.Guesser : MatchFlow.Other(h.Guesser);
             Assert.Equal(match == 0, right);
             Assert.Equal((winner, winner), (h.Winner, g.Winner));

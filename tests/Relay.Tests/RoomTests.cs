@@ -28,7 +28,7 @@ public sealed class RoomTests
     {
         var clock = new ManualClock();
         await using var relay = await TestRelay.StartAsync(new() { Clock = clock });
-        var rules = GameRules.Instance;
+        var rules = GameCardRules.Instance;
 
         Assert.Equal(RoomError.Unknown, (await OnlineRoom.JoinAsync(relay.Url, "ABCDEF", 0, rules)).Error);
         Assert.Equal(RoomError.Unknown, (await OnlineRoom.JoinAsync(relay.Url, "not a code", 0, rules)).Error);
@@ -79,7 +79,7 @@ public sealed class RoomTests
     public async Task A_bad_message_closes_its_connection_with_the_reason_and_the_other_player_is_told(string method, string text, string reason)
     {
         await using var relay = await TestRelay.StartAsync();
-        var host = (await OnlineRoom.CreateAsync(relay.Url, 0, 0, GameRules.Instance)).Room!;
+        var host = (await OnlineRoom.CreateAsync(relay.Url, 0, 0, GameCardRules.Instance)).Room!;
         await using var bad = await RawClient.Open(relay.Url);
         if (method == "Post") await bad.Room(new RoomRequest(RoomOp.Join, Code: host.Code));
         if (method == "Post") await bad.Post(text); else await bad.Room(text);
@@ -102,7 +102,7 @@ public sealed class RoomTests
     {
         await using var relay = await TestRelay.StartAsync();
         var (host, guest) = await Events.Pair(relay.Url, relay.Url);
-        var floodHost = (await OnlineRoom.CreateAsync(relay.Url, 0, 0, GameRules.Instance)).Room!;
+        var floodHost = (await OnlineRoom.CreateAsync(relay.Url, 0, 0, GameCardRules.Instance)).Room!;
         await using var flooder = await RawClient.Open(relay.Url);
         Assert.True(RoomWire.ParseReply(await flooder.Room(new RoomRequest(RoomOp.Join, Code: floodHost.Code)), out _)!.Ok);
 

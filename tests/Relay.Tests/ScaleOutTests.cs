@@ -33,7 +33,7 @@ public sealed class ScaleOutTests
         Assert.False(h.OpponentCheated || g.OpponentCheated);
 
         // A room made on one relay is full on the other.
-        Assert.Equal(RoomError.Full, (await OnlineRoom.JoinAsync(b.Url, host.Code, 0, GameRules.Instance)).Error);
+        Assert.Equal(RoomError.Full, (await OnlineRoom.JoinAsync(b.Url, host.Code, 0, GameCardRules.Instance)).Error);
     }
 }
 

@@ -1,28 +1,11 @@
 using Microsoft.AspNetCore.SignalR.Client;
 using System.Net;
 using System.Net.Sockets;
-using Facefind.Content;
-using Facefind.Match;
 using Facefind.Online;
 using Facefind.Relay;
 using Microsoft.Extensions.Logging;
 
 namespace Facefind.Relay.Tests;
-
-/// <summary>The game's answers: its question keys tested against its own character records.</summary>
-internal sealed class GameRules : ICardRules
-{
-    public static readonly GameRules Instance = new();
-
-    public static fichaAtributos Record(int design, int card)
-    {
-        var f = new fichaAtributos();
-        Personajes.Set(design)[card - 1].ApplyTo(f);
-        return f;
-    }
-
-    public bool Answer(int design, int card, int key) => ClavesPregunta.Cumple(ClavesPregunta.Clave(key), Record(design, card));
-}
 
 /// <summary>A relay on 127.0.0.1 with a free port, and every error it logs.</summary>
 internal sealed class TestRelay : IAsyncDisposable
@@ -64,98 +47,6 @@ internal sealed class ErrorLog : ILoggerProvider
             if (level < LogLevel.Error) return;
             lock (log.entries) log.entries.Add($"{category}: {format(state, e)} {e}");
         }
-    }
-}
-
-/// <summary>A cable between a game and its relay that a test can pull out and plug into another relay.</summary>
-internal sealed class Cable : IAsyncDisposable
-{
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly List<TcpClient> open = new();
-    private volatile bool unplugged;
-    private Uri target;
-    private readonly CancellationTokenSource stop = new();
-
-    public Cable(Uri target)
-    {
-        this.target = target;
-        listener.Start();
-        _ = Task.Run(AcceptLoop);
-    }
-
-    /// <summary>The relay's address through the cable.</summary>
-    public Uri Url => new UriBuilder(target) { Port = ((IPEndPoint)listener.LocalEndpoint).Port }.Uri;
-
-    /// <summary>Cuts every connection through the cable and refuses new ones until <see cref="Plug"/>.</summary>
-    public void Unplug()
-    {
-        unplugged = true;
-        lock (open)
-        {
-            foreach (var c in open) c.Dispose();
-            open.Clear();
-        }
-    }
-
-    public void Plug(Uri? into = null)
-    {
-        if (into != null) target = into;
-        unplugged = false;
-    }
-
-    private async Task AcceptLoop()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await listener.AcceptTcpClientAsync(stop.Token);
-            }
-            catch (Exception)
-            {
-                return;
-            }
-            if (unplugged)
-            {
-                client.Dispose();
-                continue;
-            }
-            _ = Task.Run(() => Pipe(client));
-        }
-    }
-
-    private async Task Pipe(TcpClient client)
-    {
-        var server = new TcpClient();
-        try
-        {
-            await server.ConnectAsync(target.Host, target.Port);
-            lock (open)
-            {
-                open.Add(client);
-                open.Add(server);
-            }
-            var a = client.GetStream();
-            var b = server.GetStream();
-            await Task.WhenAny(a.CopyToAsync(b), b.CopyToAsync(a));
-        }
-        catch (Exception)
-        {
-        }
-        finally
-        {
-            client.Dispose();
-            server.Dispose();
-        }
-    }
-
-    public ValueTask DisposeAsync()
-    {
-        stop.Cancel();
-        listener.Stop();
-        Unplug();
-        return ValueTask.CompletedTask;
     }
 }
 
@@ -216,9 +107,9 @@ internal static class Events
     public static async Task<(OnlineRoom Host, OnlineRoom Guest)> Pair(Uri hostRelay, Uri guestRelay, int design = 0, int hostColour = 3,
         int guestColour = 9, OnlineOptions? hostOptions = null, OnlineOptions? guestOptions = null)
     {
-        var created = await OnlineRoom.CreateAsync(hostRelay, design, hostColour, GameRules.Instance, hostOptions);
+        var created = await OnlineRoom.CreateAsync(hostRelay, design, hostColour, GameCardRules.Instance, hostOptions);
         Assert.True(created.Room != null, "create: " + created.Why);
-        var joined = await OnlineRoom.JoinAsync(guestRelay, RoomCodes.Display(created.Room!.Code).ToLowerInvariant(), guestColour, GameRules.Instance, guestOptions);
+        var joined = await OnlineRoom.JoinAsync(guestRelay, RoomCodes.Display(created.Room!.Code).ToLowerInvariant(), guestColour, GameCardRules.Instance, guestOptions);
         Assert.True(joined.Room != null, "join: " + joined.Why);
         await created.Room.Next(OnlineEventKind.PeerJoined);
         return (created.Room, joined.Room!);

@@ -34,7 +34,7 @@ public static class ShellIcons
     private static readonly Color Paper = Color.FromHex("#FFFDF7");
 
     /// <summary>The white shapes, tinted by whatever shows them.</summary>
-    public static readonly IReadOnlyCollection<string> Marks = new[] { "prev", "next", "player", "players", "settings", "chart" };
+    public static readonly IReadOnlyCollection<string> Marks = new[] { "prev", "next", "player", "players", "settings", "copy", "chart" };
 
     private static readonly Dictionary<string, Func<IconPainter, IconPainter>> painters = new()
     {
@@ -161,6 +161,26 @@ public static class ShellIcons
         ["next"] = p => p.Fill(Union(Line(0.38f, 0.2f, 0.66f, 0.5f, 0.14f), Line(0.66f, 0.5f, 0.38f, 0.8f, 0.14f)), W),
         ["player"] = p => Person(p, 0.5f, 1f),
         ["players"] = p => Person(Person(p, 0.34f, 0.8f), 0.66f, 0.8f),
+        ["online"] = p =>
+        {
+            // A globe: meridians and parallels in light lines over the blue sphere.
+            var globe = Circle(0.5f, 0.5f, 0.4f);
+            var lines = Within(globe, Union(Minus(Ellipse(0.5f, 0.5f, 0.2f, 0.4f), Ellipse(0.5f, 0.5f, 0.14f, 0.36f)),
+                Box(0.5f, 0.5f, 0.035f, 0.4f), Box(0.5f, 0.5f, 0.4f, 0.03f), Box(0.5f, 0.3f, 0.4f, 0.025f), Box(0.5f, 0.7f, 0.4f, 0.025f)));
+            return p.Fill(Grow(globe, 0.04f), BlueDark).Fill(globe, Blue)
+                .Fill(Within(globe, Circle(0.38f, 0.36f, 0.26f)), Color.FromHex("#5A95E6")).Fill(lines, Color.FromHex("#DCEBFF"));
+        },
+        ["computer"] = p =>
+        {
+            var frame = Box(0.5f, 0.42f, 0.4f, 0.28f, 0.05f);
+            return p.Fill(Union(Box(0.5f, 0.76f, 0.07f, 0.08f), Box(0.5f, 0.85f, 0.22f, 0.04f, 0.03f)), SteelDark)
+                .Fill(frame, Ink).Fill(Box(0.5f, 0.42f, 0.34f, 0.22f, 0.02f), Blue)
+                .Fill(Box(0.38f, 0.34f, 0.16f, 0.07f, 0.02f), Color.FromHex("#5A95E6"));
+        },
+        ["copy"] = p => p
+            .Fill(Minus(Box(0.42f, 0.42f, 0.26f, 0.3f, 0.07f), Box(0.42f, 0.42f, 0.18f, 0.22f, 0.03f)), W)
+            .Erase(Box(0.6f, 0.6f, 0.3f, 0.34f, 0.09f))
+            .Fill(Minus(Box(0.6f, 0.6f, 0.26f, 0.3f, 0.07f), Box(0.6f, 0.6f, 0.18f, 0.22f, 0.03f)), W),
         ["chart"] = p => p.Fill(Union(Box(0.27f, 0.64f, 0.09f, 0.18f, 0.03f), Box(0.5f, 0.5f, 0.09f, 0.32f, 0.03f),
             Box(0.73f, 0.57f, 0.09f, 0.25f, 0.03f), Box(0.5f, 0.88f, 0.36f, 0.035f)), W),
     };

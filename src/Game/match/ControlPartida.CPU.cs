@@ -44,6 +44,12 @@ public sealed partial class ControlPartida
         // Always the player's character, whatever the seat in turn says.
         bool acertada = ClavesPregunta.Cumple(pregunta, personajePlayer);
         DescartarFichasCPU(pregunta, acertada);
+        AnunciarPreguntaRival(pregunta, acertada);
+    }
+
+    /// <summary>The opponent's question and the player's answer: logged, heard and shown in the answer panel.</summary>
+    public void AnunciarPreguntaRival(string pregunta, bool acertada)
+    {
         string texto = Diccionario.ObtenerTextoPregunta(pregunta);
         GuardarLog(texto, acertada ? "True" : "False");
         options.PlayClip(acertada ? CtrlUI?.SoundCorrect : CtrlUI?.SoundIncorrect);

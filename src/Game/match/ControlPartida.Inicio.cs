@@ -40,6 +40,7 @@ public sealed partial class ControlPartida
 
     protected override void Awake()
     {
+        remoto = Online.RivalRemoto.ForMatch(this);
         if (forceBoardIndex >= 0) Prefs.SetInt(PrefKeys.Board, forceBoardIndex);
         Inicializar();
         IniciarPartida();
@@ -86,7 +87,8 @@ public sealed partial class ControlPartida
     {
         int designs = Math.Min(allP1Boards.Count, allP2Boards.Count);
         if (designs == 0) return;
-        int b = Prefs.GetInt(PrefKeys.Board);
+        // An online match is played on the host's design on both computers.
+        int b = remoto?.Design ?? Prefs.GetInt(PrefKeys.Board);
         if (b < 0 || b >= designs)
         {
             Log.Info($"Board design {b} is not in the scene; the match uses design 0");
@@ -121,9 +123,12 @@ public sealed partial class ControlPartida
     /// <summary>Tints every object tagged for a player with that player's colour.</summary>
     public void ColorBoards()
     {
-        Tenir(Tags.Colour(1), options.BoardColors(Prefs.GetInt(PrefKeys.P1C)));
-        Tenir(Tags.Colour(2), options.BoardColors(Prefs.GetInt(PrefKeys.P2C)));
+        Tenir(Tags.Colour(1), options.BoardColors(ColorIndex(1)));
+        Tenir(Tags.Colour(2), options.BoardColors(ColorIndex(2)));
     }
+
+    /// <summary>The colour of a seat: the saved choice, or online the one each player brought to the room.</summary>
+    public int ColorIndex(int seat) => remoto?.ColourIndex(seat) ?? Prefs.GetInt(PrefKeys.PlayerColor(seat));
 
     private static void Tenir(string tag, Color color)
     {
@@ -158,7 +163,8 @@ public sealed partial class ControlPartida
     {
         options.PlayClip(CtrlUI?.SoundCoin);
         var body = coin?.GetComponent<Rigidbody>();
-        if (coin != null && body != null)
+        if (remoto != null && coin != null) remoto.LanzarMoneda(coin, caraElegida);
+        else if (coin != null && body != null)
         {
             coin.SetActive(true);
             body.UseGravity = true;
@@ -247,7 +253,7 @@ public sealed partial class ControlPartida
     public void MensajeInicio()
     {
         MostrarMensaje(Diccionario.GameStart());
-        if (turnoDe == 2 && Jugadores == 1) Invoke(nameof(IniciarTurnoCPU), EsperaTurnoCPU);
+        if (turnoDe == 2 && Jugadores == 1 && remoto == null) Invoke(nameof(IniciarTurnoCPU), EsperaTurnoCPU);
     }
 
     /// <summary>

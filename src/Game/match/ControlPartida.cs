@@ -29,6 +29,9 @@ public sealed partial class ControlPartida : Component
 
     public ControlInterfaz? CtrlUI;
 
+    /// <summary>The opponent at another computer in an online match, in the computer's seat; null in a local match.</summary>
+    public Online.RivalRemoto? remoto;
+
     /// <summary>Secret character of player 2 (or the computer); a card of player 2's board.</summary>
     public fichaAtributos? personajePlayer2;
 

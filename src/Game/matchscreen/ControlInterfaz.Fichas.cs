@@ -52,7 +52,8 @@ public sealed partial class ControlInterfaz
     public void IniciarSeleccionFichas(int player)
     {
         HideAllPanels();
-        Set(parts.choice?.Description, Diccionario.ChooseCharacterDesc(player));
+        Set(parts.choice?.Description, CtrlPartida?.remoto != null ? Diccionario.ChooseCharacterOnline()
+            : Diccionario.ChooseCharacterDesc(player));
         PaintChoices(null);
         Show(panelElegirFicha, true);
     }
@@ -91,7 +92,13 @@ public sealed partial class ControlInterfaz
             GiveMaterial(rules.fichaJugador2, rules.player2CharId);
         }
 
-        if (Players >= 2 && rules.personajePlayer2 == null)
+        if (rules.remoto != null)
+        {
+            // The friend chooses on its own computer; the match goes on once both have chosen.
+            Show(panelElegirFicha, false);
+            rules.remoto.Elegido(rules.player1CharId);
+        }
+        else if (Players >= 2 && rules.personajePlayer2 == null)
         {
             IniciarSeleccionFichas(2);
         }
@@ -101,24 +108,29 @@ public sealed partial class ControlInterfaz
             GiveMaterial(rules.fichaJugador2, rules.player2CharId);
         }
 
-        if (rules.personajePlayer != null && rules.personajePlayer2 != null)
-        {
-            int whoStarts = Prefs.GetInt(PrefKeys.WhoStarts);
-            if (whoStarts != 0)
-            {
-                rules.MostrarMensaje(Players == 1
-                    ? (whoStarts == 1 ? Diccionario.Replay1P_Player() : Diccionario.Replay1P_CPU())
-                    : Diccionario.Replay2P(whoStarts));
-                Show(panelElegirFicha, false);
-                rules.UbicarCamara();
-            }
-            else
-            {
-                ChangeVisibilityPanelCoin();
-            }
-        }
+        if (rules.personajePlayer != null && rules.personajePlayer2 != null) AmbosElegidos();
         Show(parts.choice?.Confirm.GameObject, false);
         AdShow.AdInGame();
+    }
+
+    /// <summary>Both secret characters are chosen: the coin, or in a rematch the camera straight to the seat.</summary>
+    public void AmbosElegidos()
+    {
+        var rules = CtrlPartida;
+        if (rules == null) return;
+        int whoStarts = Prefs.GetInt(PrefKeys.WhoStarts);
+        if (whoStarts != 0)
+        {
+            rules.MostrarMensaje(Players == 1
+                ? (whoStarts == 1 ? Diccionario.Replay1P_Player() : rules.remoto != null ? Diccionario.ReplayOnline_Opponent() : Diccionario.Replay1P_CPU())
+                : Diccionario.Replay2P(whoStarts));
+            Show(panelElegirFicha, false);
+            rules.UbicarCamara();
+        }
+        else
+        {
+            ChangeVisibilityPanelCoin();
+        }
     }
 
     private void GiveMaterial(GameObject? holder, int card)
@@ -159,7 +171,11 @@ public sealed partial class ControlInterfaz
         if (descartando)
         {
             descartando = false;
-            if (Players == 1)
+            if (CtrlPartida?.remoto != null)
+            {
+                CtrlPartida.remoto.TerminarTurno();
+            }
+            else if (Players == 1)
             {
                 CtrlPartida?.CambiarTurnoJugador();
                 CtrlPartida?.RespuestaCPU();
@@ -373,6 +389,26 @@ public sealed partial class ControlInterfaz
     }
 
     private static string Remaining(int left) => left.ToString(CultureInfo.InvariantCulture) + " / 24";
+
+    /// <summary>After an online opponent's turn: the cards of its mask (bit n-1 for card n) lie down on its board, the others stand.</summary>
+    public void BajarFichasRival(int mask)
+    {
+        var rules = CtrlPartida;
+        if (rules == null) return;
+        int down = 0;
+        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
+        {
+            bool lowered = (mask & (1 << (n - 1))) != 0;
+            if (lowered) down++;
+            var card = Tablero.Ficha(rules.tableroJugador2, n);
+            var mover = card?.GetComponent<fichaMover>();
+            if (mover == null) continue;
+            if (lowered && !mover.isClosed) mover.BajarFicha();
+            else if (!lowered && mover.isClosed) mover.SubirFicha();
+        }
+        rules.restantesPlayer2 = Tablero.FichasPorTablero - down;
+        Set(parts.header2?.Remaining, Remaining(rules.restantesPlayer2));
+    }
 
     /// <summary>After the computer's question: its ruled-out characters are lowered on its own board.</summary>
     public void BajarFichasDescartadasCPU()

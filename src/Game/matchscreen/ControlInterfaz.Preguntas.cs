@@ -65,11 +65,25 @@ public sealed partial class ControlInterfaz
     {
         var rules = CtrlPartida;
         if (rules == null) return;
+        if (rules.remoto != null)
+        {
+            // The answer comes from the opponent's computer (RespuestaRecibida).
+            HideAllPanels();
+            rules.remoto.Preguntar(PreguntaPorConfirmar);
+            return;
+        }
+        RespuestaRecibida(rules.CheckPreguntaCorrecta(PreguntaPorConfirmar));
+    }
+
+    /// <summary>The answer to the question being confirmed: logged, heard and shown; its board marks readied.</summary>
+    public void RespuestaRecibida(bool correct)
+    {
+        var rules = CtrlPartida;
+        if (rules == null) return;
         string question = parts.confirm?.Question.Value ?? Diccionario.ObtenerTextoPregunta(PreguntaPorConfirmar);
-        bool correct = rules.CheckPreguntaCorrecta(PreguntaPorConfirmar);
         rules.GuardarLog(question, correct ? "True" : "False");
         ChangeVisibilityPanelJuego();
-        assistantResponse = rules.CheckPreguntaCorrecta(PreguntaPorConfirmar);
+        assistantResponse = correct;
         string key = PreguntaPorConfirmar;
         bool answer = assistantResponse;
         learnt.Learn(Turno, card => rules.CheckPreguntaCorrecta(key, card) == answer);
@@ -108,6 +122,8 @@ public sealed partial class ControlInterfaz
         Show(panelRespuesta, false);
         if (ComputerTurn)
         {
+            // An online opponent's cards go down when its turn ends, from its own computer.
+            if (CtrlPartida?.remoto != null) return;
             BajarFichasDescartadasCPU();
             CtrlPartida?.CambiarTurnoJugador();
             return;

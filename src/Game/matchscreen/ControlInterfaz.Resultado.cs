@@ -44,6 +44,12 @@ public sealed partial class ControlInterfaz
     {
         var rules = CtrlPartida;
         if (rules == null) return;
+        if (rules.remoto != null)
+        {
+            // Judged once both computers have revealed their cards.
+            rules.remoto.Adivinar(nombreResolver);
+            return;
+        }
         bool right = rules.ComprobarAciertoPlayer(nombreResolver);
         int other = Turno == 1 ? 2 : 1;
         int winner = right ? Turno : other;
@@ -58,7 +64,14 @@ public sealed partial class ControlInterfaz
     private bool counted;
 
     private Opponent OpponentKind => Players == 2 ? Opponent.TwoPlayers
+        : CtrlPartida?.remoto != null ? Opponent.Online
         : CtrlPartida?.RivalExperto == true ? Opponent.Expert : Opponent.Classic;
+
+    /// <summary>An online result from this player's seat, with the questions this player asked.</summary>
+    public void CountOnline(bool won)
+    {
+        if (CtrlPartida is { } rules) Count(won ? Outcome.Won : Outcome.Lost, rules.preguntasPorAsiento[1]);
+    }
 
     private void Count(Outcome outcome, int questions)
     {
@@ -70,11 +83,13 @@ public sealed partial class ControlInterfaz
     /// <summary>
     /// A match left while under way (by the quit question, or the pause's home or replay) once a question has
     /// been asked: against the computer it counts as lost, so leaving never saves a streak. Leaving before the
-    /// first question counts for nothing.
+    /// first question counts for nothing; so does an online match the other side ended (see
+    /// <see cref="Online.RivalRemoto.LeftByThisPlayer"/>).
     /// </summary>
     protected override void OnDestroy()
     {
-        if (CtrlPartida is { } rules && rules.logPreguntas.Length > 0) Count(Outcome.Left, rules.preguntasPorAsiento[1]);
+        if (CtrlPartida is { } rules && rules.logPreguntas.Length > 0 && rules.remoto?.LeftByThisPlayer != false)
+            Count(Outcome.Left, rules.preguntasPorAsiento[1]);
     }
 
     public void ShowGameResult(bool playerHasWon)
@@ -110,8 +125,11 @@ public sealed partial class ControlInterfaz
             AdShow.AdLost();
             ClientIdeSystem.Control(ClientIde.ReqOperate, 4);
         }
-        // Only a win over the computer pays: between two players on one machine, a thrown match would pay too.
-        HoldCoins(playerHasWon && Players == 1 ? CoinsForAWin : 0);
+        // Only a win over the computer pays: between two players on one machine, a thrown match would pay too, and
+        // online two accounts of one person could feed each other wins. Online, another match costs no energy either.
+        bool online = CtrlPartida?.remoto != null;
+        HoldCoins(playerHasWon && Players == 1 && !online ? CoinsForAWin : 0);
+        Show(result?.Cost.GameObject, !online);
     }
 
     /// <summary>The coins a result holds go into the wallet at once; the coin video adds them again.</summary>
@@ -164,6 +182,12 @@ public sealed partial class ControlInterfaz
     public void Restart()
     {
         Time.TimeScale = 1f;
+        if (CtrlPartida?.remoto != null)
+        {
+            // The same room again, when the opponent asks too; it costs no energy.
+            CtrlPartida.remoto.Revancha();
+            return;
+        }
         if (!BrawnManager.instance.TrySpendBrawns(1))
         {
             UIManager.Instance.ShowPanel<BrawnPanel>();

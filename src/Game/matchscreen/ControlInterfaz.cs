@@ -142,14 +142,14 @@ public sealed partial class ControlInterfaz : Component
         hider2?.SetActive(two);
         Tint(flechaPlayer, ColorOf(1));
         Tint(flechaCPU, ColorOf(2));
-        int board = Prefs.GetInt(PrefKeys.Board);
+        int board = CtrlPartida?.remoto?.Design ?? Prefs.GetInt(PrefKeys.Board);
         if (board > 0) CFolder = board.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ColorBoards();
         DrawOptionsControls();
     }
 
     /// <summary>The colour of seat 1 or 2.</summary>
-    private static Color ColorOf(int seat) => options.BoardColors(Prefs.GetInt(PrefKeys.PlayerColor(seat)));
+    private Color ColorOf(int seat) => options.BoardColors(CtrlPartida?.ColorIndex(seat) ?? Prefs.GetInt(PrefKeys.PlayerColor(seat)));
 
     private static void Tint(GameObject? go, Color c)
     {
@@ -381,6 +381,12 @@ public sealed partial class ControlInterfaz : Component
             SetHelp(false);
             return;
         }
+        if (CtrlPartida.remoto != null)
+        {
+            // The clue needs the opponent's character, which an online match never shows this computer.
+            SetHelp(false, Diccionario.ClueOffline());
+            return;
+        }
         int standing = seat == 1 ? CtrlPartida.restantesPlayer1 : CtrlPartida.restantesPlayer2;
         if (Prefs.GetInt(PrefKeys.HelpTaken(seat)) != 0) SetHelp(false, Diccionario.ClueUsed());
         else if (standing <= 1) SetHelp(false, Diccionario.OneCardLeft());
@@ -443,7 +449,7 @@ public sealed partial class ControlInterfaz : Component
             AskToLeave();
             return;
         }
-        if (Shown(panelRespuesta)) return;
+        if (Shown(panelRespuesta) || CtrlPartida.remoto?.Esperando == true) return;
         // The hand-over, and the moment before it, belong to the next player: the back key must not bring the
         // game panel back to the player whose turn just ended.
         if (Shown(panelChangePlayer) || IsInvoking(nameof(ChangeVisibilityPanelChangePlayer))) return;

@@ -36,6 +36,9 @@ public static class PrefKeys
     /// <summary>1 = the computer opponent plays the race (the expert); 0 or missing = the classic opponent.</summary>
     public const string ExpertOpponent = "EXPERT_OPPONENT";
 
+    /// <summary>The address typed last in "Play online" (a relay server or a friend's computer); empty: this network.</summary>
+    public const string OnlineAddress = "ONLINE_ADDRESS";
+
     /// <summary>The lucky wheel's sector (1–8) of a spin paid for and not yet paid out; absent when none.</summary>
     public const string TurnPrize = "FacefindTurnPrize";
 

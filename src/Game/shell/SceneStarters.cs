@@ -44,7 +44,7 @@ public sealed class StartScene : Component
 public sealed class LoadingScene : Component
 {
     /// <summary>Panels that may be left over from the menu or the match, hidden in this order.</summary>
-    public static readonly string[] LeftoverPanels = { "PausePanel", "ConfigGamePanel", "MainPanel" };
+    public static readonly string[] LeftoverPanels = { "PausePanel", "ConfigGamePanel", "MainPanel", "OnlinePanel", "WaitingRoomPanel" };
 
     public string nextScene = SceneNames.Menu;
     public string music = "Sounds/BGM";

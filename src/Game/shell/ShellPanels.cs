@@ -29,6 +29,8 @@ public static class ShellPanels
         PanelTemplate.Of(StatsPanel.Build),
         PanelTemplate.Of(HowToPlayPanel.Build),
         PanelTemplate.Of(ResetDataPanel.Build, PanelLayer.Top),
+        PanelTemplate.Of(OnlinePanel.Build),
+        PanelTemplate.Of(WaitingRoomPanel.Build),
     ];
 
     public static void Register(ResourceRegistry r)

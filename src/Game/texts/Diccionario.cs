@@ -175,6 +175,41 @@ public static partial class Diccionario
     public static string ButtonLower() => Texto(nameof(ButtonLower));
     public static string ButtonKeep() => Texto(nameof(ButtonKeep));
 
+    // ---- an online match -----------------------------------------------------------------------
+
+    /// <summary>Over the choice of the secret character, where one player is at this screen.</summary>
+    public static string ChooseCharacterOnline() => Texto(nameof(ChooseCharacterOnline));
+
+    /// <summary>The clue button online: the clue needs the opponent's character, which this computer never has.</summary>
+    public static string ClueOffline() => Texto(nameof(ClueOffline));
+
+    /// <summary>The rematch message when a friend at another computer won the last match and starts.</summary>
+    public static string ReplayOnline_Opponent() => Texto(nameof(ReplayOnline_Opponent));
+
+    /// <summary>The notes while the screen waits for the other computer: its choice, its game's answer, another match.</summary>
+    public static string OnlineWaitChoice() => Texto(nameof(OnlineWaitChoice));
+    public static string OnlineWaitAnswer() => Texto(nameof(OnlineWaitAnswer));
+    public static string OnlineWaitRematch() => Texto(nameof(OnlineWaitRematch));
+    public static string OnlineWantsRematch() => Texto(nameof(OnlineWantsRematch));
+
+    /// <summary>The opponent named a character that is not the player's.</summary>
+    public static string OnlineGuessWrong(string name) => Rellenar(Texto(nameof(OnlineGuessWrong)), name);
+
+    /// <summary>The dialog when the room is over, and why.</summary>
+    public static string OnlineStoppedTitle() => Texto(nameof(OnlineStoppedTitle));
+    public static string OnlineLeft() => Texto(nameof(OnlineLeft));
+    public static string OnlineGone() => Texto(nameof(OnlineGone));
+    public static string OnlineConnectionGone() => Texto(nameof(OnlineConnectionGone));
+
+    /// <summary>The opponent's answers did not hold against the character it revealed.</summary>
+    public static string OnlineCheated() => Texto(nameof(OnlineCheated));
+
+    /// <summary>The dialog while the opponent, or this game, has lost the connection and may get it back.</summary>
+    public static string OnlineAwayTitle() => Texto(nameof(OnlineAwayTitle));
+    public static string OnlineAwayText() => Texto(nameof(OnlineAwayText));
+    public static string OnlineLostTitle() => Texto(nameof(OnlineLostTitle));
+    public static string OnlineLostText() => Texto(nameof(OnlineLostText));
+
     // ---- entries with more than one form -----------------------------------------------------
 
     public static string CoinWin() => Jugadores() == 1 ? Texto("CoinWin.1P") : CoinTossWonBy(1, "CoinWin.2P");

@@ -36,7 +36,7 @@ public static class ShellTexts
     public static IEnumerable<ShellCaption> PrivacyParagraphs
         => Enumerable.Range(1, PrivacyParagraphCount).Select(n => Of("PrivacyParagraph" + n));
 
-    public const int PrivacyParagraphCount = 6;
+    public const int PrivacyParagraphCount = 7;
 
     // ---- the panel menu ----------------------------------------------------------------------
     public static ShellCaption OnePlayer => Of(nameof(OnePlayer));
@@ -161,6 +161,48 @@ public static class ShellTexts
     public static ShellCaption DataErased => Of(nameof(DataErased));
     public static ShellCaption DemoAdDescription => Of(nameof(DemoAdDescription));
     public static ShellCaption DemoAdSource => Of(nameof(DemoAdSource));
+
+    // ---- playing online ---------------------------------------------------------------------------
+    public static ShellCaption PlayOnline => Of(nameof(PlayOnline));
+    public static ShellCaption OnlineTitle => Of(nameof(OnlineTitle));
+    public static ShellCaption HostHeading => Of(nameof(HostHeading));
+    public static ShellCaption HostHere => Of(nameof(HostHere));
+    public static ShellCaption HostHereHint => Of(nameof(HostHereHint));
+    public static ShellCaption HostOnServer => Of(nameof(HostOnServer));
+    public static ShellCaption NeedServer => Of(nameof(NeedServer));
+    public static ShellCaption JoinHeading => Of(nameof(JoinHeading));
+    public static ShellCaption CodeLabel => Of(nameof(CodeLabel));
+    public static ShellCaption CodeHint => Of(nameof(CodeHint));
+    public static ShellCaption Join => Of(nameof(Join));
+    public static ShellCaption AddressLabel => Of(nameof(AddressLabel));
+    public static ShellCaption AddressHint => Of(nameof(AddressHint));
+    public static ShellCaption Connecting => Of(nameof(Connecting));
+    public static ShellCaption StartingHost => Of(nameof(StartingHost));
+    public static ShellCaption Looking => Of(nameof(Looking));
+    public static ShellCaption BadCode => Of(nameof(BadCode));
+    public static ShellCaption CodeLetters => Of(nameof(CodeLetters));
+    public static ShellCaption BadAddress => Of(nameof(BadAddress));
+    public static ShellCaption NotOnNetwork => Of(nameof(NotOnNetwork));
+    public static ShellCaption NoSuchRoom => Of(nameof(NoSuchRoom));
+    public static ShellCaption RoomFull => Of(nameof(RoomFull));
+    public static ShellCaption RoomExpired => Of(nameof(RoomExpired));
+    public static ShellCaption TooManyTries => Of(nameof(TooManyTries));
+    public static ShellCaption Unreachable => Of(nameof(Unreachable));
+    public static ShellCaption Refused => Of(nameof(Refused));
+    public static ShellCaption CannotHost => Of(nameof(CannotHost));
+    public static ShellCaption WaitingTitle => Of(nameof(WaitingTitle));
+    public static ShellCaption YourCode => Of(nameof(YourCode));
+    public static ShellCaption FriendsRoom => Of(nameof(FriendsRoom));
+    public static ShellCaption TellCode => Of(nameof(TellCode));
+    public static ShellCaption ShareAddress => Of(nameof(ShareAddress));
+    public static ShellCaption WaitingFriend => Of(nameof(WaitingFriend));
+    public static ShellCaption FriendHere => Of(nameof(FriendHere));
+    public static ShellCaption Joined => Of(nameof(Joined));
+    public static ShellCaption FriendLeft => Of(nameof(FriendLeft));
+    public static ShellCaption RoomClosed => Of(nameof(RoomClosed));
+    public static ShellCaption CopyCode => Of(nameof(CopyCode));
+    public static ShellCaption Copied => Of(nameof(Copied));
+    public static ShellCaption Leave => Of(nameof(Leave));
 
     // ---- the tooltips of the controls that show only an icon -------------------------------------
     public static ShellCaption TipOptions => Of(nameof(TipOptions));

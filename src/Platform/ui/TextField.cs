@@ -80,6 +80,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
     public void Focus()
     {
         Ui.FocusedField = this;
+        if (Ui.Focused != this) Ui.Focus(this); // given the keyboard by its screen: the ring, once shown, stands here
         caret = value.Length;
         blink = 0f;
     }

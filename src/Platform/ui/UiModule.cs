@@ -69,6 +69,7 @@ public sealed partial class UiModule : EngineModule
     {
         LayoutAll();
         RoutePointer();
+        // A text field with the keyboard reads its keys first: what it types moves no focus ring and presses nothing.
         FocusedField?.TakeKeys(Engine.Input, Engine.Time.UnscaledDeltaTime);
         RouteKeys();
         RouteTooltip();

@@ -36,6 +36,21 @@ internal sealed class Partida : IDisposable
         Rules = GameObject.FindWithTag(Tags.GameController)!.GetComponent<ControlPartida>()!;
     }
 
+    /// <summary>
+    /// The match open now in <paramref name="game"/>'s engine, which the test keeps (an online match, loaded by its
+    /// room): the match is played through it, the engine is not disposed with it.
+    /// </summary>
+    public Partida(GameFixture game)
+    {
+        Game = game;
+        owned = false;
+        game.Engine.MakeCurrent();
+        Screen = GameObject.FindWithTag(Tags.UIController)!.GetComponent<ControlInterfaz>()!;
+        Rules = GameObject.FindWithTag(Tags.GameController)!.GetComponent<ControlPartida>()!;
+    }
+
+    private readonly bool owned = true;
+
     public GameFixture Game { get; }
     public Platform.Headless.HeadlessHost Host => Game.Host;
     public ControlInterfaz Screen { get; }
@@ -51,6 +66,7 @@ internal sealed class Partida : IDisposable
     /// </summary>
     public void Dispose()
     {
+        if (!owned) return;
         var missed = Game.Engine.Logger.Lines.Select(l => l.ToString()!).Where(l => l.Contains(LookupMissed, StringComparison.Ordinal)).ToList();
         Game.Dispose();
         Assert.True(missed.Count == 0, "the match looked up what its scene does not have:\n" + string.Join("\n", missed));
@@ -116,6 +132,15 @@ internal sealed class Partida : IDisposable
         Press(CategoryPanel(category).Tiles[key]);
         Press(Parts.confirm!.Confirm);
     }
+
+    /// <summary>Asks the question of a key, through its category.</summary>
+    public void Ask(string key) => Ask(CategoryOf(key), key);
+
+    /// <summary>The category tile a question key is found under.</summary>
+    public static string CategoryOf(string key) => key.StartsWith("hair", StringComparison.Ordinal) ? QuestionPanels.Names.HairTile
+        : key.StartsWith("eyes", StringComparison.Ordinal) ? QuestionPanels.Names.EyesTile
+        : key.StartsWith("acc", StringComparison.Ordinal) ? QuestionPanels.Names.AccessoriesTile
+        : QuestionPanels.Names.OtherTile;
 
     /// <summary>The panel of a category's attributes: "hair", "eyes", "accessories" or "other".</summary>
     public QuestionPanels.Menu CategoryPanel(string category) => category switch

@@ -13,11 +13,12 @@ namespace Facefind.Tests.Scenes;
 internal static class MatchPhases
 {
     public static readonly string[] Names =
-    {
+    [
         "choice", "coin", "turn", "categories", "hair", "eyes", "accessories", "other", "confirm", "answer", "board", "guess", "history",
         "clue offer", "clue", "computer solved", "result", "hand-over", "options", "exit", "pause", "energy",
         "message", "coin message", "clue used", "computer's turn", "one card left",
-    };
+        .. OnlinePhases.Names,
+    ];
 
     /// <summary>
     /// A game in a window of the given size and language, booted as far as the menu, by a player who has claimed the
@@ -42,6 +43,11 @@ internal static class MatchPhases
 
     public static void Reach(HeadlessHost h, string phase, int players = 1)
     {
+        if (OnlinePhases.Names.Contains(phase))
+        {
+            OnlinePhases.Reach(h, phase);
+            return;
+        }
         h.Engine.Prefs.SetInt("PLAYERS", phase == "hand-over" ? 2 : players);
         h.Engine.Prefs.SetInt("WHOSTARTS", 0);
         h.Engine.Scenes.Load(SceneNames.Game);

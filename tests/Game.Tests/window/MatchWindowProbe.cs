@@ -33,26 +33,11 @@ internal static class MatchWindowProbe
     public static int Run(string dir, bool kept = false)
     {
         Directory.CreateDirectory(dir);
-        var xdotool = XDisplay.FindOnPath("xdotool");
-        if (xdotool == null) { Console.Error.WriteLine("probe: xdotool is needed for real clicks"); return 3; }
-        var clock = Stopwatch.StartNew();
-        IEnumerator<string?>? script = null;
-        string? failure = null;
-        bool done = false;
-        int code = Program.Run((host, engine) =>
+        return ProbePlayer.Run("probe", 120, "the match did not reach its result within 120 s", (engine, now, xdotool) =>
         {
-            if (clock.Elapsed.TotalSeconds > 120) failure ??= "the match did not reach its result within 120 s";
-            if (failure == null && !done)
-            {
-                script ??= (kept ? KeptScript(engine, dir, xdotool, () => clock.Elapsed.TotalSeconds) : Script(engine, dir, xdotool, () => clock.Elapsed.TotalSeconds)).GetEnumerator();
-                if (!script.MoveNext()) done = true;
-                else if (script.Current is string why) failure = why;
-            }
-            if (failure != null || done) engine.Device.Quit();
+            var me = new ProbePlayer(dir, xdotool, now);
+            return kept ? KeptScript(engine, me) : Script(engine, me);
         });
-        if (failure != null) { Console.Error.WriteLine("probe: " + failure); return 1; }
-        if (!done) { Console.Error.WriteLine("probe: the window closed before the match ended"); return 1; }
-        return code;
     }
 
     private static ControlInterfaz? Screen => GameObject.FindWithTag(Tags.UIController)?.GetComponent<ControlInterfaz>();
@@ -80,71 +65,13 @@ internal static class MatchWindowProbe
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rect {name} {r.X:0} {r.Y:0} {r.Width:0} {r.Height:0}"));
     }
 
-    /// <summary>What a script does in the window: waits, shots, real clicks and keys.</summary>
-    private sealed class Player(string dir, string xdotool, Func<double> now)
-    {
-        public IEnumerable<string?> Until(Func<bool> condition, double seconds, string what)
-        {
-            double t0 = now();
-            while (!condition())
-            {
-                if (now() - t0 > seconds) { yield return what; yield break; }
-                yield return null;
-            }
-        }
-
-        public IEnumerable<string?> Wait(double seconds)
-        {
-            double t0 = now();
-            while (now() - t0 < seconds) yield return null;
-        }
-
-        public string? Shot(string name)
-            => RaylibHost.SaveScreenshot(Path.Combine(dir, name)) ? null : "could not save " + name;
-
-        public void Click(RectTransform target, string what)
-        {
-            var at = Raylib_cs.Raylib.GetWindowPosition() + target.ScreenRect.Center;
-            Xdotool("mousemove", ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
-            Console.WriteLine($"click {what}");
-        }
-
-        public void Key(string key) => Xdotool("key", key);
-
-        private void Xdotool(params string[] args)
-        {
-            var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false };
-            foreach (var a in args) psi.ArgumentList.Add(a);
-            Process.Start(psi)?.WaitForExit(5000);
-        }
-
-        /// <summary>
-        /// Waits for the main menu, closing with the back key whatever opens over it by itself (the gift pack
-        /// while it is unclaimed), as a player who only wants to play would.
-        /// </summary>
-        public IEnumerable<string?> MenuUp(Engine engine)
-        {
-            foreach (var s in Until(() => engine.Scenes.ActiveName == SceneNames.Menu && Panel<MainPanel>() != null
-                                          && UIManager.Existing?.panelDic.ContainsKey(nameof(StartPanel)) != true, 30, "the menu never showed")) yield return s;
-            foreach (var s in Wait(0.5)) yield return s;
-            for (int tries = 0; UIManager.Instance.Topmost is { } top && top is not MainPanel; tries++)
-            {
-                if (tries == 5) { yield return top.GetType().Name + " stays over the menu"; yield break; }
-                Key("Escape");
-                foreach (var s in Wait(0.8)) yield return s;
-            }
-        }
-    }
-
-    private static T? Panel<T>() where T : BasePanel
-        => UIManager.Existing?.panelDic.GetValueOrDefault(typeof(T).Name) is T { IsDestroyed: false } p ? p : null;
+    private static T? Panel<T>() where T : BasePanel => ProbePlayer.Panel<T>();
 
     private static bool Up(BasePanel? p) => p is { IsHiding: false } && p.GameObject.ActiveInHierarchy && p.panelCanvasGroup.Alpha > 0.99f;
 
     /// <summary>After a restart: the coins the menu shows, and the bought colour, owned, in the configuration.</summary>
-    private static IEnumerable<string?> KeptScript(Engine engine, string dir, string xdotool, Func<double> now)
+    private static IEnumerable<string?> KeptScript(Engine engine, ProbePlayer me)
     {
-        var me = new Player(dir, xdotool, now);
         foreach (var s in me.MenuUp(engine)) yield return s;
         var menu = Panel<MainPanel>()!;
         Console.WriteLine("kept-coins " + menu.coins.Value);
@@ -158,9 +85,8 @@ internal static class MatchWindowProbe
     }
 
     /// <summary>Each step yields null to wait a frame, or the reason the probe failed.</summary>
-    private static IEnumerable<string?> Script(Engine engine, string dir, string xdotool, Func<double> now)
+    private static IEnumerable<string?> Script(Engine engine, ProbePlayer me)
     {
-        var me = new Player(dir, xdotool, now);
         IEnumerable<string?> Until(Func<bool> condition, double seconds, string what) => me.Until(condition, seconds, what);
         IEnumerable<string?> Wait(double seconds) => me.Wait(seconds);
         string? Shot(string name) => me.Shot(name);

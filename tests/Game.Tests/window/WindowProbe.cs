@@ -25,7 +25,10 @@ internal static class ProbeEntry
         if (args is ["--kept-probe", var keptShots]) return MatchWindowProbe.Run(keptShots, kept: true);
         if (args is ["--frame-cache-probe", var moments]) return FrameCacheWindowProbe.Run(moments);
         if (args is ["--window-memory-probe", var stage]) return WindowMemoryProbe.Run(stage);
-        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --kept-probe DIR | --frame-cache-probe DIR | --window-memory-probe STAGE");
+        if (args is ["--online-probe", var into, var role, var card, var theirs, .. var code])
+            return OnlineWindowProbe.Run(into, role, int.Parse(card), int.Parse(theirs), code.FirstOrDefault());
+        Console.Error.WriteLine("usage: --window-probe DIR | --portrait-probe DIR | --match-probe DIR | --kept-probe DIR | --frame-cache-probe DIR"
+                                + " | --window-memory-probe STAGE | --online-probe DIR ROLE CARD THEIRS [CODE]");
         return 64;
     }
 }

@@ -128,13 +128,34 @@ public sealed class TextFieldTests
             ui.Host.PressKey(k);
             ui.Host.Step();
         }
-        Assert.Equal([Key.Escape], watcher.Seen); // the back key passes on; Tab is the keyboard rule's
+        Assert.Equal([Key.Escape], watcher.Seen); // the back key passes on, and Tab to the focus ring
         Assert.Equal([""], submitted);
+        Assert.True(field.IsFocused);
+
+        // A screen gives the field the keyboard (a dialog opening on it) while the rule stood elsewhere: Tab shows the
+        // ring on the field, the typing staying; the next one moves the ring on, and the typing with it.
+        ui.Click(ui.Centre(other));
+        field.Focus();
+        ui.Host.PressKey(Key.Tab);
+        ui.Host.Step();
+        Assert.Same(field, ui.Ui.Focused);
+        Assert.True(field.IsFocused);
+        ui.Host.PressKey(Key.Tab);
+        ui.Host.Step();
+        Assert.Same(other, ui.Ui.Focused);
+        Assert.False(field.IsFocused);
+        ui.Host.Type("Q");
+        Assert.Equal("", field.Value);
+        ui.Host.PressKey(Key.Tab);
+        ui.Host.Step();
+        Assert.True(field.IsFocused); // and back: the field takes the typing without a click
+        ui.Host.Type("q");
+        Assert.Equal("Q", field.Value);
 
         ui.Click(ui.Centre(other));
         Assert.False(field.IsFocused);
         ui.Host.Type("K7M");
-        Assert.Equal("", field.Value);
+        Assert.Equal("Q", field.Value);
     }
 
     [Fact]

@@ -72,6 +72,7 @@ public static class MatchScreen
         owner.panelCPUResolved = (p.computerSolved = ComputerSolvedPanel.Build(panels, owner)).Root;
         owner.panelGameResult = (p.result = ResultPanel.Build(panels, owner)).Root;
         owner.panelRewarded = (p.rewarded = RewardedPanel.Build(panels, owner)).Root;
+        p.online = OnlineMatchPanel.Build(panels, owner);
         owner.panelExitGame.Transform.SetAsLastSibling();
 
         // Every button clicks, but the board's cards, which make their own sound when they are crossed out.

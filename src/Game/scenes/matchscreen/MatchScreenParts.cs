@@ -26,6 +26,7 @@ internal sealed class MatchScreenParts
     public ComputerSolvedPanel.Parts? computerSolved;
     public ResultPanel.Parts? result;
     public RewardedPanel.Parts? rewarded;
+    public OnlineMatchPanel.Parts? online;
 
     /// <summary>The header of seat 1 or 2.</summary>
     public HeaderPanel.Parts? Header(int seat) => seat == 1 ? header1 : header2;

@@ -38,7 +38,7 @@ internal static class ResultPanel
     /// The title, both characters, the two forms, the reward strip (its count and its video), and the ways on.
     /// </summary>
     public sealed record Parts(GameObject Root, Text Title, Card Player1, Card Player2, GameObject WinForm, GameObject LostForm,
-        GameObject Reward, Text Quantity, Button Video, Button Exit, Button Repeat);
+        GameObject Reward, Text Quantity, Button Video, Button Exit, Button Repeat, Image Cost);
 
     public static Parts Build(Transform parent, ControlInterfaz owner)
     {
@@ -78,10 +78,10 @@ internal static class ResultPanel
         owner.C_VictoryButtonExit = Widgets.Caption(exit);
         var repeat = Widgets.IconButton(row, Names.Repeat, "", "replay", new Vector2(260, UiSkin.ButtonHeight), ButtonStyle.Primary, owner.Restart);
         owner.C_VictoryButtonRepeat = Widgets.Caption(repeat);
-        Widgets.Icon(repeat.Transform, Names.Cost, "energy", 26, Look.Ink.WithAlpha(0.7f));
+        var cost = Widgets.Icon(repeat.Transform, Names.Cost, "energy", 26, Look.Ink.WithAlpha(0.7f));
 
         d.Root.GameObject.AddComponent<PanelPop>().window = d.Window.Rect();
-        return new Parts(d.Root.GameObject, title, player1, player2, win, lost, reward.GameObject, qty, video, exit, repeat);
+        return new Parts(d.Root.GameObject, title, player1, player2, win, lost, reward.GameObject, qty, video, exit, repeat, cost);
     }
 
     /// <summary>The big mark of a victory or a loss, between the two characters.</summary>

@@ -30,6 +30,7 @@ public sealed class MainPanel : BasePanel
         public const string Dock = "dock";
         public const string OnePlay = "onePlayBtn";
         public const string TwoPlay = "twoPlayBtn";
+        public const string Online = "onlineBtn";
         public const string Privacy = "privacyBtn";
         public const string More = "moveBtn";
         public const string Setting = "settingBtn";
@@ -52,6 +53,9 @@ public sealed class MainPanel : BasePanel
 
     public Button onePlayBtn = null!;
     public Button twoPlayBtn = null!;
+
+    /// <summary>"Play online": a friend at another computer.</summary>
+    public Button onlineBtn = null!;
     public Button privacyBtn = null!;
     public Button moveBtn = null!;
     public Button settingBtn = null!;
@@ -114,12 +118,14 @@ public sealed class MainPanel : BasePanel
         panel.settingBtn = ServiceButton(services, Names.Setting, "settings", ShellTexts.TipSettings, ButtonStyle.Secondary, painted: false);
         panel.moveBtn.GameObject.SetActive(false); // until the host says it has more games
 
-        var players = UiBuild.Node(body, Names.Players, new Vector2(660, 80));
+        var players = UiBuild.Node(body, Names.Players, new Vector2(880, 80));
         players.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -70));
         players.GameObject.AddComponent<HorizontalLayout>().Spacing = 30;
-        var playSize = new Vector2(300, 80);
+        var playSize = new Vector2(270, 80);
         panel.onePlayBtn = PanelKit.Button(players, Names.OnePlay, ShellTexts.OnePlayer, playSize, ButtonStyle.Primary, "player");
         panel.twoPlayBtn = PanelKit.Button(players, Names.TwoPlay, ShellTexts.TwoPlayers, playSize, ButtonStyle.Secondary, "players");
+        panel.onlineBtn = PanelKit.Button(players, Names.Online, ShellTexts.PlayOnline, playSize, ButtonStyle.Confirm, "online");
+        Widgets.InOwnColours(panel.onlineBtn);
 
         var dock = UiBuild.Node(body, Names.Dock, new Vector2(840, 108));
         dock.Place(new Vector2(0.5f, 0), new Vector2(0, 16)).Pivot = new Vector2(0.5f, 0);
@@ -168,6 +174,7 @@ public sealed class MainPanel : BasePanel
 
         Bind(onePlayBtn, () => Play(1));
         Bind(twoPlayBtn, () => Play(2));
+        Bind(onlineBtn, () => UIManager.Instance.ShowPanel<OnlinePanel>());
         Bind(privacyBtn, AdShow.AdYscl);
         Bind(helpBtn, () => UIManager.Instance.ShowPanel<HowToPlayPanel>());
         Bind(settingBtn, () => UIManager.Instance.ShowPanel<SettingPanel>());

@@ -132,6 +132,7 @@ public sealed class RaylibHost : IDisposable
         open = true;
         mouseButtons = WindowMouseButtons.Open();
         renderer = new RaylibRenderer();
+        engine.Clipboard = new RaylibClipboard();
         bool multisampled = IsWindowState(ConfigFlags.Msaa4xHint);
         if (KeepStillFrames ?? !multisampled) cache = new FrameCache(renderer, renderer);
         engine.Clipboard = new RaylibClipboard();
