@@ -110,10 +110,12 @@ public sealed class OnlineMatchTests
                 {
                     // The friend asked at once: its first question waits for "The game begins!", as the computer's does.
                     if (m.Rules.logPreguntas.Length == 2) Assert.Equal(Diccionario.GameStart(), Partida.Message);
+                    Assert.Equal(Diccionario.ClueOffline(), m.Parts.game!.Help.Caption.Value); // in the friend's turn too
                     m.CloseAnswer();
                 }
                 else if (Ready(p))
                 {
+                    Assert.Equal(Diccionario.ClueOffline(), m.Parts.game!.Help.Caption.Value);
                     if (p.Standing.Count == 1 || turn == wrongGuessAt)
                     {
                         int card = turn == wrongGuessAt ? Enumerable.Range(1, 24).First(c => !p.Standing.Contains(c)) : p.Standing.Single();

@@ -8,7 +8,7 @@ namespace Facefind.Platform.Tests.Ui;
 public class KeyboardTests
 {
     /// <summary>One key tapped in a frame, Shift held with it when asked.</summary>
-    private static void Key(UiFixture f, Key key, bool shift = false)
+    internal static void Key(UiFixture f, Key key, bool shift = false)
     {
         f.Host.QueueInput(i =>
         {

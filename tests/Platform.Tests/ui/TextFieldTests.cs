@@ -196,15 +196,10 @@ public sealed class TextFieldTests
 /// <summary>A text field among buttons, under the keyboard's rule: Tab gives it the keyboard and takes it away.</summary>
 public sealed class TextFieldKeyboardTests
 {
+    /// <summary>The keyboard tests' tap, then one more frame so the field has read it.</summary>
     private static void Key(UiFixture f, Key key, bool shift = false)
     {
-        f.Host.QueueInput(i =>
-        {
-            if (shift) i.SetKey(Platform.Key.LeftShift, true);
-            i.TapKey(key);
-        });
-        f.Host.Step();
-        if (shift) f.Host.QueueInput(i => i.SetKey(Platform.Key.LeftShift, false));
+        KeyboardTests.Key(f, key, shift);
         f.Host.Step();
     }
 
