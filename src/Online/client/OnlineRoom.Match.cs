@@ -179,6 +179,18 @@ public sealed partial class OnlineRoom
         Emit(new(OnlineEventKind.MatchOver, Result: new MatchResult(0, false, flow.Guesser, flow.GuessCard, fair.Card, theirReveal, true),
             Why: MatchResult.CheatVerdict));
         ended = true;
-        _ = Task.Run(LeaveRoomAsync);
+        _ = Task.Run(LeaveAfterSendingAsync);
+    }
+
+    /// <summary>
+    /// Leaves once the outbox is sent: the reveal this game owes may still be in it, and without it the other
+    /// game would hear that this one left instead of how the match ended.
+    /// </summary>
+    private async Task LeaveAfterSendingAsync()
+    {
+        wake.Release(); // a send loop waiting on an empty outbox sees the end
+        try { await sending.WaitAsync(options.RequestTimeout); }
+        catch (TimeoutException) { }
+        await LeaveRoomAsync();
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class OnlineRoom : IAsyncDisposable
     private readonly object gate = new();
     private readonly Channel<OnlineEvent> events = Channel.CreateUnbounded<OnlineEvent>();
     private readonly SemaphoreSlim wake = new(0);
+    private Task sending = Task.CompletedTask;
 
     private string token = "";
     private readonly int[] colours = new int[3];
@@ -141,7 +142,7 @@ public sealed partial class OnlineRoom : IAsyncDisposable
             foreach (var text in early) OnMessage(text);
             early.Clear();
         }
-        _ = Task.Run(SendLoop);
+        sending = Task.Run(SendLoop);
     }
 
     /// <summary>A seated room with a connection that never opens, for feeding it messages directly.</summary>

@@ -65,7 +65,9 @@ internal static class FrameCacheWindowProbe
         {
             if (++frame == frames) RaylibHost.SaveScreenshot(Path.Combine(dir, name + "-kept.png"));
         };
-        host.Run(frames);
+        // One frame a run: a run's first frame steps the game by 1/60 s, so a moment covers the same stretch of a
+        // motion however slowly a loaded machine draws (measured frame times would end the lowering early).
+        for (int i = 0; i < frames; i++) host.Run(1);
         host.AfterFrame = null;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"counts {name} {cache.WorldDraws - world} {cache.HeldFrames - held} {cache.RegionUpdates - regions}"));
