@@ -102,14 +102,23 @@ public sealed class RaylibHost : IDisposable
         SetTraceLogLevel(NativeLogLevel);
         var opening = memory?.OpeningSize;
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Multisampling ? ConfigFlags.Msaa4xHint : 0)
-            | (opening != null ? ConfigFlags.HiddenWindow : 0));
+            | ConfigFlags.HiddenWindow);
         InitWindow(opening?.Width ?? width, opening?.Height ?? height, title);
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        if (opening == null) return;
-        memory!.Restore();
+        if (opening != null) memory!.Restore();
+        else FitOnScreen(width, height);
         ClearWindowState(ConfigFlags.HiddenWindow);
-        memory.RestoreFullScreen();
+        memory?.RestoreFullScreen();
+    }
+
+    /// <summary>A first start on a screen smaller than the window: the window shrinks onto it, centred.</summary>
+    private static void FitOnScreen(int width, int height)
+    {
+        if (WindowPlacement.FirstOpening(width, height, WindowMemory.Monitors()) is not { } r) return;
+        SetWindowSize(r.Width, r.Height);
+        SetWindowPosition(r.X, r.Y);
+        Log.Info($"Window opened at {r.X},{r.Y} {r.Width}x{r.Height} to fit a screen smaller than {width}x{height}");
     }
 
     /// <summary>
