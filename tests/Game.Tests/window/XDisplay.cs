@@ -24,7 +24,8 @@ internal sealed class XDisplay : IDisposable
     public bool Private => server != null;
 
     /// <param name="screen">The screen's size, "WIDTHxHEIGHT".</param>
-    public static XDisplay Start(string screen = "1280x720")
+    /// <param name="without">X extensions the server leaves out (as "GLX").</param>
+    public static XDisplay Start(string screen = "1280x720", params string[] without)
     {
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null)
@@ -41,6 +42,11 @@ internal sealed class XDisplay : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
+        foreach (var extension in without)
+        {
+            psi.ArgumentList.Add("-extension");
+            psi.ArgumentList.Add(extension);
+        }
         var p = Process.Start(psi)!;
         var errors = p.StandardError.ReadToEndAsync();
         var line = p.StandardOutput.ReadLineAsync();
