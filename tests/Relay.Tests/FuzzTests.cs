@@ -20,6 +20,8 @@ public sealed class FuzzTests
         MatchWire.Encode(MatchMessage.Guess(5, 12)),
         MatchWire.Encode(MatchMessage.Reveal(6, 12, Commitments.NewNonce())),
         MatchWire.Encode(MatchMessage.Rematch(7)),
+        MatchWire.Encode(MatchMessage.Clue(8, int.MaxValue, 0xff00ff)),
+        MatchWire.Encode(MatchMessage.ClueAnswer(9, 3, 1)),
         RoomWire.Encode(new RoomRequest(RoomOp.Create, 1, 2)),
         RoomWire.Encode(new RoomRequest(RoomOp.Join, Code: "ABCDEF", Colour: 3)),
         RoomWire.Encode(new RoomRequest(RoomOp.Resume, Code: "ABCDEF", Seat: 2, Token: Commitments.NewNonce(), Seen: 3)),
@@ -29,7 +31,7 @@ public sealed class FuzzTests
     ];
 
     private static readonly string[] junk =
-        ["null", "true", "-1", "1e400", "2147483648", "\"\"", "{}", "[]", "{\"v\":1}", "\"\\u0000\"", "\"é漢\"", "0.5", "[[[[[[1]]]]]]", new string('9', 500)];
+        ["null", "true", "-1", "1e400", "2147483648", "\"\"", "{}", "[]", "{\"v\":2}", "\"\\u0000\"", "\"é漢\"", "0.5", "[[[[[[1]]]]]]", new string('9', 500)];
 
     /// <summary>One broken text: a seed with a field dropped, doubled or swapped for junk, cut short, or bytes flipped.</summary>
     internal static string Mutate(Random rng)
@@ -49,7 +51,7 @@ public sealed class FuzzTests
             case 4: return s.Replace("\"" + Field(s, rng) + "\":", "\"x" + rng.Next(9) + "\":");
             case 5: return junk[rng.Next(junk.Length)];
             case 6: return s + s;
-            default: return s.Replace("\"v\":1", "\"v\":" + rng.Next(-2, 4));
+            default: return s.Replace("\"v\":2", "\"v\":" + rng.Next(-2, 4));
         }
     }
 
@@ -156,7 +158,7 @@ public sealed class FuzzTests
     {
         var reply = new RoomReply(RoomError.None, "", "ABCDEF", 1, Commitments.NewNonce(), 0, 1, 2, true, 0, []);
         var room = OnlineRoom.Unconnected(reply, GameCardRules.Instance);
-        room.Feed(HubNames.Message, """{"v":1,"n":1,"t":"ask","k":3}""");
+        room.Feed(HubNames.Message, """{"v":2,"n":1,"t":"ask","k":3}""");
         Assert.True(room.TryGetEvent(out var e));
         Assert.Equal(OnlineEventKind.Closed, e.Kind);
         Assert.Equal("the opponent's game sent a message out of order: ask not allowed now: not playing", e.Why);

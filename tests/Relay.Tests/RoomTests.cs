@@ -64,14 +64,16 @@ public sealed class RoomTests
 
     public static TheoryData<string, string, string> BadInput => new()
     {
-        { "Post", """{"v":1,"n":1,"t":"ask","k":99}""", "bad message: \"k\" out of range 0..17" },
-        { "Post", """{"v":2,"n":1,"t":"rematch"}""", "bad message: \"v\" out of range 1..1" },
-        { "Post", """{"v":1,"n":1,"t":"shout"}""", "bad message: unknown message kind" },
-        { "Post", """{"v":1,"n":1,"t":"answer","y":true}""", "refused: answer not allowed now: not playing" },
-        { "Post", """{"v":1,"n":2,"t":"commit","h":"00","s":"00"}""", "bad message: \"h\" is not 64 lower-case hex digits" },
+        { "Post", """{"v":2,"n":1,"t":"ask","k":99}""", "bad message: \"k\" out of range 0..17" },
+        { "Post", """{"v":1,"n":1,"t":"rematch"}""", "bad message: \"v\" out of range 2..2" },
+        { "Post", """{"v":2,"n":1,"t":"clue","r":5,"s":3}""", "refused: clue not allowed now: not playing" },
+        { "Post", """{"v":2,"n":1,"t":"clueAnswer","g":-1,"w":2}""", "bad message: a clue without a category has no value" },
+        { "Post", """{"v":2,"n":1,"t":"shout"}""", "bad message: unknown message kind" },
+        { "Post", """{"v":2,"n":1,"t":"answer","y":true}""", "refused: answer not allowed now: not playing" },
+        { "Post", """{"v":2,"n":2,"t":"commit","h":"00","s":"00"}""", "bad message: \"h\" is not 64 lower-case hex digits" },
         { "Post", "[1,2,3]", "bad message: not a JSON object" },
-        { "Room", """{"v":1,"op":"create","design":3,"colour":0}""", "bad room request: \"design\" out of range 0..2" },
-        { "Room", """{"v":1,"op":"create","design":0,"colour":0,"extra":1}""", "bad room request: unknown field \"extra\"" },
+        { "Room", """{"v":2,"op":"create","design":3,"colour":0}""", "bad room request: \"design\" out of range 0..2" },
+        { "Room", """{"v":2,"op":"create","design":0,"colour":0,"extra":1}""", "bad room request: unknown field \"extra\"" },
     };
 
     [Theory]

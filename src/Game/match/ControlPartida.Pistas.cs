@@ -10,7 +10,12 @@ public sealed partial class ControlPartida
 {
     /// <summary>One clue category: the field it reveals, the objects that show it and its title.</summary>
     private sealed record CategoriaPista(
-        string Codigo, string Objeto, bool EsSiNo, Func<fichaAtributos, string> Valor, Func<string, string> Titulo);
+        string Codigo, string Objeto, string[] Valores, Func<fichaAtributos, string> Valor, Func<string, string> Titulo)
+    {
+        public bool EsSiNo => Valores == siNo;
+    }
+
+    private static readonly string[] siNo = ["si", "no"];
 
     private static string SiNo(bool v) => v ? "si" : "no";
 
@@ -28,17 +33,47 @@ public sealed partial class ControlPartida
     // In the order the candidates are listed; the names of the objects under "ventana" are scene content.
     private static readonly CategoriaPista[] categoriasPista =
     {
-        new("pelo", "pelo", false, f => f.peloColor, Diccionario.PistaColorPelo),
-        new("peloLongitud", "pelostyle", false, f => f.peloLongitud, Diccionario.PistaLongitudPelo),
-        new("ojos", "ojos", false, f => f.colorOjos, Diccionario.PistaColorOjos),
-        new("skin", "skin", false, f => f.colorPiel, Diccionario.PistaPiel),
-        new("gafas", "gafas", true, f => SiNo(f.tieneGafas), _ => Diccionario.Glasses()),
-        new("pendientes", "pendientes", true, f => SiNo(f.tienePendientes), _ => Diccionario.Earrings()),
-        new("barba", "barba", true, f => SiNo(f.tieneBarba), _ => Diccionario.Beard()),
-        new("bigote", "bigote", true, f => SiNo(f.tieneBigote), _ => Diccionario.Moustache()),
-        new("hat", "sombrero", true, f => SiNo(f.tieneSombrero), _ => Diccionario.Hat()),
-        new("accesorios", "accesoriopelo", true, f => SiNo(f.tieneAccesorioPelo), _ => Diccionario.AccHair()),
+        new("pelo", "pelo", ["marron", "negro", "amarillo", "naranja"], f => f.peloColor, Diccionario.PistaColorPelo),
+        new("peloLongitud", "pelostyle", ["largo", "corto", "calvo"], f => f.peloLongitud, Diccionario.PistaLongitudPelo),
+        new("ojos", "ojos", ["marron", "verde", "azul"], f => f.colorOjos, Diccionario.PistaColorOjos),
+        new("skin", "skin", ["blanco", "negro"], f => f.colorPiel, Diccionario.PistaPiel),
+        new("gafas", "gafas", siNo, f => SiNo(f.tieneGafas), _ => Diccionario.Glasses()),
+        new("pendientes", "pendientes", siNo, f => SiNo(f.tienePendientes), _ => Diccionario.Earrings()),
+        new("barba", "barba", siNo, f => SiNo(f.tieneBarba), _ => Diccionario.Beard()),
+        new("bigote", "bigote", siNo, f => SiNo(f.tieneBigote), _ => Diccionario.Moustache()),
+        new("hat", "sombrero", siNo, f => SiNo(f.tieneSombrero), _ => Diccionario.Hat()),
+        new("accesorios", "accesoriopelo", siNo, f => SiNo(f.tieneAccesorioPelo), _ => Diccionario.AccHair()),
     };
+
+    /// <summary>
+    /// The categories a clue may reveal, as indices in the fixed order above: those in which the opponent's
+    /// character has a value and the standing cards do not all agree. The online match draws from the same list.
+    /// </summary>
+    internal static List<int> CategoriasPista(IEnumerable<fichaAtributos> enPie, fichaAtributos rival)
+    {
+        var candidatas = new List<int>();
+        for (int i = 0; i < categoriasPista.Length; i++)
+        {
+            var c = categoriasPista[i];
+            // An opponent without a value here (a bald character has no hair colour) would get a clue that
+            // shows nothing after the video was watched; such a category is not offered.
+            if (c.Valor(rival).Length == 0) continue;
+            string? primero = null;
+            foreach (var f in enPie)
+            {
+                string v = c.Valor(f);
+                if (primero == null) primero = v;
+                else if (v != primero) { candidatas.Add(i); break; }
+            }
+        }
+        return candidatas;
+    }
+
+    /// <summary>A character's value in clue category <paramref name="categoria"/>, as an index among the category's values; -1 when it has none.</summary>
+    internal static int ValorPista(int categoria, fichaAtributos ficha)
+        => Array.IndexOf(categoriasPista[categoria].Valores, categoriasPista[categoria].Valor(ficha));
+
+    internal static int ValoresPista(int categoria) => categoriasPista[categoria].Valores.Length;
 
     /// <summary>
     /// Shows a clue in the rewarded-help panel for the seat in turn: a random category in which its standing
@@ -48,8 +83,6 @@ public sealed partial class ControlPartida
     {
         var tablero = turnoDe == 2 ? tableroJugador2 : tableroJugador;
         var rival = turnoDe == 2 ? personajePlayer : personajePlayer2;
-        var panel = CtrlUI?.parts.rewarded;
-        var ventana = panel?.Window;
         ultimaPista = null;
         if (rival == null) return;
 
@@ -60,37 +93,37 @@ public sealed partial class ControlPartida
             if (f != null && !f.descartadaPorPlayer) enPie.Add(f);
         }
 
-        var candidatas = new List<CategoriaPista>();
-        foreach (var c in categoriasPista)
-        {
-            // An opponent without a value here (a bald character has no hair colour) would get a clue that
-            // shows nothing after the video was watched; such a category is not offered.
-            if (c.Valor(rival).Length == 0) continue;
-            string? primero = null;
-            foreach (var f in enPie)
-            {
-                string v = c.Valor(f);
-                if (primero == null) primero = v;
-                else if (v != primero) { candidatas.Add(c); break; }
-            }
-        }
+        var candidatas = CategoriasPista(enPie, rival);
         if (candidatas.Count == 0) return;
+        int elegida = candidatas[Random.Range(0, candidatas.Count - 1)];
+        MostrarPista(elegida, ValorPista(elegida, rival));
+    }
 
-        var elegida = candidatas[Random.Range(0, candidatas.Count - 1)];
-        string valor = elegida.Valor(rival);
-        ultimaPista = new Pista(elegida.Codigo, valor);
+    /// <summary>
+    /// Shows the clue of category <paramref name="categoria"/> with value <paramref name="valor"/> (an index among its
+    /// values) as the clue the player asked for; a category out of range shows nothing, as a clue without one does.
+    /// </summary>
+    public void MostrarPista(int categoria, int valor)
+    {
+        ultimaPista = null;
+        if (categoria < 0 || categoria >= categoriasPista.Length || valor < 0 || valor >= ValoresPista(categoria)) return;
+        var elegida = categoriasPista[categoria];
+        string texto = elegida.Valores[valor];
+        ultimaPista = new Pista(elegida.Codigo, texto);
+        var panel = CtrlUI?.parts.rewarded;
         if (panel == null) return;
+        var ventana = panel.Window;
         if (elegida.EsSiNo)
         {
             Mostrar(ventana, elegida.Objeto, true);
-            Mostrar(ventana, SiNo(true), valor == SiNo(true));
-            Mostrar(ventana, SiNo(false), valor == SiNo(false));
+            Mostrar(ventana, SiNo(true), texto == SiNo(true));
+            Mostrar(ventana, SiNo(false), texto == SiNo(false));
         }
         else
         {
-            Mostrar(ventana, elegida.Objeto + valor, true);
+            Mostrar(ventana, elegida.Objeto + texto, true);
         }
-        panel.ClueTitle.Value = elegida.Titulo(valor);
+        panel.ClueTitle.Value = elegida.Titulo(texto);
 
         panel.Confirm.GameObject.SetActive(false);
         panel.Cancel.GameObject.SetActive(false);

@@ -266,15 +266,32 @@ public sealed partial class ControlInterfaz
 
     private void GrantClue()
     {
+        if (Prefs.GetInt(PrefKeys.HelpTaken(Turno)) != 0 && CtrlPartida?.remoto != null) return; // asked for already
         Prefs.SetInt(PrefKeys.HelpTaken(Turno), 1);
         ShowHelpButton(Turno);
-        CtrlPartida?.ObtenerPista();
-        if (CtrlPartida?.ultimaPista is { } clue)
+        if (CtrlPartida?.remoto is { } remote)
         {
-            learnt.Learn(Turno, clue.Conserva);
-            assistantClue = clue;
-            assistantClueSeat = Turno;
+            // The friend's game draws the clue from its character; it shows when it comes back.
+            remote.PedirPista();
+            return;
         }
+        CtrlPartida?.ObtenerPista();
+        LearnClue();
+    }
+
+    /// <summary>The clue the friend's game sent: shown and learnt as a clue drawn here is.</summary>
+    public void PistaRecibida(int category, int value)
+    {
+        CtrlPartida?.MostrarPista(category, value);
+        LearnClue();
+    }
+
+    private void LearnClue()
+    {
+        if (CtrlPartida?.ultimaPista is not { } clue) return;
+        learnt.Learn(Turno, clue.Conserva);
+        assistantClue = clue;
+        assistantClueSeat = Turno;
     }
 
     /// <summary>Waits (in real time) while a result written by someone else is pending, then acts on it.</summary>

@@ -376,13 +376,6 @@ public sealed partial class ControlInterfaz : Component
     {
         if (CtrlPartida == null) return;
         Show(parts.game?.Help.GameObject, true);
-        if (CtrlPartida.remoto != null)
-        {
-            // The clue needs the opponent's character, which an online match never shows this computer;
-            // the reason stays in both seats' turns, so the button never reads as merely waiting.
-            SetHelp(false, Diccionario.ClueOffline());
-            return;
-        }
         if (!HumanTurn || (seat == 2 && Players != 2))
         {
             SetHelp(false);

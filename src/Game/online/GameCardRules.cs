@@ -21,6 +21,21 @@ public sealed class GameCardRules : ICardRules
     }
 
     public bool Answer(int design, int card, int key)
-        => design is >= 0 and < Personajes.Designs && card is >= 1 and <= Personajes.PerBoard && key is >= 0 and < ClavesPregunta.Cantidad
+        => IsCard(design, card) && key is >= 0 and < ClavesPregunta.Cantidad
            && ClavesPregunta.Cumple(ClavesPregunta.Clave(key), Record(design, card));
+
+    /// <summary>The local clue's own rule, over the asker's standing cards of the same board.</summary>
+    public IReadOnlyList<int> ClueCategories(int design, int card, int standingMask)
+    {
+        if (!IsCard(design, card)) return [];
+        var standing = Enumerable.Range(1, Personajes.PerBoard).Where(n => (standingMask >> (n - 1) & 1) != 0).Select(n => Record(design, n));
+        return ControlPartida.CategoriasPista(standing, Record(design, card));
+    }
+
+    public int ClueValue(int design, int card, int category)
+        => IsCard(design, card) && category is >= 0 and < Limits.ClueCategories ? ControlPartida.ValorPista(category, Record(design, card)) : -1;
+
+    public int ClueValueCount(int category) => category is >= 0 and < Limits.ClueCategories ? ControlPartida.ValoresPista(category) : 0;
+
+    private static bool IsCard(int design, int card) => design is >= 0 and < Personajes.Designs && card is >= 1 and <= Personajes.PerBoard;
 }

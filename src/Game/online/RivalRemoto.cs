@@ -16,7 +16,8 @@ namespace Facefind.Online;
 /// the friend's lowered cards going down on its board when its turn ends, its guess and the result both games
 /// agree on. Each event waits in the session until this screen is ready for it (the player closed the last
 /// question, the camera is seated...). The player's own moves go to the room: the chosen card, each question
-/// (its answer comes back from the friend's game), the end of each turn with the cards lowered, the guess.
+/// (its answer comes back from the friend's game), the clue (the friend's game draws it), the end of each turn
+/// with the cards lowered, the guess.
 /// </summary>
 public sealed class RivalRemoto : Component
 {
@@ -28,7 +29,7 @@ public sealed class RivalRemoto : Component
     private ControlInterfaz? screen;
 
     /// <summary>What this screen waits for from the other computer, and since when (for the note).</summary>
-    private enum Wait { Nothing, Choice, Answer, Result, Rematch }
+    private enum Wait { Nothing, Choice, Answer, Clue, Result, Rematch }
 
     private Wait waiting;
     private float waitingFor;
@@ -66,7 +67,7 @@ public sealed class RivalRemoto : Component
     }
 
     /// <summary>The player's move went to the other computer and its answer has not come back: the screen holds still.</summary>
-    public bool Esperando => waiting is Wait.Answer or Wait.Result;
+    public bool Esperando => waiting is Wait.Answer or Wait.Clue or Wait.Result;
 
     /// <summary>
     /// This player walked away from a match under way with both players there. A room the friend left, the relay
@@ -105,6 +106,16 @@ public sealed class RivalRemoto : Component
         int key = Array.IndexOf(ClavesPregunta.Todas(), clave);
         if (key >= 0 && session.Room.Ask(key)) Expect(Wait.Answer);
         else Log.Info($"The room refused the question {clave}");
+    }
+
+    /// <summary>The video paid for the clue: the friend's game draws it from its character, over this player's standing cards.</summary>
+    public void PedirPista()
+    {
+        int standing = 0;
+        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
+            if (Tablero.Atributos(rules.tableroJugador, n) is { descartadaPorPlayer: false }) standing |= 1 << (n - 1);
+        if (session.Room.Clue(standing)) Expect(Wait.Clue);
+        else Log.Info("The room refused the clue");
     }
 
     /// <summary>The board closed after an answer: the cards the player lowered go with the end of the turn.</summary>
@@ -174,6 +185,7 @@ public sealed class RivalRemoto : Component
         OnlineEventKind.MatchStarted => rules.personajePlayer != null,
         OnlineEventKind.OpponentAsked or OnlineEventKind.OpponentEndedTurn or OnlineEventKind.OpponentGuessed => FriendsTurnShowable,
         OnlineEventKind.Answered => waiting == Wait.Answer,
+        OnlineEventKind.ClueGiven => waiting == Wait.Clue,
         OnlineEventKind.MatchOver => waiting == Wait.Result || FriendsTurnShowable,
         OnlineEventKind.OpponentWantsRematch or OnlineEventKind.NewMatch => Shown(Screen!.panelGameResult),
         _ => true,
@@ -200,6 +212,10 @@ public sealed class RivalRemoto : Component
             case OnlineEventKind.Answered:
                 waiting = Wait.Nothing;
                 ui.RespuestaRecibida(e.Yes);
+                break;
+            case OnlineEventKind.ClueGiven:
+                waiting = Wait.Nothing;
+                ui.PistaRecibida(e.Key, e.Value);
                 break;
             case OnlineEventKind.MatchOver when e.Result is { } r:
                 Over(ui, r);
@@ -265,7 +281,7 @@ public sealed class RivalRemoto : Component
         string? text = waiting switch
         {
             Wait.Choice => Diccionario.OnlineWaitChoice(),
-            Wait.Answer or Wait.Result => Diccionario.OnlineWaitAnswer(),
+            Wait.Answer or Wait.Clue or Wait.Result => Diccionario.OnlineWaitAnswer(),
             Wait.Rematch => Diccionario.OnlineWaitRematch(),
             _ => note,
         };

@@ -180,9 +180,6 @@ public static partial class Diccionario
     /// <summary>Over the choice of the secret character, where one player is at this screen.</summary>
     public static string ChooseCharacterOnline() => Texto(nameof(ChooseCharacterOnline));
 
-    /// <summary>The clue button online: the clue needs the opponent's character, which this computer never has.</summary>
-    public static string ClueOffline() => Texto(nameof(ClueOffline));
-
     /// <summary>The rematch message when a friend at another computer won the last match and starts.</summary>
     public static string ReplayOnline_Opponent() => Texto(nameof(ReplayOnline_Opponent));
 

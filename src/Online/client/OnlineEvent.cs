@@ -12,6 +12,8 @@ public enum OnlineEventKind
     OpponentAsked,
     /// <summary>The answer to the player's question <c>Key</c>.</summary>
     Answered,
+    /// <summary>The clue the player asked for: category <c>Key</c> with value <c>Value</c>; <c>Key</c> -1 when no category splits the player's standing cards.</summary>
+    ClueGiven,
     /// <summary>The opponent ended its turn with the cards in <c>Mask</c> lowered; the player's turn begins.</summary>
     OpponentEndedTurn,
     /// <summary>The opponent named card <c>Card</c> of the player's board.</summary>
@@ -42,4 +44,4 @@ public sealed record MatchResult(int Winner, bool YouWon, int Guesser, int Guess
 
 /// <summary>Something that happened in the room, for the game to show; only the fields of its kind are meaningful.</summary>
 public sealed record OnlineEvent(OnlineEventKind Kind, int Seat = 0, int Key = 0, bool Yes = false, int Mask = 0, int Card = 0,
-    MatchResult? Result = null, string Why = "", DateTimeOffset Deadline = default);
+    MatchResult? Result = null, string Why = "", DateTimeOffset Deadline = default, int Value = 0);

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Facefind.Online;
@@ -8,6 +9,7 @@ public sealed partial class OnlineRoom
     private readonly List<MatchMessage> outbox = new();
     private readonly SortedDictionary<int, MatchMessage> ahead = new();
     private int mySeq, theirSeq, sentUpTo, lastAsked;
+    private int clueRandom, clueStanding;
     private Stage seenStage = Stage.Choosing;
     private int seenMatch = 1;
     private bool opponentCheated;
@@ -29,6 +31,22 @@ public sealed partial class OnlineRoom
 
     /// <summary>Ends the player's turn with the cards of <paramref name="loweredMask"/> (bit n-1 for card n) lowered on its board.</summary>
     public bool EndTurn(int loweredMask) => (loweredMask & ~Limits.AllCardsMask) == 0 && Command(n => MatchMessage.EndTurn(n, loweredMask));
+
+    /// <summary>
+    /// Takes the player's one clue of the match, before its question, for the cards of <paramref name="standingMask"/>
+    /// (bit n-1 for card n) standing on its board: the opponent's game draws it from its own character with a
+    /// random number this game picks; it comes as <see cref="OnlineEventKind.ClueGiven"/>.
+    /// </summary>
+    public bool Clue(int standingMask)
+    {
+        lock (gate)
+        {
+            int random = RandomNumberGenerator.GetInt32(int.MaxValue);
+            if ((standingMask & ~Limits.AllCardsMask) != 0 || !Command(n => MatchMessage.Clue(n, random, standingMask))) return false;
+            (clueRandom, clueStanding) = (random, standingMask);
+            return true;
+        }
+    }
 
     /// <summary>Names card <paramref name="card"/> of the opponent's board; the result comes as <see cref="OnlineEventKind.MatchOver"/>.</summary>
     public bool Guess(int card)
@@ -122,6 +140,19 @@ public sealed partial class OnlineRoom
                 break;
             case MessageKind.EndTurn:
                 Emit(new(OnlineEventKind.OpponentEndedTurn, Mask: m.Value));
+                break;
+            case MessageKind.Clue:
+                var (category, value) = fair.ClueFor(m.Value, m.Value2);
+                Command(n => MatchMessage.ClueAnswer(n, category, value));
+                break;
+            case MessageKind.ClueAnswer:
+                if (m.Value >= 0 && m.Value2 >= rules.ClueValueCount(m.Value))
+                {
+                    Fail("the opponent's game sent a clue value its category does not have");
+                    return;
+                }
+                fair.ClueReceived(clueRandom, clueStanding, m.Value, m.Value2);
+                Emit(new(OnlineEventKind.ClueGiven, Key: m.Value, Value: m.Value2));
                 break;
             case MessageKind.Guess:
                 Emit(new(OnlineEventKind.OpponentGuessed, Card: m.Value));

@@ -4,12 +4,17 @@ namespace Facefind.Online;
 public static class Limits
 {
     /// <summary>Every request, reply and match message carries this; anything else is refused.</summary>
-    public const int Version = 1;
+    /// <remarks>2 added the clue; a version-1 peer is refused at its first request rather than cut off mid-match.</remarks>
+    public const int Version = 2;
 
     public const int Cards = 24;
     public const int Designs = 3;
     public const int Colours = 14;
     public const int QuestionKeys = 18;
+    /// <summary>Clue categories (hair colour, hair length, eyes, skin, then six yes/no ones).</summary>
+    public const int ClueCategories = 10;
+    /// <summary>Most values a clue category has: a value is its index among them.</summary>
+    public const int ClueValues = 4;
 
     /// <summary>All 24 cards of a board, as a mask of lowered cards (bit n-1 is card n).</summary>
     public const int AllCardsMask = (1 << Cards) - 1;

@@ -23,6 +23,8 @@ public enum TurnStep
     Answer,
     /// <summary>The seat in turn lowers its cards and ends the turn.</summary>
     Board,
+    /// <summary>The other seat tells the clue the seat in turn asked for; then the seat in turn asks or guesses.</summary>
+    ClueAnswer,
 }
 
 public enum Applied { Taken, Repeat, Refused }
@@ -49,6 +51,8 @@ public sealed class MatchFlow
     [JsonInclude] public string?[] CoinSeed { get; private set; } = new string?[3];
     [JsonInclude] public int[] Revealed { get; private set; } = new int[3];
     [JsonInclude] public bool[] Done { get; private set; } = new bool[3];
+    /// <summary>Which seats took their one clue of this match.</summary>
+    [JsonInclude] public bool[] ClueTaken { get; private set; } = new bool[3];
 
     public static int Other(int seat) => seat == 1 ? 2 : 1;
 
@@ -82,7 +86,11 @@ public sealed class MatchFlow
         {
             MessageKind.Commit => Stage != Stage.Choosing ? "the cards are chosen" : Done[seat] ? "already committed" : null,
             MessageKind.Coin => Stage != Stage.Coin ? "no coin is thrown now" : CoinSeed[seat] != null ? "coin already sent" : null,
-            MessageKind.Ask or MessageKind.Guess => Stage != Stage.Playing ? "not playing" : !inTurn ? "not your turn" : Step != TurnStep.Question ? "the question is asked" : null,
+            MessageKind.Ask or MessageKind.Guess => Stage != Stage.Playing ? "not playing" : !inTurn ? "not your turn" : Step == TurnStep.ClueAnswer ? "the clue is not told yet"
+                : Step != TurnStep.Question ? "the question is asked" : null,
+            MessageKind.Clue => Stage != Stage.Playing ? "not playing" : !inTurn ? "not your turn" : Step != TurnStep.Question ? "only before the question"
+                : ClueTaken[seat] ? "the clue of this match is taken" : null,
+            MessageKind.ClueAnswer => Stage != Stage.Playing ? "not playing" : inTurn || Step != TurnStep.ClueAnswer ? "no clue to tell" : null,
             MessageKind.Answer => Stage != Stage.Playing ? "not playing" : inTurn || Step != TurnStep.Answer ? "no question to answer" : null,
             MessageKind.EndTurn => Stage != Stage.Playing ? "not playing" : !inTurn || Step != TurnStep.Board ? "no answered question" : null,
             MessageKind.Reveal => Stage != Stage.Revealing ? "no guess was made" : Revealed[seat] != 0 ? "already revealed" : null,
@@ -111,6 +119,8 @@ public sealed class MatchFlow
             case MessageKind.Ask: Step = TurnStep.Answer; break;
             case MessageKind.Answer: Step = TurnStep.Board; break;
             case MessageKind.EndTurn: Turn = Other(Turn); Step = TurnStep.Question; break;
+            case MessageKind.Clue: ClueTaken[seat] = true; Step = TurnStep.ClueAnswer; break;
+            case MessageKind.ClueAnswer: Step = TurnStep.Question; break;
             case MessageKind.Guess:
                 Stage = Stage.Revealing;
                 Guesser = seat;
@@ -146,5 +156,6 @@ public sealed class MatchFlow
         Guesser = GuessCard = Winner = 0;
         Array.Clear(Revealed);
         Array.Clear(Done);
+        Array.Clear(ClueTaken);
     }
 }

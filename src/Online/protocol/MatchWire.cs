@@ -10,7 +10,7 @@ public static class MatchWire
 {
     public const int MaxSeq = 100_000;
 
-    private static readonly string[] names = ["commit", "coin", "ask", "answer", "endTurn", "guess", "reveal", "rematch"];
+    private static readonly string[] names = ["commit", "coin", "ask", "answer", "endTurn", "guess", "reveal", "rematch", "clue", "clueAnswer"];
 
     public static string Name(MessageKind kind) => names[(int)kind];
 
@@ -29,6 +29,8 @@ public static class MatchWire
             case MessageKind.EndTurn: w.WriteNumber("d", m.Value); break;
             case MessageKind.Guess: w.WriteNumber("c", m.Value); break;
             case MessageKind.Reveal: w.WriteNumber("c", m.Value); w.WriteString("h", m.Hash); break;
+            case MessageKind.Clue: w.WriteNumber("r", m.Value); w.WriteNumber("s", m.Value2); break;
+            case MessageKind.ClueAnswer: w.WriteNumber("g", m.Value); w.WriteNumber("w", m.Value2); break;
         }
         return j.ToString();
     }
@@ -75,6 +77,15 @@ public static class MatchWire
             case MessageKind.Reveal:
                 if (!o.OnlyFields("v", "n", "t", "c", "h") || !o.Int("c", 1, Limits.Cards, out int card) || !o.Hex32("h", out var nonce)) return null;
                 return MatchMessage.Reveal(n, card, nonce);
+            case MessageKind.Clue:
+                if (!o.OnlyFields("v", "n", "t", "r", "s") || !o.Int("r", 0, int.MaxValue, out int random)
+                    || !o.Int("s", 0, Limits.AllCardsMask, out int standing)) return null;
+                return MatchMessage.Clue(n, random, standing);
+            case MessageKind.ClueAnswer:
+                if (!o.OnlyFields("v", "n", "t", "g", "w") || !o.Int("g", -1, Limits.ClueCategories - 1, out int category)
+                    || !o.Int("w", 0, Limits.ClueValues - 1, out int value)) return null;
+                if (category < 0 && value != 0) { o.Fail("a clue without a category has no value"); return null; }
+                return MatchMessage.ClueAnswer(n, category, value);
             default:
                 if (!o.OnlyFields("v", "n", "t")) return null;
                 return MatchMessage.Rematch(n);

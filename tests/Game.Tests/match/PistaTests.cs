@@ -158,4 +158,20 @@ public class PistaTests
         Assert.Equal("", mesa.TituloPista);
         Assert.Equal(antes, mesa.Engine.Logger.Lines.Count); // a missing scene object is skipped without a word
     }
+
+    [Fact]
+    public void Every_clue_a_card_can_give_is_a_value_the_online_clue_can_carry()
+    {
+        // An honest game whose character's value had no index would send a clue the friend's game refuses.
+        var rules = Facefind.Online.GameCardRules.Instance;
+        for (int design = 0; design < Facefind.Online.Limits.Designs; design++)
+            for (int card = 1; card <= 24; card++)
+                foreach (int category in rules.ClueCategories(design, card, Facefind.Online.Limits.AllCardsMask))
+                {
+                    int value = rules.ClueValue(design, card, category);
+                    Assert.InRange(value, 0, rules.ClueValueCount(category) - 1);
+                    Assert.InRange(rules.ClueValueCount(category), 2, Facefind.Online.Limits.ClueValues);
+                }
+        Assert.Equal(0, rules.ClueValueCount(Facefind.Online.Limits.ClueCategories)); // no category past the wire's last
+    }
 }

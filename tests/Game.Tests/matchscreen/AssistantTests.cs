@@ -8,7 +8,7 @@ namespace Facefind.Game.Tests.MatchScreen;
 public sealed class AssistantTests
 {
     /// <summary>The clue the rewarded panel shows, read as a player reads it: which card it keeps standing.</summary>
-    private static Predicate<fichaAtributos> ClueShown(Partida m)
+    internal static Predicate<fichaAtributos> ClueShown(Partida m)
     {
         var window = m.Parts.rewarded!.Window;
         var shown = Enumerable.Range(0, window.ChildCount).Select(window.GetChild).Where(c => c.GameObject.ActiveSelf).Select(c => c.Name).ToList();

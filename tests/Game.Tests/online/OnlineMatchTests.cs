@@ -22,6 +22,7 @@ internal sealed class Player(OnlinePlayer side, int seat, int design)
     public int Seat => seat;
     public Partida Match { get; set; } = null!;
     public int Guessed { get; private set; }
+    public bool ClueTaken;
 
     public string BestKey() => ClavesPregunta.Todas()
         .OrderBy(k => Math.Abs(Standing.Count(c => GameCardRules.Instance.Answer(design, c, Array.IndexOf(ClavesPregunta.Todas(), k))) * 2 - Standing.Count))
@@ -37,17 +38,18 @@ public sealed class OnlineMatchTests
     /// or none: then the game is found on the network) and joins. Both are in their match scenes at the end.
     /// </summary>
     internal static (OnlinePlayer Host, OnlinePlayer Guest) Meet(bool byAddress = true, int hostColour = 5, int guestColour = 9, int board = 1,
-        Func<string, string>? guestTypes = null)
+        Func<string, string>? guestTypes = null, Func<string, MatchMessage, MatchMessage>? sending = null)
     {
         int discovery = OnlinePlayer.FreeUdpPort();
-        OnlineSetup Setup() => new()
+        OnlineSetup Setup(string who) => new()
         {
             StartHere = () => RelayServer.StartAsync(new RelayOptions { Bind = "127.0.0.1", Port = 0 }),
             DiscoveryPort = discovery,
             Listen = TimeSpan.FromSeconds(0.5),
+            Client = new OnlineOptions { Tamper = sending == null ? null : m => sending(who, m) },
         };
-        var host = new OnlinePlayer("host", Setup(), colour: hostColour, board: board, seed: 3);
-        var guest = new OnlinePlayer("guest", Setup(), colour: guestColour, board: 0, seed: 4);
+        var host = new OnlinePlayer("host", Setup("host"), colour: hostColour, board: board, seed: 3);
+        var guest = new OnlinePlayer("guest", Setup("guest"), colour: guestColour, board: 0, seed: 4);
         var online = host.OpenOnline();
         host.Press(online.hostHereBtn);
         Together.Until(host, guest, () => host.Session != null, "the host's room");
@@ -93,7 +95,7 @@ public sealed class OnlineMatchTests
     /// Plays the match to its result through both screens: the player in turn asks (or guesses), the other closes
     /// the question its game answered; every question goes down in the list.
     /// </summary>
-    internal static List<Question> Play(Player h, Player g, int wrongGuessAt = -1)
+    internal static List<Question> Play(Player h, Player g, int wrongGuessAt = -1, Action<Player, Player>? clue = null)
     {
         var asked = new List<Question>();
         var both = new[] { h, g };
@@ -110,12 +112,13 @@ public sealed class OnlineMatchTests
                 {
                     // The friend asked at once: its first question waits for "The game begins!", as the computer's does.
                     if (m.Rules.logPreguntas.Length == 2) Assert.Equal(Diccionario.GameStart(), Partida.Message);
-                    Assert.Equal(Diccionario.ClueOffline(), m.Parts.game!.Help.Caption.Value); // in the friend's turn too
+                    Assert.False(m.CanPress(m.Parts.game!.Help)); // not in the friend's turn
                     m.CloseAnswer();
                 }
                 else if (Ready(p))
                 {
-                    Assert.Equal(Diccionario.ClueOffline(), m.Parts.game!.Help.Caption.Value);
+                    // Once some cards are down, each player takes its clue before its question.
+                    if (clue != null && !p.ClueTaken && p.Standing.Count is > 1 and < 24) clue(p, p == h ? g : h);
                     if (p.Standing.Count == 1 || turn == wrongGuessAt)
                     {
                         int card = turn == wrongGuessAt ? Enumerable.Range(1, 24).First(c => !p.Standing.Contains(c)) : p.Standing.Single();
@@ -136,12 +139,51 @@ public sealed class OnlineMatchTests
                         m.CloseAnswer();
                         if (m.CanPress(m.Parts.board!.LowerMarked)) m.Press(m.Parts.board.LowerMarked);
                         m.CloseBoard();
+                        // The assistant marked what the answer and the clue rule out: the board stands as the player reckons.
+                        if (clue != null) Assert.Equal(p.Standing.Order(), StandingOnScreen(m));
                     }
                     turn++;
                 }
             }
         }
         return asked;
+    }
+
+    private static List<int> StandingOnScreen(Partida m)
+        => Enumerable.Range(1, 24).Where(n => Tablero.Atributos(m.Rules.tableroJugador, n) is { descartadaPorPlayer: false }).ToList();
+
+    /// <summary>
+    /// The player in turn presses the clue, watches the video, and reads the clue the friend's game sent: it must be
+    /// the one the local clue's rule draws, with the random number this game sent, over this player's standing cards
+    /// and the friend's character, shown in the same panel; the button is then greyed as used.
+    /// </summary>
+    private static void TakeClue(Player p, Player friend, int friendsCard, Func<MatchMessage> sentClue)
+    {
+        var m = p.Match;
+        p.Side.Engine.MakeCurrent();
+        int design = p.Side.Session!.Room.Design;
+        fichaAtributos Record(int n) => GameCardRules.Record(design, n);
+        var standing = StandingOnScreen(m);
+        Assert.True(m.CanPress(m.Parts.game!.Help), "the clue's button is live in the player's turn");
+        m.Press(m.Parts.game.Help);
+        m.Press(m.Parts.rewarded!.Confirm);
+        Together.Until(p.Side, friend.Side, () => p.Side.Engine.MakeCurrentAnd(() => Partida.Shown(m.Parts.rewarded!.Close.GameObject)), p.Side.Name + "'s clue");
+        p.Side.Engine.MakeCurrent();
+        if (m.Game.Desktop.Screens.alert.ActiveInHierarchy) Assert.Equal("Successfully obtained clues!", m.Game.AnswerAlert());
+        p.ClueTaken = true;
+
+        var sent = sentClue(); // the random number and the standing cards, as the wire carried them
+        Assert.Equal(standing.Aggregate(0, (mask, n) => mask | 1 << (n - 1)), sent.Value2);
+        var candidates = ControlPartida.CategoriasPista(standing.Select(Record), Record(friendsCard));
+        int category = candidates[sent.Value % candidates.Count];
+        int value = ControlPartida.ValorPista(category, Record(friendsCard));
+        var keeps = AssistantTests.ClueShown(m);
+        Assert.Equal(Enumerable.Range(1, 24).Where(n => ControlPartida.ValorPista(category, Record(n)) == value), Enumerable.Range(1, 24).Where(n => keeps(Record(n))));
+        Assert.NotEqual("", m.Parts.rewarded!.ClueTitle.Value);
+        m.Press(m.Parts.rewarded.Close);
+        Assert.False(m.CanPress(m.Parts.game.Help));
+        Assert.Equal(Diccionario.ClueUsed(), m.Parts.game.Help.Caption.Value);
+        p.Standing.RemoveWhere(n => !keeps(Record(n)));
     }
 
     /// <summary>The player's turn: the game panel on screen and its question button live.</summary>
@@ -192,7 +234,12 @@ public sealed class OnlineMatchTests
     public void A_whole_match_between_two_computers_ends_as_the_same_match_on_one_computer_would()
     {
         const int hostCard = 7, guestCard = 18;
-        var (host, guest) = Meet(hostColour: 5, guestColour: 9, board: 1);
+        var clues = new Dictionary<string, MatchMessage>();
+        var (host, guest) = Meet(hostColour: 5, guestColour: 9, board: 1, sending: (who, m) =>
+        {
+            if (m.Kind == MessageKind.Clue) lock (clues) clues[who] = m;
+            return m;
+        });
         using (host)
         using (guest)
         {
@@ -220,7 +267,8 @@ public sealed class OnlineMatchTests
                 Assert.Equal(starts ? 1 : 2, p.Side.Prefs.GetInt("WHOSTARTS"));
             }
 
-            var asked = Play(h, g);
+            var asked = Play(h, g, clue: (p, friend) => TakeClue(p, friend, p == h ? guestCard : hostCard, () => { lock (clues) return clues[p.Side.Name]; }));
+            Assert.True(h.ClueTaken && g.ClueTaken, "each player took a clue");
             var last = asked[^1];
             Assert.Equal("guess", last.Key);
             int winner = last.Yes ? last.Seat : 3 - last.Seat;

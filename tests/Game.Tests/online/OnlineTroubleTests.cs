@@ -87,8 +87,12 @@ public sealed class OnlineTroubleTests
         }
     }
 
-    [Fact]
-    public async Task A_friend_whose_game_lies_once_is_caught_when_the_cards_are_revealed_and_the_match_ends_with_the_verdict()
+    /// <summary>
+    /// The host is the game; the friend a bare client of the protocol whose messages <paramref name="lies"/> may
+    /// change on their way out. Both choose, the coin is thrown, and the host's turn comes; then <paramref name="play"/>
+    /// plays the host's side up to its guess of the friend's card 11, and the verdict must end the match.
+    /// </summary>
+    private static async Task CaughtAtTheReveal(OnlineOptions lies, Action<OnlinePlayer, Partida, Action<Func<bool>, string>> play)
     {
         var host = new OnlinePlayer("host", colour: 2, seed: 5);
         using (host)
@@ -96,7 +100,6 @@ public sealed class OnlineTroubleTests
             host.Press(host.OpenOnline().hostHereBtn);
             host.StepUntil(() => host.Session != null, "the host's room");
             var session = host.Session!;
-            var lies = Liar.FirstAnswerFlipped();
             // On the pool: this thread only steps the game while it waits (its context may be busy with other tests).
             var joining = Task.Run(() => OnlineRoom.JoinAsync(session.Share!, session.Room.Code, 8, GameCardRules.Instance, lies));
             host.StepUntil(() => joining.IsCompleted && host.InMatch, "the bot's arrival and the match");
@@ -121,15 +124,7 @@ public sealed class OnlineTroubleTests
                 Until(() => m.Rules.turnoDe == 1 && m.CanPress(m.Parts.game!.Ask), "the host's turn");
             }
 
-            // Does the bot's character (card 11, Kira on the first board: black short hair) have long hair? Its game says yes.
-            m.Ask("hairLong");
-            Until(() => Partida.Shown(m.Screen.panelRespuesta), "the answer");
-            Assert.True(Partida.Shown(m.Parts.answer!.Yes), "the lie was not told");
-            m.CloseAnswer();
-            m.CloseBoard();
-            Until(() => m.Rules.turnoDe == 2 && Partida.Shown(m.Screen.panelRespuesta), "the bot's question");
-            m.CloseAnswer();
-            Until(() => m.Rules.turnoDe == 1 && m.CanPress(m.Parts.game!.Guess), "the host's next turn");
+            play(host, m, Until);
             int gamesDone = host.Prefs.GetInt("GAMES_DONE");
             m.Press(m.Parts.game!.Guess);
             m.Tap(11);
@@ -148,6 +143,37 @@ public sealed class OnlineTroubleTests
         }
     }
 
+    [Fact]
+    public Task A_friend_whose_game_lies_once_is_caught_when_the_cards_are_revealed_and_the_match_ends_with_the_verdict()
+        => CaughtAtTheReveal(Liar.FirstAnswerFlipped(), (host, m, Until) =>
+        {
+            // Does the bot's character (card 11, Kira on the first board: black short hair) have long hair? Its game says yes.
+            m.Ask("hairLong");
+            Until(() => Partida.Shown(m.Screen.panelRespuesta), "the answer");
+            Assert.True(Partida.Shown(m.Parts.answer!.Yes), "the lie was not told");
+            m.CloseAnswer();
+            m.CloseBoard();
+            Until(() => m.Rules.turnoDe == 2 && Partida.Shown(m.Screen.panelRespuesta), "the bot's question");
+            m.CloseAnswer();
+            Until(() => m.Rules.turnoDe == 1 && m.CanPress(m.Parts.game!.Guess), "the host's next turn");
+        });
+
+    public static TheoryData<string> ClueLies => ["its value", "its category"];
+
+    [Theory]
+    [MemberData(nameof(ClueLies))]
+    public Task A_friend_whose_game_lies_in_its_clue_is_caught_when_the_cards_are_revealed(string lie)
+        => CaughtAtTheReveal(Liar.ClueChanged(lie == "its category", design: 0, card: 11), (host, m, Until) =>
+        {
+            m.Press(m.Parts.game!.Help);
+            m.Press(m.Parts.rewarded!.Confirm);
+            Until(() => Partida.Shown(m.Parts.rewarded!.Close.GameObject), "the clue");
+            if (m.Game.Desktop.Screens.alert.ActiveInHierarchy) m.Game.AnswerAlert();
+            var keeps = AssistantTests.ClueShown(m);
+            Assert.False(keeps(GameCardRules.Record(0, 11)) && lie == "its value", "the lie was not told");
+            m.Press(m.Parts.rewarded.Close);
+        });
+
     /// <summary>Any event at all: every kind, with fields in and out of their ranges.</summary>
     private static OnlineEvent Junk(System.Random r, bool ending)
     {
@@ -163,7 +189,7 @@ public sealed class OnlineTroubleTests
             _ => default,
         };
         var result = r.Next(3) == 0 ? null : new MatchResult(Any(), r.Next(2) == 0, Any(), Any(), Any(), Any(), ending && r.Next(8) == 0);
-        return new OnlineEvent(kinds[r.Next(kinds.Length)], Any(), Any(), r.Next(2) == 0, Any(), Any(), result, r.Next(3) == 0 ? "in time" : "", When());
+        return new OnlineEvent(kinds[r.Next(kinds.Length)], Any(), Any(), r.Next(2) == 0, Any(), Any(), result, r.Next(3) == 0 ? "in time" : "", When(), Any());
     }
 
     [Fact]

@@ -101,7 +101,6 @@ internal static class Chinese
         ["ButtonKeep"] = "保留",
         ["ChooseCharacterOnline"] = "选择您的角色",
 
-        ["ClueOffline"] = "不可用",
         ["ReplayOnline_Opponent"] = "对手先打，赢了上一场比赛",
         ["OnlineWaitChoice"] = "等待对手选择人物…",
         ["OnlineWaitAnswer"] = "等待对手的游戏…",

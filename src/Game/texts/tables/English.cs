@@ -101,7 +101,6 @@ internal static class English
         ["ButtonKeep"] = "Keep",
         ["ChooseCharacterOnline"] = "Choose your character",
 
-        ["ClueOffline"] = "No clues",
         ["ReplayOnline_Opponent"] = "Your opponent starts: they won the last match",
         ["OnlineWaitChoice"] = "Waiting for your opponent to choose a character...",
         ["OnlineWaitAnswer"] = "Waiting for your opponent's game...",

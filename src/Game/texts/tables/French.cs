@@ -104,7 +104,6 @@ internal static class French
         ["ButtonKeep"] = "Garder",
         ["ChooseCharacterOnline"] = "Choisis ton personnage",
 
-        ["ClueOffline"] = "Désactivé",
         ["ReplayOnline_Opponent"] = "Ton adversaire a gagné et commence",
         ["OnlineWaitChoice"] = "En attente du choix de ton adversaire...",
         ["OnlineWaitAnswer"] = "En attente du jeu de ton adversaire...",

@@ -101,7 +101,6 @@ internal static class German
         ["ButtonKeep"] = "Behalten",
         ["ChooseCharacterOnline"] = "Wähle deine Figur",
 
-        ["ClueOffline"] = "Gesperrt",
         ["ReplayOnline_Opponent"] = "Dein Gegner hat zuletzt gewonnen und beginnt",
         ["OnlineWaitChoice"] = "Warte, bis dein Gegner eine Figur gewählt hat...",
         ["OnlineWaitAnswer"] = "Warte auf das Spiel deines Gegners...",

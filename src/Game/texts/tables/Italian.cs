@@ -101,7 +101,6 @@ internal static class Italian
         ["ButtonKeep"] = "Tieni",
         ["ChooseCharacterOnline"] = "Scegli il tuo personaggio",
 
-        ["ClueOffline"] = "Disattivo",
         ["ReplayOnline_Opponent"] = "Ha vinto l'avversario: comincia lui",
         ["OnlineWaitChoice"] = "In attesa che l'avversario scelga un personaggio...",
         ["OnlineWaitAnswer"] = "In attesa del gioco dell'avversario...",

@@ -101,7 +101,6 @@ internal static class Portuguese
         ["ButtonKeep"] = "Manter",
         ["ChooseCharacterOnline"] = "Escolha seu personagem",
 
-        ["ClueOffline"] = "Sem dica",
         ["ReplayOnline_Opponent"] = "Seu adversário venceu e começa",
         ["OnlineWaitChoice"] = "Esperando o adversário escolher um personagem...",
         ["OnlineWaitAnswer"] = "Esperando o jogo do adversário...",

@@ -101,7 +101,6 @@ internal static class Spanish
         ["ButtonKeep"] = "Mantener",
         ["ChooseCharacterOnline"] = "Elige tu personaje",
 
-        ["ClueOffline"] = "Sin pista",
         ["ReplayOnline_Opponent"] = "Empieza tu rival: ha ganado la última partida",
         ["OnlineWaitChoice"] = "Esperando a que tu rival elija un personaje...",
         ["OnlineWaitAnswer"] = "Esperando al juego de tu rival...",
