@@ -56,7 +56,16 @@ public static class Program
         // meanwhile, and runs on this one, which owns the window's drawing context.
         var building = Task.Factory.StartNew(() => GameEngine.Create(logger, scene), TaskCreationOptions.LongRunning);
         var memory = new WindowMemory(WindowStateFile.DefaultPath(), logger);
-        RaylibHost.OpenWindow(memory: memory);
+        try
+        {
+            RaylibHost.OpenWindow(memory: memory);
+        }
+        catch (WindowUnavailableException e)
+        {
+            logger.Write(LogLevel.Error, $"No window: {e.Message}");
+            Console.Error.WriteLine($"Facefind needs a graphical session to open its window: {e.Message}.");
+            return NoDisplayExitCode;
+        }
         var (engine, hostSettings) = building.GetAwaiter().GetResult();
         using var _ = engine;
         engine.MakeCurrent();

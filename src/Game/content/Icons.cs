@@ -61,6 +61,9 @@ public static class Icons
             Line(0.23f, 0.23f, 0.77f, 0.77f, 0.14f), Line(0.77f, 0.23f, 0.23f, 0.77f, 0.14f)), Circle(0.5f, 0.5f, 0.12f)), W),
         ["history"] = p => p.Fill(Union(Line(0.25f, 0.3f, 0.75f, 0.3f, 0.08f), Line(0.25f, 0.5f, 0.75f, 0.5f, 0.08f), Line(0.25f, 0.7f, 0.6f, 0.7f, 0.08f)), W),
         ["home"] = p => p.Fill(Union(Triangle(new(0.5f, 0.16f), new(0.14f, 0.5f), new(0.86f, 0.5f)), Minus(Box(0.5f, 0.64f, 0.26f, 0.2f), Box(0.5f, 0.74f, 0.07f, 0.12f))), W),
+        // A door left open with an arrow going out of it: quitting the game, where the house goes back to the menu.
+        ["exit"] = p => p.Fill(Union(Minus(Box(0.36f, 0.5f, 0.22f, 0.32f, 0.04f), Union(Box(0.36f, 0.5f, 0.13f, 0.23f), Box(0.58f, 0.5f, 0.1f, 0.11f))),
+            Line(0.44f, 0.5f, 0.84f, 0.5f, 0.1f), Line(0.84f, 0.5f, 0.68f, 0.34f, 0.1f), Line(0.84f, 0.5f, 0.68f, 0.66f, 0.1f)), W),
         ["replay"] = p => p.Fill(Union(Minus(Ring(0.5f, 0.52f, 0.26f, 0.1f), Box(0.74f, 0.3f, 0.12f, 0.12f)),
             Triangle(new(0.58f, 0.14f), new(0.84f, 0.28f), new(0.6f, 0.44f))), W),
         ["video"] = p => p.Fill(Minus(Box(0.5f, 0.5f, 0.36f, 0.26f, 0.08f), Triangle(new(0.42f, 0.36f), new(0.42f, 0.64f), new(0.64f, 0.5f))), W),

@@ -45,4 +45,20 @@ public static class WindowPlacement
         int y = onScreen ? Math.Clamp(want.Y, best.Y, best.Bottom - h) : best.Y + (best.Height - h) / 2;
         return saved with { Window = new PixelRect(x, y, w, h) };
     }
+
+    /// <summary>
+    /// Where a window of <paramref name="width"/> x <paramref name="height"/> opens when nothing was saved: where the
+    /// system puts it (null) when it fits the first monitor; otherwise shrunk in its own proportions onto that
+    /// monitor and centred there, so that a small screen shows all of the game rather than its top left corner.
+    /// </summary>
+    public static PixelRect? FirstOpening(int width, int height, IReadOnlyList<PixelRect> monitors)
+    {
+        if (monitors.Count == 0) return null;
+        var m = monitors[0];
+        if (width <= m.Width && height <= m.Height) return null;
+        float scale = Math.Min((float)m.Width / width, (float)m.Height / height);
+        int w = Math.Min(m.Width, Math.Max(Math.Min(MinWidth, m.Width), (int)(width * scale)));
+        int h = Math.Min(m.Height, Math.Max(Math.Min(MinHeight, m.Height), (int)(height * scale)));
+        return new PixelRect(m.X + (m.Width - w) / 2, m.Y + (m.Height - h) / 2, w, h);
+    }
 }

@@ -63,4 +63,23 @@ public sealed class WindowMemoryTests
             home.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void A_first_start_on_a_screen_smaller_than_the_window_shows_all_of_it()
+    {
+        Assert.True(XDisplay.FindOnPath("xdotool") != null, "the window memory probe needs xdotool: apt-get install xdotool");
+        using var display = XDisplay.Start("800x600");
+        Assert.True(display.Private, "the small screen needs a private Xvfb");
+        var home = Directory.CreateTempSubdirectory("facefind-window-first-");
+        try
+        {
+            var run = ChildProcess.Probe(display, "--window-memory-probe", "look", home, TimeSpan.FromSeconds(90));
+            Assert.True(run.ExitCode == 0, $"the run failed: {run}");
+            Assert.Equal((new PixelRect(0, 75, 800, 450), false), Line(run, "opened"));
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
 }

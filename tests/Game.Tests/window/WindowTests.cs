@@ -140,6 +140,17 @@ public sealed class WindowTests(ITestOutputHelper output)
     [Theory]
     [MemberData(nameof(NoDisplayCases))]
     public void Without_a_display_the_game_says_so_and_exits_before_opening_a_window(string why, string? display, string? wayland)
+        => SaysSoAndExits(why, display, wayland);
+
+    [Fact]
+    public void On_a_display_without_OpenGL_the_game_says_so_and_exits_instead_of_crashing()
+    {
+        using var display = XDisplay.Start(without: "GLX");
+        Assert.True(display.Private, "a display without OpenGL needs a private Xvfb");
+        SaysSoAndExits("no GLX", display.Name, null);
+    }
+
+    private static void SaysSoAndExits(string why, string? display, string? wayland)
     {
         var result = ChildProcess.Run(ChildProcess.DotnetHost, [Path.Combine(AppContext.BaseDirectory, "Facefind.dll")],
             env =>

@@ -4,8 +4,8 @@ using Facefind.Platform.Window;
 namespace Facefind.Tests.Window;
 
 /// <summary>
-/// An X display for window tests: a private Xvfb (1280x720, 24-bit) so runs are alike everywhere, or the
-/// session's own display when Xvfb is not installed.
+/// An X display for window tests: a private Xvfb (1280x720 unless a test asks for another screen, 24-bit) so
+/// runs are alike everywhere, or the session's own display when Xvfb is not installed.
 /// </summary>
 internal sealed class XDisplay : IDisposable
 {
@@ -23,7 +23,9 @@ internal sealed class XDisplay : IDisposable
     /// <summary>A private Xvfb that nothing else uses (not the session's own display).</summary>
     public bool Private => server != null;
 
-    public static XDisplay Start()
+    /// <param name="screen">The screen's size, "WIDTHxHEIGHT".</param>
+    /// <param name="without">X extensions the server leaves out (as "GLX").</param>
+    public static XDisplay Start(string screen = "1280x720", params string[] without)
     {
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null)
@@ -39,7 +41,12 @@ internal sealed class XDisplay : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
+        foreach (var extension in without)
+        {
+            psi.ArgumentList.Add("-extension");
+            psi.ArgumentList.Add(extension);
+        }
         var p = Process.Start(psi)!;
         var errors = p.StandardError.ReadToEndAsync();
         var line = p.StandardOutput.ReadLineAsync();

@@ -45,6 +45,30 @@ public sealed class WindowPlacementTests
     }
 }
 
+/// <summary>Where the window opens on a first start, when nothing was saved.</summary>
+public sealed class FirstOpeningTests
+{
+    public static TheoryData<string, PixelRect, PixelRect?> Cases => new()
+    {
+        { "a screen the window fits: where the system puts it", new(0, 0, 1920, 1080), null },
+        { "a screen just its size: where the system puts it", new(0, 0, 1280, 720), null },
+        { "800x600: shrunk in its proportions, centred", new(0, 0, 800, 600), new(0, 75, 800, 450) },
+        { "1024x768: shrunk to the width, centred", new(0, 0, 1024, 768), new(0, 96, 1024, 576) },
+        { "wide but short: shrunk to the height", new(0, 0, 1600, 600), new(267, 0, 1066, 600) },
+        { "a first monitor not at the origin", new(-1024, 0, 1024, 768), new(-1024, 96, 1024, 576) },
+        { "smaller than the least window: the whole monitor", new(0, 0, 400, 300), new(0, 0, 400, 300) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_window_larger_than_the_screen_opens_whole_on_it(string why, PixelRect monitor, PixelRect? expected)
+        => Assert.True(expected == WindowPlacement.FirstOpening(1280, 720, [monitor]), why);
+
+    [Fact]
+    public void No_monitor_known_leaves_the_window_where_the_system_puts_it()
+        => Assert.Null(WindowPlacement.FirstOpening(1280, 720, []));
+}
+
 public sealed class WindowStateFileTests : IDisposable
 {
     private readonly TempDir dir = new();

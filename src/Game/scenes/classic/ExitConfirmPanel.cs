@@ -25,7 +25,7 @@ internal static class ExitConfirmPanel
         owner.C_ExitGame = d.Title;
         var size = new Vector2(180, UiSkin.ButtonHeight);
         var no = Widgets.IconButton(d.Footer, Names.No, "", "back", size, ButtonStyle.Neutral, owner.cancelExitGame);
-        var yes = Widgets.IconButton(d.Footer, Names.Yes, "", "home", size, ButtonStyle.Danger, owner.ExitGame);
+        var yes = Widgets.IconButton(d.Footer, Names.Yes, "", "exit", size, ButtonStyle.Danger, owner.ExitGame);
         owner.parts.Caption(Widgets.Caption(no), Diccionario.ButtonBack);
         owner.parts.Caption(Widgets.Caption(yes), Diccionario.ButtonQuit);
         owner.panelConfirmExit = d.Root.GameObject;

@@ -134,10 +134,11 @@ internal static class GiftsPanel
             float a = RouletteArt.Middle(i);
             var along = new Vector2(MathF.Cos(a), -MathF.Sin(a)); // the canvas's y runs up
             var icon = UiBuild.Picture(wheel.Transform, Names.Loot + i, picture, new Vector2(36, 36));
-            icon.Rect().Place(new Vector2(0.5f, 0.5f), along * (Wheel * 0.31f));
+            icon.Rect().Place(new Vector2(0.5f, 0.5f), along * (Wheel * 0.32f));
             if (amount.Length == 0) continue;
-            var tag = UiBuild.Image(wheel.Transform, "amount" + i, UiSkin.Fills.Toast.Color, new Vector2(48, 26), 13);
-            tag.Rect().Place(new Vector2(0.5f, 0.5f), along * (Wheel * 0.19f));
+            // Far enough out and narrow enough that the tags of neighbouring sectors keep apart, inside their icons.
+            var tag = UiBuild.Image(wheel.Transform, "amount" + i, UiSkin.Fills.Toast.Color, new Vector2(40, 26), 13);
+            tag.Rect().Place(new Vector2(0.5f, 0.5f), along * (Wheel * 0.215f));
             tag.RaycastTarget = false;
             var text = UiBuild.Label(tag.Transform, "text", amount, UiSkin.Texts.Toast);
             text.Rect().Stretch();

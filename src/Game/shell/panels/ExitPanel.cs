@@ -34,7 +34,7 @@ public sealed class ExitPanel : BasePanel
     public static ExitPanel Build(Transform parent)
     {
         var (panel, no, yes) = PanelKit.Question<ExitPanel>(parent, ShellTexts.QuitTitle, ShellTexts.QuitQuestion,
-            ShellTexts.Quit, ButtonStyle.Danger, "home", UiSkin.Fills.DangerHeader);
+            ShellTexts.Quit, ButtonStyle.Danger, "exit", UiSkin.Fills.DangerHeader);
         (panel.noBtn, panel.yesBtn) = (no, yes);
         return panel;
     }

@@ -82,7 +82,7 @@ public sealed class SettingPanel : SidePanel
         actions.GameObject.AddComponent<HorizontalLayout>().Spacing = UiSkin.Spacing;
         var size = new Vector2(ActionWidth, UiSkin.ButtonHeight);
         panel.statsBtn = PanelKit.Button(actions, Names.Stats, ShellTexts.StatsButton, size, ButtonStyle.Secondary, "chart");
-        panel.exitBtn = PanelKit.Button(actions, Names.Exit, ShellTexts.QuitGame, size, ButtonStyle.Danger, "home");
+        panel.exitBtn = PanelKit.Button(actions, Names.Exit, ShellTexts.QuitGame, size, ButtonStyle.Danger, "exit");
         panel.logoutBtn = PanelKit.Button(actions, Names.Logout, ShellTexts.Logout, size, ButtonStyle.Secondary, "back");
         panel.logoutBtn.GameObject.SetActive(false);
 

@@ -75,9 +75,14 @@ public sealed class RaylibHost : IDisposable
             reason = "DISPLAY is not set, and this window needs X11 (XWayland on a Wayland desktop)";
             return false;
         }
-        if (!X11Probe.CanConnect(display))
+        if (!X11Probe.Answers(display, out bool openGl))
         {
             reason = $"the X display '{display}' does not answer";
+            return false;
+        }
+        if (!openGl)
+        {
+            reason = $"the X display '{display}' offers no OpenGL (its GLX extension is missing)";
             return false;
         }
         reason = "";
@@ -102,14 +107,27 @@ public sealed class RaylibHost : IDisposable
         SetTraceLogLevel(NativeLogLevel);
         var opening = memory?.OpeningSize;
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Multisampling ? ConfigFlags.Msaa4xHint : 0)
-            | (opening != null ? ConfigFlags.HiddenWindow : 0));
+            | ConfigFlags.HiddenWindow);
         InitWindow(opening?.Width ?? width, opening?.Height ?? height, title);
+        // A display that answers but will not make the window (no OpenGL on it, or it went away meanwhile) leaves
+        // raylib without one, and the first drawing call would crash natively.
+        if (!IsWindowReady())
+            throw new WindowUnavailableException($"the X display '{Environment.GetEnvironmentVariable("DISPLAY")}' would not open an OpenGL window");
         SetExitKey(KeyboardKey.Null); // must follow InitWindow, or Escape would close the window
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        if (opening == null) return;
-        memory!.Restore();
+        if (opening != null) memory!.Restore();
+        else FitOnScreen(width, height);
         ClearWindowState(ConfigFlags.HiddenWindow);
-        memory.RestoreFullScreen();
+        memory?.RestoreFullScreen();
+    }
+
+    /// <summary>A first start on a screen smaller than the window: the window shrinks onto it, centred.</summary>
+    private static void FitOnScreen(int width, int height)
+    {
+        if (WindowPlacement.FirstOpening(width, height, WindowMemory.Monitors()) is not { } r) return;
+        SetWindowSize(r.Width, r.Height);
+        SetWindowPosition(r.X, r.Y);
+        Log.Info($"Window opened at {r.X},{r.Y} {r.Width}x{r.Height} to fit a screen smaller than {width}x{height}");
     }
 
     /// <summary>
@@ -256,3 +274,6 @@ public sealed class RaylibHost : IDisposable
         open = false;
     }
 }
+
+/// <summary>The window system answered but would not give the game a window; the message says why, for the player.</summary>
+public sealed class WindowUnavailableException(string reason) : Exception(reason);

@@ -3,13 +3,21 @@ namespace Facefind.Platform.Window;
 /// <summary>Asks Xlib whether a display answers, without touching the window library.</summary>
 internal static class X11Probe
 {
-    public static bool CanConnect(string display)
+    public static bool CanConnect(string display) => Answers(display, out _);
+
+    /// <summary>
+    /// Whether a display answers, and whether it offers OpenGL to windows (the GLX extension): the window library
+    /// crashes natively when it cannot make an OpenGL window on a display that answers.
+    /// </summary>
+    public static bool Answers(string display, out bool openGl)
     {
+        openGl = false;
         try
         {
             var d = Xlib.XOpenDisplay(display);
             if (d == IntPtr.Zero) return false;
-            Xlib.XCloseDisplay(d);
+            try { openGl = Xlib.XQueryExtension(d, "GLX", out _, out _, out _) != 0; }
+            finally { Xlib.XCloseDisplay(d); }
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
