@@ -191,6 +191,9 @@ public static class UiBuild
     /// A one-line text entry: a sunken box (its border in the accent colour while it has the keyboard), a clipped
     /// "Viewport" holding the "Text", the "Placeholder" shown while it is empty, and the blinking "Caret".
     /// </summary>
+    /// <summary>How far a text field's hint stands in from where the caret blinks on an empty field.</summary>
+    public const float HintIndent = 8f;
+
     public static TextField TextField(Transform parent, string name, string placeholder, Vector2 size,
         TextStyle? text = null, TextStyle? hint = null)
     {
@@ -206,7 +209,7 @@ public static class UiBuild
         var value = Label(viewport.Transform, "Text", "", style, TextAnchor.MiddleLeft);
         value.Wrap = false;
         var empty = Label(viewport.Transform, "Placeholder", placeholder, hint ?? style with { Color = style.Color.WithAlpha(0.55f) }, TextAnchor.MiddleLeft);
-        empty.Rect().Stretch();
+        empty.Rect().Stretch(new UiInsets(HintIndent, 0, 0, 0)); // clear of the caret blinking at the start
         empty.Wrap = false;
         empty.BestFit = true;
         var caret = Image(viewport.Transform, "Caret", style.Color, new Vector2(2.5f, style.Size * 1.15f));

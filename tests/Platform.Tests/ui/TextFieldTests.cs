@@ -169,6 +169,9 @@ public sealed class TextFieldTests
         var viewport = field.Label!.Transform.Parent!.GameObject.GetComponent<Image>()!;
         Assert.False(caret.Enabled);
         field.Focus();
+        ui.Host.Step();
+        Assert.True(caret.Enabled);
+        Assert.True(field.Placeholder!.Rect().ScreenRect.X > caret.Rect().ScreenRect.Right + 2, "the hint starts under the caret");
         ui.Host.Type("192.168.");
         ui.Host.Step();
         Assert.True(caret.Enabled);
