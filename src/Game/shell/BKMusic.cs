@@ -78,7 +78,7 @@ public sealed class BKMusic : Component
 
     public void PlaySound(string res) => PlaySound(res, 1f);
 
-    /// <summary>Plays on a temporary object that is destroyed after <paramref name="desTime"/> seconds, cutting off a longer clip.</summary>
+    /// <summary>Plays on a short-lived object of its own, destroyed after <paramref name="desTime"/> seconds, cutting off a longer clip.</summary>
     public void PlaySound(string res, float desTime)
     {
         var temp = new GameObject(TempName) { Tag = TempTag };

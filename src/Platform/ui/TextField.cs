@@ -29,7 +29,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
 
     /// <summary>The text, the hint shown while it is empty, and the caret (children the builder made).</summary>
     public Text? Label { get; set; }
-    public Text? Placeholder { get; set; }
+    public Text? Hint { get; set; }
     public Graphic? Caret { get; set; }
 
     /// <summary>The border of the box without and with the keyboard.</summary>
@@ -270,7 +270,7 @@ public sealed class TextField : Selectable, IPointerClickHandler
         if (FocusOutline is var (idle, focused) && TargetGraphic is Image frame) frame.OutlineColor = IsFocused ? focused : idle;
         if (Label == null) return;
         Label.Value = value;
-        if (Placeholder != null) Placeholder.Enabled = value.Length == 0;
+        if (Hint != null) Hint.Enabled = value.Length == 0;
         var box = Label.Transform.Parent as RectTransform;
         float room = box?.Size.X ?? 0f;
         float full = WidthOf(value.Length), at = WidthOf(caret);

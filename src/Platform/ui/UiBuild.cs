@@ -189,12 +189,12 @@ public static class UiBuild
 
     /// <summary>
     /// A one-line text entry: a sunken box (its border in the accent colour while it has the keyboard), a clipped
-    /// "Viewport" holding the "Text", the "Placeholder" shown while it is empty, and the blinking "Caret".
+    /// "Viewport" holding the "Text", the "Hint" shown while it is empty, and the blinking "Caret".
     /// </summary>
     /// <summary>How far a text field's hint stands in from where the caret blinks on an empty field.</summary>
     public const float HintIndent = 8f;
 
-    public static TextField TextField(Transform parent, string name, string placeholder, Vector2 size,
+    public static TextField TextField(Transform parent, string name, string hintText, Vector2 size,
         TextStyle? text = null, TextStyle? hint = null)
     {
         var look = Look;
@@ -208,7 +208,7 @@ public static class UiBuild
         viewport.GameObject.AddComponent<RectMask>();
         var value = Label(viewport.Transform, "Text", "", style, TextAnchor.MiddleLeft);
         value.Wrap = false;
-        var empty = Label(viewport.Transform, "Placeholder", placeholder, hint ?? style with { Color = style.Color.WithAlpha(0.55f) }, TextAnchor.MiddleLeft);
+        var empty = Label(viewport.Transform, "Hint", hintText, hint ?? style with { Color = style.Color.WithAlpha(0.55f) }, TextAnchor.MiddleLeft);
         empty.Rect().Stretch(new UiInsets(HintIndent, 0, 0, 0)); // clear of the caret blinking at the start
         empty.Wrap = false;
         empty.BestFit = true;
@@ -218,7 +218,7 @@ public static class UiBuild
         var field = box.GameObject.AddComponent<TextField>();
         field.TargetGraphic = box;
         field.Label = value;
-        field.Placeholder = empty;
+        field.Hint = empty;
         field.Caret = caret;
         field.FocusOutline = (look.Track, look.Accent);
         return field;

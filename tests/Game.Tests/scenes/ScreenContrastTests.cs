@@ -50,7 +50,7 @@ public sealed class ScreenContrastTests
             h.Engine.Scenes.Load(SceneNames.Load);
             h.RunUntil(() => UIManager.Existing?.panelDic.TryGetValue(nameof(LoadPanel), out var p) == true && ((LoadPanel)p).Progress >= 0.3f);
         },
-        ["match placeholder"] = (h, _) =>
+        ["match opening"] = (h, _) =>
         {
             h.Engine.Scenes.Load(SceneNames.Load);
             h.RunUntil(() => h.Engine.Scenes.ActiveName == SceneNames.Game && UIManager.Existing?.panelDic.ContainsKey(nameof(LoadPanel)) != true);

@@ -171,7 +171,7 @@ public sealed class TextFieldTests
         field.Focus();
         ui.Host.Step();
         Assert.True(caret.Enabled);
-        Assert.True(field.Placeholder!.Rect().ScreenRect.X > caret.Rect().ScreenRect.Right + 2, "the hint starts under the caret");
+        Assert.True(field.Hint!.Rect().ScreenRect.X > caret.Rect().ScreenRect.Right + 2, "the hint starts under the caret");
         ui.Host.Type("192.168.");
         ui.Host.Step();
         Assert.True(caret.Enabled);

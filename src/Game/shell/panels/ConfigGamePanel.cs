@@ -238,7 +238,7 @@ public sealed class ConfigGamePanel : SidePanel
         stack.Padding = new UiInsets(0, 12, 0, 0);
         PanelKit.Label(column, Names.NameTitle, ShellTexts.PlayerNameCaption, UiSkin.Texts.Muted, new Vector2(NameWidth, 26));
         var field = UiBuild.TextField(column, Names.NameField, "", new Vector2(NameWidth, 48), UiSkin.Texts.Body, UiSkin.Texts.Muted);
-        ShellText.Bilingual(field.Placeholder!, hint);
+        ShellText.Bilingual(field.Hint!, hint);
         field.MaxLength = PlayerNames.MaxLength;
         field.Filter = c => c == ' ' || PlayerNames.Allowed(c) ? c : null;
         return (column.GameObject, field);
