@@ -45,6 +45,15 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(showMail, settings.email.GameObject.ActiveInHierarchy);
         if (showMail) Assert.Equal("Email:help@example.org", settings.email.Value);
         Assert.True(Hands.CanPress(game.Host, settings.exitBtn));
+
+        // The e-mail line has its room between the actions and Close only when it shows: no empty band otherwise.
+        float actionsBottom = settings.exitBtn.Rect().ScreenRect.Bottom, closeTop = settings.closeBtn.Rect().ScreenRect.Y;
+        if (showMail)
+        {
+            var line = settings.email.Rect().ScreenRect;
+            Assert.True(line.Y >= actionsBottom && line.Bottom <= closeTop, $"the e-mail {line} is not between the actions and Close");
+        }
+        else Assert.True(closeTop - actionsBottom < 50, $"{closeTop - actionsBottom} px of empty band above Close");
     }
 
     [Fact]

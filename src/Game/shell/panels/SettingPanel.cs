@@ -60,10 +60,16 @@ public sealed class SettingPanel : SidePanel
     private const float ActionWidth = 186;
     private const float Inner = 3 * ActionWidth + 2 * UiSkin.Spacing;
 
+    /// <summary>The dialog's height with the e-mail line; without it the line's room goes, so no band stays empty.</summary>
+    private const float Height = 450, EmailRoom = 52;
+
+    private RectTransform window = null!;
+
     public static SettingPanel Build(Transform parent)
     {
-        var (panel, d) = PanelKit.Dialog<SettingPanel>(parent, new Vector2(Inner + 58, 450), ShellTexts.SettingsTitle, footer: true);
+        var (panel, d) = PanelKit.Dialog<SettingPanel>(parent, new Vector2(Inner + 58, Height - EmailRoom), ShellTexts.SettingsTitle, footer: true);
         var w = d.Window.Transform;
+        panel.window = d.Window.Rect();
 
         var content = UiBuild.Node(w, Names.Content, new Vector2(Inner, 0));
         content.Place(new Vector2(0.5f, 1), new Vector2(0, -Dialog.BandHeight - 18)).Pivot = new Vector2(0.5f, 1);
@@ -124,6 +130,7 @@ public sealed class SettingPanel : SidePanel
             if (IsDestroyed) return;
             logoutBtn.GameObject.SetActive(c.showLogout);
             email.GameObject.SetActive(c.showMail);
+            window.SizeDelta = new Vector2(window.SizeDelta.X, c.showMail ? Height : Height - EmailRoom);
             email.Value = ShellTexts.Email.Now + c.mail;
         });
         Bind(closeBtn, Close);
