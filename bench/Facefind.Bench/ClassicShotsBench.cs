@@ -18,15 +18,13 @@ internal static class ClassicShotsBench
     [Bench("classic-shots")]
     private static int Run(string[] args)
     {
-        string dir = args.Length > 0 ? args[0] : "shots";
-        Directory.CreateDirectory(dir);
         string next = args.FirstOrDefault(a => a.StartsWith("next=", StringComparison.Ordinal))?[5..] ?? "ES";
         return ShotWindow.Run(args, 5, e =>
         {
             e.Prefs.SetInt(PrefKeys.FacefindCoins, 135);
             e.Prefs.SetInt(PrefKeys.GamesDone, 3);
             e.Prefs.SetString(PrefKeys.NextChest, DateText.Write(e.Clock.UtcNow.AddHours(1).AddMinutes(5).AddSeconds(9)));
-        }, e => Steps(e, dir, next));
+        }, (e, dir) => Steps(e, dir, next));
     }
 
     private static IEnumerable<bool> Steps(Engine e, string dir, string next)

@@ -17,9 +17,7 @@ internal static class DeskShotsBench
     [Bench("desk-shots")]
     private static int Run(string[] args)
     {
-        string dir = args.Length > 0 ? args[0] : "shots";
-        Directory.CreateDirectory(dir);
-        return ShotWindow.Run(args, 3, _ => { }, e => Steps(e, dir));
+        return ShotWindow.Run(args, 3, _ => { }, Steps);
     }
 
     /// <summary>Won, lost and left matches with the questions each took, as a season of play leaves them.</summary>

@@ -22,8 +22,6 @@ internal static class KeyShotsBench
     [Bench("key-shots")]
     private static int Run(string[] args)
     {
-        string dir = args.Length > 0 ? args[0] : "shots";
-        Directory.CreateDirectory(dir);
         return ShotWindow.Run(args, 3, engine =>
         {
             Menu.PrefsSetup.MenuStart();
@@ -31,7 +29,7 @@ internal static class KeyShotsBench
             engine.Prefs.SetInt("PLAYERS", 1);
             engine.Prefs.SetInt("WHOSTARTS", 1);
             PrivacyGate.SceneAfterGate = SceneNames.Game;
-        }, e => Steps(e, dir));
+        }, Steps);
     }
 
     private static void Xdotool(params string[] args)

@@ -27,10 +27,8 @@ internal static class MatchScreenShotsBench
     [Bench("match-screen-shots")]
     private static int Run(string[] args)
     {
-        string dir = args.Length > 0 ? args[0] : "shots";
         int players = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
         int seed = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3;
-        Directory.CreateDirectory(dir);
         return ShotWindow.Run(args, seed, engine =>
         {
             Menu.PrefsSetup.MenuStart();
@@ -44,7 +42,7 @@ internal static class MatchScreenShotsBench
                 Menu.PlayerNames.Set(2, "Benedikt");
             }
             PrivacyGate.SceneAfterGate = SceneNames.Game;
-        }, engine => args.Contains("lose") ? Lose(engine, dir) : players == 2 ? TwoPlayers(engine, dir) : OnePlayer(engine, dir));
+        }, (engine, dir) => args.Contains("lose") ? Lose(engine, dir) : players == 2 ? TwoPlayers(engine, dir) : OnePlayer(engine, dir));
     }
 
     private static ControlInterfaz Screen() => GameObject.FindWithTag("UIController")!.GetComponent<ControlInterfaz>()!;

@@ -27,15 +27,13 @@ internal static class OnlineShotsBench
     [Bench("online-shots")]
     private static int Run(string[] args)
     {
-        string dir = args.Length > 0 ? args[0] : "shots";
-        Directory.CreateDirectory(dir);
         return ShotWindow.Run(args, 3, engine =>
         {
             Menu.PrefsSetup.MenuStart();
             BrawnManager.instance.FirstRun();
             engine.Prefs.SetInt("P1C", 5);
             OnlineSetup.Current = new OnlineSetup { StartHere = () => RelayServer.StartAsync(new RelayOptions()), DiscoveryPort = FreeUdpPort() };
-        }, engine => Steps(engine, dir));
+        }, Steps);
     }
 
     private static int FreeUdpPort()

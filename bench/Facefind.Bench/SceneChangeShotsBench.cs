@@ -14,13 +14,11 @@ internal static class SceneChangeShotsBench
     [Bench("scene-change-shots")]
     private static int Run(string[] args)
     {
-        string dir = args.Length > 0 ? args[0] : "shots";
-        Directory.CreateDirectory(dir);
         return ShotWindow.Run(args, seed: 1, engine =>
         {
             engine.Prefs.SetInt("PLAYERS", 1);
             Host.PrivacyGate.SceneAfterGate = SceneNames.Game;
-        }, e => Script(e, dir));
+        }, Script);
     }
 
     private static IEnumerable<bool> Script(Engine e, string dir)

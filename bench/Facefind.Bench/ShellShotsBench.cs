@@ -18,9 +18,7 @@ internal static class ShellShotsBench
     [Bench("shell-shots")]
     private static int Run(string[] args)
     {
-        string dir = args.Length > 0 ? args[0] : "shots";
-        Directory.CreateDirectory(dir);
-        return ShotWindow.Run(args, 3, _ => { }, e => Steps(e, dir));
+        return ShotWindow.Run(args, 3, _ => { }, Steps);
     }
 
     private static IEnumerable<bool> Steps(Engine e, string dir)

@@ -16,10 +16,13 @@ internal static class ShotWindow
 {
     /// <summary>
     /// Opens the game, lets <paramref name="prepare"/> set its preferences, starts at the boot scene and runs the
-    /// steps until they end; 2 without a display.
+    /// steps until they end, saving into the folder the first argument names ("shots" without one, made if it is
+    /// missing); 2 without a display.
     /// </summary>
-    public static int Run(string[] args, int seed, Action<Engine> prepare, Func<Engine, IEnumerable<bool>> steps)
+    public static int Run(string[] args, int seed, Action<Engine> prepare, Func<Engine, string, IEnumerable<bool>> steps)
     {
+        string dir = args.Length > 0 ? args[0] : "shots";
+        Directory.CreateDirectory(dir);
         if (!RaylibHost.DisplayAvailable(out var why)) { Console.Error.WriteLine("no display: " + why); return 2; }
         using var engine = new Engine(new EngineOptions { Seed = seed });
         GameSetup.Install(engine);
@@ -32,7 +35,7 @@ internal static class ShotWindow
         host.Open();
         RaylibAudio.Install(engine);
         engine.Scenes.LoadNow(SceneNames.Boot);
-        var each = steps(engine).GetEnumerator();
+        var each = steps(engine, dir).GetEnumerator();
         host.AfterFrame = _ =>
         {
             if (!each.MoveNext()) engine.Device.Quit();

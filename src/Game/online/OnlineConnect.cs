@@ -71,9 +71,9 @@ public static class OnlineConnect
         if (created.Room == null)
         {
             await relay.DisposeAsync();
-            return new Connection(null, ConnectFailure.Relay, created.Error, created.Why);
+            return Reached(created);
         }
-        return new Connection(created.Room)
+        return Reached(created) with
         {
             Relay = relay,
             Beacon = LanDiscovery.Beacon.Start(relay.Port, setup.DiscoveryPort, log),
@@ -83,10 +83,7 @@ public static class OnlineConnect
 
     /// <summary>A room on a relay server at <paramref name="relay"/>.</summary>
     public static async Task<Connection> CreateOnAsync(OnlineSetup setup, Uri relay, int design, int colour)
-    {
-        var created = await OnlineRoom.CreateAsync(relay, design, colour, GameCardRules.Instance, setup.Client);
-        return created.Room == null ? new Connection(null, ConnectFailure.Relay, created.Error, created.Why) : new Connection(created.Room);
-    }
+        => Reached(await OnlineRoom.CreateAsync(relay, design, colour, GameCardRules.Instance, setup.Client));
 
     /// <summary>
     /// Joins the room with a friend's code: on the relay at <paramref name="relay"/>, or without an address on the
@@ -94,7 +91,7 @@ public static class OnlineConnect
     /// </summary>
     public static async Task<Connection> JoinAsync(OnlineSetup setup, string code, int colour, Uri? relay)
     {
-        if (relay != null) return Joined(await OnlineRoom.JoinAsync(relay, code, colour, GameCardRules.Instance, setup.Client));
+        if (relay != null) return Reached(await OnlineRoom.JoinAsync(relay, code, colour, GameCardRules.Instance, setup.Client));
         IReadOnlyList<Uri> hosts;
         try
         {
@@ -109,7 +106,7 @@ public static class OnlineConnect
             var r = await OnlineRoom.JoinAsync(host, code, colour, GameCardRules.Instance, setup.Client);
             // Another game on the network, or one that went away meanwhile: the next may have the room.
             if (r.Room == null && r.Error is RoomError.Unknown or RoomError.Unavailable) continue;
-            return Joined(r);
+            return Reached(r);
         }
         return new Connection(null, ConnectFailure.NotOnThisNetwork, Why: $"{hosts.Count} hosts answered, none has the room");
     }
@@ -137,6 +134,7 @@ public static class OnlineConnect
         }
     }
 
-    private static Connection Joined(RoomResult r)
+    /// <summary>The room a relay gave, or why it gave none.</summary>
+    private static Connection Reached(RoomResult r)
         => r.Room == null ? new Connection(null, ConnectFailure.Relay, r.Error, r.Why) : new Connection(r.Room);
 }

@@ -111,20 +111,14 @@ public sealed class RivalRemoto : Component
     /// <summary>The video paid for the clue: the friend's game draws it from its character, over this player's standing cards.</summary>
     public void PedirPista()
     {
-        int standing = 0;
-        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
-            if (Tablero.Atributos(rules.tableroJugador, n) is { descartadaPorPlayer: false }) standing |= 1 << (n - 1);
-        if (session.Room.Clue(standing)) Expect(Wait.Clue);
+        if (session.Room.Clue(Cards(lowered: false))) Expect(Wait.Clue);
         else Log.Info("The room refused the clue");
     }
 
     /// <summary>The board closed after an answer: the cards the player lowered go with the end of the turn.</summary>
     public void TerminarTurno()
     {
-        int mask = 0;
-        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
-            if (Tablero.Atributos(rules.tableroJugador, n) is { descartadaPorPlayer: true }) mask |= 1 << (n - 1);
-        if (!session.Room.EndTurn(mask)) Log.Info("The room refused the end of the turn");
+        if (!session.Room.EndTurn(Cards(lowered: true))) Log.Info("The room refused the end of the turn");
         rules.CambiarTurnoJugador();
     }
 
@@ -144,6 +138,15 @@ public sealed class RivalRemoto : Component
         if (!session.Room.Rematch()) return;
         result.Repeat.Interactable = false;
         Expect(Wait.Rematch);
+    }
+
+    /// <summary>The player's own board as a mask, bit n - 1 for card n: the cards lowered, or those still standing.</summary>
+    private int Cards(bool lowered)
+    {
+        int mask = 0;
+        for (int n = 1; n <= Tablero.FichasPorTablero; n++)
+            if (Tablero.Atributos(rules.tableroJugador, n) is { } card && card.descartadaPorPlayer == lowered) mask |= 1 << (n - 1);
+        return mask;
     }
 
     private int CardNamed(string nombre)

@@ -47,6 +47,17 @@ internal static class Widgets
         return row;
     }
 
+    /// <summary>
+    /// Lays the node's children out from the top down, each as tall as it was built (texts too) and as wide as the
+    /// node, <paramref name="spacing"/> apart.
+    /// </summary>
+    public static VerticalLayout Column(RectTransform node, float spacing = UiSkin.Spacing)
+    {
+        var column = node.GameObject.AddComponent<VerticalLayout>();
+        (column.Spacing, column.FitHeight, column.FitTexts) = (spacing, false, false);
+        return column;
+    }
+
     /// <summary>A tall button with a large icon above its caption, for choices among pictures.</summary>
     public static Button Tile(Transform parent, string name, string caption, string icon, Vector2 size,
         ButtonStyle style = ButtonStyle.Ghost, Action? onClick = null)

@@ -41,10 +41,7 @@ internal static class PanelKit
     {
         var room = UiBuild.Node(dialog.Window.Transform, name).Stretch(new UiInsets(UiSkin.Padding, Scenes.Dialog.BandHeight + UiSkin.Padding,
             UiSkin.Padding, Scenes.Dialog.FooterHeight));
-        var stack = room.GameObject.AddComponent<VerticalLayout>();
-        stack.Spacing = UiSkin.Spacing;
-        stack.FitHeight = false;
-        stack.FitTexts = false;
+        Widgets.Column(room);
         return room;
     }
 

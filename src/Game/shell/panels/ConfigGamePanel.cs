@@ -233,9 +233,7 @@ public sealed class ConfigGamePanel : SidePanel
     private static (GameObject column, TextField field) NameColumn(RectTransform row, ShellCaption hint)
     {
         var column = UiBuild.Node(row, Names.Name, new Vector2(NameWidth, SwatchSize.Y));
-        var stack = column.GameObject.AddComponent<VerticalLayout>();
-        (stack.Spacing, stack.FitHeight, stack.FitTexts) = (4, false, false);
-        stack.Padding = new UiInsets(0, 12, 0, 0);
+        Widgets.Column(column, 4).Padding = new UiInsets(0, 12, 0, 0);
         PanelKit.Label(column, Names.NameTitle, ShellTexts.PlayerNameCaption, UiSkin.Texts.Muted, new Vector2(NameWidth, 26));
         var field = UiBuild.TextField(column, Names.NameField, "", new Vector2(NameWidth, 48), UiSkin.Texts.Body, UiSkin.Texts.Muted);
         ShellText.Bilingual(field.Hint!, hint);

@@ -89,10 +89,7 @@ public sealed class OnlinePanel : BasePanel
     private static RectTransform Stack(Transform parent, string name)
     {
         var column = UiBuild.Node(parent, name, new Vector2(Column, 280));
-        var stack = column.GameObject.AddComponent<VerticalLayout>();
-        stack.Spacing = UiSkin.Spacing;
-        stack.FitHeight = false;
-        stack.FitTexts = false;
+        Widgets.Column(column);
         return column;
     }
 

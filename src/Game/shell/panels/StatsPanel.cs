@@ -73,8 +73,7 @@ public sealed class StatsPanel : BasePanel
         panel.window = d.Window.Rect();
         var content = UiBuild.Node(d.Window.Transform, Names.Content);
         content.Stretch(new UiInsets(ContentInset, Dialog.BandHeight + 12, ContentInset, 14));
-        var column = content.GameObject.AddComponent<VerticalLayout>();
-        (column.Spacing, column.FitHeight, column.FitTexts) = (RowGap, false, false);
+        Widgets.Column(content, RowGap);
 
         var header = Row(content, Names.Header, RowHeight - 2);
         PanelKit.Label(header, "opponent", ShellTexts.StatsOpponent, UiSkin.Texts.Muted, Cell(0)).Alignment = TextAnchor.MiddleLeft;
