@@ -45,8 +45,6 @@ public sealed class OnlineSession : Component
     /// <summary>Whether this game hosts the relay (and can be found on this network when its beacon runs).</summary>
     public bool HostsRelay => connection.Relay != null;
 
-    public bool Discoverable => connection.Beacon != null;
-
     /// <summary>Both players are in the room.</summary>
     public bool PeerHere { get; private set; }
 
@@ -117,9 +115,6 @@ public sealed class OnlineSession : Component
 
     /// <summary>Match events the match scenes took, all told.</summary>
     internal int TakenByMatch { get; private set; }
-
-    /// <summary>Match events waiting for the match scene to be ready for them.</summary>
-    internal int Waiting => match.Count;
 
     /// <summary>Drops the events the match is not ready for (the fuzz, whose events come in no order).</summary>
     internal void DropWaiting() => match.Clear();
